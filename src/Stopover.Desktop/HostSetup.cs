@@ -1,0 +1,60 @@
+using Stopover.Engine.Audio;
+using Stopover.Engine.Core;
+using Stopover.Engine.Services;
+using Stopover.Engine.Storage;
+using Stopover.Game;
+
+namespace Stopover.Desktop;
+
+/// <summary>Builds a runtime over the data folder: the store, settings, log, analytics and the game's scenes.</summary>
+public static class HostSetup
+{
+    public static Runtime Create(string dataDir, IAudioBackend audio, bool headless)
+    {
+        Directory.CreateDirectory(dataDir);
+        var log = new FileLog(Path.Combine(dataDir, DataFolder.LogFile));
+        void Report(string message)
+        {
+            Console.Error.WriteLine("stopover: " + message);
+            log.Write(message);
+        }
+        var prefs = PrefStore.Open(Path.Combine(dataDir, DataFolder.PrefsFile), Report);
+        var settings = Settings.Load(Path.Combine(dataDir, DataFolder.SettingsFile));
+        if (settings.Problem != null) Report(settings.Problem);
+        var services = new ServiceSet
+        {
+            Ads = new LocalAdvertising(),
+            Analytics = new LocalAnalytics(Path.Combine(dataDir, DataFolder.AnalyticsFile)),
+            Browser = headless ? new RecordingBrowser() : new SystemBrowser(log),
+            Vibration = new RecordingVibration(),
+            // Headless runs see a fixed date so the same script prints the same output.
+            Clock = headless ? new FixedClock(new DateTime(2026, 1, 1, 12, 0, 0)) : new SystemClock(),
+            Log = log,
+            Settings = settings,
+        };
+        var runtime = new Runtime(prefs, services, audio);
+        if (audio is HeadlessAudio h) h.Frame = () => runtime.Time.frameCount;
+        GameApp.Register(runtime);
+        return runtime;
+    }
+
+    /// <summary>Saves the store on Ctrl+C and SIGTERM, then lets the process end.</summary>
+    public static IDisposable SaveOnSignals(Runtime runtime)
+    {
+        var regs = new List<IDisposable>();
+        foreach (var sig in new[] { System.Runtime.InteropServices.PosixSignal.SIGINT, System.Runtime.InteropServices.PosixSignal.SIGTERM })
+        {
+            regs.Add(System.Runtime.InteropServices.PosixSignalRegistration.Create(sig, ctx =>
+            {
+                lock (runtime) runtime.SaveProgress();
+                ctx.Cancel = false;
+            }));
+        }
+        return new Disposer(regs);
+    }
+
+    sealed class Disposer(List<IDisposable> items) : IDisposable
+    {
+        public void Dispose() { foreach (var i in items) i.Dispose(); }
+    }
+}

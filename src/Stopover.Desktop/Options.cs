@@ -1,0 +1,73 @@
+using System.Globalization;
+
+namespace Stopover.Desktop;
+
+/// <summary>The command line, parsed; a bad option is reported with what was expected.</summary>
+public sealed class Options
+{
+    public bool Help;
+    public bool Headless;
+    public string? DataDir;
+    public string? ScriptFile;
+    public int? Frames;
+    public string? Screenshot;
+    public int? Level;
+    public int? Bus;
+
+    public const string Usage = """
+        stopover - a coach-driving game
+
+        usage: stopover [options]
+
+          --help               show this text and exit
+          --data-dir DIR       keep saved progress, settings, logs and screenshots in DIR
+          --headless           run without a window, at a fixed 1/60 s a frame
+          --script FILE        run the commands in FILE (one a line, # starts a comment)
+          --frames N           run N frames, then exit (with --screenshot: save one first)
+          --screenshot FILE    after --frames N in the window, save a PNG screenshot to FILE
+          --level L            start level L (1-56) straight away
+          --bus B              drive bus B (1-5) when starting a level
+
+        Keys in the window: F12 screenshot, ` (backquote) console, Esc pause.
+        """;
+
+    public static Options Parse(string[] args)
+    {
+        var o = new Options();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new OptionError($"{a} needs a value");
+                return args[++i];
+            }
+            int Number(int min, int max)
+            {
+                var v = Value();
+                if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < min || n > max)
+                    throw new OptionError($"{a} wants a whole number from {min} to {max}, not \"{v}\"");
+                return n;
+            }
+            switch (a)
+            {
+                case "--help": case "-h": o.Help = true; break;
+                case "--headless": o.Headless = true; break;
+                case "--data-dir": o.DataDir = Value(); break;
+                case "--script": o.ScriptFile = Value(); break;
+                case "--frames": o.Frames = Number(0, 10_000_000); break;
+                case "--screenshot": o.Screenshot = Value(); break;
+                case "--level": o.Level = Number(1, 56); break;
+                case "--bus": o.Bus = Number(1, 5); break;
+                default: throw new OptionError($"unknown option \"{a}\" (see --help)");
+            }
+        }
+        if (o.Screenshot != null && o.Frames == null) throw new OptionError("--screenshot needs --frames N");
+        if (o.Screenshot != null && o.Headless) throw new OptionError("--screenshot needs the window; leave out --headless");
+        if (o.Bus != null && o.Level == null) throw new OptionError("--bus needs --level L");
+        return o;
+    }
+}
+
+public sealed class OptionError(string message) : Exception(message);

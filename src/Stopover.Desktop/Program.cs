@@ -1,0 +1,37 @@
+using Stopover.Engine.Audio;
+using Stopover.Engine.Storage;
+
+namespace Stopover.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        Options options;
+        try { options = Options.Parse(args); }
+        catch (OptionError e)
+        {
+            Console.Error.WriteLine("stopover: " + e.Message);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(Options.Usage);
+            return 0;
+        }
+        if (options.Headless && options.ScriptFile == null && options.Frames == null)
+        {
+            Console.Error.WriteLine("stopover: --headless needs --script FILE or --frames N");
+            return 2;
+        }
+
+        var dataDir = DataFolder.Resolve(options.DataDir);
+        if (options.Headless)
+        {
+            var runtime = HostSetup.Create(dataDir, new HeadlessAudio(), headless: true);
+            using var _ = HostSetup.SaveOnSignals(runtime);
+            return HeadlessHost.Run(runtime, options);
+        }
+        return WindowHost.Run(dataDir, options);
+    }
+}

@@ -1,0 +1,46 @@
+using Stopover.Engine.Core;
+
+namespace Stopover.Engine.Animation;
+
+/// <summary>
+/// Boolean parameters and a state played by name. Each parameter and state also has a weight that
+/// eases towards 1 while it is set, which the scene's pose scripts turn into movement.
+/// </summary>
+public sealed class Animator : Script
+{
+    readonly Dictionary<string, bool> parameters = new(StringComparer.Ordinal);
+    readonly Dictionary<string, float> weights = new(StringComparer.Ordinal);
+
+    /// <summary>Seconds a pose takes to blend fully in or out.</summary>
+    public float blendSeconds = 0.8f;
+    public string? CurrentState { get; private set; }
+    public int StatePlays { get; private set; }
+
+    public void SetBool(string name, bool value) => parameters[name] = value;
+    public bool GetBool(string name) => parameters.TryGetValue(name, out var v) && v;
+    public IReadOnlyDictionary<string, bool> Parameters => parameters;
+
+    public void Play(string state)
+    {
+        CurrentState = state;
+        StatePlays++;
+    }
+
+    /// <summary>0 to 1: how far the pose of a parameter or played state has blended in.</summary>
+    public float Weight(string name) => weights.TryGetValue(name, out var w) ? w : 0f;
+
+    protected internal override void Update()
+    {
+        float step = blendSeconds <= 0f ? 1f : Time.deltaTime / blendSeconds;
+        foreach (var (name, on) in parameters) Ease(name, on, step);
+        if (CurrentState != null && !parameters.ContainsKey(CurrentState)) Ease(CurrentState, true, step);
+        foreach (var key in weights.Keys.ToArray())
+            if (key != CurrentState && !parameters.ContainsKey(key)) Ease(key, false, step);
+    }
+
+    void Ease(string name, bool on, float step)
+    {
+        float w = Weight(name);
+        weights[name] = on ? MathF.Min(1f, w + step) : MathF.Max(0f, w - step);
+    }
+}

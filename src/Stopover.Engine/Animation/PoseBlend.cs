@@ -1,0 +1,34 @@
+using System.Numerics;
+using Stopover.Engine.Core;
+
+namespace Stopover.Engine.Animation;
+
+/// <summary>Moves a part from its rest pose by an animator weight (a door leaf swinging, a barrier arm rising, a leg walking).</summary>
+public sealed class PoseBlend : Script
+{
+    public Animator? source;
+    public string parameter = "Open";
+    /// <summary>Offset from the rest position at full weight.</summary>
+    public Vector3 offset;
+    /// <summary>Rotation from the rest pose at full weight, in degrees.</summary>
+    public Vector3 turn;
+    /// <summary>Swing back and forth while posed (legs walking) instead of holding the pose.</summary>
+    public float swingHz;
+    Vector3 restPosition;
+    Vector3 restEuler;
+
+    protected internal override void Awake()
+    {
+        restPosition = transform.localPosition;
+        restEuler = transform.localEulerAngles;
+    }
+
+    protected internal override void Update()
+    {
+        if (source == null) return;
+        float w = source.Weight(parameter);
+        if (swingHz > 0f) w *= MathF.Sin((float)Time.time * swingHz * MathF.Tau);
+        transform.localPosition = restPosition + offset * w;
+        transform.localEulerAngles = restEuler + turn * w;
+    }
+}

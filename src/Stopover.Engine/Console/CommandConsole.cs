@@ -1,0 +1,204 @@
+using System.Globalization;
+using System.Text;
+using Stopover.Engine.Core;
+using Stopover.Engine.UI;
+
+namespace Stopover.Engine.Console;
+
+/// <summary>
+/// The text commands of headless scripts and of the in-game console. Each printing command writes
+/// exactly one line, so two runs of the same script can be compared.
+/// </summary>
+public sealed class CommandConsole
+{
+    public const float FrameSeconds = 1f / 60f;
+    public delegate void Handler(string[] args, int line);
+
+    readonly Runtime runtime;
+    readonly TextWriter output;
+    readonly Dictionary<string, Handler> commands = new(StringComparer.Ordinal);
+
+    public CommandConsole(Runtime runtime, TextWriter output)
+    {
+        this.runtime = runtime;
+        this.output = output;
+        commands["load"] = Load;
+        commands["pref"] = Pref;
+        commands["press"] = Press;
+        commands["click"] = Click;
+        commands["key"] = Key;
+        commands["run"] = Run;
+        commands["frames"] = Frames;
+        commands["print"] = Print;
+        commands["state"] = (_, _) => output.WriteLine(StateJson());
+    }
+
+    /// <summary>Adds a command (the game adds autopilot and its own).</summary>
+    public void Register(string name, Handler handler) => commands[name] = handler;
+    public IEnumerable<string> CommandNames => commands.Keys.Order(StringComparer.Ordinal);
+
+    public void Write(string line) => output.WriteLine(line);
+
+    /// <summary>Runs a whole script; stops at the first line that cannot run.</summary>
+    public void RunScript(IEnumerable<string> lines)
+    {
+        int n = 0;
+        foreach (var raw in lines) Execute(raw, ++n);
+    }
+
+    /// <summary>Runs one line; blank lines and # comments do nothing.</summary>
+    public void Execute(string raw, int line)
+    {
+        var hash = raw.IndexOf('#');
+        var text = (hash >= 0 ? raw[..hash] : raw).Trim();
+        if (text.Length == 0) return;
+        var parts = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        if (!commands.TryGetValue(parts[0], out var handler))
+            throw new ScriptError(line, $"unknown command \"{parts[0]}\" (commands: {string.Join(", ", CommandNames)})");
+        handler(parts[1..], line);
+    }
+
+    Scene RequireScene(int line) =>
+        runtime.ActiveScene ?? throw new ScriptError(line, "no scene is loaded yet (start with: load SCENE)");
+
+    static void Want(string[] args, int count, int line, string usage)
+    {
+        if (args.Length != count) throw new ScriptError(line, $"expected: {usage}");
+    }
+
+    void Load(string[] args, int line)
+    {
+        Want(args, 1, line, "load SCENE");
+        if (!runtime.Scenes.Has(args[0]))
+            throw new ScriptError(line, $"no scene named \"{args[0]}\" (scenes: {string.Join(", ", runtime.Scenes.Names)})");
+        runtime.Scenes.LoadNow(args[0]);
+        runtime.Step(FrameSeconds);
+    }
+
+    void Pref(string[] args, int line)
+    {
+        if (args.Length == 0) throw new ScriptError(line, "expected: pref set KEY VALUE | pref get KEY | pref has KEY");
+        switch (args[0])
+        {
+            case "set":
+                Want(args, 3, line, "pref set KEY VALUE");
+                if (!int.TryParse(args[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
+                    throw new ScriptError(line, $"\"{args[2]}\" is not a whole number between {int.MinValue} and {int.MaxValue}");
+                runtime.Prefs.SetInt(args[1], v);
+                break;
+            case "get":
+                Want(args, 2, line, "pref get KEY");
+                output.WriteLine($"{args[1]}={runtime.Prefs.GetInt(args[1]).ToString(CultureInfo.InvariantCulture)}");
+                break;
+            case "has":
+                Want(args, 2, line, "pref has KEY");
+                output.WriteLine($"{args[1]}={(runtime.Prefs.HasKey(args[1]) ? "true" : "false")}");
+                break;
+            default:
+                throw new ScriptError(line, $"unknown pref action \"{args[0]}\" (set, get, has)");
+        }
+    }
+
+    void Press(string[] args, int line)
+    {
+        Want(args, 1, line, "press WORD");
+        var scene = RequireScene(line);
+        var receiver = scene.Scripts.OfType<ICommandReceiver>().FirstOrDefault(r => ((Script)r).isActiveAndEnabled)
+            ?? throw new ScriptError(line, $"scene \"{scene.Name}\" has no controller that takes command words");
+        receiver.ReceiveCommand(args[0]);
+    }
+
+    void Click(string[] args, int line)
+    {
+        Want(args, 1, line, "click NAME");
+        var scene = RequireScene(line);
+        var button = UIEvents.FindButton(scene, args[0])
+            ?? throw new ScriptError(line, $"no shown button named \"{args[0]}\"");
+        button.Click(); // a button that is not interactable ignores the click, as it would for a player
+    }
+
+    void Key(string[] args, int line)
+    {
+        Want(args, 2, line, "key CONTROL down|up");
+        if (!Input.InputState.Controls.Contains(args[0]))
+            throw new ScriptError(line, $"unknown control \"{args[0]}\" (controls: {string.Join(", ", Input.InputState.Controls)})");
+        if (args[1] != "down" && args[1] != "up") throw new ScriptError(line, $"\"{args[1]}\" must be down or up");
+        runtime.Input.SetHeld(args[0], args[1] == "down");
+    }
+
+    void Run(string[] args, int line)
+    {
+        Want(args, 1, line, "run SECONDS");
+        if (!float.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0 || s > 36000)
+            throw new ScriptError(line, $"\"{args[0]}\" is not a number of seconds from 0 to 36000");
+        StepFrames((int)MathF.Round(s * 60f), line);
+    }
+
+    void Frames(string[] args, int line)
+    {
+        Want(args, 1, line, "frames COUNT");
+        if (!int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < 0 || n > 2_160_000)
+            throw new ScriptError(line, $"\"{args[0]}\" is not a frame count from 0 to 2160000");
+        StepFrames(n, line);
+    }
+
+    /// <summary>Steps frames at a fixed 1/60 s; a hook lets the game drive (autopilot) between frames.</summary>
+    public Action? BeforeFrame { get; set; }
+
+    void StepFrames(int n, int line)
+    {
+        RequireScene(line);
+        for (int i = 0; i < n; i++)
+        {
+            BeforeFrame?.Invoke();
+            runtime.Step(FrameSeconds);
+        }
+    }
+
+    void Print(string[] args, int line)
+    {
+        Want(args, 1, line, "print NAME");
+        var scene = RequireScene(line);
+        var o = scene.Find(args[0]) ?? throw new ScriptError(line, $"no object named \"{args[0]}\" in scene \"{scene.Name}\"");
+        output.WriteLine(Describe(o));
+    }
+
+    /// <summary>NAME active=... text="..." interactable=... value=..., with only the fields the object has.</summary>
+    public static string Describe(GameObject o)
+    {
+        var sb = new StringBuilder(o.name);
+        sb.Append(" active=").Append(o.activeInHierarchy ? "true" : "false");
+        var label = o.GetComponent<Label>();
+        var field = o.GetComponent<InputField>();
+        if (label != null) sb.Append(" text=\"").Append(label.text).Append('"');
+        else if (field != null) sb.Append(" text=\"").Append(field.text).Append('"');
+        var button = o.GetComponent<Button>();
+        var slider = o.GetComponent<Slider>();
+        if (button != null) sb.Append(" interactable=").Append(button.interactable ? "true" : "false");
+        else if (slider != null) sb.Append(" interactable=").Append(slider.interactable ? "true" : "false");
+        float? value = slider?.value ?? o.GetComponent<Scrollbar>()?.value ?? o.GetComponent<Image>() switch
+        {
+            { fillAmount: < 1f } img => img.fillAmount,
+            _ => null,
+        };
+        if (value is float v) sb.Append(" value=").Append(v.ToString("0.###", CultureInfo.InvariantCulture));
+        return sb.ToString();
+    }
+
+    public string StateJson()
+    {
+        var scene = runtime.ActiveScene;
+        var panels = scene == null ? new List<string>() :
+            scene.Objects.Where(o => o.name.Contains("Panel", StringComparison.Ordinal) && o.GetComponent<UIRect>() != null && o.activeInHierarchy)
+                .Select(o => o.name).ToList();
+        var sb = new StringBuilder("{");
+        sb.Append("\"scene\":").Append(Quote(scene?.Name ?? ""));
+        sb.Append(",\"frame\":").Append(runtime.Time.frameCount.ToString(CultureInfo.InvariantCulture));
+        sb.Append(",\"timeScale\":").Append(runtime.Time.timeScale.ToString("0.###", CultureInfo.InvariantCulture));
+        sb.Append(",\"audioPaused\":").Append(runtime.Audio.pause ? "true" : "false");
+        sb.Append(",\"panels\":[").Append(string.Join(",", panels.Select(Quote))).Append("]}");
+        return sb.ToString();
+    }
+
+    static string Quote(string s) => System.Text.Json.JsonSerializer.Serialize(s);
+}

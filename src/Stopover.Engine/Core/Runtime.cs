@@ -1,0 +1,74 @@
+using Stopover.Engine.Timing;
+
+namespace Stopover.Engine.Core;
+
+/// <summary>
+/// One running game: time, the store, the scheduler, the loaded scene and the outside services.
+/// The host calls <see cref="Step"/> once per frame with the frame's real duration.
+/// </summary>
+public sealed class Runtime
+{
+    public const float FixedStep = 0.02f;
+    const int MaxFixedStepsPerFrame = 8;
+    float fixedOwed;
+
+    public TimeState Time { get; } = new();
+    public Scheduler Scheduler { get; }
+    public SceneLoader Scenes { get; }
+    public Storage.PrefStore Prefs { get; }
+    public Audio.AudioSystem Audio { get; }
+    public Input.InputState Input { get; } = new();
+    public Services.ServiceSet Services { get; }
+    /// <summary>The only source of chance for scripts; seeded so headless runs repeat exactly.</summary>
+    public Random Random { get; }
+
+    public Scene? ActiveScene => Scenes.Active;
+
+    public Runtime(Storage.PrefStore prefs, Services.ServiceSet services, Audio.IAudioBackend audioBackend, int seed = 1)
+    {
+        Prefs = prefs;
+        Services = services;
+        Audio = new Audio.AudioSystem(audioBackend);
+        Scheduler = new Scheduler(Time);
+        Scenes = new SceneLoader(this);
+        Random = new Random(seed);
+    }
+
+    /// <summary>Runs one frame: fixed steps, Update, due sequences and calls, LateUpdate, end-of-frame work.</summary>
+    public void Step(float realDelta)
+    {
+        Time.BeginFrame(realDelta);
+        var scene = Scenes.Active;
+        if (scene != null)
+        {
+            scene.RunPendingStarts();
+            RunFixedSteps(scene);
+            scene.RunPendingStarts();
+            scene.RunUpdate();
+            Scheduler.RunDue();
+            scene.RunLateUpdate();
+            scene.ProcessDestroys();
+        }
+        Input.EndFrame();
+        Scenes.ProcessPendingLoad();
+    }
+
+    void RunFixedSteps(Scene scene)
+    {
+        if (Time.timeScale <= 0f) return;
+        fixedOwed += Time.deltaTime;
+        int steps = 0;
+        while (fixedOwed >= FixedStep - 1e-6f && steps < MaxFixedStepsPerFrame)
+        {
+            fixedOwed -= FixedStep;
+            steps++;
+            Time.fixedDeltaTime = FixedStep;
+            scene.RunFixedUpdate();
+            scene.Physics.Step(FixedStep);
+        }
+        if (steps == MaxFixedStepsPerFrame) fixedOwed = 0f; // a long stall is dropped rather than replayed
+    }
+
+    /// <summary>Saves the store; called on scene changes and by the host on quit.</summary>
+    public void SaveProgress() => Prefs.Save();
+}

@@ -1,0 +1,248 @@
+using Stopover.Engine.Physics;
+using Stopover.Engine.Rendering;
+
+namespace Stopover.Engine.Core;
+
+/// <summary>One loaded scene: its objects in creation order, its scripts, its physics world and render settings.</summary>
+public sealed class Scene
+{
+    readonly List<GameObject> objects = new();
+    readonly List<Script> scripts = new();
+    readonly List<Script> pendingStart = new();
+    readonly List<(GameObject target, double due)> pendingDestroy = new();
+    bool building = true;
+    int nextIndex;
+
+    public string Name { get; }
+    public Runtime Runtime { get; }
+    public PhysicsWorld Physics { get; }
+    public RenderSettings Render { get; } = new();
+    public IReadOnlyList<GameObject> Objects => objects;
+    public IReadOnlyList<Script> Scripts => scripts;
+    public bool IsUnloaded { get; private set; }
+
+    internal Scene(Runtime runtime, string name)
+    {
+        Runtime = runtime;
+        Name = name;
+        Physics = new PhysicsWorld(this);
+    }
+
+    public GameObject Create(string name, GameObject? parent = null, string tag = GameObject.Untagged)
+    {
+        var o = new GameObject(this, name, nextIndex++) { tag = tag };
+        objects.Add(o);
+        if (parent != null) o.SetParent(parent);
+        return o;
+    }
+
+    // ---- lookups ----
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var o in objects)
+            if (o.CompareTag(tag) && o.activeInHierarchy) return o;
+        return null;
+    }
+
+    /// <summary>All active objects carrying the tag, in creation order (walker routes depend on it).</summary>
+    public List<GameObject> FindGameObjectsWithTag(string tag)
+    {
+        var found = new List<GameObject>();
+        foreach (var o in objects)
+            if (o.CompareTag(tag) && o.activeInHierarchy) found.Add(o);
+        return found;
+    }
+
+    /// <summary>First object of that name, shown or hidden, in creation order.</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var o in objects)
+            if (o.name == name && !o.IsDestroyed) return o;
+        return null;
+    }
+
+    public T? FindScript<T>() where T : class
+    {
+        foreach (var s in scripts)
+            if (s is T t && s.IsAlive) return t;
+        return null;
+    }
+
+    // ---- lifecycle ----
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (c is Collider col) Physics.Add(col);
+        if (c is Rigidbody rb) Physics.AddBody(rb);
+        if (c is not Script s) return;
+        scripts.Add(s);
+        if (!building && s.gameObject.activeInHierarchy) Wake(s);
+    }
+
+    /// <summary>Ends the build: Awake and OnEnable of every active script in creation order, then every Start.</summary>
+    internal void FinishBuild()
+    {
+        building = false;
+        for (int i = 0; i < scripts.Count; i++)
+            if (scripts[i].gameObject.activeInHierarchy) Wake(scripts[i]);
+        RunPendingStarts();
+    }
+
+    void Wake(Script s)
+    {
+        if (!s.awoken)
+        {
+            s.awoken = true;
+            s.Awake();
+        }
+        if (s.enabled && s.IsAlive && s.gameObject.activeInHierarchy) CallEnable(s);
+        if (!s.started && !pendingStart.Contains(s)) pendingStart.Add(s);
+    }
+
+    internal void CallEnable(Script s)
+    {
+        if (s.enabledCalled) return;
+        s.enabledCalled = true;
+        s.OnEnable();
+    }
+
+    internal void CallDisable(Script s)
+    {
+        if (!s.enabledCalled) return;
+        s.enabledCalled = false;
+        s.OnDisable();
+    }
+
+    internal void OnBecameActive(GameObject root)
+    {
+        if (building) return;
+        VisitActive(root, o =>
+        {
+            foreach (var c in o.Components)
+                if (c is Script s) Wake(s);
+        });
+    }
+
+    internal void OnBecameInactive(GameObject root)
+    {
+        if (building) return;
+        VisitSelfActive(root, o =>
+        {
+            foreach (var c in o.Components)
+                if (c is Script s && s.awoken) CallDisable(s);
+        });
+        Physics.ForgetObject(root);
+    }
+
+    static void VisitActive(GameObject o, Action<GameObject> visit)
+    {
+        if (!o.activeSelf) return;
+        visit(o);
+        for (int i = 0; i < o.children.Count; i++) VisitActive(o.children[i], visit);
+    }
+
+    static void VisitSelfActive(GameObject o, Action<GameObject> visit)
+    {
+        if (!o.activeSelf) return;
+        visit(o);
+        for (int i = 0; i < o.children.Count; i++) VisitSelfActive(o.children[i], visit);
+    }
+
+    internal void RunPendingStarts()
+    {
+        for (int i = 0; i < pendingStart.Count; i++)
+        {
+            var s = pendingStart[i];
+            if (s.started || !s.isActiveAndEnabled) continue;
+            s.started = true;
+            s.Start();
+        }
+        pendingStart.RemoveAll(s => s.started || !s.IsAlive);
+    }
+
+    internal void RunUpdate()
+    {
+        int n = scripts.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var s = scripts[i];
+            if (s.started && s.isActiveAndEnabled) s.Update();
+        }
+    }
+
+    internal void RunFixedUpdate()
+    {
+        int n = scripts.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var s = scripts[i];
+            if (s.started && s.isActiveAndEnabled) s.FixedUpdate();
+        }
+    }
+
+    internal void RunLateUpdate()
+    {
+        int n = scripts.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var s = scripts[i];
+            if (s.started && s.isActiveAndEnabled) s.LateUpdate();
+        }
+    }
+
+    // ---- destruction ----
+
+    internal void Destroy(GameObject target, float delay)
+    {
+        pendingDestroy.Add((target, Runtime.Time.time + Math.Max(0f, delay)));
+    }
+
+    /// <summary>Destroys the objects whose delay has run out; called at the end of the frame.</summary>
+    internal void ProcessDestroys()
+    {
+        if (pendingDestroy.Count == 0) return;
+        double now = Runtime.Time.time;
+        var due = pendingDestroy.Where(p => p.due <= now).Select(p => p.target).ToList();
+        if (due.Count == 0) return;
+        pendingDestroy.RemoveAll(p => p.due <= now);
+        foreach (var o in due) DestroyNow(o);
+        objects.RemoveAll(o => o.IsDestroyed);
+        scripts.RemoveAll(s => !s.IsAlive);
+    }
+
+    void DestroyNow(GameObject root)
+    {
+        if (root.IsDestroyed) return;
+        root.Walk(o =>
+        {
+            foreach (var c in o.Components)
+                if (c is Script s) TearDown(s);
+        });
+        Physics.ForgetObject(root);
+        root.Walk(o =>
+        {
+            o.IsDestroyed = true;
+            foreach (var c in o.Components)
+                if (c is Collider col) Physics.Remove(col);
+        });
+        root.SetParent(null);
+    }
+
+    void TearDown(Script s)
+    {
+        if (s.destroyedCalled) return;
+        CallDisable(s);
+        if (s.awoken) s.OnDestroy();
+        s.destroyedCalled = true;
+        Runtime.Scheduler.Forget(s);
+    }
+
+    /// <summary>Destroys the whole scene: every script gets OnDisable and OnDestroy, its sequences and delayed calls go with it.</summary>
+    internal void Unload()
+    {
+        foreach (var s in scripts) TearDown(s);
+        foreach (var o in objects) o.IsDestroyed = true;
+        IsUnloaded = true;
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace Stopover.Engine.Input;
+
+/// <summary>
+/// The controls as the host (keyboard, gamepad, script) last set them. Held controls are levels;
+/// pressed actions are edges that last one frame. Scripts read only this, never a device.
+/// </summary>
+public sealed class InputState
+{
+    public static readonly string[] Controls = { "accelerate", "brake", "left", "right", "reverse" };
+
+    readonly HashSet<string> held = new(StringComparer.Ordinal);
+    readonly HashSet<string> pressedThisFrame = new(StringComparer.Ordinal);
+    readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
+
+    public Vector2 Pointer { get; set; }
+    /// <summary>Steering from an analogue stick, -1 to 1, added to the left/right keys.</summary>
+    public float SteerAxis { get; set; }
+
+    public bool Held(string control) => held.Contains(control);
+
+    public void SetHeld(string control, bool down)
+    {
+        if (down) held.Add(control); else held.Remove(control);
+    }
+
+    /// <summary>An action word (pause, map, horn...) pressed this frame.</summary>
+    public bool WasPressed(string action) => pressedThisFrame.Contains(action);
+    public void Press(string action) => pressedThisFrame.Add(action);
+
+    public float GetAxis(string name) => axes.TryGetValue(name, out var v) ? v : 0f;
+    public void SetAxis(string name, float value) => axes[name] = value;
+
+    public IEnumerable<string> HeldControls => held;
+
+    internal void EndFrame()
+    {
+        pressedThisFrame.Clear();
+        axes["Mouse X"] = 0f;
+        axes["Mouse Y"] = 0f;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Stopover.Engine.Core;
+
+namespace Stopover.Engine.Physics;
+
+/// <summary>An oriented box in the object's local space; a trigger reports overlaps, a solid one also blocks.</summary>
+public sealed class Collider : Component
+{
+    public Vector3 center;
+    public Vector3 size = Vector3.One;
+    public bool isTrigger;
+    public bool enabled = true;
+    internal int id;
+
+    public Rigidbody? attachedRigidbody => gameObject.GetComponentInParent<Rigidbody>();
+
+    internal bool Live => enabled && !gameObject.IsDestroyed && gameObject.activeInHierarchy;
+
+    public Obb WorldBox()
+    {
+        var t = transform;
+        var scale = t.lossyScale;
+        var rot = t.rotation;
+        return new Obb(t.TransformPoint(center), Vector3.Abs(size * scale) * 0.5f, rot);
+    }
+}
+
+/// <summary>A rigid body: moves by its velocity each physics step unless kinematic, and stops against solid colliders.</summary>
+public sealed class Rigidbody : Component
+{
+    public bool isKinematic;
+    public Vector3 velocity;
+    /// <summary>Set by the physics step when the last move was cut short by a solid collider.</summary>
+    public bool WasBlocked { get; internal set; }
+}
+
+/// <summary>What a collision callback receives.</summary>
+public sealed class Collision(GameObject other, Collider collider)
+{
+    /// <summary>The other side's rigid-body object, or the collider's object where it has none.</summary>
+    public GameObject gameObject { get; } = other;
+    public Collider collider { get; } = collider;
+    public Transform transform => gameObject.transform;
+}

@@ -1,0 +1,212 @@
+using System.Numerics;
+using Stopover.Engine.Core;
+
+namespace Stopover.Engine.Physics;
+
+/// <summary>
+/// Moves rigid bodies, stops them against solid colliders, and reports contacts: enter once, exit once.
+/// A pair is only considered when at least one side has a rigid body.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    /// <summary>Solid boxes closer than this count as touching, so a body resting against a wall stays in contact.</summary>
+    public const float ContactSkin = 0.05f;
+
+    readonly Scene scene;
+    readonly List<Collider> colliders = new();
+    readonly List<Rigidbody> bodies = new();
+    HashSet<long> touching = new();
+    HashSet<long> scratch = new();
+    readonly Dictionary<long, bool> pairIsTrigger = new();
+    readonly List<(Collider a, Collider b, bool trigger, bool enter)> events = new();
+    Obb[] boxes = Array.Empty<Obb>();
+    Rigidbody?[] owners = Array.Empty<Rigidbody?>();
+    bool[] live = Array.Empty<bool>();
+    int nextId = 1;
+
+    internal PhysicsWorld(Scene scene) => this.scene = scene;
+
+    public int ColliderCount => colliders.Count;
+    public int ContactCount => touching.Count;
+
+    internal void Add(Collider c)
+    {
+        c.id = nextId++;
+        colliders.Add(c);
+    }
+
+    internal void Remove(Collider c) => colliders.Remove(c);
+
+    internal void AddBody(Rigidbody rb) => bodies.Add(rb);
+
+    /// <summary>Hidden or destroyed objects leave their contacts without exit calls.</summary>
+    internal void ForgetObject(GameObject root)
+    {
+        if (touching.Count == 0) return;
+        var ids = new HashSet<int>();
+        root.Walk(o =>
+        {
+            foreach (var c in o.Components)
+                if (c is Collider col) ids.Add(col.id);
+        });
+        if (ids.Count == 0) return;
+        touching.RemoveWhere(k => ids.Contains((int)(k >> 32)) || ids.Contains((int)(k & 0xffffffff)));
+    }
+
+    internal void Step(float dt)
+    {
+        CacheBoxes();
+        MoveBodies(dt);
+        CacheBoxes();
+        FindContacts();
+        Dispatch();
+    }
+
+    void MoveBodies(float dt)
+    {
+        foreach (var rb in bodies)
+        {
+            rb.WasBlocked = false;
+            if (rb.isKinematic || rb.gameObject.IsDestroyed || !rb.gameObject.activeInHierarchy) continue;
+            var offset = rb.velocity * dt;
+            if (offset.LengthSquared() < 1e-12f) continue;
+            float allowed = AllowedFraction(rb, offset);
+            if (allowed < 1f)
+            {
+                rb.WasBlocked = true;
+                rb.velocity = Vector3.Zero;
+            }
+            if (allowed > 0f) rb.transform.position += offset * allowed;
+        }
+    }
+
+    /// <summary>How much of the move the body can make before a solid box of its own meets another solid box.</summary>
+    float AllowedFraction(Rigidbody rb, Vector3 offset)
+    {
+        if (!Blocked(rb, offset)) return 1f;
+        float lo = 0f, hi = 1f;
+        for (int i = 0; i < 6; i++)
+        {
+            float mid = (lo + hi) * 0.5f;
+            if (Blocked(rb, offset * mid)) hi = mid; else lo = mid;
+        }
+        return lo;
+    }
+
+    bool Blocked(Rigidbody rb, Vector3 offset)
+    {
+        int n = colliders.Count;
+        for (int i = 0; i < n; i++)
+        {
+            if (!live[i] || owners[i] != rb || colliders[i].isTrigger) continue;
+            var moved = boxes[i].Moved(offset);
+            for (int j = 0; j < n; j++)
+            {
+                if (!live[j] || owners[j] == rb || colliders[j].isTrigger) continue;
+                if (Obb.Overlap(moved, boxes[j])) return true;
+            }
+        }
+        return false;
+    }
+
+    void CacheBoxes()
+    {
+        int n = colliders.Count;
+        if (boxes.Length < n)
+        {
+            boxes = new Obb[n * 2];
+            owners = new Rigidbody?[n * 2];
+            live = new bool[n * 2];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var c = colliders[i];
+            live[i] = c.Live;
+            if (!live[i]) continue;
+            boxes[i] = c.WorldBox();
+            owners[i] = c.attachedRigidbody;
+        }
+    }
+
+    void FindContacts()
+    {
+        int n = colliders.Count;
+        scratch.Clear();
+        for (int i = 0; i < n; i++)
+        {
+            if (!live[i] || owners[i] == null) continue;
+            var a = colliders[i];
+            for (int j = 0; j < n; j++)
+            {
+                if (j == i || !live[j]) continue;
+                if (owners[j] == owners[i]) continue;
+                if (owners[j] != null && j < i) continue; // both have bodies: the lower index handles the pair
+                var b = colliders[j];
+                bool trigger = a.isTrigger || b.isTrigger;
+                bool hit = trigger ? Obb.Overlap(boxes[i], boxes[j]) : Obb.Overlap(boxes[i].Grown(ContactSkin), boxes[j]);
+                if (!hit) continue;
+                long key = Key(a.id, b.id);
+                scratch.Add(key);
+                if (!touching.Contains(key))
+                {
+                    pairIsTrigger[key] = trigger;
+                    events.Add((a, b, trigger, true));
+                }
+            }
+        }
+        foreach (var key in touching)
+        {
+            if (scratch.Contains(key)) continue;
+            var (a, b) = (Find((int)(key >> 32)), Find((int)(key & 0xffffffff)));
+            if (a != null && b != null && a.Live && b.Live)
+                events.Add((a, b, pairIsTrigger.GetValueOrDefault(key), false));
+            pairIsTrigger.Remove(key);
+        }
+        (touching, scratch) = (scratch, touching);
+    }
+
+    Collider? Find(int id)
+    {
+        foreach (var c in colliders)
+            if (c.id == id) return c;
+        return null;
+    }
+
+    static long Key(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+
+    void Dispatch()
+    {
+        if (events.Count == 0) return;
+        var batch = events.ToArray();
+        events.Clear();
+        foreach (var (a, b, trigger, enter) in batch)
+        {
+            Send(a, b, trigger, enter);
+            Send(b, a, trigger, enter);
+        }
+    }
+
+    static void Send(Collider self, Collider other, bool trigger, bool enter)
+    {
+        var otherBody = other.attachedRigidbody;
+        var collision = trigger ? null : new Collision(otherBody?.gameObject ?? other.gameObject, other);
+        var targets = self.gameObject;
+        var bodyObject = self.attachedRigidbody?.gameObject;
+        Deliver(targets, other, collision, trigger, enter);
+        if (bodyObject != null && bodyObject != targets) Deliver(bodyObject, other, collision, trigger, enter);
+    }
+
+    static void Deliver(GameObject target, Collider other, Collision? collision, bool trigger, bool enter)
+    {
+        var comps = target.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Script s || !s.isActiveAndEnabled) continue;
+            if (trigger) { if (enter) s.OnTriggerEnter(other); else s.OnTriggerExit(other); }
+            else { if (enter) s.OnCollisionEnter(collision!); else s.OnCollisionExit(collision!); }
+        }
+    }
+
+    /// <summary>Every live collider whose box holds the point (used by the editor console and tests).</summary>
+    public IEnumerable<Collider> At(Vector3 point) => colliders.Where(c => c.Live && c.WorldBox().Contains(point));
+}

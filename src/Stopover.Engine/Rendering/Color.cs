@@ -1,0 +1,29 @@
+namespace Stopover.Engine.Rendering;
+
+/// <summary>An 8-bit-per-channel colour, as the renderer draws it.</summary>
+public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
+{
+    public static readonly Color White = new(255, 255, 255);
+    public static readonly Color Black = new(0, 0, 0);
+    public static readonly Color Clear = new(0, 0, 0, 0);
+
+    public static Color Hex(string hex)
+    {
+        hex = hex.TrimStart('#');
+        byte P(int i) => Convert.ToByte(hex.Substring(i, 2), 16);
+        return hex.Length >= 8 ? new Color(P(0), P(2), P(4), P(6)) : new Color(P(0), P(2), P(4));
+    }
+
+    public Color WithAlpha(byte a) => this with { A = a };
+
+    public Color Scaled(float k) => new(
+        (byte)Math.Clamp(R * k, 0, 255), (byte)Math.Clamp(G * k, 0, 255), (byte)Math.Clamp(B * k, 0, 255), A);
+}
+
+/// <summary>A named material: the renderer draws with its colour; paint changes it.</summary>
+public sealed class Material(string name, Color color)
+{
+    public string name { get; } = name;
+    public Color color = color;
+    public override string ToString() => name;
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Stopover.Engine.Core;
+
+namespace Stopover.Engine.Rendering;
+
+public enum Shape { Box, Cylinder, Sphere, Capsule, Plane }
+
+/// <summary>What the renderer draws for an object: a simple shape of the given size in its first material's colour.</summary>
+public sealed class Visual : Component
+{
+    public Shape shape = Shape.Box;
+    public Vector3 size = Vector3.One;
+    /// <summary>Ordered material slots; the shape is drawn with slot 0, the others are there for paint and trim.</summary>
+    public Material[] materials = Array.Empty<Material>();
+    public bool visible = true;
+
+    public Color MainColor => materials.Length > 0 ? materials[0].color : Color.White;
+}
+
+/// <summary>A camera: the renderer draws from the active full-screen one and overlays the corner ones.</summary>
+public sealed class Camera : Component
+{
+    public float fieldOfView = 60f;
+    public float farClipPlane = 1000f;
+    public bool enabled = true;
+    /// <summary>Higher depth draws later, on top.</summary>
+    public int depth;
+    /// <summary>Normalised screen rectangle (x, y from the top-left, width, height).</summary>
+    public Vector4 viewport = new(0, 0, 1, 1);
+    public bool orthographic;
+    public float orthographicSize = 60f;
+    /// <summary>Where the camera looks; the renderer aims along the transform's forward when unset.</summary>
+    public Vector3? lookTarget;
+
+    public bool IsFullScreen => viewport.Z >= 0.999f && viewport.W >= 0.999f;
+    public bool Live => enabled && !gameObject.IsDestroyed && gameObject.activeInHierarchy;
+}
+
+/// <summary>A light with an intensity the level can dim.</summary>
+public sealed class Light : Component
+{
+    public float intensity = 1f;
+}
+
+/// <summary>The scene's sky, fog and light, set by the level.</summary>
+public sealed class RenderSettings
+{
+    public Material? skybox;
+    public bool fog;
+    public Color fogColor = new(170, 170, 180);
+    public float fogDensity = 0.012f;
+    public Color ambient = new(90, 90, 100);
+
+    public Color SkyColor => skybox?.color ?? new Color(120, 170, 230);
+
+    /// <summary>Intensity of the first live light of the scene (the sun), or 1.</summary>
+    public static float SunIntensity(Scene scene)
+    {
+        foreach (var o in scene.Objects)
+        {
+            var l = o.GetComponent<Light>();
+            if (l != null && o.activeInHierarchy) return l.intensity;
+        }
+        return 0.35f; // no sun: only the ambient light is left
+    }
+}

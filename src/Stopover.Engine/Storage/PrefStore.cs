@@ -1,0 +1,115 @@
+using System.Text.Json;
+
+namespace Stopover.Engine.Storage;
+
+/// <summary>
+/// The saved-progress table: 32-bit integers under text keys, read from memory and written to a
+/// small JSON file through a temporary file renamed over the old one.
+/// </summary>
+public sealed class PrefStore
+{
+    readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
+    readonly string? path;
+    readonly Action<string> report;
+    bool dirty;
+    bool blocked; // the file on disk could not be read or moved: never write over it
+
+    /// <summary>A message about the file (set aside, not writable), for the console and the log.</summary>
+    public string? LastProblem { get; private set; }
+    public string? FilePath => path;
+    public IReadOnlyDictionary<string, int> Values => values;
+
+    /// <summary>An in-memory store that never touches the disk (tests, benchmarks).</summary>
+    public static PrefStore InMemory() => new(null, _ => { });
+
+    /// <summary>Opens the store file; a damaged file is set aside and the game starts on an empty table.</summary>
+    public static PrefStore Open(string filePath, Action<string> report) => new(filePath, report);
+
+    PrefStore(string? path, Action<string> report)
+    {
+        this.path = path;
+        this.report = report;
+        if (path != null) Load(path);
+    }
+
+    public int GetInt(string key) => values.TryGetValue(key, out var v) ? v : 0;
+
+    public void SetInt(string key, int value)
+    {
+        if (values.TryGetValue(key, out var old) && old == value) return;
+        values[key] = value;
+        dirty = true;
+    }
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    /// <summary>Writes the table to disk now.</summary>
+    public void Flush() => Write(force: true);
+
+    /// <summary>Writes the table if anything changed since the last write.</summary>
+    public void Save() => Write(force: false);
+
+    void Write(bool force)
+    {
+        if (path == null || blocked || (!dirty && !force)) return;
+        try
+        {
+            var dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var tmp = path + ".tmp";
+            var sorted = new SortedDictionary<string, int>(values, StringComparer.Ordinal);
+            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                JsonSerializer.Serialize(stream, sorted, new JsonSerializerOptions { WriteIndented = true });
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, path, overwrite: true);
+            dirty = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Problem($"could not save progress to {path}: {e.Message}");
+        }
+    }
+
+    void Load(string file)
+    {
+        if (!File.Exists(file)) return;
+        try
+        {
+            var text = File.ReadAllText(file);
+            var table = JsonSerializer.Deserialize<Dictionary<string, int>>(text)
+                ?? throw new JsonException("the file holds no table");
+            foreach (var (k, v) in table) values[k] = v;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            values.Clear();
+            SetAside(file, e.Message);
+        }
+    }
+
+    void SetAside(string file, string why)
+    {
+        var aside = file + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss");
+        int n = 1;
+        while (File.Exists(aside)) aside = file + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss") + "-" + n++;
+        try
+        {
+            File.Move(file, aside);
+            Problem($"saved progress in {file} could not be read ({why}); it was kept as {aside} and the game starts with no saved progress");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The unreadable file stays where it is; never write over it.
+            Problem($"saved progress in {file} could not be read ({why}) nor moved aside ({e.Message}); progress will not be saved this run");
+            blocked = true;
+        }
+    }
+
+    void Problem(string message)
+    {
+        LastProblem = message;
+        report(message);
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Stopover.Engine.Core;
+
+namespace Stopover.Engine.UI;
+
+/// <summary>Finds what the pointer is over, top to bottom, and routes a click to the topmost interactable button.</summary>
+public static class UIEvents
+{
+    /// <summary>Widgets of the scene in paint order: canvases by sort order, each tree parents first.</summary>
+    public static List<GameObject> PaintOrder(Scene scene)
+    {
+        var list = new List<GameObject>();
+        var canvases = scene.Objects.Where(o => o.GetComponent<Canvas>() != null && o.activeInHierarchy)
+            .OrderBy(o => o.GetComponent<Canvas>()!.sortOrder).ThenBy(o => o.CreationIndex);
+        foreach (var c in canvases) Collect(c, list);
+        return list;
+    }
+
+    static void Collect(GameObject o, List<GameObject> list)
+    {
+        if (!o.activeSelf) return;
+        list.Add(o);
+        foreach (var child in o.Children) Collect(child, list);
+    }
+
+    /// <summary>The topmost widget under the point that takes clicks: an interactable button or a blocking image.</summary>
+    public static GameObject? HitTest(Scene scene, Vector2 point)
+    {
+        var order = PaintOrder(scene);
+        for (int i = order.Count - 1; i >= 0; i--)
+        {
+            var o = order[i];
+            var rect = o.GetComponent<UIRect>();
+            if (rect == null || !rect.Rect.Contains(point)) continue;
+            var b = o.GetComponent<Button>();
+            if (b != null && b.interactable) return o;
+            if (o.GetComponent<Slider>() is { interactable: true }) return o;
+            if (o.GetComponent<InputField>() != null) return o;
+            if (o.GetComponent<Image>() is { raycastTarget: true }) return null;
+        }
+        return null;
+    }
+
+    /// <summary>A click at a point in reference space; returns the button clicked, if any.</summary>
+    public static Button? Click(Scene scene, Vector2 point)
+    {
+        var hit = HitTest(scene, point);
+        var b = hit?.GetComponent<Button>();
+        if (b == null) return null;
+        b.Click();
+        return b;
+    }
+
+    /// <summary>The active, interactable button with that object name, as a test or script clicks it.</summary>
+    public static Button? FindButton(Scene scene, string name) =>
+        scene.Objects.Where(o => o.name == name && o.activeInHierarchy)
+            .Select(o => o.GetComponent<Button>()).FirstOrDefault(b => b != null);
+}

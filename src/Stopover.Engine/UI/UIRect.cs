@@ -1,0 +1,47 @@
+using System.Numerics;
+using Stopover.Engine.Core;
+
+namespace Stopover.Engine.UI;
+
+/// <summary>
+/// A widget's rectangle in the 1280x720 reference space: an anchor point on the parent rectangle
+/// (0,0 top-left, 1,1 bottom-right), an offset from it, a size and a pivot.
+/// </summary>
+public sealed class UIRect : Component
+{
+    public static readonly Vector2 Reference = new(1280, 720);
+
+    public Vector2 anchor = new(0.5f, 0.5f);
+    public Vector2 pivot = new(0.5f, 0.5f);
+    public Vector2 offset;
+    public Vector2 size = new(100, 40);
+    /// <summary>When set, the rectangle fills its parent (less the offset on each side).</summary>
+    public bool stretch;
+
+    public RectF ParentRect
+    {
+        get
+        {
+            var p = gameObject.parent?.GetComponent<UIRect>();
+            return p?.Rect ?? new RectF(0, 0, Reference.X, Reference.Y);
+        }
+    }
+
+    public RectF Rect
+    {
+        get
+        {
+            var pr = ParentRect;
+            if (stretch) return new RectF(pr.X + offset.X, pr.Y + offset.Y, pr.W - 2 * offset.X, pr.H - 2 * offset.Y);
+            float ax = pr.X + anchor.X * pr.W + offset.X;
+            float ay = pr.Y + anchor.Y * pr.H + offset.Y;
+            return new RectF(ax - pivot.X * size.X, ay - pivot.Y * size.Y, size.X, size.Y);
+        }
+    }
+}
+
+public readonly record struct RectF(float X, float Y, float W, float H)
+{
+    public bool Contains(Vector2 p) => p.X >= X && p.X <= X + W && p.Y >= Y && p.Y <= Y + H;
+    public Vector2 Center => new(X + W / 2, Y + H / 2);
+}

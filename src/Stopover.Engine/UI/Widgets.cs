@@ -1,0 +1,120 @@
+using System.Numerics;
+using Stopover.Engine.Core;
+using Stopover.Engine.Rendering;
+
+namespace Stopover.Engine.UI;
+
+/// <summary>The root of a UI tree; canvases paint in order of <see cref="sortOrder"/>, then creation.</summary>
+public sealed class Canvas : Component
+{
+    public int sortOrder;
+}
+
+public enum TextAlign { Left, Center, Right }
+
+public sealed class Label : Component
+{
+    public string text = "";
+    public float fontSize = 24f;
+    public Color color = Color.White;
+    public TextAlign align = TextAlign.Center;
+    public bool bold;
+
+    /// <summary>Width the text wants at its font size, in reference units (an estimate the ticker follows).</summary>
+    public float preferredWidth => text.Length * fontSize * 0.55f;
+}
+
+public enum FillMethod { Horizontal, Vertical, Radial }
+
+public sealed class Image : Component
+{
+    public Color color = Color.White;
+    public float fillAmount = 1f;
+    public FillMethod fillMethod = FillMethod.Horizontal;
+    /// <summary>Rounded corners radius in reference units; 0 draws a plain rectangle.</summary>
+    public float cornerRadius;
+    /// <summary>Clicks on this image stop here instead of reaching buttons underneath.</summary>
+    public bool raycastTarget;
+    /// <summary>A small picture drawn in the rectangle by name (an icon); empty for a plain fill.</summary>
+    public string icon = "";
+    public Color? outline;
+}
+
+/// <summary>A button: a command word for its controller, or its own object when it names a number.</summary>
+public sealed class Button : Component
+{
+    public bool interactable = true;
+    public string command = "";
+    /// <summary>The keyboard shortcut shown on the button, if any.</summary>
+    public string shortcut = "";
+    public Action<Button>? onClick;
+    public int Clicks { get; private set; }
+
+    public void Click()
+    {
+        if (!interactable || !gameObject.activeInHierarchy) return;
+        Clicks++;
+        onClick?.Invoke(this);
+    }
+}
+
+public sealed class Slider : Component
+{
+    public float minValue;
+    public float maxValue = 1f;
+    float current;
+    public bool interactable = true;
+    public bool wholeNumbers;
+    public Action<float>? onValueChanged;
+    public Color fillColor = new(80, 200, 120);
+    public Color backColor = new(30, 30, 40, 200);
+    public bool vertical;
+
+    public float value
+    {
+        get => current;
+        set
+        {
+            var v = Math.Clamp(value, minValue, maxValue);
+            if (wholeNumbers) v = MathF.Round(v);
+            if (v == current) return;
+            current = v;
+            onValueChanged?.Invoke(v);
+        }
+    }
+
+    public float normalizedValue => maxValue > minValue ? (current - minValue) / (maxValue - minValue) : 0f;
+}
+
+public sealed class Scrollbar : Component
+{
+    float current;
+    public bool vertical;
+    public Action<float>? onValueChanged;
+
+    public float value
+    {
+        get => current;
+        set
+        {
+            var v = Math.Clamp(value, 0f, 1f);
+            if (v == current) return;
+            current = v;
+            onValueChanged?.Invoke(v);
+        }
+    }
+}
+
+public sealed class InputField : Component
+{
+    public string text = "";
+    public int characterLimit = 24;
+    public string placeholder = "";
+    public bool focused;
+
+    public void Type(string s)
+    {
+        foreach (var ch in s)
+            if (!char.IsControl(ch) && text.Length < characterLimit) text += ch;
+    }
+}

@@ -1,0 +1,18 @@
+using Stopover.Engine.Core;
+using Stopover.Game.Progress;
+using Stopover.Game.Scenes;
+
+namespace Stopover.Game;
+
+/// <summary>Registers the game's scenes with a runtime; both hosts and the tests start here.</summary>
+public static class GameApp
+{
+    public static void Register(Runtime runtime)
+    {
+        runtime.Scenes.Register(SceneNames.Splash, SplashScene.Build);
+        runtime.Scenes.Register(SceneNames.Menu, MenuPlaceholderScene.Build);
+    }
+
+    /// <summary>The scene the game opens on.</summary>
+    public const string FirstScene = SceneNames.Splash;
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Stopover.Engine.Core;
+using Stopover.Engine.Rendering;
+using Stopover.Engine.UI;
+
+namespace Stopover.Game.Scenes;
+
+/// <summary>Small helpers the scene builders use to lay widgets out in the 1280x720 reference space.</summary>
+public sealed class Ui(Scene scene)
+{
+    public static readonly Color PanelColor = new(18, 24, 38, 225);
+    public static readonly Color ButtonColor = new(242, 178, 36);
+    public static readonly Color ButtonText = new(30, 24, 10);
+    public static readonly Color TextColor = new(245, 245, 240);
+
+    public Scene Scene => scene;
+
+    public GameObject Canvas(string name, int sortOrder = 0)
+    {
+        var o = scene.Create(name);
+        o.AddComponent(new Canvas { sortOrder = sortOrder });
+        o.AddComponent(new UIRect { stretch = true });
+        return o;
+    }
+
+    public GameObject Rect(string name, GameObject parent, Vector2 anchor, Vector2 offset, Vector2 size, Vector2? pivot = null)
+    {
+        var o = scene.Create(name, parent);
+        o.AddComponent(new UIRect { anchor = anchor, offset = offset, size = size, pivot = pivot ?? anchor });
+        return o;
+    }
+
+    /// <summary>A filled panel that stops clicks reaching what lies under it.</summary>
+    public GameObject Panel(string name, GameObject parent, Vector2 anchor, Vector2 offset, Vector2 size, Color? color = null, bool blocks = true)
+    {
+        var o = Rect(name, parent, anchor, offset, size);
+        o.AddComponent(new Image { color = color ?? PanelColor, raycastTarget = blocks, cornerRadius = 14 });
+        return o;
+    }
+
+    /// <summary>A panel over the whole screen.</summary>
+    public GameObject Overlay(string name, GameObject parent, Color color)
+    {
+        var o = scene.Create(name, parent);
+        o.AddComponent(new UIRect { stretch = true });
+        o.AddComponent(new Image { color = color, raycastTarget = true });
+        return o;
+    }
+
+    public Label Label(string name, GameObject parent, Vector2 anchor, Vector2 offset, Vector2 size, string text,
+        float fontSize = 24, TextAlign align = TextAlign.Center, Color? color = null)
+    {
+        var o = Rect(name, parent, anchor, offset, size);
+        return o.AddComponent(new Label { text = text, fontSize = fontSize, align = align, color = color ?? TextColor });
+    }
+
+    public Button Button(string name, GameObject parent, Vector2 anchor, Vector2 offset, Vector2 size, string caption,
+        Action<Button> onClick, string command = "", string shortcut = "", Color? color = null, float fontSize = 24)
+    {
+        var o = Rect(name, parent, anchor, offset, size);
+        o.AddComponent(new Image { color = color ?? ButtonColor, cornerRadius = 10 });
+        var b = o.AddComponent(new Button { command = command, shortcut = shortcut, onClick = onClick });
+        var text = shortcut.Length > 0 ? $"{caption}  [{shortcut}]" : caption;
+        var cap = scene.Create(name + "_Text", o);
+        cap.AddComponent(new UIRect { stretch = true });
+        cap.AddComponent(new Label { text = text, fontSize = fontSize, color = ButtonText, bold = true });
+        return b;
+    }
+}
