@@ -14,7 +14,14 @@ public sealed class Animator : Script
     /// <summary>Seconds a pose takes to blend fully in or out.</summary>
     public float blendSeconds = 0.8f;
     public string? CurrentState { get; private set; }
+    /// <summary>The state that plays whenever the controller is switched on (a train's run, a gate opening).</summary>
+    public string? defaultState;
     public int StatePlays { get; private set; }
+
+    protected internal override void OnEnable()
+    {
+        if (defaultState != null) Play(defaultState);
+    }
 
     public void SetBool(string name, bool value) => parameters[name] = value;
     public bool GetBool(string name) => parameters.TryGetValue(name, out var v) && v;

@@ -91,13 +91,14 @@ public sealed class Scene
 
     void Wake(Script s)
     {
+        // Queued before Awake runs, so a script that activates others in its Awake still starts before them.
+        if (!s.started && !pendingStart.Contains(s)) pendingStart.Add(s);
         if (!s.awoken)
         {
             s.awoken = true;
             s.Awake();
         }
         if (s.enabled && s.IsAlive && s.gameObject.activeInHierarchy) CallEnable(s);
-        if (!s.started && !pendingStart.Contains(s)) pendingStart.Add(s);
     }
 
     internal void CallEnable(Script s)

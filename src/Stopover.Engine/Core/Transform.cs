@@ -63,6 +63,8 @@ public sealed class Transform
 
     public void Translate(Vector3 worldOffset) => position = position + worldOffset;
 
+    public T? GetComponent<T>() where T : class => owner.GetComponent<T>();
+
     public int childCount => owner.children.Count;
     public Transform GetChild(int i) => owner.children[i].transform;
 

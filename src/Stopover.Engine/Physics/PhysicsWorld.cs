@@ -191,9 +191,11 @@ public sealed class PhysicsWorld
         var otherBody = other.attachedRigidbody;
         var collision = trigger ? null : new Collision(otherBody?.gameObject ?? other.gameObject, other);
         var targets = self.gameObject;
-        var bodyObject = self.attachedRigidbody?.gameObject;
         Deliver(targets, other, collision, trigger, enter);
-        if (bodyObject != null && bodyObject != targets) Deliver(bodyObject, other, collision, trigger, enter);
+        // Collisions also reach the body's own object (a bus made of several boxes); triggers reach only the
+        // collider's object, so a sensor child does not double the reports of the body's own volume.
+        var bodyObject = self.attachedRigidbody?.gameObject;
+        if (!trigger && bodyObject != null && bodyObject != targets) Deliver(bodyObject, other, collision, trigger, enter);
     }
 
     static void Deliver(GameObject target, Collider other, Collision? collision, bool trigger, bool enter)

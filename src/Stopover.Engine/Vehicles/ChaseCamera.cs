@@ -8,6 +8,8 @@ namespace Stopover.Engine.Vehicles;
 public sealed class ChaseCamera : Script
 {
     public Transform? target;
+    /// <summary>When no target is set, follow the first shown object with this tag.</summary>
+    public string? targetTag;
     public float distance = 16f;
     public float height = 6.5f;
     public float lookHeight = 2f;
@@ -26,6 +28,8 @@ public sealed class ChaseCamera : Script
 
     protected internal override void LateUpdate()
     {
+        if ((target == null || !target.gameObject.activeInHierarchy) && targetTag != null)
+            target = Scene.FindWithTag(targetTag)?.transform;
         if (target == null || target.gameObject.IsDestroyed) return;
         var focus = target.position + new Vector3(0, lookHeight, 0);
         Vector3 wanted;

@@ -1,0 +1,89 @@
+using System.Numerics;
+
+namespace Stopover.Game.Content;
+
+/// <summary>One straight stretch of a route: a compass heading and a length in metres.</summary>
+public readonly record struct Leg(char Heading, float Length)
+{
+    public Vector3 Direction => Heading switch
+    {
+        'N' => Vector3.UnitZ,
+        'S' => -Vector3.UnitZ,
+        'E' => Vector3.UnitX,
+        'W' => -Vector3.UnitX,
+        _ => throw new ArgumentException($"unknown heading {Heading}"),
+    };
+}
+
+/// <summary>
+/// A level's route as data: the legs from its start marker, and the distances along it where a
+/// fuel stop or a gate stands. Geometry (corners, points, headings) is derived from it.
+/// </summary>
+public sealed class LevelRecord
+{
+    public int Level { get; }
+    public int Environment { get; }
+    public IReadOnlyList<Leg> Legs { get; }
+    public IReadOnlyList<float> FuelStops { get; }
+    public IReadOnlyList<float> Gates { get; }
+    /// <summary>Route corners from the start marker (first) to the finish (last), on the ground.</summary>
+    public IReadOnlyList<Vector3> Points { get; }
+    public float Length { get; }
+
+    public LevelRecord(int level, int environment, IReadOnlyList<Leg> legs, IReadOnlyList<float> fuel, IReadOnlyList<float> gates)
+    {
+        Level = level;
+        Environment = environment;
+        Legs = legs;
+        FuelStops = fuel;
+        Gates = gates;
+        var pts = new List<Vector3> { Vector3.Zero };
+        foreach (var leg in legs) pts.Add(pts[^1] + leg.Direction * leg.Length);
+        Points = pts;
+        Length = legs.Sum(l => l.Length);
+    }
+
+    public bool IsSecondMode => Level > 50;
+
+    /// <summary>The point and heading at a distance along the route (clamped to its ends).</summary>
+    public (Vector3 Position, Vector3 Forward) At(float distance)
+    {
+        distance = Math.Clamp(distance, 0f, Length);
+        float acc = 0;
+        for (int i = 0; i < Legs.Count; i++)
+        {
+            var leg = Legs[i];
+            if (distance <= acc + leg.Length || i == Legs.Count - 1)
+                return (Points[i] + leg.Direction * (distance - acc), leg.Direction);
+            acc += leg.Length;
+        }
+        return (Points[^1], Legs[^1].Direction);
+    }
+
+    /// <summary>Distances along the route of its corners (not the two ends).</summary>
+    public IEnumerable<float> CornerDistances()
+    {
+        float acc = 0;
+        for (int i = 0; i < Legs.Count - 1; i++)
+        {
+            acc += Legs[i].Length;
+            yield return acc;
+        }
+    }
+
+    /// <summary>Shortest distance from a point to the route's centre line, on the ground plane.</summary>
+    public float DistanceToRoute(Vector3 p)
+    {
+        float best = float.MaxValue;
+        for (int i = 0; i + 1 < Points.Count; i++)
+        {
+            var a = Points[i]; var b = Points[i + 1];
+            var ab = b - a;
+            float t = Math.Clamp(Vector3.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+            var q = a + ab * t;
+            float d = MathF.Sqrt((p.X - q.X) * (p.X - q.X) + (p.Z - q.Z) * (p.Z - q.Z));
+            best = MathF.Min(best, d);
+        }
+        return best;
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Stopover.Engine.Core;
+using Stopover.Engine.UI;
+using Stopover.Engine.Vehicles;
+using Stopover.Game.Bus;
+using Stopover.Game.Content;
+using Stopover.Game.Progress;
+
+namespace Stopover.Game.Level;
+
+/// <summary>
+/// Drives the bus along its level's route through the same controls a player holds, and answers
+/// the route's offers the way a player would. Engaged by the console's "autopilot on" or a key.
+/// </summary>
+public sealed class Autopilot : Script
+{
+    /// <summary>Stays engaged across restarts and levels within one run.</summary>
+    public static bool Engaged;
+
+    public float cruiseKmh = 50f;
+    public float cornerKmh = 18f;
+    LevelRecord? route;
+    int segment;
+
+    protected override void Start() => route = LevelCatalog.Get(Prefs.GetInt(PrefKeys.Level_No));
+
+    protected override void Update()
+    {
+        if (InputState.WasPressed("autopilot"))
+        {
+            Engaged = !Engaged;
+            if (!Engaged) ReleaseControls();
+        }
+        if (!Engaged || route == null) return;
+        var gm = GameManager.instance;
+        var bus = gm?.Vehicle;
+        if (gm == null || bus == null) return;
+        if (Shown(gm.WinPanel) || Shown(gm.FailedPanel) || Shown(gm.PausePanel)) { ReleaseControls(); return; }
+        if (Shown(gm.Fuel_Panel)) Click("Buy");
+        Drive(bus, bus.GetComponent<BusController>());
+    }
+
+    static bool Shown(GameObject? o) => o != null && o.activeInHierarchy;
+
+    void Click(string button) => UIEvents.FindButton(Scene, button)?.Click();
+
+    void Drive(Transform bus, BusController? controller)
+    {
+        if (controller == null || route == null) return;
+        var pos = bus.position;
+        AdvanceSegment(pos);
+        float along = DistanceAlong(pos);
+        float speed = controller.SpeedKmh;
+        var target = route.At(along + 9f + speed / 3.6f * 0.6f).Position;
+
+        var fwd = bus.forward;
+        var to = target - pos;
+        float delta = Yaw(to) - Yaw(fwd);
+        while (delta > 180f) delta -= 360f;
+        while (delta < -180f) delta += 360f;
+        InputState.SteerAxis = Math.Clamp(delta / 18f, -1f, 1f);
+
+        float wanted = MathF.Min(cruiseKmh, controller.maxSpeed * 0.95f);
+        float toCorner = DistanceToNextCorner(along);
+        if (toCorner < 45f || MathF.Abs(delta) > 25f) wanted = MathF.Min(wanted, cornerKmh);
+        if (controller.gear != Gear.Drive) InputState.SetHeld("reverse", !InputState.Held("reverse"));
+        else InputState.SetHeld("reverse", false);
+        InputState.SetHeld("accelerate", speed < wanted - 2f);
+        InputState.SetHeld("brake", speed > wanted + 6f);
+    }
+
+    static float Yaw(Vector3 v) => MathF.Atan2(v.X, v.Z) * 180f / MathF.PI;
+
+    void AdvanceSegment(Vector3 pos)
+    {
+        var pts = route!.Points;
+        while (segment < pts.Count - 2)
+        {
+            var a = pts[segment + 1];
+            var dir = route.Legs[segment].Direction;
+            if (Vector3.Dot(pos - a, dir) < -6f) break; // not yet level with the corner
+            segment++;
+        }
+    }
+
+    float DistanceAlong(Vector3 pos)
+    {
+        var pts = route!.Points;
+        float before = 0f;
+        for (int s = 0; s < segment; s++) before += route.Legs[s].Length;
+        var dir = route.Legs[segment].Direction;
+        float t = Math.Clamp(Vector3.Dot(pos - pts[segment], dir), 0f, route.Legs[segment].Length);
+        return before + t;
+    }
+
+    float DistanceToNextCorner(float along)
+    {
+        foreach (var c in route!.CornerDistances())
+            if (c > along - 4f) return c - along;
+        return float.MaxValue;
+    }
+
+    void ReleaseControls()
+    {
+        foreach (var c in Engine.Input.InputState.Controls) InputState.SetHeld(c, false);
+        InputState.SteerAxis = 0f;
+    }
+}

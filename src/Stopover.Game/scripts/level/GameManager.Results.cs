@@ -1,0 +1,63 @@
+using Stopover.Engine.Core;
+using Stopover.Game.MainMenu;
+using Stopover.Game.Progress;
+
+namespace Stopover.Game.Level;
+
+/// <summary>How a level ends: the win grades it by the time left and pays; the failure saves nothing.</summary>
+public sealed partial class GameManager
+{
+    public static readonly int[] TopGrade = { 1050, 580, 220, 200, 2050 };
+    public static readonly int[] LowerGrade = { 850, 450, 100, 80, 1480 };
+
+    public void Win()
+    {
+        Audio.pause = true;
+        int next = Menu.levelnum + 1;
+        Services.Log.Write(next.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var key = PrefKeys.LevelUnlocked(next);
+        if (Prefs.GetInt(key) == 0)
+        {
+            Prefs.SetInt(key, 1);
+            Services.Log.Write(Prefs.GetInt(key).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        Show(WinPanel);
+        Time.timeScale = 0f;
+
+        if (m_startingMinutes >= 1)
+        {
+            Services.Log.Write("Star1");
+            WriteResults(TopGrade);
+            AddCash(scorepoint);
+        }
+        else if (m_seconds > 40)
+        {
+            Services.Log.Write("Star2");
+            WriteResults(LowerGrade);
+            AddCash(scorepoint2);
+        }
+        Services.Analytics.LogEvent("LEVEL COMPLETED FUNCTION CALLED");
+    }
+
+    void WriteResults(int[] figures)
+    {
+        for (int k = 0; k < PrefKeys.ResultKeys.Length; k++) Prefs.SetInt(PrefKeys.ResultKeys[k], figures[k]);
+    }
+
+    void AddCash(int amount) => Prefs.SetInt(PrefKeys.Cash, Prefs.GetInt(PrefKeys.Cash) + amount);
+
+    public void Failed()
+    {
+        Audio.pause = true;
+        Show(FailedPanel);
+        StopAllCoroutines();
+        Time.timeScale = 0f;
+        Services.Analytics.LogEvent("LEVEL FAILED FUNCTION CALLED");
+    }
+
+    public void Deliver()
+    {
+        Show(Delivery_Panel);
+        Time.timeScale = 0f;
+    }
+}

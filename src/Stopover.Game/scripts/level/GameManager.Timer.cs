@@ -1,0 +1,149 @@
+using System.Collections;
+using System.Globalization;
+using Stopover.Engine.Rendering;
+using Stopover.Engine.Timing;
+using Stopover.Game.Progress;
+
+namespace Stopover.Game.Level;
+
+/// <summary>The level clock, the sky, the per-frame labels and the fuel gauge.</summary>
+public sealed partial class GameManager
+{
+    /// <summary>Time limits in seconds, level 1 first.</summary>
+    static readonly int[] TimeLimits =
+    {
+        615, 545, 675, 605, 730, 720, 560, 680, 655, 730, 540, 650, 650, 725,
+        615, 545, 635, 530, 555, 535, 565, 605, 675, 605, 585, 528, 585, 615,
+        555, 720, 585, 605, 662, 545, 575, 720, 675, 635, 603, 535, 635, 603,
+        545, 613, 695, 632, 665, 723, 555, 423, 455, 455, 455, 455, 455, 455,
+    };
+
+    public const float FuelTopUpCeiling = 1480f;
+    public const float FuelTopUpFloor = 10f;
+    public const float FuelTopUpPerFrame = 10f;
+    public const float FuelBurnPerFrame = 0.3f;
+    public const float FuelAlertAt = 700f;
+    public const float FuelAlertClearAt = 1000f;
+    public const float FuelEmptyAt = 30f;
+
+    float GetInitialTime()
+    {
+        if (levelnumber >= 0 && levelnumber < TimeLimits.Length)
+        {
+            m_startingMinutes = TimeLimits[levelnumber] / 60;
+            m_seconds = TimeLimits[levelnumber] % 60;
+        }
+        return m_startingMinutes * 60 + m_seconds;
+    }
+
+    int GetLeftMinutes() => (int)MathF.Floor(m_leftTime / 60f);
+    int GetLeftSeconds() => (int)MathF.Floor(m_leftTime % 60f);
+
+    /// <summary>Sky index per level index: 0-27 by index mod 4, 28-48 by (index + 2) mod 4, the rest from a list.</summary>
+    public static int SkyIndex(int levelIndex) => levelIndex switch
+    {
+        < 0 or > 55 => -1,
+        <= 27 => levelIndex % 4,
+        <= 48 => (levelIndex + 2) % 4,
+        _ => new[] { 1, 0, 2, 1, 2, 0, 0 }[levelIndex - 49],
+    };
+
+    void ApplySky(int levelIndex)
+    {
+        int sky = SkyIndex(levelIndex);
+        if (sky < 0) return;
+        Skybox_fun(sky);
+        Scene.Render.fog = sky == 3;
+        if (sky == 1 && levelIndex == 1)
+        {
+            var light = Night?.GetComponent<Light>();
+            if (light != null) light.intensity = 0.5f;
+        }
+        if (sky == 2) Night?.SetActive(false);
+    }
+
+    void Skybox_fun(int count)
+    {
+        if (count >= 0 && count < Sky_Boxes.Length) Scene.Render.skybox = Sky_Boxes[count];
+    }
+
+    IEnumerator Timer_activity()
+    {
+        while (true)
+        {
+            Show(Timer_Zone);
+            yield return new WaitForSeconds(10f);
+            Hide(Timer_Zone);
+            yield return new WaitForSeconds(30f);
+            Show(Timer_Zone);
+            yield return new WaitForSeconds(20f);
+            Hide(Timer_Zone);
+            yield return new WaitForSeconds(30f);
+            Show(Timer_Zone);
+            yield return new WaitForSeconds(20f);
+            Hide(Timer_Zone);
+        }
+    }
+
+    /// <summary>"0 0" writes at least two digits with a space before the last one: 7 is "0 7", 45 is "4 5".</summary>
+    public static string ClockDigits(int n) => n.ToString("0 0", CultureInfo.InvariantCulture);
+
+    protected override void Update()
+    {
+        ShowResultFigures();
+        RunClock();
+        if (text != null) text.text = " " + uiManage.score.ToString(CultureInfo.InvariantCulture);
+        var bus = CurrentBus;
+        if (SpeedText != null && bus != null) SpeedText.text = bus.maxSpeed.ToString(CultureInfo.InvariantCulture);
+        RunFuelGauge();
+        UpdateTutorialKeys();
+    }
+
+    void ShowResultFigures()
+    {
+        SetNumber(Deliver_Score, PrefKeys.Delivery);
+        SetNumber(Parking, PrefKeys.Parking);
+        SetNumber(Penlaty, PrefKeys.Penlaty);
+        SetNumber(Timer, PrefKeys.Time);
+        SetNumber(Total, PrefKeys.Total);
+    }
+
+    void SetNumber(Stopover.Engine.UI.Label? label, string key)
+    {
+        if (label != null) label.text = Prefs.GetInt(key).ToString(CultureInfo.InvariantCulture);
+    }
+
+    void RunClock()
+    {
+        if (!m_startTimer || m_leftTime <= 0f) return;
+        m_leftTime -= Time.deltaTime;
+        m_startingMinutes = GetLeftMinutes();
+        m_seconds = GetLeftSeconds();
+        if (m_leftTime > 0f)
+        {
+            if (m_timerLabel != null) m_timerLabel.text = ClockDigits(m_startingMinutes) + " : " + ClockDigits(m_seconds);
+            return;
+        }
+        if (m_timerLabel != null) m_timerLabel.text = "0 0 : 0 0";
+        m_startTimer = false;
+        Failed();
+    }
+
+    void RunFuelGauge()
+    {
+        if (Fuel == null) return;
+        if (Fuel_Field)
+        {
+            if (Fuel.value >= FuelTopUpFloor && Fuel.value <= FuelTopUpCeiling) Fuel.value += FuelTopUpPerFrame;
+            else Fuel_Field = false;
+        }
+        if (Race && !Fuel_Field) Fuel.value -= FuelBurnPerFrame;
+        if (Fuel.value <= FuelAlertAt) Show(Fuel_Alert);
+        if (Fuel.value >= FuelAlertClearAt) Hide(Fuel_Alert);
+        if (Fuel.value <= FuelEmptyAt)
+        {
+            Failed();
+            Show(Fuel_text);
+        }
+    }
+}

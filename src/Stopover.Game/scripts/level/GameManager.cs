@@ -1,0 +1,161 @@
+using Stopover.Engine.Animation;
+using Stopover.Engine.Audio;
+using Stopover.Engine.Core;
+using Stopover.Engine.Rendering;
+using Stopover.Engine.UI;
+using Stopover.Engine.Vehicles;
+using Stopover.Game.Progress;
+
+namespace Stopover.Game.Level;
+
+/// <summary>
+/// The level manager of the driving scene: sets the level up from the saved level and bus, runs the
+/// clock and the fuel gauge, owns the driving screen's panels and takes its command words.
+/// </summary>
+public sealed partial class GameManager : Script, ICommandReceiver
+{
+    public static GameManager? instance;
+
+    // level, bus and scenery
+    public GameObject[] levels = Array.Empty<GameObject>();
+    public GameObject[] Vehicles = Array.Empty<GameObject>();
+    public Transform? Vehicle;
+    public Transform[] currentPosition = Array.Empty<Transform>();
+    public int levelnumber;
+    public GameObject? Envir1, Envir2;
+    public Material[] Sky_Boxes = Array.Empty<Material>();
+    public GameObject? Night;
+    public GameObject[] Particles = Array.Empty<GameObject>();
+
+    // timer
+    public Label? m_timerLabel;
+    int m_startingMinutes = 1;
+    int m_seconds;
+    float m_leftTime;
+    public bool m_startTimer;
+    public GameObject? Timer_Zone;
+
+    // labels and counters
+    public Label? text;
+    public Label? Deliver_Score, Parking, Penlaty, Timer, Total;
+    public Label? SpeedText;
+    public GameObject? Hits_Text;
+    public Label? Hits;
+
+    // fuel
+    public Slider? Fuel;
+    public bool Fuel_Field;
+    public bool Race;
+    public GameObject? Fuel_Alert;
+    public GameObject? Fuel_text;
+
+    // results
+    public GameObject? WinPanel, FailedPanel, Delivery_Panel;
+    public int scorepoint = 1850;
+    public int scorepoint2 = 780;
+
+    // objects other scripts reach through the level manager
+    public GameObject? Canvas_Panel, Door_Indicator, Skip, Reduce_speed, Arrow_sign;
+
+    public AudioClip[] Voice_Over_Driver = Array.Empty<AudioClip>();
+
+    public int StartingMinutes => m_startingMinutes;
+    public int Seconds => m_seconds;
+    public float LeftTime => m_leftTime;
+
+    AudioSource? ownSource;
+
+    protected override void Awake()
+    {
+        ownSource = GetComponent<AudioSource>();
+        Time.timeScale = 1f;
+        Audio.pause = false;
+
+        int levelIndex = Prefs.GetInt(PrefKeys.Level_No) - 1;
+        PlaceChosenBus(levelIndex);
+        if (levelIndex >= 0 && levelIndex < levels.Length) levels[levelIndex].SetActive(true);
+        levelnumber = levelIndex;
+
+        m_leftTime = GetInitialTime();
+        m_startTimer = true;
+        StartCoroutine(Timer_activity());
+
+        if (levelnumber == 0) SetUpTutorial();
+        bool hintsLater = levelnumber == 0;
+        SetInteractable(OnMap, !hintsLater);
+        SetInteractable(Mirror_Btn_On, !hintsLater);
+
+        if (levelnumber > 49)
+        {
+            Envir2?.SetActive(true);
+            Envir1?.SetActive(false);
+            Hits_Text?.SetActive(true);
+            SetInteractable(Camera_Btn, true);
+        }
+        else
+        {
+            Envir1?.SetActive(true);
+            Envir2?.SetActive(false);
+            Hits_Text?.SetActive(false);
+        }
+    }
+
+    protected override void Start()
+    {
+        if (!Alive(instance)) instance = this;
+        ApplySky(levelnumber);
+        Services.Ads.HideAllBanners();
+        Services.Ads.ShowBannerTopRight();
+        Services.Analytics.LogEvent("USER ENTERED IN GAMEPLAY");
+    }
+
+    /// <summary>Activates the chosen bus and puts it on the level's start marker.</summary>
+    void PlaceChosenBus(int levelIndex)
+    {
+        int busIndex = Prefs.GetInt(PrefKeys.Vehicle_No) - 1;
+        if (busIndex < 0 || busIndex >= Vehicles.Length) return;
+        var bus = Vehicles[busIndex];
+        bus.SetActive(true);
+        Vehicle = bus.transform;
+        if (levelIndex < 0 || levelIndex >= currentPosition.Length) return;
+        var marker = currentPosition[levelIndex];
+        Vehicle.position = marker.localPosition;
+        Vehicle.eulerAngles = marker.eulerAngles;
+        bus.GetComponent<BusController>()?.Halt();
+        var body = bus.GetComponent<Stopover.Engine.Physics.Rigidbody>();
+        if (body != null) body.velocity = System.Numerics.Vector3.Zero;
+    }
+
+    /// <summary>The bus controller of the chosen bus, whose top-speed setting the speed label shows.</summary>
+    public BusController? CurrentBus
+    {
+        get
+        {
+            int busIndex = Prefs.GetInt(PrefKeys.Vehicle_No) - 1;
+            return busIndex >= 0 && busIndex < Vehicles.Length ? Vehicles[busIndex].GetComponent<BusController>() : null;
+        }
+    }
+
+    public void LetsPlay()
+    {
+        if (Voice_Over_Driver.Length == 0 || ownSource == null) return;
+        var clip = Voice_Over_Driver[Runtime.Random.Next(Voice_Over_Driver.Length)];
+        ownSource.clip = clip;
+        ownSource.Play();
+    }
+
+    public void Pointer_Down() => Race = true;
+    public void Pointer_Up() => Race = false;
+
+    public void ReceiveCommand(string word) => Functions(word);
+
+    static void SetInteractable(GameObject? o, bool value)
+    {
+        var b = o?.GetComponent<Button>();
+        if (b != null) b.interactable = value;
+    }
+
+    static void Show(GameObject? o) => o?.SetActive(true);
+    static void Hide(GameObject? o) => o?.SetActive(false);
+    static void SetBool(Animator? a, string name, bool value) => a?.SetBool(name, value);
+}

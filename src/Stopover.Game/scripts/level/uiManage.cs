@@ -1,0 +1,20 @@
+using System.Globalization;
+using Stopover.Engine.Core;
+using Stopover.Engine.UI;
+using Stopover.Game.Progress;
+
+namespace Stopover.Game.Level;
+
+/// <summary>Holds the level score (reset with every level) and shows the saved cash.</summary>
+public sealed class uiManage : Script
+{
+    public static int score;
+    public Label? textScore;
+
+    protected override void Awake() => score = 0;
+
+    protected override void Update()
+    {
+        if (textScore != null) textScore.text = Prefs.GetInt(PrefKeys.Cash).ToString(CultureInfo.InvariantCulture);
+    }
+}
