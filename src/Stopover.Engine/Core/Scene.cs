@@ -118,7 +118,7 @@ public sealed class Scene
     internal void OnBecameActive(GameObject root)
     {
         if (building) return;
-        VisitActive(root, o =>
+        VisitChanged(root, o =>
         {
             foreach (var c in o.Components)
                 if (c is Script s) Wake(s);
@@ -128,7 +128,7 @@ public sealed class Scene
     internal void OnBecameInactive(GameObject root)
     {
         if (building) return;
-        VisitSelfActive(root, o =>
+        VisitChanged(root, o =>
         {
             foreach (var c in o.Components)
                 if (c is Script s && s.awoken) CallDisable(s);
@@ -136,18 +136,16 @@ public sealed class Scene
         Physics.ForgetObject(root);
     }
 
-    static void VisitActive(GameObject o, Action<GameObject> visit)
+    /// <summary>
+    /// The objects whose hierarchy state changed with the root's: the root itself (whose own flag has
+    /// just been switched, possibly off) and every descendant whose own flag is on.
+    /// </summary>
+    static void VisitChanged(GameObject root, Action<GameObject> visit)
     {
-        if (!o.activeSelf) return;
-        visit(o);
-        for (int i = 0; i < o.children.Count; i++) VisitActive(o.children[i], visit);
-    }
-
-    static void VisitSelfActive(GameObject o, Action<GameObject> visit)
-    {
-        if (!o.activeSelf) return;
-        visit(o);
-        for (int i = 0; i < o.children.Count; i++) VisitSelfActive(o.children[i], visit);
+        visit(root);
+        var children = root.children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].activeSelf) VisitChanged(children[i], visit);
     }
 
     internal void RunPendingStarts()

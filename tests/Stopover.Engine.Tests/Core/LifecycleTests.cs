@@ -1,0 +1,237 @@
+using System.Collections;
+using System.Numerics;
+using Stopover.Engine.Core;
+using Stopover.Engine.Physics;
+using Stopover.Engine.Tests.Support;
+
+namespace Stopover.Engine.Tests.Core;
+
+public class LifecycleTests
+{
+    /// <summary>Also writes its sequence steps and delayed calls, to show where they fall in the frame.</summary>
+    sealed class FrameProbe(List<string> log) : Recorder(log, "A")
+    {
+        public string? LoadInUpdate;
+
+        protected override void Start()
+        {
+            base.Start();
+            StartCoroutine(EveryFrame());
+        }
+
+        protected override void Update()
+        {
+            base.Update();
+            Invoke(nameof(Called), 0f);
+            if (LoadInUpdate != null) Scenes.LoadScene(LoadInUpdate);
+        }
+
+        void Called() => Add("Invoke");
+
+        IEnumerator EveryFrame()
+        {
+            while (true)
+            {
+                yield return null;
+                Add("Sequence");
+            }
+        }
+    }
+
+    /// <summary>Shows another object from its Update, as a game script would.</summary>
+    sealed class Shower(List<string> log, GameObject target) : Recorder(log, "Shower")
+    {
+        public bool Armed;
+
+        protected override void Update()
+        {
+            base.Update();
+            if (!Armed) return;
+            Armed = false;
+            target.SetActive(true);
+        }
+    }
+
+    [Fact]
+    public void Loading_wakes_active_scripts_in_creation_order_then_starts_them_all_before_the_first_update()
+    {
+        var s = new Session();
+        s.Load(scene =>
+        {
+            s.Record(scene.Create("A"));
+            var hidden = scene.Create("B");
+            s.Record(hidden);
+            hidden.SetActive(false);
+            var c = scene.Create("C");
+            s.Record(c, "C1");
+            s.Record(c, "C2");
+            s.Record(scene.Create("D", c));
+            s.Record(scene.Create("E")).enabled = false;
+        });
+
+        Assert.Equal(new[]
+        {
+            "Awake A", "OnEnable A", "Awake C1", "OnEnable C1", "Awake C2", "OnEnable C2", "Awake D", "OnEnable D", "Awake E",
+            "Start A", "Start C1", "Start C2", "Start D",
+        }, s.Log);
+
+        s.Log.Clear();
+        s.Step();
+        Assert.Equal(new[] { "Update A", "Update C1", "Update C2", "Update D" }, s.Lines("Update"));
+        Assert.DoesNotContain(s.Log, l => l.EndsWith(" B") || l.EndsWith(" E"));
+    }
+
+    [Fact]
+    public void A_frame_runs_fixed_steps_with_contacts_then_update_then_due_sequences_and_calls_then_late_update_then_the_scene_load()
+    {
+        var s = new Session();
+        s.Register("Next", scene => s.Record(scene.Create("N")));
+        FrameProbe probe = null!;
+        s.Load(scene =>
+        {
+            var zone = scene.Create("Zone");
+            zone.AddComponent(new Collider { isTrigger = true, size = new Vector3(4) });
+            var body = scene.Create("Body");
+            body.AddComponent(new Rigidbody());
+            body.AddComponent(new Collider());
+            probe = body.AddComponent(new FrameProbe(s.Log));
+        });
+
+        s.Log.Clear();
+        s.Step(); // 1/60 s owes no fixed step yet
+        Assert.Equal(new[] { "Update A", "Sequence A", "Invoke A", "LateUpdate A" }, s.Log);
+
+        s.Log.Clear();
+        s.Step(); // 2/60 s: one 0.02 s step is owed
+        Assert.Equal(new[] { "FixedUpdate A", "TriggerEnter A with Zone", "Update A", "Sequence A", "Invoke A", "LateUpdate A" }, s.Log);
+
+        probe.LoadInUpdate = "Next";
+        s.Log.Clear();
+        s.Step();
+        Assert.Equal(new[]
+        {
+            "FixedUpdate A", "Update A", "Sequence A", "Invoke A", "LateUpdate A",
+            "OnDisable A", "OnDestroy A", "Awake N", "OnEnable N", "Start N",
+        }, s.Log);
+        Assert.Equal("Next", s.Scene.Name);
+    }
+
+    [Fact]
+    public void A_script_on_a_hidden_object_wakes_when_first_shown_and_starts_once_before_its_first_update()
+    {
+        var s = new Session();
+        GameObject late = null!;
+        s.Load(scene =>
+        {
+            late = scene.Create("B");
+            s.Record(late);
+            late.SetActive(false);
+        });
+        s.Step(30);
+        Assert.Empty(s.Log);
+
+        late.SetActive(true);
+        Assert.Equal(new[] { "Awake B", "OnEnable B" }, s.Log);
+
+        s.Step(10);
+        Assert.Equal("Start B", s.Log[2]);
+        Assert.Single(s.Lines("Start"));
+        Assert.Equal(10, s.Lines("Update").Count);
+
+        late.SetActive(false);
+        late.SetActive(true);
+        s.Step(10);
+        Assert.Single(s.Lines("Awake"));
+        Assert.Single(s.Lines("Start"));
+    }
+
+    [Fact]
+    public void A_script_shown_by_another_script_during_update_starts_on_the_next_frame_before_its_first_update()
+    {
+        var s = new Session();
+        GameObject late = null!;
+        Shower shower = null!;
+        s.Load(scene =>
+        {
+            late = scene.Create("B");
+            s.Record(late);
+            late.SetActive(false);
+            shower = scene.Create("S").AddComponent(new Shower(s.Log, late));
+        });
+        s.Step(3);
+        shower.Armed = true;
+        s.Log.Clear();
+        s.Step();
+        Assert.Equal(new[] { "Update Shower", "Awake B", "OnEnable B", "LateUpdate Shower" }, s.Log.Where(l => !l.StartsWith("FixedUpdate")));
+
+        s.Log.Clear();
+        s.Step(5);
+        var start = s.Log.IndexOf("Start B");
+        Assert.True(start >= 0 && start < s.Log.IndexOf("Update B") && start < s.Log.IndexOf("LateUpdate B"), string.Join(", ", s.Log));
+        Assert.Single(s.Lines("Start"));
+    }
+
+    [Theory]
+    [InlineData("itself")]
+    [InlineData("its parent")]
+    public void Hiding_an_object_disables_its_scripts_and_they_get_no_frame_calls_until_shown_again(string hidden)
+    {
+        var s = new Session();
+        GameObject parent = null!, child = null!;
+        s.Load(scene =>
+        {
+            parent = scene.Create("P");
+            child = scene.Create("B", parent);
+            s.Record(child);
+        });
+        s.Step(5);
+        var toHide = hidden == "itself" ? child : parent;
+
+        s.Log.Clear();
+        toHide.SetActive(false);
+        Assert.Equal(new[] { "OnDisable B" }, s.Log);
+        s.Step(30);
+        Assert.Equal(new[] { "OnDisable B" }, s.Log);
+
+        s.Log.Clear();
+        toHide.SetActive(true);
+        Assert.Equal(new[] { "OnEnable B" }, s.Log);
+        s.Step();
+        Assert.Contains("Update B", s.Log);
+        Assert.DoesNotContain("Awake B", s.Log);
+        Assert.DoesNotContain("Start B", s.Log);
+    }
+
+    [Fact]
+    public void A_disabled_script_gets_no_frame_calls_and_starts_when_first_enabled()
+    {
+        var s = new Session();
+        Recorder r = null!;
+        s.Load(scene => { r = s.Record(scene.Create("B")); r.enabled = false; });
+        s.Step(10);
+        Assert.Equal(new[] { "Awake B" }, s.Log);
+
+        r.enabled = true;
+        s.Step();
+        Assert.Equal(new[] { "Awake B", "OnEnable B", "Start B" }, s.Log.Take(3));
+        Assert.Contains("Update B", s.Log);
+
+        s.Log.Clear();
+        r.enabled = false;
+        s.Step(10);
+        Assert.Equal(new[] { "OnDisable B" }, s.Log);
+    }
+
+    [Fact]
+    public void A_script_added_to_a_running_scene_wakes_at_once_and_starts_before_its_first_update()
+    {
+        var s = new Session();
+        s.Load(scene => scene.Create("Host"));
+        s.Step(3);
+        s.Record(s.Scene.Find("Host")!, "B");
+        Assert.Equal(new[] { "Awake B", "OnEnable B" }, s.Log);
+        s.Step(2);
+        Assert.Equal("Start B", s.Log[2]);
+        Assert.Single(s.Lines("Start"));
+    }
+}
