@@ -1,6 +1,7 @@
 using Stopover.Engine.Core;
 using Stopover.Game.Progress;
 using Stopover.Game.Scenes;
+using Stopover.Game.Scenes.Gameplay;
 
 namespace Stopover.Game;
 
@@ -11,6 +12,7 @@ public static class GameApp
     {
         runtime.Scenes.Register(SceneNames.Splash, SplashScene.Build);
         runtime.Scenes.Register(SceneNames.Menu, MenuPlaceholderScene.Build);
+        runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
     }
 
     /// <summary>The scene the game opens on.</summary>

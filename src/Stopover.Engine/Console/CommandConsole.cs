@@ -189,7 +189,7 @@ public sealed class CommandConsole
     {
         var scene = runtime.ActiveScene;
         var panels = scene == null ? new List<string>() :
-            scene.Objects.Where(o => o.name.Contains("Panel", StringComparison.Ordinal) && o.GetComponent<UIRect>() != null && o.activeInHierarchy)
+            scene.Objects.Where(o => IsPanel(o) && o.activeInHierarchy && (o.parent == null || !IsPanel(o.parent)))
                 .Select(o => o.name).ToList();
         var sb = new StringBuilder("{");
         sb.Append("\"scene\":").Append(Quote(scene?.Name ?? ""));
@@ -199,6 +199,9 @@ public sealed class CommandConsole
         sb.Append(",\"panels\":[").Append(string.Join(",", panels.Select(Quote))).Append("]}");
         return sb.ToString();
     }
+
+    /// <summary>A widget whose name says it is a panel; its own parts (a panel's box, title) are not listed apart.</summary>
+    static bool IsPanel(GameObject o) => o.name.Contains("Panel", StringComparison.Ordinal) && o.GetComponent<UIRect>() != null;
 
     static string Quote(string s) => System.Text.Json.JsonSerializer.Serialize(s);
 }

@@ -11,6 +11,7 @@ public abstract class Component
     public string tag => gameObject.tag;
 
     internal void Attach(GameObject o) => owner = o;
+    internal bool IsAttached => owner != null;
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
     public bool CompareTag(string other) => gameObject.CompareTag(other);

@@ -33,7 +33,7 @@ public abstract class Script : Component
         {
             if (isEnabled == value) return;
             isEnabled = value;
-            if (!gameObject.activeInHierarchy || !awoken) return;
+            if (!IsAttached || !awoken || !gameObject.activeInHierarchy) return;
             if (value) gameObject.scene.CallEnable(this);
             else gameObject.scene.CallDisable(this);
         }

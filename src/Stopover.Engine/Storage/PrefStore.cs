@@ -91,9 +91,10 @@ public sealed class PrefStore
 
     void SetAside(string file, string why)
     {
-        var aside = file + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss");
+        // Numbered rather than dated: the engine never reads the wall clock, and earlier kept files are never replaced.
         int n = 1;
-        while (File.Exists(aside)) aside = file + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss") + "-" + n++;
+        var aside = file + ".damaged-1";
+        while (File.Exists(aside) || Directory.Exists(aside)) aside = file + ".damaged-" + (++n).ToString(System.Globalization.CultureInfo.InvariantCulture);
         try
         {
             File.Move(file, aside);

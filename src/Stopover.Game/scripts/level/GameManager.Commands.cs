@@ -342,12 +342,6 @@ public sealed partial class GameManager
         Prefs.SetInt(PrefKeys.Game_Play, 1);
     }
 
-    /// <summary>Keyboard shortcuts of the driving screen, as the window's key map names them.</summary>
-    void UpdateTutorialKeys()
-    {
-        if (InputState.WasPressed("pause")) Functions(Time.timeScale == 0f && PausePanel is { activeSelf: true } ? "Resume" : "Pause");
-    }
-
     // ---- service offers ----
 
     public void Fuel_Panel_fun() => Show(Fuel_Panel);

@@ -96,7 +96,6 @@ public sealed partial class GameManager
         var bus = CurrentBus;
         if (SpeedText != null && bus != null) SpeedText.text = bus.maxSpeed.ToString(CultureInfo.InvariantCulture);
         RunFuelGauge();
-        UpdateTutorialKeys();
     }
 
     void ShowResultFigures()

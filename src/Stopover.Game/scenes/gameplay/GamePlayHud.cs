@@ -1,0 +1,184 @@
+using System.Numerics;
+using Stopover.Engine.Core;
+using Stopover.Engine.Rendering;
+using Stopover.Engine.UI;
+using Stopover.Game.Level;
+
+namespace Stopover.Game.Scenes.Gameplay;
+
+/// <summary>The driving screen: clock, score, cash, fuel, speed, health, hits, and the pause, win, failure and offer panels.</summary>
+public sealed class GamePlayHud(Scene scene, GameManager gm, uiManage scoreKeeper)
+{
+    static readonly Color Dark = new(14, 18, 30, 200);
+    static readonly Color Warn = new(220, 60, 40, 230);
+    static readonly Color Good = new(60, 200, 110);
+    readonly Ui ui = new(scene);
+
+    public GameObject Build(int level)
+    {
+        var canvas = ui.Canvas("Canvas_Game");
+        gm.Canvas_Game = canvas;
+        Clock(canvas, level);
+        Scores(canvas);
+        FuelGauge(canvas);
+        Speed(canvas);
+        HealthAndHits(canvas);
+        var pause = ui.Button("Pause", canvas, new Vector2(1, 0), new Vector2(-20, 20), new Vector2(150, 56), "Pause", _ => gm.Functions("Pause"), "Pause", "Esc", fontSize: 22);
+        _ = pause;
+
+        var panels = ui.Canvas("Canvas_Dialogs", sortOrder: 10);
+        gm.PausePanel = PausePanel(panels);
+        gm.WinPanel = WinPanel(panels);
+        gm.FailedPanel = FailedPanel(panels);
+        gm.Fuel_Panel = Offer(panels, "Fuel_Panel", "Fuel station", "Fill the tank for $25?", "Buy", "Fill up");
+        gm.Rest_Panel = Offer(panels, "Rest_Panel", "Rest stop", "Take a break for $25?", "Rest", "Rest");
+        gm.Delivery_Panel = DeliveryPanel(panels);
+        return canvas;
+    }
+
+    void Clock(GameObject canvas, int level)
+    {
+        var box = ui.Panel("ClockBox", canvas, new Vector2(0, 0), new Vector2(20, 20), new Vector2(250, 92), Dark, blocks: false);
+        ui.Label("ClockCaption", box, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(240, 22), $"LEVEL {level}  ·  TIME LEFT", 16, color: new Color(190, 200, 220));
+        gm.m_timerLabel = ui.Label("m_timerLabel", box, new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(240, 56), "", 44);
+        var zone = ui.Rect("Timer_Zone", canvas, new Vector2(0, 0), new Vector2(20, 116), new Vector2(250, 30));
+        zone.AddComponent(new Image { color = new Color(40, 120, 200, 220), cornerRadius = 8 });
+        ui.Label("Timer_Zone_Text", zone, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240, 26), "Timetable check ahead", 17);
+        zone.SetActive(false);
+        gm.Timer_Zone = zone;
+    }
+
+    void Scores(GameObject canvas)
+    {
+        var box = ui.Panel("ScoreBox", canvas, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(380, 70), Dark, blocks: false);
+        ui.Label("ScoreCaption", box, new Vector2(0.25f, 0), new Vector2(0, 6), new Vector2(180, 20), "SCORE", 16, color: new Color(190, 200, 220));
+        gm.text = ui.Label("text", box, new Vector2(0.25f, 1), new Vector2(0, -6), new Vector2(180, 40), " 0", 32);
+        ui.Label("CashCaption", box, new Vector2(0.75f, 0), new Vector2(0, 6), new Vector2(180, 20), "CASH $", 16, color: new Color(190, 200, 220));
+        scoreKeeper.textScore = ui.Label("textScore", box, new Vector2(0.75f, 1), new Vector2(0, -6), new Vector2(180, 40), "0", 32, color: new Color(255, 214, 90));
+    }
+
+    void FuelGauge(GameObject canvas)
+    {
+        var box = ui.Panel("FuelBox", canvas, new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(70, 300), Dark, blocks: false);
+        ui.Label("FuelCaption", box, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(70, 22), "FUEL", 16, color: new Color(190, 200, 220));
+        var gauge = ui.Rect("Fuel", box, new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(30, 250));
+        gm.Fuel = gauge.AddComponent(new Slider { minValue = 0, maxValue = 1500, vertical = true, interactable = false, fillColor = Good });
+        gm.Fuel.value = 1500;
+        var alert = ui.Panel("Fuel_Alert", canvas, new Vector2(0, 0.5f), new Vector2(100, -120), new Vector2(190, 40), Warn, blocks: false);
+        ui.Label("Fuel_Alert_Text", alert, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 36), "LOW FUEL", 22);
+        alert.SetActive(false);
+        gm.Fuel_Alert = alert;
+        var empty = ui.Panel("Fuel_text", canvas, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(420, 60), Warn, blocks: false);
+        ui.Label("Fuel_text_Text", empty, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 50), "OUT OF FUEL", 34);
+        empty.SetActive(false);
+        gm.Fuel_text = empty;
+    }
+
+    void Speed(GameObject canvas)
+    {
+        var box = ui.Panel("SpeedBox", canvas, new Vector2(1, 1), new Vector2(-20, -20), new Vector2(200, 110), Dark, blocks: false);
+        ui.Rect("SpeedNow", box, new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(190, 56))
+            .AddComponent(new Label { text = "0", fontSize = 50, color = Ui.TextColor });
+        ui.Label("SpeedUnit", box, new Vector2(0.5f, 0), new Vector2(0, 62), new Vector2(190, 18), "km/h", 16, color: new Color(190, 200, 220));
+        ui.Label("SpeedMaxCaption", box, new Vector2(0, 1), new Vector2(10, -8), new Vector2(90, 22), "max", 16, TextAlign.Left, new Color(190, 200, 220));
+        gm.SpeedText = ui.Label("SpeedText", box, new Vector2(1, 1), new Vector2(-10, -8), new Vector2(90, 22), "", 18, TextAlign.Right);
+        box.AddComponent(new SpeedReadout());
+    }
+
+    void HealthAndHits(GameObject canvas)
+    {
+        var box = ui.Panel("HealthBox", canvas, new Vector2(0, 1), new Vector2(20, -20), new Vector2(260, 50), Dark, blocks: false);
+        ui.Label("HealthCaption", box, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(70, 30), "BUS", 16, TextAlign.Left, new Color(190, 200, 220));
+        var bar = ui.Rect("Health", box, new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(170, 20));
+        bar.AddComponent(new Image { color = Good, fillAmount = 1f, cornerRadius = 6 });
+        HealthBar = bar.GetComponent<Image>();
+
+        var hits = ui.Panel("Hits_Text", canvas, new Vector2(0, 1), new Vector2(20, -80), new Vector2(180, 44), Dark, blocks: false);
+        ui.Label("HitsCaption", hits, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(90, 30), "HITS", 16, TextAlign.Left, new Color(190, 200, 220));
+        gm.Hits = ui.Label("Hits", hits, new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(70, 30), "0 / 3", 22, TextAlign.Right);
+        gm.Hits_Text = hits;
+    }
+
+    /// <summary>The bus's health bar image, wired to the bus by the scene builder.</summary>
+    public Image? HealthBar { get; private set; }
+
+    GameObject Dialog(GameObject parent, string name, string title, Vector2 size, Color? accent = null)
+    {
+        var shade = ui.Overlay(name, parent, new Color(0, 0, 0, 140));
+        var box = ui.Panel(name + "_Box", shade, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        ui.Label(name + "_Title", box, new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(size.X - 40, 56), title, 44, color: accent ?? Ui.TextColor);
+        shade.SetActive(false);
+        return shade;
+    }
+
+    void Buttons(GameObject dialog, params (string Word, string Caption, string Key)[] buttons)
+    {
+        var box = dialog.Children[0];
+        float width = 200, gap = 24;
+        float total = buttons.Length * width + (buttons.Length - 1) * gap;
+        for (int k = 0; k < buttons.Length; k++)
+        {
+            var (word, caption, key) = buttons[k];
+            float x = -total / 2 + width / 2 + k * (width + gap);
+            ui.Button(word, box, new Vector2(0.5f, 1), new Vector2(x, -28), new Vector2(width, 60), caption, _ => gm.Functions(word), word, key, fontSize: 22);
+        }
+    }
+
+    GameObject PausePanel(GameObject parent)
+    {
+        var p = Dialog(parent, "PausePanel", "Paused", new Vector2(720, 340));
+        ui.Label("PauseHelp", p.Children[0], new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(660, 80),
+            "W/S or arrows: drive and brake   A/D: steer   R: reverse gear   Esc: pause", 20, color: new Color(200, 210, 230));
+        Buttons(p, ("Resume", "Resume", "Esc"), ("Restart", "Restart", ""), ("Menu", "Menu", ""));
+        return p;
+    }
+
+    GameObject WinPanel(GameObject parent)
+    {
+        var p = Dialog(parent, "WinPanel", "Level complete!", new Vector2(720, 470), new Color(255, 214, 90));
+        var box = p.Children[0];
+        var rows = new (string Caption, string Field)[] { ("Delivery", "Deliver_Score"), ("Parking", "Parking"), ("Penalty", "Penlaty"), ("Time", "Timer"), ("Total", "Total") };
+        for (int r = 0; r < rows.Length; r++)
+        {
+            float y = 96 + r * 46;
+            bool total = r == rows.Length - 1;
+            ui.Label("WinRow" + r, box, new Vector2(0.5f, 0), new Vector2(-120, y), new Vector2(240, 40), rows[r].Caption, total ? 30 : 26, TextAlign.Left);
+            var value = ui.Label(rows[r].Field, box, new Vector2(0.5f, 0), new Vector2(120, y), new Vector2(240, 40), "0", total ? 30 : 26, TextAlign.Right,
+                total ? new Color(255, 214, 90) : Ui.TextColor);
+            switch (rows[r].Field)
+            {
+                case "Deliver_Score": gm.Deliver_Score = value; break;
+                case "Parking": gm.Parking = value; break;
+                case "Penlaty": gm.Penlaty = value; break;
+                case "Timer": gm.Timer = value; break;
+                default: gm.Total = value; break;
+            }
+        }
+        Buttons(p, ("Next", "Next level", "Enter"), ("Restart", "Restart", ""), ("Menu", "Menu", ""));
+        return p;
+    }
+
+    GameObject FailedPanel(GameObject parent)
+    {
+        var p = Dialog(parent, "FailedPanel", "Level failed", new Vector2(640, 300), new Color(255, 110, 90));
+        ui.Label("FailedHelp", p.Children[0], new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(600, 40), "The passengers will have to wait. Try again?", 22, color: new Color(200, 210, 230));
+        Buttons(p, ("Restart", "Restart", "Enter"), ("Menu", "Menu", ""));
+        return p;
+    }
+
+    GameObject Offer(GameObject parent, string name, string title, string question, string word, string caption)
+    {
+        var p = Dialog(parent, name, title, new Vector2(560, 280));
+        ui.Label(name + "_Question", p.Children[0], new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(520, 40), question, 24);
+        Buttons(p, (word, caption, "Y"), ("Cancel", "No thanks", "N"));
+        return p;
+    }
+
+    GameObject DeliveryPanel(GameObject parent)
+    {
+        var p = Dialog(parent, "Delivery_Panel", "Delivery", new Vector2(520, 260));
+        ui.Label("Delivery_Text", p.Children[0], new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(480, 40), "Parcels signed for. Carry on!", 24);
+        Buttons(p, ("Deliver", "Carry on", "Enter"));
+        return p;
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Stopover.Engine.Core;
+using Stopover.Engine.Physics;
+using Stopover.Engine.Rendering;
+
+namespace Stopover.Game.Scenes.Gameplay;
+
+/// <summary>Shorthands for the level builders: a shaped, coloured object; a trigger zone.</summary>
+public static class Shapes
+{
+    public static GameObject Make(Scene scene, string name, GameObject? parent, Shape shape, Vector3 localPos, Vector3 size, Material material, float yawDeg = 0f)
+    {
+        var o = scene.Create(name, parent);
+        o.transform.localPosition = localPos;
+        if (yawDeg != 0f) o.transform.localEulerAngles = new Vector3(0, yawDeg, 0);
+        o.AddComponent(new Visual { shape = shape, size = size, materials = new[] { material } });
+        return o;
+    }
+
+    public static GameObject Box(Scene scene, string name, GameObject? parent, Vector3 localPos, Vector3 size, Material material, float yawDeg = 0f) =>
+        Make(scene, name, parent, Shape.Box, localPos, size, material, yawDeg);
+
+    /// <summary>A trigger volume whose forward is the direction a bus must drive through it.</summary>
+    public static GameObject Zone(Scene scene, string name, string tag, GameObject parent, Vector3 at, Vector3 forward, Vector3 size)
+    {
+        var o = scene.Create(name, parent, tag);
+        o.transform.localPosition = at + new Vector3(0, size.Y / 2, 0);
+        o.transform.localRotation = MathUtil.LookRotation(forward);
+        o.AddComponent(new Collider { size = size, isTrigger = true });
+        return o;
+    }
+
+    public static float YawOf(Vector3 dir) => MathF.Atan2(dir.X, dir.Z) * MathUtil.Rad2Deg;
+}
+
+/// <summary>The materials the level builders share, one instance each so the renderer can batch by colour.</summary>
+public sealed class Palette
+{
+    public readonly Material Asphalt = new("Asphalt", new Color(58, 60, 66));
+    public readonly Material LaneYellow = new("LaneYellow", new Color(236, 196, 64));
+    public readonly Material LaneWhite = new("LaneWhite", new Color(230, 230, 225));
+    public readonly Material Kerb = new("Kerb", new Color(170, 170, 160));
+    public readonly Material Checkpoint = new("Checkpoint", new Color(60, 230, 120, 110));
+    public readonly Material CheckpointRing = new("CheckpointRing", new Color(90, 255, 150, 200));
+    public readonly Material FinishWhite = new("FinishWhite", new Color(245, 245, 245));
+    public readonly Material FinishBlack = new("FinishBlack", new Color(25, 25, 25));
+    public readonly Material Post = new("Post", new Color(120, 124, 130));
+    public readonly Material FuelRed = new("FuelRed", new Color(210, 40, 40));
+    public readonly Material FuelWhite = new("FuelWhite", new Color(240, 240, 240));
+    public readonly Material FuelPump = new("FuelPump", new Color(40, 110, 200));
+    public readonly Material GateStripe = new("GateStripe", new Color(230, 60, 50));
+    public readonly Material GateHouse = new("GateHouse", new Color(200, 190, 160));
+}

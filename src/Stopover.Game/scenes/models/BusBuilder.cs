@@ -1,0 +1,205 @@
+using System.Numerics;
+using Stopover.Engine.Animation;
+using Stopover.Engine.Core;
+using Stopover.Engine.Rendering;
+
+namespace Stopover.Game.Scenes.Models;
+
+/// <summary>Assembles one coach from its design; the layout rules here are the same for every coach.</summary>
+sealed class BusBuilder
+{
+    const float Clearance = 0.35f;      // the body's underside above the ground
+    const float RoofThickness = 0.14f;
+    const float WheelDiameter = 1.0f;
+    const float WheelWidth = 0.32f;
+    const float DoorWidth = 1.0f;
+    const float FlapBottom = 0.45f;
+    const int SeatRows = 5;
+
+    readonly Scene scene;
+    readonly BusDesign d;
+    readonly GameObject root;
+    readonly float halfW, front, rear, bodyFront, frontAxle;
+    readonly float[] rearAxles;
+    readonly Material body, door, rim, trim, glass, tyre, dark, headLight, tailLight, sign, seat, screen, dome;
+
+    public BusBuilder(Scene scene, BusDesign design, GameObject root)
+    {
+        this.scene = scene;
+        d = design;
+        this.root = root;
+        halfW = d.Width / 2;
+        front = d.Length / 2;
+        rear = -d.Length / 2;
+        bodyFront = front - d.BonnetLength;
+        frontAxle = d.BonnetLength > 0 ? front - 0.8f : front - 2.5f;
+        rearAxles = d.Axles >= 3 ? [rear + 3.4f, rear + 2.1f] : [rear + 3.0f];
+
+        // One instance per paint slot: repainting a slot recolours every part that uses it.
+        body = new Material("Body", d.Body);
+        door = new Material("Door", d.Door);
+        rim = new Material("Rim", d.Rim);
+        trim = new Material("Trim", d.Trim);
+        glass = new Material("Glass", new Color(26, 34, 46));
+        tyre = new Material("Tyre", new Color(24, 24, 26));
+        dark = new Material("Bumper", new Color(38, 38, 42));
+        headLight = new Material("HeadLight", new Color(250, 246, 214));
+        tailLight = new Material("TailLight", new Color(210, 24, 24));
+        sign = new Material("DestinationSign", new Color(255, 170, 30));
+        seat = new Material("Seat", new Color(58, 66, 116));
+        screen = new Material("Screen", new Color(60, 130, 210));
+        dome = new Material("Dome", new Color(210, 212, 218));
+    }
+
+    float BodyLength => bodyFront - rear;
+    float BodyCentreZ => (bodyFront + rear) / 2;
+
+    public BusModel Build()
+    {
+        Shell();
+        Glass();
+        Lights();
+        Wheels();
+        var frontDoor = FrontDoor();
+        var flap = CabinFlap();
+        var seats = Seats();
+        var lcd = Parts.Box(scene, root, "LcdExtra", new(0, (d.HasUpperDeck ? d.WindowTop : d.Height - 0.45f) - 0.25f, bodyFront - 0.9f),
+            new(0.6f, 0.34f, 0.05f), screen);
+        lcd.SetActive(false);
+        var wifi = Parts.Sphere(scene, root, "WifiExtra", new(0, d.Height, bodyFront - 2.6f), 0.6f, dome);
+        wifi.transform.localScale = new(1f, 0.35f, 1f);
+        wifi.SetActive(false);
+        return new BusModel(root, body, door, rim, frontDoor, flap, DoorCameraMount(), seats, wifi, lcd, d.Length, d.Height);
+    }
+
+    void Shell()
+    {
+        float top = d.Height - RoofThickness;
+        Parts.Box(scene, root, "Body", new(0, (Clearance + top) / 2, BodyCentreZ), new(d.Width, top - Clearance, BodyLength), body);
+        Parts.Box(scene, root, "Roof", new(0, d.Height - RoofThickness / 2, BodyCentreZ), new(d.Width - 0.12f, RoofThickness, BodyLength - 0.3f), body);
+        // The trim band wraps all four sides in one box standing a centimetre proud of the body.
+        Parts.Box(scene, root, "Trim", new(0, d.TrimHeight, BodyCentreZ), new(d.Width + 0.02f, 0.16f, BodyLength + 0.02f), trim);
+        if (d.BonnetLength > 0)
+        {
+            Parts.Box(scene, root, "Bonnet", new(0, 0.85f, bodyFront + d.BonnetLength / 2), new(d.Width - 0.3f, 0.9f, d.BonnetLength), body);
+            Parts.Box(scene, root, "Grille", new(0, 0.95f, front + 0.02f), new(d.Width - 1.6f, 0.45f, 0.04f), dark);
+        }
+        Parts.Box(scene, root, "BumperFront", new(0, 0.5f, front + 0.06f), new(d.Width + 0.04f, 0.32f, 0.16f), dark);
+        Parts.Box(scene, root, "BumperRear", new(0, 0.5f, rear - 0.06f), new(d.Width + 0.04f, 0.32f, 0.16f), dark);
+        float mirrorY = MathF.Min(d.WindowTop, 2.6f) - 0.35f;
+        foreach (var side in new[] { -1f, 1f })
+            Parts.Box(scene, root, side < 0 ? "MirrorLeft" : "MirrorRight", new(side * (halfW + 0.15f), mirrorY, bodyFront - 0.05f), new(0.3f, 0.42f, 0.1f), dark);
+    }
+
+    void Glass()
+    {
+        float doorRear = bodyFront - 0.25f - DoorWidth;
+        SideWindow("WindowLeft", -1, d.WindowBottom, d.WindowTop, bodyFront - 0.15f);
+        SideWindow("WindowRight", 1, d.WindowBottom, d.WindowTop, doorRear - 0.15f);
+        float screenBottom = MathF.Min(d.WindowBottom, 1.2f) - 0.15f;
+        float screenTop = d.HasUpperDeck ? d.WindowTop : d.Height - 0.5f;
+        FrontPane("Windscreen", screenBottom, screenTop, d.Width - 0.2f, glass);
+        float signY = d.HasUpperDeck ? (d.WindowTop + d.UpperWindowBottom) / 2 : d.Height - 0.35f;
+        FrontPane("DestinationSign", signY - 0.12f, signY + 0.12f, d.Width - 0.7f, sign, proud: 0.05f);
+        if (d.HasUpperDeck)
+        {
+            SideWindow("UpperWindowLeft", -1, d.UpperWindowBottom, d.UpperWindowTop, bodyFront - 0.15f);
+            SideWindow("UpperWindowRight", 1, d.UpperWindowBottom, d.UpperWindowTop, bodyFront - 0.15f);
+            FrontPane("UpperWindscreen", d.UpperWindowBottom, d.UpperWindowTop, d.Width - 0.2f, glass);
+        }
+        float rearTop = d.HasUpperDeck ? d.UpperWindowTop : d.WindowTop;
+        float rearBottom = d.HasUpperDeck ? d.UpperWindowBottom : MathF.Max(d.WindowBottom, d.WindowTop - 0.9f);
+        Parts.Box(scene, root, "RearWindow", new(0, (rearBottom + rearTop) / 2, rear - 0.01f), new(d.Width - 0.5f, rearTop - rearBottom, 0.06f), glass);
+    }
+
+    void SideWindow(string name, int side, float bottom, float top, float frontEnd)
+    {
+        float back = rear + 0.5f;
+        Parts.Box(scene, root, name, new(side * halfW, (bottom + top) / 2, (frontEnd + back) / 2), new(0.04f, top - bottom, frontEnd - back), glass);
+    }
+
+    void FrontPane(string name, float bottom, float top, float width, Material material, float proud = 0.01f) =>
+        Parts.Box(scene, root, name, new(0, (bottom + top) / 2, bodyFront + proud), new(width, top - bottom, 0.06f), material);
+
+    void Lights()
+    {
+        foreach (var side in new[] { -1f, 1f })
+        {
+            string s = side < 0 ? "Left" : "Right";
+            Parts.Box(scene, root, "HeadLight" + s, new(side * (halfW - 0.38f), 0.85f, front + 0.02f), new(0.42f, 0.2f, 0.05f), headLight);
+            Parts.Box(scene, root, "TailLight" + s, new(side * (halfW - 0.2f), 1.0f, rear - 0.02f), new(0.24f, 0.5f, 0.05f), tailLight);
+        }
+    }
+
+    void Wheels()
+    {
+        var axles = new List<float> { frontAxle };
+        axles.AddRange(rearAxles);
+        for (int a = 0; a < axles.Count; a++)
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var wheel = Parts.Part(scene, root, $"Wheel{a}{(side < 0 ? "Left" : "Right")}", Shape.Cylinder,
+                    new(side * (halfW - WheelWidth / 2 + 0.03f), WheelDiameter / 2, axles[a]), new(WheelDiameter, WheelWidth, WheelDiameter), tyre);
+                wheel.transform.localRotation = Parts.Euler(0, 0, 90); // the axle runs across the bus
+                Parts.Part(scene, wheel, "Rim", Shape.Cylinder, Vector3.Zero, new(0.58f, WheelWidth + 0.04f, 0.58f), rim);
+            }
+    }
+
+    /// <summary>Door on the kerb side behind the windscreen, hinged at its front edge so it swings outwards and forwards.</summary>
+    GameObject FrontDoor()
+    {
+        float hingeZ = bodyFront - 0.25f;
+        float h = Math.Clamp(d.WindowTop, 2.3f, 2.95f) - Clearance;
+        var frontDoor = Parts.Empty(scene, root, "FrontDoor", new(halfW, Clearance, hingeZ));
+        var animator = frontDoor.AddComponent(new Animator());
+        Parts.Box(scene, frontDoor, "Doorway", new(0.015f, h / 2, -DoorWidth / 2), new(0.03f, h, DoorWidth), dark);
+        var hinge = Parts.Empty(scene, frontDoor, "DoorHinge", new(0.055f, 0, 0));
+        hinge.AddComponent(new PoseBlend { source = animator, parameter = "Open", turn = new(0, -100, 0) });
+        var leaf = Parts.Box(scene, hinge, "DoorLeaf", new(0, h / 2, -DoorWidth / 2), new(0.04f, h, DoorWidth - 0.04f), door);
+        float paneHeight = h * 0.55f;
+        Parts.Box(scene, leaf, "DoorGlass", new(0, h / 2 - 0.15f - paneHeight / 2, 0), new(0.05f, paneHeight, DoorWidth - 0.24f), glass);
+        return frontDoor;
+    }
+
+    /// <summary>Luggage flap low on the kerb side between the axles, hinged along its top edge.</summary>
+    GameObject CabinFlap()
+    {
+        float top = Math.Clamp(d.FloorHeight, 1.0f, 1.35f);
+        float h = top - FlapBottom;
+        float ahead = MathF.Min(frontAxle - WheelDiameter / 2, bodyFront - 0.25f - DoorWidth) - 0.4f;
+        float behind = rearAxles[0] + WheelDiameter / 2 + 0.4f;
+        float length = MathF.Min(3.0f, ahead - behind);
+        var flap = Parts.Empty(scene, root, "CabinFlap", new(halfW, top, (ahead + behind) / 2));
+        var animator = flap.AddComponent(new Animator());
+        Parts.Box(scene, flap, "LuggageHold", new(0.015f, -h / 2, 0), new(0.03f, h, length), dark);
+        // The hinge is turned to face out of the side, so its own X axis lies along the hinge line.
+        var hinge = Parts.Empty(scene, flap, "FlapHinge", new(0.055f, 0, 0), yawDegrees: 90);
+        hinge.AddComponent(new PoseBlend { source = animator, parameter = "Open", turn = new(-80, 0, 0) });
+        Parts.Box(scene, hinge, "FlapLeaf", new(0, -h / 2, 0), new(length, h, 0.04f), body);
+        return flap;
+    }
+
+    GameObject[] Seats()
+    {
+        var seats = new GameObject[SeatRows * 2];
+        float first = bodyFront - 2.3f, last = rear + 1.4f;
+        for (int row = 0; row < SeatRows; row++)
+        {
+            float z = first + (last - first) * row / (SeatRows - 1);
+            for (int col = 0; col < 2; col++)
+                seats[row * 2 + col] = Parts.Box(scene, root, $"Seat{row * 2 + col}",
+                    new(col == 0 ? -0.6f : 0.6f, d.FloorHeight + BusModels.SeatSize.Y / 2, z), BusModels.SeatSize, seat);
+        }
+        return seats;
+    }
+
+    /// <summary>An empty mount out on the kerb ahead of the door, aimed at the doorway.</summary>
+    GameObject DoorCameraMount()
+    {
+        float hingeZ = bodyFront - 0.25f;
+        var doorway = new Vector3(halfW, Clearance + 1.0f, hingeZ - DoorWidth / 2);
+        var mount = Parts.Empty(scene, root, "DoorCameraMount", new(halfW + 3.0f, 2.0f, hingeZ + 1.6f));
+        mount.transform.localRotation = Parts.LookAlong(doorway - mount.transform.localPosition);
+        return mount;
+    }
+}
