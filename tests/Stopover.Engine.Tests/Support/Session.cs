@@ -43,6 +43,17 @@ public sealed class Session
     /// <summary>Steps whole frames covering that many real seconds.</summary>
     public void StepSeconds(double seconds) => Step((int)Math.Round(seconds * 60));
 
+    /// <summary>Steps one frame at a time until the condition holds; the number of frames it took, or null if it never did.</summary>
+    public int? FramesUntil(Func<bool> condition, int maxFrames)
+    {
+        for (int i = 1; i <= maxFrames; i++)
+        {
+            Step();
+            if (condition()) return i;
+        }
+        return null;
+    }
+
     /// <summary>A recording script on the object, writing "Hook label" lines to <see cref="Log"/>.</summary>
     public Recorder Record(GameObject o, string? label = null) => o.AddComponent(new Recorder(Log, label ?? o.name));
 

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Stopover.Engine.Core;
+using Stopover.Engine.Physics;
+using Stopover.Engine.Tests.Support;
+using Stopover.Engine.Vehicles;
+
+namespace Stopover.Engine.Tests.Vehicles;
+
+public class BusControllerTests
+{
+    static (Session, BusController bus) Bus(Action<BusController>? setup = null, bool kinematic = false)
+    {
+        var s = new Session();
+        BusController bus = null!;
+        s.Load(scene =>
+        {
+            var o = scene.Create("Bus", tag: "Player");
+            o.AddComponent(new Rigidbody { isKinematic = kinematic });
+            o.AddComponent(new Collider { size = new Vector3(2.5f, 3, 12) });
+            bus = o.AddComponent(new BusController());
+            setup?.Invoke(bus);
+        });
+        return (s, bus);
+    }
+
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(60f)]
+    [InlineData(90f)]
+    public void Full_throttle_accelerates_forward_up_to_the_top_speed_setting_and_no_further(float maxKmh)
+    {
+        var (s, bus) = Bus(b => { b.maxSpeed = maxKmh; b.throttle = 1f; });
+        s.StepSeconds(1);
+        Assert.InRange(bus.SpeedKmh, 1f, maxKmh - 1f);
+
+        s.StepSeconds(maxKmh / 3.6f / bus.acceleration + 2);
+        Assert.Equal(maxKmh, bus.SpeedKmh, 2);
+        var z = bus.transform.position.Z;
+        s.StepSeconds(1);
+        Assert.Equal(maxKmh / 3.6f, bus.transform.position.Z - z, 1);
+        Assert.Equal(0f, bus.transform.position.X, 3);
+    }
+
+    [Fact]
+    public void Reverse_gear_goes_backwards_up_to_the_reverse_limit()
+    {
+        var (s, bus) = Bus(b => { b.gear = Gear.Reverse; b.throttle = 1f; });
+        s.StepSeconds(6);
+        Assert.True(bus.speed < 0f);
+        Assert.Equal(bus.reverseMaxSpeed, bus.SpeedKmh, 2);
+        Assert.True(bus.transform.position.Z < -5f, $"z = {bus.transform.position.Z}");
+    }
+
+    [Fact]
+    public void Letting_off_the_throttle_and_braking_brings_the_bus_to_a_stop()
+    {
+        var (s, bus) = Bus(b => b.throttle = 1f);
+        s.StepSeconds(4);
+        bus.throttle = 0f;
+        bus.brake = 1f;
+        s.StepSeconds(3);
+        Assert.Equal(0f, bus.speed);
+        var z = bus.transform.position.Z;
+        s.StepSeconds(1);
+        Assert.Equal(z, bus.transform.position.Z);
+    }
+
+    [Fact]
+    public void A_kinematic_bus_does_not_move_whatever_the_controls_say()
+    {
+        var (s, bus) = Bus(b => { b.throttle = 1f; b.steer = 1f; }, kinematic: true);
+        s.StepSeconds(3);
+        Assert.Equal(Vector3.Zero, bus.transform.position);
+        Assert.Equal(0f, bus.speed);
+    }
+
+    [Fact]
+    public void Steering_turns_the_bus_towards_the_side_it_steers()
+    {
+        var (s, bus) = Bus(b => { b.throttle = 1f; b.steer = 1f; });
+        s.StepSeconds(2);
+        Assert.True(bus.transform.position.X > 0.1f, $"x = {bus.transform.position.X}");
+        Assert.True(bus.transform.forward.X > 0.1f);
+    }
+
+    [Fact]
+    public void A_wall_ahead_stops_the_bus()
+    {
+        var (s, bus) = Bus(b => b.throttle = 1f);
+        var wall = s.Scene.Create("Wall");
+        wall.transform.position = new Vector3(0, 0, 20);
+        wall.AddComponent(new Collider { size = new Vector3(10, 4, 1) });
+        s.StepSeconds(8);
+        Assert.InRange(bus.transform.position.Z, 13.5f - PhysicsWorld.ContactSkin - 0.01f, 13.5f);
+        Assert.InRange(bus.SpeedKmh, 0f, 1f);
+    }
+}
