@@ -1,0 +1,81 @@
+using System.Diagnostics;
+
+namespace Stopover.Game.Tests.Shell;
+
+/// <summary>Runs the real program, as a player or a build script would, and reads its exit code and output.</summary>
+public sealed class CommandLineTests : IDisposable
+{
+    readonly string dataDir = Path.Combine(Path.GetTempPath(), "stopover-cli-" + Guid.NewGuid().ToString("N"));
+
+    public CommandLineTests() => Directory.CreateDirectory(dataDir);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dataDir, recursive: true); }
+        catch (IOException) { }
+    }
+
+    static (int code, string stdout, string stderr) Stopover(params string[] args)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "stopover.dll");
+        Assert.True(File.Exists(program), $"{program} was not built beside the tests");
+        var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        psi.ArgumentList.Add(program);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(60_000))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail("stopover did not finish within a minute");
+        }
+        return (p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    string Script(params string[] lines)
+    {
+        var file = Path.Combine(dataDir, "run.txt");
+        File.WriteAllLines(file, lines);
+        return file;
+    }
+
+    [Fact]
+    public void A_headless_script_with_a_bad_third_line_exits_2_and_names_the_line()
+    {
+        var script = Script("pref set Cash 7", "pref get Cash", "bogus 1", "pref get Level_No");
+        var (code, stdout, stderr) = Stopover("--headless", "--script", script, "--data-dir", dataDir);
+
+        Assert.Equal(2, code);
+        Assert.Contains("line 3", stderr);
+        Assert.Contains("\"bogus\"", stderr);
+        Assert.Equal("Cash=7", stdout.Trim());
+    }
+
+    [Fact]
+    public void A_good_headless_script_exits_0_and_saves_what_it_wrote()
+    {
+        var script = Script("# set up", "pref set Cash 7", "frames 3", "pref get Cash");
+        var (code, stdout, stderr) = Stopover("--headless", "--script", script, "--data-dir", dataDir);
+
+        Assert.True(code == 0, stderr);
+        Assert.Equal("Cash=7", stdout.Trim());
+        Assert.Contains("\"Cash\": 7", File.ReadAllText(Path.Combine(dataDir, "progress.json")));
+    }
+
+    [Theory]
+    [InlineData("--frobnicate")]
+    [InlineData("--headless", "--frames", "many")]
+    [InlineData("--headless")]
+    public void A_bad_command_line_exits_2_with_a_message(params string[] args)
+    {
+        var (code, _, stderr) = Stopover([.. args, "--data-dir", dataDir]);
+        Assert.Equal(2, code);
+        Assert.StartsWith("stopover: ", stderr);
+    }
+}
