@@ -41,7 +41,9 @@ for level in range(1, 57):
             d = int(target) + (step if (step // 10) % 2 else -step)
         return d
 
-    fuel = [pick(total * 0.42)] if total < 1700 else [pick(total * 0.3), pick(total * 0.66)]
+    # A tank held flat out lasts about 900 m at a gentle pace: a stop at least every 850 m or so.
+    stops = max(1, -(-total // 850) - 1)
+    fuel = [pick(total * (k + 1) / (stops + 1)) for k in range(stops)]
     gates = sorted({pick(total * f) for f in ([0.55] if total < 1500 else [0.2, 0.78])})
     gates = [g for g in gates if all(abs(g - f) > 50 for f in fuel)] or [pick(total * 0.15)]
     env = 2 if second else 1

@@ -7,7 +7,7 @@ namespace Stopover.Game.Scenes.Models;
 /// <summary>The primitives every model is assembled from: one scene object with one visual per part.</summary>
 static class Parts
 {
-    public static GameObject Part(Scene scene, GameObject parent, string name, Shape shape, Vector3 position, Vector3 size, Material material)
+    public static GameObject Part(Scene scene, GameObject? parent, string name, Shape shape, Vector3 position, Vector3 size, Material material)
     {
         var o = scene.Create(name, parent);
         o.transform.localPosition = position;
@@ -15,18 +15,18 @@ static class Parts
         return o;
     }
 
-    public static GameObject Box(Scene scene, GameObject parent, string name, Vector3 position, Vector3 size, Material material) =>
+    public static GameObject Box(Scene scene, GameObject? parent, string name, Vector3 position, Vector3 size, Material material) =>
         Part(scene, parent, name, Shape.Box, position, size, material);
 
     /// <summary>An upright cylinder: size.X is the diameter, size.Y the height.</summary>
-    public static GameObject Cylinder(Scene scene, GameObject parent, string name, Vector3 position, float diameter, float height, Material material) =>
+    public static GameObject Cylinder(Scene scene, GameObject? parent, string name, Vector3 position, float diameter, float height, Material material) =>
         Part(scene, parent, name, Shape.Cylinder, position, new Vector3(diameter, height, diameter), material);
 
-    public static GameObject Sphere(Scene scene, GameObject parent, string name, Vector3 position, float diameter, Material material) =>
+    public static GameObject Sphere(Scene scene, GameObject? parent, string name, Vector3 position, float diameter, Material material) =>
         Part(scene, parent, name, Shape.Sphere, position, new Vector3(diameter), material);
 
     /// <summary>An object without a visual: a pivot, a mount or the root of a group.</summary>
-    public static GameObject Empty(Scene scene, GameObject parent, string name, Vector3 position, float yawDegrees = 0f)
+    public static GameObject Empty(Scene scene, GameObject? parent, string name, Vector3 position, float yawDegrees = 0f)
     {
         var o = scene.Create(name, parent);
         o.transform.localPosition = position;

@@ -61,7 +61,8 @@ public sealed partial class GameManager : Script, ICommandReceiver
 
     public int StartingMinutes => m_startingMinutes;
     public int Seconds => m_seconds;
-    public float LeftTime => m_leftTime;
+    /// <summary>Game seconds left on the clock; tests set it to reach a moment of the level directly.</summary>
+    internal float LeftTime { get => m_leftTime; set => m_leftTime = value; }
 
     AudioSource? ownSource;
 

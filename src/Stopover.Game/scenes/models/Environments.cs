@@ -1,0 +1,117 @@
+using System.Numerics;
+using Stopover.Engine.Core;
+using Stopover.Engine.Rendering;
+
+namespace Stopover.Game.Scenes.Models;
+
+/// <summary>
+/// The backdrops the levels are played in. Placement comes from a fixed seed, and every candidate
+/// draws all its numbers before the level's <c>isClear</c> test, so the roads of one level remove
+/// objects without moving any of the others.
+/// </summary>
+public static partial class Environments
+{
+    public const float WorldSize = 2000f;
+    const int CountrysideSeed = 1201;
+
+    static readonly Color Grass = new(88, 150, 64);
+    static readonly Color[] HillGreens = [new(74, 132, 58), new(84, 140, 62), new(66, 120, 54)];
+    static readonly Color[] TreeGreens = [new(52, 122, 46), new(64, 136, 52), new(44, 104, 42), new(90, 140, 56)];
+    static readonly Color[] HouseWalls = [new(236, 228, 206), new(250, 248, 240), new(214, 150, 118), new(240, 222, 150), new(200, 206, 212)];
+    static readonly Color[] HouseRoofs = [new(160, 58, 44), new(120, 76, 56), new(84, 86, 96)];
+    static readonly Color[] TownWalls = [new(198, 184, 160), new(170, 178, 190), new(214, 200, 170), new(160, 120, 100)];
+
+    /// <summary>The green countryside: hills on the horizon, groves, villages, bushes and a small town centre.</summary>
+    public static GameObject BuildEnvir1(Scene scene, GameObject? parent, Func<Vector3, bool>? isClear = null)
+    {
+        var root = scene.Create("Envir1", parent);
+        var place = new Placer(root, isClear);
+        var rng = new Random(CountrysideSeed);
+        Scenery.Ground(scene, root, Grass, WorldSize);
+
+        Horizon(scene, place, rng, "Hill", 14, 0f, MathF.Tau, HillGreens, 220f, 360f, 0.16f, 0.28f);
+
+        for (int grove = 0; grove < 16; grove++)
+        {
+            var centre = Flat(Range(rng, -880, 880), Range(rng, -880, 880));
+            for (int i = 0; i < 5; i++)
+            {
+                var at = centre + Around(rng, 28f);
+                float height = Range(rng, 5.5f, 10f);
+                var leaves = Pick(rng, TreeGreens);
+                if (place.Clear(at)) Scenery.Tree(scene, root, at, height, leaves);
+            }
+        }
+
+        for (int village = 0; village < 6; village++)
+        {
+            var centre = Flat(Range(rng, -700, 700), Range(rng, -700, 700));
+            for (int i = 0; i < 4; i++)
+            {
+                var at = centre + Flat((i % 2 - 0.5f) * 22f + Range(rng, -3, 3), (i / 2 - 0.5f) * 22f + Range(rng, -3, 3));
+                float w = Range(rng, 7, 10), d = Range(rng, 6, 9), h = Range(rng, 2.8f, 4.5f);
+                var walls = Pick(rng, HouseWalls);
+                var roof = Pick(rng, HouseRoofs);
+                float yaw = rng.Next(4) * 90f;
+                if (place.Clear(at)) Scenery.House(scene, root, at, w, d, h, walls, roof, yaw);
+            }
+        }
+
+        var bush = new Material("Bush", new Color(48, 110, 44));
+        for (int i = 0; i < 30; i++)
+        {
+            var at = Flat(Range(rng, -950, 950), Range(rng, -950, 950));
+            float size = Range(rng, 1.4f, 3f);
+            if (!place.Clear(at)) continue;
+            var b = Parts.Sphere(scene, root, "Bush", at + new Vector3(0, size * 0.3f, 0), size, bush);
+            b.transform.localScale = new(1f, 0.7f, 1f);
+        }
+
+        var town = Flat(Range(rng, -500, 500), Range(rng, -500, 500));
+        for (int i = 0; i < 4; i++)
+        {
+            var at = town + Flat((i % 2 - 0.5f) * 34f, (i / 2 - 0.5f) * 30f);
+            float w = Range(rng, 12, 20), d = Range(rng, 10, 16), h = Range(rng, 8, 16);
+            var walls = Pick(rng, TownWalls);
+            float yaw = rng.Next(2) * 90f;
+            if (place.Clear(at)) Scenery.Building(scene, root, at, w, d, h, walls, yaw);
+        }
+        return root;
+    }
+
+    /// <summary>A ring of big flattened mounds well outside the routes (which stay within 600 m of the origin).</summary>
+    static void Horizon(Scene scene, Placer place, Random rng, string name, int count, float fromAngle, float sweep,
+        Color[] colours, float minDiameter, float maxDiameter, float minFlatten, float maxFlatten)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            float angle = fromAngle + sweep * (i + 0.5f) / count + Range(rng, -0.12f, 0.12f);
+            float distance = Range(rng, 800, 950);
+            float diameter = Range(rng, minDiameter, maxDiameter);
+            float flatten = Range(rng, minFlatten, maxFlatten);
+            var colour = Pick(rng, colours);
+            var at = Flat(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance);
+            if (!place.Clear(at)) continue;
+            var mound = Parts.Sphere(scene, place.Root, name, at - new Vector3(0, diameter * flatten * 0.15f, 0), diameter, new Material(name, colour));
+            mound.transform.localScale = new(1f, flatten, 1f);
+        }
+    }
+
+    /// <summary>Asks the level whether a footprint centre, given in the environment's space, is free of its roads.</summary>
+    sealed class Placer(GameObject root, Func<Vector3, bool>? isClear)
+    {
+        public GameObject Root => root;
+        public bool Clear(Vector3 local) => isClear == null || isClear(root.transform.TransformPoint(local));
+    }
+
+    static float Range(Random rng, float min, float max) => min + (float)rng.NextDouble() * (max - min);
+    static T Pick<T>(Random rng, T[] choices) => choices[rng.Next(choices.Length)];
+    static Vector3 Flat(float x, float z) => new(x, 0, z);
+
+    static Vector3 Around(Random rng, float radius)
+    {
+        float angle = Range(rng, 0, MathF.Tau);
+        float r = radius * MathF.Sqrt((float)rng.NextDouble());
+        return Flat(MathF.Cos(angle) * r, MathF.Sin(angle) * r);
+    }
+}

@@ -1,0 +1,95 @@
+using Stopover.Game.Tests.Support;
+
+namespace Stopover.Game.Tests.Level;
+
+public class FuelGaugeTests
+{
+    [Theory]
+    // start value, accelerator held, refuelling, value after one frame, refuelling after, warning shown after (null: as before)
+    [InlineData(1500f, true, false, 1499.7f, false, null)]
+    [InlineData(1200f, false, false, 1200f, false, null)]
+    [InlineData(600f, true, true, 610f, true, true)]
+    [InlineData(1480f, true, true, 1490f, true, null)]
+    [InlineData(1490f, true, true, 1489.7f, false, null)]
+    [InlineData(5f, false, true, 5f, false, true)]
+    [InlineData(700.2f, true, false, 699.9f, false, true)]
+    public void The_gauge_refuels_burns_or_idles_per_frame(float start, bool race, bool refuelling, float after, bool refuellingAfter, bool? alert)
+    {
+        var s = new GameSession().StartLevel(5);
+        var gm = s.Manager;
+        gm.Fuel!.value = start;
+        gm.Race = race;
+        gm.Fuel_Field = refuelling;
+        s.Frames(1);
+        Assert.Equal(after, gm.Fuel.value, 3);
+        Assert.Equal(refuellingAfter, gm.Fuel_Field);
+        if (alert is bool a) Assert.Equal(a, s.Shown("Fuel_Alert"));
+    }
+
+    [Theory]
+    [InlineData(700f, true)]
+    [InlineData(1000f, false)]
+    public void The_low_fuel_warning_shows_at_700_and_clears_at_1000(float value, bool shown)
+    {
+        var s = new GameSession().StartLevel(5);
+        s.Manager.Fuel!.value = value;
+        s.Frames(1);
+        Assert.Equal(shown, s.Shown("Fuel_Alert"));
+    }
+
+    [Fact]
+    public void Between_700_and_1000_the_warning_keeps_its_state()
+    {
+        var s = new GameSession().StartLevel(5);
+        s.Manager.Fuel!.value = 650f;
+        s.Frames(1);
+        s.Manager.Fuel.value = 850f;
+        s.Frames(1);
+        Assert.True(s.Shown("Fuel_Alert"));
+        s.Manager.Fuel.value = 1100f;
+        s.Frames(1);
+        s.Manager.Fuel.value = 850f;
+        s.Frames(1);
+        Assert.False(s.Shown("Fuel_Alert"));
+    }
+
+    [Fact]
+    public void An_empty_tank_fails_the_level_and_says_why()
+    {
+        var s = new GameSession().StartLevel(5);
+        s.Manager.Fuel!.value = 30f;
+        s.Frames(1);
+        Assert.True(s.Shown("FailedPanel"));
+        Assert.True(s.Shown("Fuel_text"));
+    }
+
+    [Fact]
+    public void Holding_the_accelerator_burns_18_units_a_second_and_releasing_stops_it()
+    {
+        var s = new GameSession().StartLevel(5);
+        s.Runtime.Input.SetHeld("accelerate", true);
+        s.Frames(1); // the press reaches the level manager during this frame
+        float start = s.Manager.Fuel!.value;
+        s.Frames(60);
+        Assert.Equal(start - 18f, s.Manager.Fuel.value, 1);
+        s.Runtime.Input.SetHeld("accelerate", false);
+        s.Frames(1);
+        float released = s.Manager.Fuel.value;
+        s.Frames(60);
+        Assert.Equal(released, s.Manager.Fuel.value);
+    }
+
+    [Fact]
+    public void Buying_fuel_at_a_station_refills_the_tank_for_25()
+    {
+        var s = new GameSession().StartLevel(5);
+        s.Manager.Fuel!.value = 600f;
+        s.Manager.Fuel_Panel_fun();
+        s.Click("Buy");
+        Assert.False(s.Shown("Fuel_Panel"));
+        Assert.Equal(-25, s.Prefs.GetInt(Progress.PrefKeys.Cash));
+        s.Frames(100);
+        Assert.True(s.Manager.Fuel.value > 1480f);
+        Assert.False(s.Manager.Fuel_Field);
+    }
+}

@@ -1,0 +1,62 @@
+using Stopover.Game.Content;
+
+namespace Stopover.Game.Tests.Level;
+
+/// <summary>Every level record is read and checked: a broken one is named with the reason.</summary>
+public class LevelContentTests
+{
+    [Fact]
+    public void There_are_56_levels_numbered_in_order_in_the_right_environment()
+    {
+        var all = LevelCatalog.All;
+        Assert.Equal(56, all.Count);
+        for (int i = 0; i < all.Count; i++)
+        {
+            Assert.Equal(i + 1, all[i].Level);
+            Assert.Equal(all[i].Level > 50 ? 2 : 1, all[i].Environment);
+        }
+    }
+
+    public static IEnumerable<object[]> AllLevels() => Enumerable.Range(1, 56).Select(l => new object[] { l });
+
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void Each_route_is_drivable(int level)
+    {
+        var r = LevelCatalog.Get(level);
+        var problems = new List<string>();
+        if (r.Length < 600 || r.Length > 4000) problems.Add($"length {r.Length} m is outside 600-4000 m");
+        if (r.Legs[^1].Length < 150) problems.Add("the last leg is too short to line up with the finish");
+        for (int i = 1; i < r.Legs.Count; i++)
+            if (r.Legs[i].Heading == r.Legs[i - 1].Heading) problems.Add($"legs {i - 1} and {i} run the same way");
+        if (r.Legs.Any(l => l.Heading == 'S')) problems.Add("a route turns back south and may cross itself");
+        var corners = r.CornerDistances().ToList();
+        foreach (var d in r.FuelStops.Concat(r.Gates))
+        {
+            if (d <= 40 || d >= r.Length - 60) problems.Add($"a stop at {d} m is too near an end");
+            if (corners.Any(c => MathF.Abs(c - d) < 40)) problems.Add($"a stop at {d} m is too near a corner");
+        }
+        if (r.Gates.Count is < 1 or > 2) problems.Add("a route needs one or two gates");
+        // A driver holding the accelerator all the way burns 18 units a second: the tank (1500, empty at 30)
+        // must carry the bus from each fuel stop to the next at a modest 40 km/h.
+        var stops = new List<float> { 0 };
+        stops.AddRange(r.FuelStops);
+        stops.Add(r.Length);
+        float tankSeconds = (1500f - 30f) / 18f;
+        for (int i = 1; i < stops.Count; i++)
+            if ((stops[i] - stops[i - 1]) / (40f / 3.6f) > tankSeconds) problems.Add($"no fuel between {stops[i - 1]} m and {stops[i]} m");
+        Assert.True(problems.Count == 0, $"level {level}: " + string.Join("; ", problems));
+    }
+
+    [Theory]
+    [InlineData("1 1", "expected level, environment and legs")]
+    [InlineData("x 1 N300", "level \"x\" is not a whole number")]
+    [InlineData("1 1 N300 Q9", "cannot read \"Q9\"")]
+    [InlineData("1 1 N300 fuel=12,a", "distance \"a\"")]
+    public void A_broken_record_is_reported_with_its_line(string line, string reason)
+    {
+        var e = Assert.Throws<FormatException>(() => LevelCatalog.Parse("# comment\n" + line));
+        Assert.Contains("line 2", e.Message);
+        Assert.Contains(reason, e.Message);
+    }
+}
