@@ -1,11 +1,64 @@
+using Raylib_cs;
+
 namespace Stopover.Desktop;
 
-/// <summary>The window host (filled in with the renderer).</summary>
+/// <summary>Opens the game's window (1280x720, resizable) and runs it until it is closed or Quit is chosen.</summary>
 public static class WindowHost
 {
+    public const int DefaultWidth = 1280, DefaultHeight = 720;
+    public const string Title = "Stopover";
+
     public static int Run(string dataDir, Options options)
     {
-        Console.Error.WriteLine("stopover: the window host is not built yet; use --headless");
-        return 1;
+        var problem = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
+        if (problem != null)
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
+        string[]? script = null;
+        if (options.ScriptFile != null)
+        {
+            try { script = File.ReadAllLines(options.ScriptFile); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"stopover: cannot read script {options.ScriptFile}: {e.Message}");
+                return 2;
+            }
+        }
+
+        // Raylib's start-up log is noise for players; a failed start is reported below in one line instead.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        OpenWindowFrom(dataDir);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplay("the window could not be opened"));
+            return 1;
+        }
+        try
+        {
+            Raylib.SetWindowMinSize(320, 180);
+            Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses the game; it does not close the window
+            using var window = new GameWindow(dataDir, options);
+            return window.Run(script);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>
+    /// Raylib keeps the working folder of the moment the window opens and writes its own F12 capture there;
+    /// opening it from the data folder keeps that file out of wherever the player started the game.
+    /// </summary>
+    static void OpenWindowFrom(string dataDir)
+    {
+        var before = Directory.GetCurrentDirectory();
+        Directory.CreateDirectory(dataDir);
+        Directory.SetCurrentDirectory(dataDir);
+        try { Raylib.InitWindow(DefaultWidth, DefaultHeight, Title); }
+        finally { Directory.SetCurrentDirectory(before); }
     }
 }

@@ -1,0 +1,155 @@
+using Raylib_cs;
+using Stopover.Desktop.Audio;
+using Stopover.Desktop.Input;
+using Stopover.Desktop.Rendering;
+using Stopover.Desktop.Ui;
+using Stopover.Engine.Console;
+using Stopover.Engine.Core;
+using Stopover.Engine.Services;
+using Stopover.Game;
+using Stopover.Game.Scenes;
+
+namespace Stopover.Desktop;
+
+/// <summary>
+/// One session in the window. Each frame: the frame time read once, the devices into the input state,
+/// one runtime step, then the 3D view, the UI, the banner and the console drawn over it.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    /// <summary>A longer stall (a drag of the window, a breakpoint) is not handed to the game in one piece.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+    public const string FrameRateCapKey = "FrameRateCap";
+
+    readonly string dataDir;
+    readonly Options options;
+    readonly RaylibAudio audio;
+    readonly Runtime runtime;
+    readonly IDisposable signals;
+    readonly CommandConsole console;
+    readonly StringWriter consoleOutput = new();
+    readonly ConsoleOverlay overlay;
+    readonly SceneRenderer renderer = new();
+    readonly Fonts fonts = new();
+    readonly UiPainter painter;
+    readonly InputMap inputMap = new();
+    readonly UiInput uiInput = new();
+    readonly Action? previousQuit;
+    bool quit;
+    bool screenshotWanted;
+    int raylibCaptures;
+
+    public GameWindow(string dataDir, Options options)
+    {
+        this.dataDir = dataDir;
+        this.options = options;
+        audio = new RaylibAudio(RaylibAudio.DefaultFolder, SoundDevice.Present(Environment.GetEnvironmentVariable));
+        runtime = HostSetup.Create(dataDir, audio, headless: false);
+        signals = HostSetup.SaveOnSignals(runtime);
+        console = new CommandConsole(runtime, consoleOutput);
+        overlay = new ConsoleOverlay(console, consoleOutput, runtime.Services.Log);
+        painter = new UiPainter(fonts);
+        GameCommands.Register(runtime, console);
+        previousQuit = MenuPlaceholderScene.QuitRequested;
+        MenuPlaceholderScene.QuitRequested = () => quit = true;
+        if (runtime.Services.Vibration is RecordingVibration rumble)
+            rumble.OnVibrate = () => { if (Raylib.IsGamepadAvailable(0)) Raylib.SetGamepadVibration(0, 0.6f, 0.6f, 0.25f); };
+    }
+
+    /// <summary>Runs until the window closes, Quit is chosen, or --frames N have been drawn; returns the exit code.</summary>
+    public int Run(string[]? script)
+    {
+        if (options.Level != null) GameCommands.StartLevel(runtime, options.Level.Value, options.Bus);
+        else runtime.Scenes.LoadNow(GameApp.FirstScene);
+        if (script != null)
+        {
+            try { console.RunScript(script); }
+            catch (ScriptError e)
+            {
+                Console.Error.WriteLine($"stopover: {options.ScriptFile}: line {e.Line}: {e.Message}");
+                runtime.SaveProgress();
+                return 2;
+            }
+            Console.Out.Write(consoleOutput.ToString());
+        }
+
+        int cap = runtime.Services.Settings.GetInt(FrameRateCapKey, 60);
+        Raylib.SetTargetFPS(Math.Max(0, cap));
+        // At least one frame, so a capture always has something in it.
+        int? frameLimit = options.Frames is int n ? Math.Max(1, n) : null;
+        int exitCode = 0;
+        for (int drawn = 0; !quit && !Raylib.WindowShouldClose();)
+        {
+            float dt = MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+            ReadInput();
+            lock (runtime) runtime.Step(dt);
+            audio.Update();
+            drawn++;
+            bool last = drawn >= frameLimit;
+
+            Raylib.BeginDrawing();
+            Draw();
+            if (screenshotWanted) SaveScreenshot(Screenshot.InDataFolder(dataDir, runtime.Time.frameCount));
+            if (last && options.Screenshot != null && !SaveScreenshot(options.Screenshot)) exitCode = 1;
+            Raylib.EndDrawing();
+            if (screenshotWanted) RemoveRaylibCapture();
+            if (last) break;
+        }
+        lock (runtime) runtime.SaveProgress();
+        return exitCode;
+    }
+
+    void ReadInput()
+    {
+        var scene = runtime.ActiveScene!;
+        overlay.Update();
+        bool keyboardFree = !overlay.Open;
+        var space = UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        uiInput.Update(runtime, scene, space, keyboardFree);
+        inputMap.Update(runtime.Input, keyboardFree && !uiInput.Typing, uiInput.ShortcutUsed);
+        screenshotWanted = Raylib.IsKeyPressed(KeyboardKey.F12)
+            && !Raylib.IsKeyDown(KeyboardKey.LeftControl); // Ctrl+F12 is Raylib's own GIF recording
+    }
+
+    /// <summary>
+    /// Raylib also answers F12 with its own numbered capture (into the data folder, see WindowHost);
+    /// ours is named by frame, so the duplicate goes.
+    /// </summary>
+    void RemoveRaylibCapture()
+    {
+        var path = Path.Combine(dataDir, $"screenshot{raylibCaptures:000}.png");
+        raylibCaptures++;
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { runtime.Services.Log.Write($"could not remove {path}: {e.Message}"); }
+    }
+
+    void Draw()
+    {
+        var scene = runtime.ActiveScene!;
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        var space = UiSpace.ForWindow(w, h);
+        renderer.Draw(scene, w, h);
+        painter.Paint(scene, space, runtime.Time.frameCount);
+        HouseBanner.Paint(runtime.Services, painter, space);
+        overlay.Draw(painter, w, space, runtime.Time.frameCount);
+    }
+
+    bool SaveScreenshot(string path)
+    {
+        var problem = Screenshot.Save(path);
+        var message = problem == null ? $"screenshot saved to {Path.GetFullPath(path)}" : $"could not save a screenshot to {path}: {problem}";
+        runtime.Services.Log.Write(message);
+        if (problem != null) Console.Error.WriteLine("stopover: " + message);
+        else consoleOutput.WriteLine(message);
+        return problem == null;
+    }
+
+    public void Dispose()
+    {
+        MenuPlaceholderScene.QuitRequested = previousQuit;
+        signals.Dispose();
+        audio.Dispose();
+        renderer.Dispose();
+        fonts.Dispose();
+    }
+}

@@ -1,0 +1,87 @@
+using Raylib_cs;
+using Stopover.Engine.Input;
+
+namespace Stopover.Desktop.Input;
+
+/// <summary>
+/// Keyboard and gamepad to the engine's controls and action words. The bindings are the tables below:
+/// add a key there and it works in the window; nothing else needs to change.
+/// </summary>
+public sealed class InputMap
+{
+    /// <summary>Keys that hold a driving control for as long as they are down.</summary>
+    public static readonly (KeyboardKey key, string control)[] HeldKeys =
+    {
+        (KeyboardKey.W, "accelerate"), (KeyboardKey.Up, "accelerate"),
+        (KeyboardKey.S, "brake"), (KeyboardKey.Down, "brake"),
+        (KeyboardKey.A, "left"), (KeyboardKey.Left, "left"),
+        (KeyboardKey.D, "right"), (KeyboardKey.Right, "right"),
+        (KeyboardKey.R, "reverse"),
+    };
+
+    /// <summary>Keys that press an action word once, on the frame they go down.</summary>
+    public static readonly (KeyboardKey key, string action)[] ActionKeys =
+    {
+        (KeyboardKey.Escape, "pause"),
+        (KeyboardKey.M, "map"),
+        (KeyboardKey.N, "mirror"),
+        (KeyboardKey.H, "horn"),
+        (KeyboardKey.E, "engine"),
+        (KeyboardKey.C, "camera"),
+        (KeyboardKey.F, "fastforward"),
+        (KeyboardKey.P, "autopilot"),
+        (KeyboardKey.Space, "skip"),
+        (KeyboardKey.Enter, "confirm"),
+        (KeyboardKey.KpEnter, "confirm"),
+    };
+
+    const int Pad = 0;
+    const float TriggerDown = 0.3f;   // triggers rest at -1 and read 1 fully pulled
+    const float StickDown = 0.5f;
+    const float StickDeadZone = 0.15f;
+    /// <summary>Mouse movement in pixels to the look axes.</summary>
+    public const float MouseAxisScale = 0.1f;
+
+    readonly Dictionary<string, bool> deviceHeld = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Reads the devices into the input state. A held control only changes when its keys or pad change,
+    /// so a control set from the console stays set until the player touches that control.
+    /// </summary>
+    public void Update(InputState input, bool keyboardForGame, KeyboardKey usedByUi = KeyboardKey.Null)
+    {
+        bool pad = Raylib.IsGamepadAvailable(Pad);
+        foreach (var control in InputState.Controls)
+        {
+            bool down = false;
+            if (keyboardForGame)
+                foreach (var (key, c) in HeldKeys)
+                    if (c == control && Raylib.IsKeyDown(key)) { down = true; break; }
+            if (pad) down |= PadHolds(control);
+            deviceHeld.TryGetValue(control, out var was);
+            if (was == down) continue;
+            input.SetHeld(control, down);
+            deviceHeld[control] = down;
+        }
+        input.SteerAxis = pad ? DeadZone(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX)) : 0f;
+
+        if (keyboardForGame)
+            foreach (var (key, action) in ActionKeys)
+                if (key != usedByUi && Raylib.IsKeyPressed(key)) input.Press(action);
+        if (pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight)) input.Press("pause");
+
+        var delta = Raylib.GetMouseDelta();
+        input.SetAxis("Mouse X", delta.X * MouseAxisScale);
+        input.SetAxis("Mouse Y", -delta.Y * MouseAxisScale); // up is positive, as look axes expect
+    }
+
+    static bool PadHolds(string control) => control switch
+    {
+        "accelerate" => Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger) > TriggerDown
+                        || Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY) < -StickDown,
+        "brake" => Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger) > TriggerDown,
+        _ => false,
+    };
+
+    static float DeadZone(float v) => MathF.Abs(v) < StickDeadZone ? 0f : v;
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Raylib_cs;
+using Stopover.Desktop.Ui;
+using Stopover.Engine.Core;
+using Stopover.Engine.UI;
+
+namespace Stopover.Desktop.Input;
+
+/// <summary>The pointer and typing on the UI: clicks on buttons, dragging sliders, text fields, button shortcuts.</summary>
+public sealed class UiInput
+{
+    Slider? dragging;
+
+    /// <summary>The text field that takes typing, if one is focused and still shown.</summary>
+    public static InputField? FocusedField(Scene scene)
+    {
+        foreach (var o in scene.Objects)
+            if (o.GetComponent<InputField>() is { focused: true } f && o.activeInHierarchy) return f;
+        return null;
+    }
+
+    /// <summary>True when a text field took the keyboard this frame, so the game does not see the keys.</summary>
+    public bool Typing { get; private set; }
+    /// <summary>The key that clicked a button this frame; it does not also press its action word.</summary>
+    public KeyboardKey ShortcutUsed { get; private set; }
+
+    public void Update(Runtime runtime, Scene scene, UiSpace space, bool keyboardFree)
+    {
+        Typing = false;
+        ShortcutUsed = KeyboardKey.Null;
+        var point = space.ToReference(Raylib.GetMousePosition());
+        runtime.Input.Pointer = point;
+
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) Press(scene, point);
+        if (dragging != null)
+        {
+            if (!Raylib.IsMouseButtonDown(MouseButton.Left) || !dragging.gameObject.activeInHierarchy) dragging = null;
+            else Drag(dragging, point);
+        }
+
+        if (!keyboardFree) return;
+        var field = FocusedField(scene);
+        if (field != null)
+        {
+            Type(field);
+            Typing = true;
+            return;
+        }
+        ShortcutUsed = PressShortcuts(scene);
+    }
+
+    void Press(Scene scene, Vector2 point)
+    {
+        var hit = UIEvents.HitTest(scene, point);
+        var field = hit?.GetComponent<InputField>();
+        foreach (var o in scene.Objects)
+            if (o.GetComponent<InputField>() is { } f && f != field) f.focused = false;
+        if (field != null) { field.focused = true; return; }
+        if (hit?.GetComponent<Slider>() is { interactable: true } slider)
+        {
+            dragging = slider;
+            Drag(slider, point);
+            return;
+        }
+        UIEvents.Click(scene, point);
+    }
+
+    static void Drag(Slider s, Vector2 point)
+    {
+        if (!s.interactable) return;
+        var r = s.GetComponent<UIRect>()!.Rect;
+        float t = s.vertical ? 1f - (point.Y - r.Y) / MathF.Max(1f, r.H) : (point.X - r.X) / MathF.Max(1f, r.W);
+        s.value = s.minValue + Math.Clamp(t, 0f, 1f) * (s.maxValue - s.minValue);
+    }
+
+    static void Type(InputField field)
+    {
+        for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
+            field.Type(char.ConvertFromUtf32(ch));
+        if ((Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) && field.text.Length > 0)
+            field.text = field.text[..^1];
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.Escape)) field.focused = false;
+    }
+
+    /// <summary>A shown, interactable button whose shortcut key went down is clicked, the topmost first.</summary>
+    static KeyboardKey PressShortcuts(Scene scene)
+    {
+        var order = UIEvents.PaintOrder(scene);
+        for (int i = order.Count - 1; i >= 0; i--)
+        {
+            var b = order[i].GetComponent<Button>();
+            if (b == null || !b.interactable || b.shortcut.Length == 0) continue;
+            var key = ShortcutKey(b.shortcut);
+            if (key != KeyboardKey.Null && Raylib.IsKeyPressed(key)) { b.Click(); return key; }
+        }
+        return KeyboardKey.Null;
+    }
+
+    /// <summary>The key a shortcut caption names: a letter or digit, or Space, Enter, Esc, Tab.</summary>
+    public static KeyboardKey ShortcutKey(string shortcut)
+    {
+        var s = shortcut.Trim();
+        if (s.Length == 1)
+        {
+            char c = char.ToUpperInvariant(s[0]);
+            if (c is >= 'A' and <= 'Z') return KeyboardKey.A + (c - 'A');
+            if (c is >= '0' and <= '9') return KeyboardKey.Zero + (c - '0');
+        }
+        return s.ToLowerInvariant() switch
+        {
+            "space" => KeyboardKey.Space,
+            "enter" => KeyboardKey.Enter,
+            "esc" or "escape" => KeyboardKey.Escape,
+            "tab" => KeyboardKey.Tab,
+            _ => KeyboardKey.Null,
+        };
+    }
+}

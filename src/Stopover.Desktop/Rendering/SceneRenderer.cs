@@ -1,0 +1,176 @@
+using System.Numerics;
+using Raylib_cs;
+using Stopover.Engine.Core;
+using Stopover.Engine.Rendering;
+using EngineCamera = Stopover.Engine.Rendering.Camera;
+using RlColor = Raylib_cs.Color;
+
+namespace Stopover.Desktop.Rendering;
+
+/// <summary>
+/// Draws the scene's shapes from its cameras: the live full-screen camera of highest depth over the
+/// whole window, then each live corner camera (map, mirror) into its own texture pasted at its viewport.
+/// Reads the scene only; never changes it.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    readonly MeshBatch batch = new();
+    readonly List<RenderTexture2D> cornerTargets = new();
+    readonly List<EngineCamera> corners = new();
+    readonly List<(GameObject obj, Visual visual)> seeThrough = new();
+
+    /// <summary>Objects drawn in the last frame, over all views (the benchmark reports it).</summary>
+    public int ObjectsDrawn { get; private set; }
+    public int DrawCalls => batch.DrawCalls;
+    public int Triangles => batch.Triangles;
+
+    public void Draw(Scene scene, int width, int height)
+    {
+        batch.BeginFrame();
+        ObjectsDrawn = 0;
+        var sky = Convert(scene.Render.SkyColor);
+        Raylib.ClearBackground(sky);
+
+        EngineCamera? main = null;
+        corners.Clear();
+        var objects = scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var cam = objects[i].GetComponent<EngineCamera>();
+            if (cam == null || !cam.Live) continue;
+            if (!cam.IsFullScreen) corners.Add(cam);
+            else if (main == null || cam.depth > main.depth) main = cam;
+        }
+        if (main != null) DrawView(scene, new View(main, width / (float)Math.Max(1, height)), allowFog: true);
+
+        corners.Sort((a, b) => a.depth.CompareTo(b.depth));
+        for (int i = 0; i < corners.Count; i++) DrawCorner(scene, corners[i], i, width, height, sky);
+    }
+
+    void DrawCorner(Scene scene, EngineCamera cam, int slot, int width, int height, RlColor sky)
+    {
+        var vp = cam.viewport;
+        var dest = new Rectangle(vp.X * width, vp.Y * height, MathF.Max(1, vp.Z * width), MathF.Max(1, vp.W * height));
+        var target = CornerTarget(slot, (int)dest.Width, (int)dest.Height);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(sky);
+        // A top-down map is not seen through the air, so it stays clear of fog.
+        DrawView(scene, new View(cam, dest.Width / dest.Height), allowFog: !cam.orthographic);
+        Raylib.EndTextureMode();
+        var tex = target.Texture;
+        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), dest, Vector2.Zero, 0f, RlColor.White);
+        Raylib.DrawRectangleLinesEx(dest, 2f, new RlColor(20, 20, 24, 220));
+    }
+
+    RenderTexture2D CornerTarget(int slot, int w, int h)
+    {
+        while (cornerTargets.Count <= slot) cornerTargets.Add(default);
+        var t = cornerTargets[slot];
+        if (t.Id != 0 && t.Texture.Width == w && t.Texture.Height == h) return t;
+        if (t.Id != 0) Raylib.UnloadRenderTexture(t);
+        t = Raylib.LoadRenderTexture(w, h);
+        cornerTargets[slot] = t;
+        return t;
+    }
+
+    void DrawView(Scene scene, View view, bool allowFog)
+    {
+        var shading = new Shading(scene, allowFog);
+        Rlgl.SetClipPlanes(View.NearClip, view.Far);
+        Raylib.BeginMode3D(view.ToRaylibCamera());
+        seeThrough.Clear();
+        var objects = scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            var v = o.GetComponent<Visual>();
+            if (v == null || !v.visible || !o.activeInHierarchy) continue;
+            if (v.MainColor.A < 255) { seeThrough.Add((o, v)); continue; }
+            DrawObject(o, v, view, shading);
+        }
+        batch.Flush();
+        // Translucent shapes after the solid ones, without writing depth, so they do not hide what lies behind.
+        if (seeThrough.Count > 0)
+        {
+            Rlgl.DisableDepthMask();
+            foreach (var (o, v) in seeThrough) DrawObject(o, v, view, shading);
+            batch.Flush();
+            Rlgl.EnableDepthMask();
+        }
+        Raylib.EndMode3D();
+    }
+
+    void DrawObject(GameObject o, Visual v, in View view, in Shading shading)
+    {
+        var world = o.transform.localToWorld;
+        var centre = world.Translation;
+        float scale = MathF.Sqrt(MathF.Max(MathF.Max(Row(world, 0), Row(world, 1)), Row(world, 2)));
+        float radius = 0.5f * v.size.Length() * scale;
+        if (!view.Sees(centre, radius)) return;
+        ObjectsDrawn++;
+        var c = v.MainColor;
+        var colour = new Vector3(c.R, c.G, c.B) / 255f;
+        float fogKeep = shading.FogKeep(Vector3.Distance(centre, view.Position));
+        if (v.shape == Shape.Capsule)
+        {
+            foreach (var (mesh, partScale, offset) in ShapeGeometry.CapsuleParts(v.size))
+                Emit(mesh, Matrix4x4.CreateScale(partScale) * Matrix4x4.CreateTranslation(offset) * world, colour, c.A, fogKeep, shading);
+            return;
+        }
+        Emit(ShapeGeometry.For(v.shape), Matrix4x4.CreateScale(v.size) * world, colour, c.A, fogKeep, shading);
+    }
+
+    static float Row(in Matrix4x4 m, int r) => r switch
+    {
+        0 => m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
+        1 => m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23,
+        _ => m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33,
+    };
+
+    /// <summary>Transforms, lights and mirrors one mesh into the batch.</summary>
+    void Emit(ShapeGeometry mesh, in Matrix4x4 m, Vector3 colour, byte alpha, float fogKeep, in Shading shading)
+    {
+        // Normals go through the cofactor matrix (the inverse transpose up to scale), so stretched shapes light right.
+        var r0 = new Vector3(m.M11, m.M12, m.M13);
+        var r1 = new Vector3(m.M21, m.M22, m.M23);
+        var r2 = new Vector3(m.M31, m.M32, m.M33);
+        var k0 = Vector3.Cross(r1, r2);
+        var k1 = Vector3.Cross(r2, r0);
+        var k2 = Vector3.Cross(r0, r1);
+        float det = Vector3.Dot(r0, k0);
+        if (MathF.Abs(det) < 1e-12f) return; // flattened to nothing
+        if (det < 0) { k0 = -k0; k1 = -k1; k2 = -k2; }
+
+        var positions = mesh.Positions;
+        var normals = mesh.Normals;
+        var indices = mesh.Indices;
+        batch.Reserve(positions.Length, indices.Length, out var pos, out var col, out var idx, out int first);
+        for (int i = 0; i < positions.Length; i++)
+        {
+            var p = Vector3.Transform(positions[i], m);
+            pos[0] = p.X; pos[1] = p.Y; pos[2] = -p.Z;
+            pos += 3;
+            var n = normals[i];
+            var lit = shading.Light(colour, n.X * k0 + n.Y * k1 + n.Z * k2, fogKeep) * 255f;
+            col[0] = (byte)lit.X; col[1] = (byte)lit.Y; col[2] = (byte)lit.Z; col[3] = alpha;
+            col += 4;
+        }
+        // Mirroring Z turns the winding round; a mirrored object (negative scale) turns it back.
+        bool swap = det > 0;
+        for (int t = 0; t < indices.Length; t += 3)
+        {
+            idx[t] = (ushort)(first + indices[t]);
+            idx[t + 1] = (ushort)(first + indices[swap ? t + 2 : t + 1]);
+            idx[t + 2] = (ushort)(first + indices[swap ? t + 1 : t + 2]);
+        }
+    }
+
+    public static RlColor Convert(Stopover.Engine.Rendering.Color c) => new(c.R, c.G, c.B, c.A);
+
+    public void Dispose()
+    {
+        batch.Dispose();
+        foreach (var t in cornerTargets) if (t.Id != 0) Raylib.UnloadRenderTexture(t);
+        cornerTargets.Clear();
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Stopover.Engine.Core;
+using Stopover.Engine.Rendering;
+
+namespace Stopover.Desktop.Rendering;
+
+/// <summary>
+/// The scene's light as the vertex colours take it: ambient plus one sun (lambert), and exponential fog
+/// by distance. Worked out on the CPU so the default shader can draw everything.
+/// </summary>
+public readonly struct Shading
+{
+    /// <summary>How much a face turned straight at a full-strength sun gains over the ambient light.</summary>
+    const float SunStrength = 0.8f;
+    /// <summary>The sun's travel direction when its object is not turned: high, from the right and behind.</summary>
+    static readonly Vector3 DefaultSunTravel = Vector3.Normalize(new Vector3(-0.45f, -0.8f, 0.4f));
+
+    public readonly Vector3 Ambient;
+    public readonly Vector3 ToSun;
+    public readonly float Sun;
+    public readonly bool Fog;
+    public readonly Vector3 FogColor;
+    public readonly float FogDensity;
+
+    public Shading(Scene scene, bool allowFog)
+    {
+        var r = scene.Render;
+        Ambient = ToVector(r.ambient);
+        Sun = RenderSettings.SunIntensity(scene) * SunStrength;
+        ToSun = -SunTravel(scene);
+        Fog = allowFog && r.fog && r.fogDensity > 0f;
+        FogColor = ToVector(r.fogColor);
+        FogDensity = r.fogDensity;
+    }
+
+    static Vector3 SunTravel(Scene scene)
+    {
+        var objects = scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.GetComponent<Light>() == null || !o.activeInHierarchy) continue;
+            var rot = o.transform.rotation;
+            return rot.IsIdentity ? DefaultSunTravel : o.transform.forward;
+        }
+        return DefaultSunTravel;
+    }
+
+    public static Vector3 ToVector(Color c) => new(c.R / 255f, c.G / 255f, c.B / 255f);
+
+    /// <summary>How much of the object's own colour survives the fog at that distance (1 without fog).</summary>
+    public float FogKeep(float distance) => Fog ? MathF.Exp(-FogDensity * MathF.Max(0f, distance)) : 1f;
+
+    /// <summary>A surface colour lit by a face whose world normal is n (any length, not zero).</summary>
+    public Vector3 Light(Vector3 baseColor, Vector3 n, float fogKeep)
+    {
+        float len2 = n.LengthSquared();
+        float lambert = len2 > 1e-20f ? MathF.Max(0f, Vector3.Dot(n, ToSun)) / MathF.Sqrt(len2) : 0f;
+        var lit = Vector3.Min(baseColor * (Ambient + new Vector3(Sun * lambert)), Vector3.One);
+        return FogColor + (lit - FogColor) * fogKeep;
+    }
+}

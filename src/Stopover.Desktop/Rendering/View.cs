@@ -1,0 +1,64 @@
+using System.Numerics;
+using Raylib_cs;
+using Stopover.Engine.Rendering;
+
+namespace Stopover.Desktop.Rendering;
+
+/// <summary>
+/// A camera as the renderer uses it: its frame in the engine's world, the cheap visibility test, and the
+/// Raylib camera. The engine's world is left-handed (+X right, +Y up, +Z forward); Raylib's is
+/// right-handed, so everything crosses over with Z negated.
+/// </summary>
+public readonly struct View
+{
+    public const float NearClip = 0.2f;
+
+    public readonly Vector3 Position, Forward, Right, Up;
+    public readonly bool Orthographic;
+    public readonly float FieldOfView, HalfHeight, HalfWidth, Far;
+    readonly float tanV, tanH, cosV, cosH;
+
+    public View(Camera camera, float aspect)
+    {
+        var t = camera.transform;
+        Position = t.position;
+        var target = camera.lookTarget ?? Position + t.forward;
+        var forward = target - Position;
+        Forward = forward.LengthSquared() > 1e-10f ? Vector3.Normalize(forward) : Vector3.UnitZ;
+        var upHint = t.up;
+        if (MathF.Abs(Vector3.Dot(upHint, Forward)) > 0.999f) upHint = Vector3.UnitY;
+        if (MathF.Abs(Vector3.Dot(upHint, Forward)) > 0.999f) upHint = Vector3.UnitZ; // looking straight down: north is up
+        Right = Vector3.Normalize(Vector3.Cross(upHint, Forward));
+        Up = Vector3.Cross(Forward, Right);
+        Orthographic = camera.orthographic;
+        FieldOfView = Math.Clamp(camera.fieldOfView, 1f, 179f);
+        Far = MathF.Max(camera.farClipPlane, NearClip * 2);
+        HalfHeight = camera.orthographicSize;
+        HalfWidth = HalfHeight * aspect;
+        float halfV = FieldOfView * 0.5f * MathF.PI / 180f;
+        tanV = MathF.Tan(halfV);
+        tanH = tanV * aspect;
+        cosV = MathF.Cos(halfV);
+        cosH = MathF.Cos(MathF.Atan(tanH));
+    }
+
+    public static Vector3 ToRaylib(Vector3 v) => new(v.X, v.Y, -v.Z);
+
+    public Camera3D ToRaylibCamera() => new(
+        ToRaylib(Position), ToRaylib(Position + Forward), ToRaylib(Up),
+        Orthographic ? HalfHeight * 2f : FieldOfView,
+        Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective);
+
+    /// <summary>False only when a sphere round the object is surely outside the view volume.</summary>
+    public bool Sees(Vector3 centre, float radius)
+    {
+        var d = centre - Position;
+        float z = Vector3.Dot(d, Forward);
+        if (z < NearClip - radius || z - radius > Far) return false;
+        float x = MathF.Abs(Vector3.Dot(d, Right));
+        float y = MathF.Abs(Vector3.Dot(d, Up));
+        if (Orthographic) return x <= HalfWidth + radius && y <= HalfHeight + radius;
+        // distance past a side plane = (offset - z tan) cos
+        return (x - z * tanH) * cosH <= radius && (y - z * tanV) * cosV <= radius;
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Raylib_cs;
+using Stopover.Engine.Console;
+using Stopover.Engine.Services;
+using Stopover.Engine.UI;
+using RlColor = Raylib_cs.Color;
+
+namespace Stopover.Desktop.Ui;
+
+/// <summary>
+/// The in-game console: backquote opens a strip at the top where the headless script commands are typed.
+/// While it is open it has the keyboard; a line that cannot run shows its error and changes nothing else.
+/// </summary>
+public sealed class ConsoleOverlay(CommandConsole console, StringWriter output, ILog log)
+{
+    const int ShownLines = 8;
+    const int KeptLines = 200;
+    const float TextSize = 18f;
+
+    readonly List<string> lines = new();
+    readonly List<string> history = new();
+    int historyPos;
+    int lineNumber;
+    string input = "";
+
+    public bool Open { get; private set; }
+    public IReadOnlyList<string> Lines => lines;
+
+    public void Update()
+    {
+        TakeOutput();
+        if (Raylib.IsKeyPressed(KeyboardKey.Grave))
+        {
+            Open = !Open;
+            while (Raylib.GetCharPressed() != 0) { } // the backquote itself
+            return;
+        }
+        if (!Open) return;
+        for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
+            if (ch != '`' && ch >= 32) input += char.ConvertFromUtf32(ch);
+        if ((Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) && input.Length > 0)
+            input = input[..^1];
+        if (Raylib.IsKeyPressed(KeyboardKey.Up) && historyPos > 0) input = history[--historyPos];
+        if (Raylib.IsKeyPressed(KeyboardKey.Down) && historyPos < history.Count)
+            input = ++historyPos < history.Count ? history[historyPos] : "";
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) Open = false;
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+        {
+            Run(input);
+            input = "";
+        }
+    }
+
+    /// <summary>Runs one typed line as the script runner would; errors are shown, not thrown.</summary>
+    public void Run(string line)
+    {
+        if (line.Trim().Length == 0) return;
+        history.Add(line);
+        historyPos = history.Count;
+        Add("> " + line);
+        try { console.Execute(line, ++lineNumber); }
+        catch (ScriptError e) { Add("error: " + e.Message); }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or FormatException)
+        {
+            Add("error: " + e.Message);
+            log.Write($"console: \"{line}\" failed: {e}");
+        }
+        TakeOutput();
+    }
+
+    void TakeOutput()
+    {
+        var sb = output.GetStringBuilder();
+        if (sb.Length == 0) return;
+        foreach (var l in sb.ToString().Split('\n')) if (l.TrimEnd('\r').Length > 0) Add(l.TrimEnd('\r'));
+        sb.Clear();
+    }
+
+    void Add(string line)
+    {
+        lines.Add(line);
+        if (lines.Count > KeptLines) lines.RemoveRange(0, lines.Count - KeptLines);
+    }
+
+    public void Draw(UiPainter painter, int width, UiSpace space, int frame)
+    {
+        if (!Open) return;
+        float size = TextSize * MathF.Max(1f, space.Scale);
+        float lineH = size * 1.25f;
+        float pad = size * 0.5f;
+        float height = pad * 2 + lineH * (ShownLines + 1);
+        Raylib.DrawRectangleRec(new Rectangle(0, 0, width, height), new RlColor(8, 10, 16, 225));
+        Raylib.DrawRectangleRec(new Rectangle(0, height - 2, width, 2), new RlColor(242, 178, 36, 255));
+        var font = painter.Fonts.Regular;
+        int start = Math.Max(0, lines.Count - ShownLines);
+        for (int i = start; i < lines.Count; i++)
+        {
+            var l = lines[i];
+            var color = l.StartsWith("error:", StringComparison.Ordinal) ? new RlColor(255, 130, 110, 255)
+                : l.StartsWith("> ", StringComparison.Ordinal) ? new RlColor(170, 180, 200, 255) : new RlColor(235, 235, 230, 255);
+            painter.DrawText(font, l, new Rectangle(pad, pad + (i - start) * lineH, width - 2 * pad, lineH), size, TextAlign.Left, color);
+        }
+        var caret = frame / 30 % 2 == 0 ? "_" : "";
+        painter.DrawText(font, "> " + input + caret, new Rectangle(pad, pad + ShownLines * lineH, width - 2 * pad, lineH), size,
+            TextAlign.Left, new RlColor(255, 226, 140, 255));
+    }
+}

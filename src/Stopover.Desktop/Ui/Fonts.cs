@@ -1,0 +1,59 @@
+using Raylib_cs;
+
+namespace Stopover.Desktop.Ui;
+
+/// <summary>The UI's regular and bold faces: DejaVu Sans where it is installed, Raylib's own font otherwise.</summary>
+public sealed class Fonts : IDisposable
+{
+    const string Folder = "/usr/share/fonts/truetype/dejavu";
+    /// <summary>Glyphs are rasterised once at this size and scaled; mipmaps keep small text smooth.</summary>
+    const int AtlasSize = 72;
+
+    public Font Regular { get; }
+    public Font Bold { get; }
+    /// <summary>True when the TrueType faces loaded; Raylib's bitmap font wants a little letter spacing.</summary>
+    public bool TrueType { get; }
+
+    public Fonts()
+    {
+        var codepoints = Codepoints();
+        var regular = Load(Path.Combine(Folder, "DejaVuSans.ttf"), codepoints);
+        var bold = Load(Path.Combine(Folder, "DejaVuSans-Bold.ttf"), codepoints);
+        TrueType = regular != null;
+        Regular = regular ?? Raylib.GetFontDefault();
+        Bold = bold ?? Regular;
+    }
+
+    /// <summary>Basic Latin, Latin-1 and the few signs the game's texts use (dashes, quotes, arrows, stars, euro).</summary>
+    static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c <= 126; c++) list.Add(c);
+        for (int c = 160; c <= 255; c++) list.Add(c);
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC,
+            0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x2717, 0x00D7 });
+        return list.Distinct().ToArray();
+    }
+
+    static Font? Load(string path, int[] codepoints)
+    {
+        if (!File.Exists(path)) return null;
+        var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0) return null;
+        var tex = font.Texture;
+        Raylib.GenTextureMipmaps(ref tex);
+        font.Texture = tex;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return font;
+    }
+
+    /// <summary>Gap between letters at a drawn size.</summary>
+    public float Spacing(float size) => TrueType ? 0f : size / 10f;
+
+    public void Dispose()
+    {
+        var def = Raylib.GetFontDefault().Texture.Id;
+        if (Regular.Texture.Id != def) Raylib.UnloadFont(Regular);
+        if (Bold.Texture.Id != def && Bold.Texture.Id != Regular.Texture.Id) Raylib.UnloadFont(Bold);
+    }
+}

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Raylib_cs;
+using Stopover.Engine.Core;
+using Stopover.Engine.UI;
+using EngineColor = Stopover.Engine.Rendering.Color;
+using RlColor = Raylib_cs.Color;
+using UiImage = Stopover.Engine.UI.Image;
+
+namespace Stopover.Desktop.Ui;
+
+/// <summary>Paints the scene's canvases over the 3D view, in paint order, scaled from the reference space.</summary>
+public sealed class UiPainter(Fonts fonts)
+{
+    const int CornerSegments = 8;
+
+    public Fonts Fonts => fonts;
+
+    public void Paint(Scene scene, UiSpace space, int frame)
+    {
+        foreach (var o in UIEvents.PaintOrder(scene))
+        {
+            var rect = o.GetComponent<UIRect>();
+            if (rect == null) continue;
+            var r = space.ToScreen(rect.Rect);
+            bool dim = o.GetComponentInParent<Button>() is { interactable: false };
+            var image = o.GetComponent<UiImage>();
+            if (image != null) PaintImage(image, r, space.Scale, dim);
+            if (o.GetComponent<Slider>() is { } slider) PaintSlider(slider, r, dim);
+            if (o.GetComponent<Scrollbar>() is { } bar) PaintScrollbar(bar, r);
+            if (o.GetComponent<InputField>() is { } field) PaintField(field, image, r, space.Scale, frame);
+            if (o.GetComponent<Label>() is { } label) PaintLabel(label, r, space.Scale, dim);
+        }
+    }
+
+    public static RlColor Convert(EngineColor c, bool dim = false) =>
+        dim ? new RlColor((byte)(c.R * 0.55f), (byte)(c.G * 0.55f), (byte)(c.B * 0.55f), (byte)(c.A * 0.75f))
+            : new RlColor(c.R, c.G, c.B, c.A);
+
+    static float Roundness(Rectangle r, float radius)
+    {
+        float shortSide = MathF.Min(r.Width, r.Height);
+        return shortSide <= 0 ? 0 : Math.Clamp(radius * 2f / shortSide, 0f, 1f);
+    }
+
+    public static void FillRect(Rectangle r, float radius, RlColor color)
+    {
+        if (r.Width <= 0 || r.Height <= 0 || color.A == 0) return;
+        if (radius > 0.5f) Raylib.DrawRectangleRounded(r, Roundness(r, radius), CornerSegments, color);
+        else Raylib.DrawRectangleRec(r, color);
+    }
+
+    static void PaintImage(UiImage image, Rectangle r, float scale, bool dim)
+    {
+        var color = Convert(image.color, dim);
+        float radius = image.cornerRadius * scale;
+        float fill = Math.Clamp(image.fillAmount, 0f, 1f);
+        if (fill >= 1f) FillRect(r, radius, color);
+        else if (fill > 0f)
+        {
+            switch (image.fillMethod)
+            {
+                case FillMethod.Horizontal:
+                    FillRect(new Rectangle(r.X, r.Y, r.Width * fill, r.Height), MathF.Min(radius, r.Width * fill * 0.5f), color);
+                    break;
+                case FillMethod.Vertical: // fills from the bottom up, like a gauge
+                    FillRect(new Rectangle(r.X, r.Y + r.Height * (1f - fill), r.Width, r.Height * fill), MathF.Min(radius, r.Height * fill * 0.5f), color);
+                    break;
+                case FillMethod.Radial: // clockwise from twelve o'clock
+                    var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+                    Raylib.DrawCircleSector(centre, MathF.Min(r.Width, r.Height) / 2, -90f, -90f + 360f * fill, 48, color);
+                    break;
+            }
+        }
+        if (image.outline is { } outline && r.Width > 0 && r.Height > 0)
+        {
+            var oc = Convert(outline, dim);
+            float thick = MathF.Max(1f, 2f * scale);
+            if (radius > 0.5f) Raylib.DrawRectangleRoundedLinesEx(r, Roundness(r, radius), CornerSegments, thick, oc);
+            else Raylib.DrawRectangleLinesEx(r, thick, oc);
+        }
+    }
+
+    static void PaintSlider(Slider s, Rectangle r, bool dim)
+    {
+        dim |= !s.interactable;
+        float t = Math.Clamp(s.normalizedValue, 0f, 1f);
+        float thick = s.vertical ? r.Width : r.Height;
+        var track = s.vertical
+            ? new Rectangle(r.X + r.Width * 0.3f, r.Y, r.Width * 0.4f, r.Height)
+            : new Rectangle(r.X, r.Y + r.Height * 0.3f, r.Width, r.Height * 0.4f);
+        float radius = (s.vertical ? track.Width : track.Height) * 0.5f;
+        FillRect(track, radius, Convert(s.backColor, dim));
+        var filled = s.vertical
+            ? new Rectangle(track.X, track.Y + track.Height * (1f - t), track.Width, track.Height * t)
+            : new Rectangle(track.X, track.Y, track.Width * t, track.Height);
+        FillRect(filled, radius, Convert(s.fillColor, dim));
+        var knob = s.vertical
+            ? new Vector2(r.X + r.Width / 2, track.Y + track.Height * (1f - t))
+            : new Vector2(track.X + track.Width * t, r.Y + r.Height / 2);
+        Raylib.DrawCircleV(knob, thick * 0.5f, dim ? new RlColor(150, 150, 150, 200) : new RlColor(245, 245, 245, 255));
+        Raylib.DrawCircleLinesV(knob, thick * 0.5f, new RlColor(40, 40, 50, 200));
+    }
+
+    /// <summary>Handle along the track: value 0 at the left, or at the bottom of a vertical bar.</summary>
+    static void PaintScrollbar(Scrollbar bar, Rectangle r)
+    {
+        FillRect(r, MathF.Min(r.Width, r.Height) / 2, new RlColor(20, 24, 32, 160));
+        const float handleShare = 0.25f;
+        float v = Math.Clamp(bar.value, 0f, 1f);
+        var handle = bar.vertical
+            ? new Rectangle(r.X, r.Y + r.Height * (1f - handleShare) * (1f - v), r.Width, r.Height * handleShare)
+            : new Rectangle(r.X + r.Width * (1f - handleShare) * v, r.Y, r.Width * handleShare, r.Height);
+        FillRect(handle, MathF.Min(handle.Width, handle.Height) / 2, new RlColor(210, 214, 224, 230));
+    }
+
+    void PaintField(InputField field, UiImage? image, Rectangle r, float scale, int frame)
+    {
+        var back = image?.color ?? new EngineColor(244, 244, 240);
+        if (image == null)
+        {
+            FillRect(r, 6 * scale, Convert(back));
+            Raylib.DrawRectangleRoundedLinesEx(r, Roundness(r, 6 * scale), CornerSegments, MathF.Max(1f, 2f * scale),
+                field.focused ? new RlColor(242, 178, 36, 255) : new RlColor(90, 96, 110, 255));
+        }
+        bool lightBack = back.R * 0.3f + back.G * 0.59f + back.B * 0.11f > 140f;
+        var ink = lightBack ? new RlColor(28, 30, 36, 255) : new RlColor(245, 245, 240, 255);
+        bool empty = field.text.Length == 0;
+        var shown = empty ? field.placeholder : field.text;
+        var color = empty ? new RlColor(ink.R, ink.G, ink.B, (byte)120) : ink;
+        float size = r.Height * 0.5f;
+        float pad = 10f * scale;
+        var font = fonts.Regular;
+        float width = Raylib.MeasureTextEx(font, field.text, size, fonts.Spacing(size)).X;
+        float x = r.X + pad + MathF.Min(0f, r.Width - 2 * pad - width); // keep the caret end in view
+        float y = r.Y + (r.Height - size) / 2;
+        Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+        if (shown.Length > 0) Raylib.DrawTextEx(font, shown, new Vector2(empty ? r.X + pad : x, y), size, fonts.Spacing(size), color);
+        if (field.focused && frame / 30 % 2 == 0)
+        {
+            float cx = (empty ? r.X + pad : x + width) + 2f;
+            Raylib.DrawRectangleRec(new Rectangle(cx, y, MathF.Max(1.5f, 2f * scale), size), ink);
+        }
+        Raylib.EndScissorMode();
+    }
+
+    void PaintLabel(Label label, Rectangle r, float scale, bool dim)
+    {
+        if (label.text.Length == 0 || label.color.A == 0) return;
+        var font = label.bold ? fonts.Bold : fonts.Regular;
+        float size = MathF.Max(1f, label.fontSize * scale);
+        DrawText(font, label.text, r, size, label.align, Convert(label.color, dim));
+    }
+
+    /// <summary>Text vertically centred in the rectangle and aligned across it; clipped when it is too wide.</summary>
+    public void DrawText(Font font, string text, Rectangle r, float size, TextAlign align, RlColor color)
+    {
+        float spacing = fonts.Spacing(size);
+        Raylib.SetTextLineSpacing((int)(size * 0.2f));
+        var extent = Raylib.MeasureTextEx(font, text, size, spacing);
+        float x = align switch
+        {
+            TextAlign.Left => r.X,
+            TextAlign.Right => r.X + r.Width - extent.X,
+            _ => r.X + (r.Width - extent.X) / 2,
+        };
+        float y = r.Y + (r.Height - extent.Y) / 2;
+        bool clip = extent.X > r.Width + 0.5f;
+        if (clip)
+        {
+            x = align == TextAlign.Right ? r.X + r.Width - extent.X : r.X;
+            if (align == TextAlign.Center) x = r.X;
+            Raylib.BeginScissorMode((int)r.X, (int)MathF.Floor(y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(extent.Y) + 2);
+        }
+        Raylib.DrawTextEx(font, text, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, color);
+        if (clip) Raylib.EndScissorMode();
+    }
+}
