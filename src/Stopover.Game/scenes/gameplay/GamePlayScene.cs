@@ -64,7 +64,7 @@ public static class GamePlayScene
         var camObject = scene.Create("RcCamera", rc);
         camObject.transform.position = new Vector3(0, 8, -16);
         camObject.AddComponent(new Camera { fieldOfView = 60f, farClipPlane = 900f });
-        camObject.AddComponent(new ChaseCamera { targetTag = Tags.Truck });
+        camObject.AddComponent(new ChaseCamera { targetTag = Tags.Truck, distance = 19f, height = 7.5f, lookHeight = 2.5f });
         gm.Rc_Cam = rc;
 
         var nav = scene.Create("Nav_Audio");
@@ -109,10 +109,10 @@ public static class GamePlayScene
         bool Clear(Vector3 p) => record.DistanceToRoute(p) > LevelRouteBuilder.RoadWidth / 2 + 14f;
 
         var e1 = scene.Create("Envir1");
-        Shapes.Make(scene, "Grass", e1, Shape.Plane, new Vector3(0, -0.02f, 700), new Vector3(3000, 0, 3000), new Material("Grass", new Color(96, 150, 72)));
+        Shapes.Make(scene, "Grass", e1, Shape.Plane, new Vector3(0, -0.02f, 700), new Vector3(3000, 1, 3000), new Material("Grass", new Color(96, 150, 72)));
         Envir1Backdrop?.Invoke(scene, e1, Clear);
         var e2 = scene.Create("Envir2");
-        Shapes.Make(scene, "Sand", e2, Shape.Plane, new Vector3(0, -0.02f, 700), new Vector3(3000, 0, 3000), new Material("Sand", new Color(214, 188, 132)));
+        Shapes.Make(scene, "Sand", e2, Shape.Plane, new Vector3(0, -0.02f, 700), new Vector3(3000, 1, 3000), new Material("Sand", new Color(214, 188, 132)));
         Envir2Backdrop?.Invoke(scene, e2, Clear);
         var particles = scene.Create("Particles");
         gm.Particles = Enumerable.Range(51, 6).Select(n =>

@@ -17,6 +17,47 @@ public sealed partial class Truck_Control
         var gm = GameManager.instance;
         switch (zone.tag)
         {
+            case Tags.Rest:
+                if (!Facing(transform, zone.transform, 10f)) return;
+                zone.SetActive(false);
+                StartCoroutine(Cam_Rest());
+                break;
+            case Tags.Reduce_sp:
+                if (!Facing(transform, zone.transform, 30f)) return;
+                zone.SetActive(false);
+                gm?.Reduce_speed?.SetActive(true);
+                StartCoroutine(Reduce());
+                break;
+            case Tags.Traffic_light_cross:
+                if (!Facing(transform, zone.transform, 25f)) return;
+                zone.SetActive(false);
+                uiManage.score -= 25;
+                Prefs.SetInt(PrefKeys.Cash, Prefs.GetInt(PrefKeys.Cash) - 25);
+                Deducted_score?.SetActive(true);
+                gm?.Traffic();
+                StartCoroutine(Deduction());
+                break;
+            case Tags.B1: Crossing(zone, RedLight1, GreenLight1, Train, Train_Activity()); break;
+            case Tags.B2: Crossing(zone, RedLight, GreenLight, Train, Train_Activity_B2()); break;
+            case Tags.B3: Crossing(zone, RedLight1, GreenLight1, Train2, Train_Activity_B3()); break;
+            case Tags.B4: Crossing(zone, RedLight, GreenLight, Train2, Train_Activity_B4()); break;
+            case Tags.T1: TollEntry(zone, Barrier_1()); break;
+            case Tags.T2: TollEntry(zone, Barrier_2()); break;
+            case Tags.T3: TollEntry(zone, Barrier_3()); break;
+            case Tags.T4: TollEntry(zone, Barrier_4()); break;
+            case Tags.T1_Off: TollClosing(zone, Tool_Barrier1); break;
+            case Tags.T2_Off: TollClosing(zone, Tool_Barrier2); break;
+            case Tags.T3_Off: TollClosing(zone, Tool_Barrier3); break;
+            case Tags.T4_Off: TollClosing(zone, Tool_Barrier4); break;
+            case Tags.Parking:
+                Camera_Park?.SetActive(true);
+                FreezeBus();
+                zone.SetActive(false);
+                ChaseCamera()?.SetActive(false);
+                int effect = Prefs.GetInt(PrefKeys.Level_No) - 51;
+                if (gm != null && effect >= 0 && effect < gm.Particles.Length) gm.Particles[effect].SetActive(true);
+                Invoke(nameof(Wining), 3.5f);
+                break;
             case Tags.Finish:
                 if (!Facing(transform, zone.transform, 5f)) return;
                 gm?.Win();
@@ -58,11 +99,29 @@ public sealed partial class Truck_Control
         }
     }
 
+    /// <summary>The chase camera's object: the camera under the level manager's chase rig.</summary>
+    GameObject? ChaseCamera() => GameManager.instance?.Rc_Cam;
+
+    public void Wining() => GameManager.instance?.Win();
+
     void Prompt(GameObject zone, Stopover.Engine.Audio.AudioClip? clip)
     {
         if (!Facing(transform, zone.transform, 30f)) return;
         PlayPrompt(clip);
         zone.SetActive(false);
+    }
+
+    /// <summary>The deducted-cash notice goes after 3 s; overlapping deductions share it, the first to end hides it.</summary>
+    IEnumerator Deduction()
+    {
+        yield return new WaitForSeconds(3f);
+        Deducted_score?.SetActive(false);
+    }
+
+    IEnumerator Reduce()
+    {
+        yield return new WaitForSeconds(3f);
+        GameManager.instance?.Reduce_speed?.SetActive(false);
     }
 
     /// <summary>Fuel stop: the bus halts for a moment, then the fuel offer opens.</summary>
