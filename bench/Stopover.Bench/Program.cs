@@ -2,10 +2,18 @@ namespace Stopover.Bench;
 
 public static class Program
 {
+    /// <summary>bench [MODE] [options]: the mode picks the benchmark; without one the headless frame runs.</summary>
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "gameplay") { Gameplay.GameplayBench.Run(args.Length > 1 ? int.Parse(args[1]) : 8); return 0; }
-        Console.WriteLine("benchmarks: (none yet)");
-        return 0;
+        var (mode, rest) = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal)
+            ? (args[0], args[1..])
+            : ("headless", args);
+        switch (mode)
+        {
+            case "headless": return Headless.HeadlessBench.Run(rest);
+            default:
+                Console.Error.WriteLine($"bench: unknown mode \"{mode}\" (modes: headless)");
+                return 2;
+        }
     }
 }

@@ -10,6 +10,7 @@ public sealed class Animator : Script
 {
     readonly Dictionary<string, bool> parameters = new(StringComparer.Ordinal);
     readonly Dictionary<string, float> weights = new(StringComparer.Ordinal);
+    readonly List<string> fading = new();
 
     /// <summary>Seconds a pose takes to blend fully in or out.</summary>
     public float blendSeconds = 0.8f;
@@ -41,8 +42,11 @@ public sealed class Animator : Script
         float step = blendSeconds <= 0f ? 1f : Time.deltaTime / blendSeconds;
         foreach (var (name, on) in parameters) Ease(name, on, step);
         if (CurrentState != null && !parameters.ContainsKey(CurrentState)) Ease(CurrentState, true, step);
-        foreach (var key in weights.Keys.ToArray())
-            if (key != CurrentState && !parameters.ContainsKey(key)) Ease(key, false, step);
+        // Collected first because easing writes to the table being walked; the list is kept so frames allocate nothing.
+        fading.Clear();
+        foreach (var key in weights.Keys)
+            if (key != CurrentState && !parameters.ContainsKey(key)) fading.Add(key);
+        foreach (var key in fading) Ease(key, false, step);
     }
 
     void Ease(string name, bool on, float step)
