@@ -1,0 +1,100 @@
+using System.Collections.Concurrent;
+using Raylib_cs;
+using Stopover.Desktop;
+using Stopover.Desktop.Rendering;
+using Stopover.Desktop.Ui;
+using Stopover.Engine.Audio;
+using Stopover.Engine.Core;
+using Stopover.Engine.Services;
+using Stopover.Engine.Storage;
+
+namespace Stopover.Game.Tests.Rendering;
+
+/// <summary>
+/// A real Raylib window inside the test process, owned by one thread (GL wants every call on the thread
+/// that made the context). Tests hand it a scene builder and get the drawn frame back as pixels.
+/// </summary>
+public sealed class RaylibStage : IDisposable
+{
+    public const int Width = 640, Height = 400;
+
+    readonly BlockingCollection<Action> work = new();
+    readonly Thread thread;
+    readonly string shots = Path.Combine(Path.GetTempPath(), "stopover-stage-" + Guid.NewGuid().ToString("N"));
+    SceneRenderer? renderer;
+    Fonts? fonts;
+    int shotNumber;
+
+    public RaylibStage()
+    {
+        thread = new Thread(() => { foreach (var job in work.GetConsumingEnumerable()) job(); }) { IsBackground = true, Name = "raylib stage" };
+        thread.Start();
+    }
+
+    T OnStage<T>(Func<T> job)
+    {
+        T result = default!;
+        Exception? failure = null;
+        using var done = new ManualResetEventSlim();
+        work.Add(() =>
+        {
+            try { result = job(); }
+            catch (Exception e) { failure = e; }
+            finally { done.Set(); }
+        });
+        if (!done.Wait(TimeSpan.FromSeconds(60))) throw new TimeoutException("the raylib stage did not answer");
+        if (failure != null) throw new InvalidOperationException("drawing on the stage failed", failure);
+        return result;
+    }
+
+    void EnsureWindow()
+    {
+        if (renderer != null) return;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitWindow(Width, Height, "stopover render test");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the test window could not be opened");
+        renderer = new SceneRenderer();
+        fonts = new Fonts();
+        Directory.CreateDirectory(shots);
+    }
+
+    /// <summary>Builds a scene with the engine, draws one frame of it (3D and UI) and reads that frame back.</summary>
+    public PngPixels Draw(Action<Scene> build)
+    {
+        var runtime = new Runtime(PrefStore.InMemory(), ServiceSet.InMemory(), new HeadlessAudio());
+        runtime.Scenes.Register("Stage", build);
+        var scene = runtime.Scenes.LoadNow("Stage");
+        runtime.Step(1f / 60f);
+        var path = OnStage(() =>
+        {
+            EnsureWindow();
+            var file = Path.Combine(shots, $"frame{shotNumber++}.png");
+            Raylib.BeginDrawing();
+            renderer!.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            new UiPainter(fonts!).Paint(scene, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), 0);
+            var problem = Screenshot.Save(file);
+            Raylib.EndDrawing();
+            if (problem != null) throw new IOException(problem);
+            return file;
+        });
+        return PngPixels.Read(path);
+    }
+
+    public void Dispose()
+    {
+        if (thread.IsAlive)
+        {
+            work.Add(() =>
+            {
+                if (renderer == null) return;
+                renderer.Dispose();
+                fonts!.Dispose();
+                Raylib.CloseWindow();
+            });
+            work.CompleteAdding();
+            thread.Join(TimeSpan.FromSeconds(20));
+        }
+        try { Directory.Delete(shots, recursive: true); }
+        catch (IOException) { }
+    }
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Stopover.Engine.Core;
+using Stopover.Engine.Rendering;
+using Stopover.Engine.UI;
+using Xunit.Abstractions;
+using EngineColor = Stopover.Engine.Rendering.Color;
+
+namespace Stopover.Game.Tests.Rendering;
+
+/// <summary>The renderer and the UI painter drawing scenes built with the engine, read back pixel by pixel.</summary>
+public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) : IClassFixture<RaylibStage>
+{
+    static readonly EngineColor Sky = new(40, 150, 70);
+    const int W = RaylibStage.Width, H = RaylibStage.Height;
+
+    static void Camera(Scene scene, Vector3 at, Vector3? euler = null, Action<Camera>? setUp = null)
+    {
+        var o = scene.Create("Camera");
+        o.transform.position = at;
+        if (euler != null) o.transform.localEulerAngles = euler.Value;
+        var c = o.AddComponent(new Camera { fieldOfView = 60f });
+        setUp?.Invoke(c);
+    }
+
+    static GameObject Add(Scene scene, string name, Shape shape, Vector3 at, Vector3 size, EngineColor colour)
+    {
+        var o = scene.Create(name);
+        o.transform.position = at;
+        o.AddComponent(new Visual { shape = shape, size = size, materials = new[] { new Material(name, colour) } });
+        return o;
+    }
+
+    static void SetSky(Scene scene) => scene.Render.skybox = new Material("Sky", Sky);
+
+    static void AssertNear((byte r, byte g, byte b) actual, EngineColor expected, int tolerance, string what) =>
+        Assert.True(Math.Abs(actual.r - expected.R) <= tolerance && Math.Abs(actual.g - expected.G) <= tolerance && Math.Abs(actual.b - expected.B) <= tolerance,
+            $"{what}: got {actual}, wanted about {expected}");
+
+    [Fact]
+    public void Shapes_are_drawn_where_the_engine_puts_them_right_of_and_above_the_camera()
+    {
+        if (!DisplayGate.Open(output)) return;
+        var png = stage.Draw(scene =>
+        {
+            SetSky(scene);
+            Camera(scene, new Vector3(0, 0, -10));
+            scene.Create("Sun").AddComponent(new Light { intensity = 1f });
+            Add(scene, "LeftBox", Shape.Box, new Vector3(-2, 0, 0), Vector3.One, new EngineColor(220, 30, 30));
+            Add(scene, "RightDrum", Shape.Cylinder, new Vector3(2, 0, 0), Vector3.One, new EngineColor(30, 30, 220));
+            Add(scene, "HighBall", Shape.Sphere, new Vector3(0, 2, 0), Vector3.One, new EngineColor(230, 230, 30));
+            Add(scene, "Behind", Shape.Box, new Vector3(0, 0, -30), new Vector3(40, 40, 1), new EngineColor(255, 255, 255));
+        });
+        // 2 m aside at 10 m with a 60 degree view: 2 / (10 tan 30) of half the height, about 69 px.
+        int off = (int)(2f / (10f * MathF.Tan(MathF.PI / 6f)) * H / 2f);
+        var left = png[W / 2 - off, H / 2];
+        var right = png[W / 2 + off, H / 2];
+        var up = png[W / 2, H / 2 - off];
+        Assert.True(left.r > 100 && left.g < 60 && left.b < 60, $"left of centre should be the red box, got {left}");
+        Assert.True(right.b > 100 && right.r < 60 && right.g < 60, $"right of centre should be the blue drum, got {right}");
+        Assert.True(up.r > 100 && up.g > 100 && up.b < 60, $"above centre should be the yellow ball, got {up}");
+        AssertNear(png[W / 2, H / 2], Sky, 0, "the middle, between the shapes");
+        AssertNear(png[2, 2], Sky, 0, "the corner (the white wall behind the camera must not show)");
+    }
+
+    [Fact]
+    public void Faces_turned_to_the_sun_are_lighter_than_faces_turned_away()
+    {
+        if (!DisplayGate.Open(output)) return;
+        // Looking down at a box from above and in front: its top takes the sun, its front less of it.
+        var png = stage.Draw(scene =>
+        {
+            SetSky(scene);
+            Camera(scene, new Vector3(0, 6, -6), setUp: c => c.lookTarget = Vector3.Zero);
+            scene.Create("Sun").AddComponent(new Light { intensity = 1f });
+            Add(scene, "Crate", Shape.Box, Vector3.Zero, new Vector3(3, 3, 3), new EngineColor(200, 200, 200));
+        });
+        int top = 0, front = 0;
+        for (int y = 0; y < H; y++)
+        {
+            var p = png[W / 2, y];
+            if (p == (Sky.R, Sky.G, Sky.B)) continue;
+            if (top == 0) top = p.r; // first box pixel from the top of the picture is the lid
+            front = p.r;             // last one is the front face
+        }
+        Assert.True(top > 0 && front > 0, "the box was not drawn");
+        Assert.True(top > front + 20, $"the lid ({top}) should be clearly lighter than the front ({front})");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Fog_pulls_far_shapes_towards_its_colour_and_leaves_near_ones_clear(bool fog)
+    {
+        if (!DisplayGate.Open(output)) return;
+        var fogColour = new EngineColor(200, 200, 210);
+        var png = stage.Draw(scene =>
+        {
+            SetSky(scene);
+            scene.Render.fog = fog;
+            scene.Render.fogColor = fogColour;
+            scene.Render.fogDensity = 0.05f;
+            Camera(scene, Vector3.Zero);
+            Add(scene, "Near", Shape.Box, new Vector3(-1.2f, 0, 4), Vector3.One, new EngineColor(20, 20, 160));
+            Add(scene, "Far", Shape.Box, new Vector3(60, 0, 120), new Vector3(40, 40, 1), new EngineColor(20, 20, 160));
+        });
+        var near = png[W / 2 - (int)(1.2f / (4f * MathF.Tan(MathF.PI / 6f)) * H / 2f), H / 2];
+        var far = png[W / 2 + (int)(60f / (120f * MathF.Tan(MathF.PI / 6f)) * H / 2f), H / 2];
+        Assert.True(near.b > 60 && near.r < 60, $"the near box stays blue, got {near}");
+        if (fog) AssertNear(far, fogColour, 12, "far box in fog");
+        else Assert.True(far.b > 60 && far.r < 60, $"without fog the far box stays blue, got {far}");
+    }
+
+    [Fact]
+    public void A_corner_camera_shows_its_own_view_in_its_viewport()
+    {
+        if (!DisplayGate.Open(output)) return;
+        var ground = new EngineColor(220, 40, 200);
+        var png = stage.Draw(scene =>
+        {
+            SetSky(scene);
+            Camera(scene, Vector3.Zero);
+            // The ground lies behind the main camera, so only the top-down map camera can see it.
+            Add(scene, "Ground", Shape.Plane, new Vector3(0, -20, -300), new Vector3(200, 1, 200), ground);
+            Camera(scene, new Vector3(0, 50, -300), new Vector3(90, 0, 0), c =>
+            {
+                c.orthographic = true;
+                c.orthographicSize = 40f;
+                c.viewport = new Vector4(0.75f, 0f, 0.25f, 0.25f);
+                c.depth = 5;
+            });
+        });
+        var inMap = png[(int)(W * 0.875f), (int)(H * 0.125f)];
+        Assert.True(inMap.r > 120 && inMap.b > 100 && inMap.g < 80, $"the map corner should show the ground, got {inMap}");
+        AssertNear(png[W / 2, H / 2], Sky, 0, "the main view");
+        AssertNear(png[(int)(W * 0.875f), (int)(H * 0.4f)], Sky, 0, "below the map corner");
+    }
+
+    [Fact]
+    public void The_interface_is_scaled_from_the_reference_size_and_centred_between_bars()
+    {
+        if (!DisplayGate.Open(output)) return;
+        var png = stage.Draw(scene =>
+        {
+            SetSky(scene);
+            var canvas = scene.Create("Canvas");
+            canvas.AddComponent(new Canvas());
+            canvas.AddComponent(new UIRect { stretch = true });
+            var box = scene.Create("Box", canvas);
+            box.AddComponent(new UIRect { anchor = Vector2.Zero, pivot = Vector2.Zero, size = new Vector2(128, 72) });
+            box.AddComponent(new Image { color = EngineColor.White });
+            var gauge = scene.Create("Gauge", canvas);
+            gauge.AddComponent(new UIRect { anchor = new Vector2(1, 1), pivot = new Vector2(1, 1), size = new Vector2(400, 100) });
+            gauge.AddComponent(new Image { color = new EngineColor(250, 20, 20), fillAmount = 0.5f });
+        });
+        // 640x400 holds 1280x720 at half size: 640x360, with 20 px bars above and below.
+        AssertNear(png[10, 10], Sky, 0, "the bar above the interface");
+        AssertNear(png[10, 30], EngineColor.White, 0, "the box's top-left corner");
+        AssertNear(png[70, 30], Sky, 0, "just right of the box (128 reference px is 64 on screen)");
+        AssertNear(png[W - 150, H - 30], new EngineColor(250, 20, 20), 0, "the filled half of the gauge");
+        AssertNear(png[W - 50, H - 30], Sky, 0, "the empty half of the gauge");
+        AssertNear(png[W - 50, H - 10], Sky, 0, "the bar below the interface");
+    }
+}

@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using Stopover.Engine.Audio;
+using Stopover.Engine.Core;
+using Stopover.Engine.Services;
+using Stopover.Engine.Storage;
+using Stopover.Engine.UI;
+using Stopover.Game.Progress;
+using Xunit.Abstractions;
+
+namespace Stopover.Game.Tests.Rendering;
+
+/// <summary>Starts the real program in a real window, lets it run some frames, and looks at its screenshot.</summary>
+public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
+{
+    readonly string dataDir = Path.Combine(Path.GetTempPath(), "stopover-window-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dataDir, recursive: true); }
+        catch (IOException) { }
+    }
+
+    static (int code, string stdout, string stderr) Stopover(Action<ProcessStartInfo>? adjust, params string[] args)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "stopover.dll");
+        Assert.True(File.Exists(program), $"{program} was not built beside the tests");
+        var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        psi.ArgumentList.Add(program);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        adjust?.Invoke(psi);
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(90_000))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail("stopover did not finish within 90 s");
+        }
+        return (p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>The colours a scene's builder gives its background and its title, read from the scene itself.</summary>
+    static ((byte, byte, byte) background, (byte, byte, byte) title) SceneColours(string scene, string background, string title)
+    {
+        var runtime = new Runtime(PrefStore.InMemory(), ServiceSet.InMemory(), new HeadlessAudio());
+        GameApp.Register(runtime);
+        var s = runtime.Scenes.LoadNow(scene);
+        var b = s.Find(background)!.GetComponent<Image>()!.color;
+        var t = s.Find(title)!.GetComponent<Label>()!.color;
+        return ((b.R, b.G, b.B), (t.R, t.G, t.B));
+    }
+
+    /// <summary>The splash hands over to the menu after 4 s of game time; at the 60 fps cap 320 frames is well past that.</summary>
+    [Theory]
+    [InlineData(30, SceneNames.Splash, "SplashBackground", "SplashTitle")]
+    [InlineData(320, SceneNames.Menu, "MenuBackground", "MenuTitle")]
+    public void The_window_draws_the_scene_it_has_reached(int frames, string scene, string background, string title)
+    {
+        if (!DisplayGate.Open(output)) return;
+        var shot = Path.Combine(dataDir, scene + ".png");
+        var (code, _, stderr) = Stopover(null, "--data-dir", dataDir, "--frames", frames.ToString(), "--screenshot", shot);
+
+        Assert.True(code == 0, $"exit {code}: {stderr}");
+        var bytes = File.ReadAllBytes(shot);
+        Assert.Equal((1280, 720), PngPixels.ReadSize(bytes));
+        var png = PngPixels.Decode(bytes);
+        var (back, ink) = SceneColours(scene, background, title);
+        int all = png.Width * png.Height;
+        // The background covers most of the frame, the title is drawn in its own colour, and the text and
+        // shapes bring many shades with them: a blank or half-drawn frame fails one of these.
+        Assert.True(png.CountNear(back, 2) > all / 3, $"{scene}: the background colour {back} covers too little of the frame");
+        Assert.True(png.CountNear(ink, 6) > 2000, $"{scene}: hardly any pixels in the title colour {ink}");
+        Assert.True(png.DistinctColours() > 64, $"{scene}: only {png.DistinctColours()} colours in the frame");
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_exits_1_with_one_line_on_stderr()
+    {
+        if (!OperatingSystem.IsLinux()) return; // the display variables only mean something there
+        var (code, stdout, stderr) = Stopover(psi =>
+        {
+            psi.Environment.Remove("DISPLAY");
+            psi.Environment.Remove("WAYLAND_DISPLAY");
+        }, "--data-dir", dataDir, "--frames", "5", "--screenshot", Path.Combine(dataDir, "none.png"));
+
+        Assert.Equal(1, code);
+        var lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.StartsWith("stopover: no display found", lines[0]);
+        Assert.Contains("--headless", lines[0]);
+        Assert.Equal("", stdout);
+        Assert.False(File.Exists(Path.Combine(dataDir, "none.png")));
+    }
+}
