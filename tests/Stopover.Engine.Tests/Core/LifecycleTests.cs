@@ -116,15 +116,19 @@ public class LifecycleTests
         Assert.Equal("Next", s.Scene.Name);
     }
 
-    [Fact]
-    public void A_script_on_a_hidden_object_wakes_when_first_shown_and_starts_once_before_its_first_update()
+    [Theory]
+    [InlineData("itself")]
+    [InlineData("its parent")]
+    public void A_script_on_a_hidden_object_wakes_when_first_shown_and_starts_once_before_its_first_update(string hidden)
     {
         var s = new Session();
         GameObject late = null!;
         s.Load(scene =>
         {
-            late = scene.Create("B");
-            s.Record(late);
+            var parent = scene.Create("P");
+            var b = scene.Create("B", parent);
+            s.Record(b);
+            late = hidden == "itself" ? b : parent;
             late.SetActive(false);
         });
         s.Step(30);
@@ -200,6 +204,29 @@ public class LifecycleTests
         Assert.Contains("Update B", s.Log);
         Assert.DoesNotContain("Awake B", s.Log);
         Assert.DoesNotContain("Start B", s.Log);
+    }
+
+    [Fact]
+    public void A_script_shown_and_hidden_again_before_any_frame_still_starts_once_when_it_is_next_shown()
+    {
+        var s = new Session();
+        GameObject late = null!;
+        s.Load(scene =>
+        {
+            late = scene.Create("B");
+            s.Record(late);
+            late.SetActive(false);
+        });
+        late.SetActive(true);
+        late.SetActive(false);
+        s.Step(5);
+        Assert.Equal(new[] { "Awake B", "OnEnable B", "OnDisable B" }, s.Log);
+
+        late.SetActive(true);
+        s.Step(5);
+        Assert.Equal(new[] { "Awake B", "OnEnable B", "OnDisable B", "OnEnable B", "Start B" }, s.Log.Take(5));
+        Assert.Single(s.Lines("Start"));
+        Assert.Equal(5, s.Lines("Update").Count);
     }
 
     [Fact]

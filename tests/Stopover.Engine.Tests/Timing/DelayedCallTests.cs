@@ -40,6 +40,19 @@ public class DelayedCallTests
     }
 
     [Fact]
+    public void A_call_given_as_an_action_is_cancelled_by_its_methods_name()
+    {
+        var (s, t) = Start();
+        t.Invoke(t.Tick, 0.5f);
+        t.Invoke(t.Tock, 0.5f);
+        Assert.True(t.IsInvoking(nameof(Ticker.Tick)));
+        t.CancelInvoke(nameof(Ticker.Tick));
+        s.StepSeconds(1);
+        Assert.Empty(s.Lines("Tick"));
+        Assert.Single(s.Lines("Tock"));
+    }
+
+    [Fact]
     public void Cancelling_all_calls_takes_the_action_ones_too()
     {
         var (s, t) = Start();
