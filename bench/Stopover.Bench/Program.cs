@@ -11,8 +11,9 @@ public static class Program
         switch (mode)
         {
             case "headless": return Headless.HeadlessBench.Run(rest);
+            case "gameplay": Gameplay.GameplayBench.Run(rest.Length > 0 ? int.Parse(rest[0]) : 8); return 0;
             default:
-                Console.Error.WriteLine($"bench: unknown mode \"{mode}\" (modes: headless)");
+                Console.Error.WriteLine($"bench: unknown mode \"{mode}\" (modes: headless, gameplay)");
                 return 2;
         }
     }
