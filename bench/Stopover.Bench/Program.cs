@@ -12,8 +12,9 @@ public static class Program
         {
             case "headless": return Headless.HeadlessBench.Run(rest);
             case "gameplay": Gameplay.GameplayBench.Run(rest.Length > 0 ? int.Parse(rest[0]) : 8); return 0;
+            case "render": return Rendering.RenderBench.Run(rest);
             default:
-                Console.Error.WriteLine($"bench: unknown mode \"{mode}\" (modes: headless, gameplay)");
+                Console.Error.WriteLine($"bench: unknown mode \"{mode}\" (modes: headless, gameplay, render)");
                 return 2;
         }
     }

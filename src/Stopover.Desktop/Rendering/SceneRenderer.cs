@@ -41,7 +41,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (!cam.IsFullScreen) corners.Add(cam);
             else if (main == null || cam.depth > main.depth) main = cam;
         }
-        if (main != null) DrawView(scene, new View(main, width / (float)Math.Max(1, height)), allowFog: true);
+        if (main != null) DrawView(scene, new View(main, width, height), allowFog: true);
 
         corners.Sort((a, b) => a.depth.CompareTo(b.depth));
         for (int i = 0; i < corners.Count; i++) DrawCorner(scene, corners[i], i, width, height, sky);
@@ -55,7 +55,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(sky);
         // A top-down map is not seen through the air, so it stays clear of fog.
-        DrawView(scene, new View(cam, dest.Width / dest.Height), allowFog: !cam.orthographic);
+        DrawView(scene, new View(cam, dest.Width, dest.Height), allowFog: !cam.orthographic);
         Raylib.EndTextureMode();
         var tex = target.Texture;
         Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), dest, Vector2.Zero, 0f, RlColor.White);
@@ -110,15 +110,20 @@ public sealed unsafe class SceneRenderer : IDisposable
         ObjectsDrawn++;
         var c = v.MainColor;
         var colour = new Vector3(c.R, c.G, c.B) / 255f;
-        float fogKeep = shading.FogKeep(Vector3.Distance(centre, view.Position));
+        float distance = Vector3.Distance(centre, view.Position);
+        float fogKeep = shading.FogKeep(distance);
+        bool small = radius * view.PixelsPerUnit(distance) < SmallShapePixels;
         if (v.shape == Shape.Capsule)
         {
-            foreach (var (mesh, partScale, offset) in ShapeGeometry.CapsuleParts(v.size))
+            foreach (var (mesh, partScale, offset) in ShapeGeometry.CapsuleParts(v.size, small))
                 Emit(mesh, Matrix4x4.CreateScale(partScale) * Matrix4x4.CreateTranslation(offset) * world, colour, c.A, fogKeep, shading);
             return;
         }
-        Emit(ShapeGeometry.For(v.shape), Matrix4x4.CreateScale(v.size) * world, colour, c.A, fogKeep, shading);
+        Emit(ShapeGeometry.For(v.shape, small), Matrix4x4.CreateScale(v.size) * world, colour, c.A, fogKeep, shading);
     }
+
+    /// <summary>Below this radius on screen a round shape is drawn with its coarse mesh.</summary>
+    const float SmallShapePixels = 14f;
 
     static float Row(in Matrix4x4 m, int r) => r switch
     {
@@ -143,17 +148,23 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         var positions = mesh.Positions;
         var normals = mesh.Normals;
+        var normalOf = mesh.NormalOf;
         var indices = mesh.Indices;
+        Span<uint> litColours = stackalloc uint[normals.Length];
+        for (int i = 0; i < normals.Length; i++)
+        {
+            var n = normals[i];
+            var lit = shading.Light(colour, n.X * k0 + n.Y * k1 + n.Z * k2, fogKeep) * 255f;
+            litColours[i] = (uint)lit.X | (uint)lit.Y << 8 | (uint)lit.Z << 16 | (uint)alpha << 24; // RGBA in memory order
+        }
         batch.Reserve(positions.Length, indices.Length, out var pos, out var col, out var idx, out int first);
+        var colours = (uint*)col;
         for (int i = 0; i < positions.Length; i++)
         {
             var p = Vector3.Transform(positions[i], m);
             pos[0] = p.X; pos[1] = p.Y; pos[2] = -p.Z;
             pos += 3;
-            var n = normals[i];
-            var lit = shading.Light(colour, n.X * k0 + n.Y * k1 + n.Z * k2, fogKeep) * 255f;
-            col[0] = (byte)lit.X; col[1] = (byte)lit.Y; col[2] = (byte)lit.Z; col[3] = alpha;
-            col += 4;
+            colours[i] = litColours[normalOf[i]];
         }
         // Mirroring Z turns the winding round; a mirrored object (negative scale) turns it back.
         bool swap = det > 0;

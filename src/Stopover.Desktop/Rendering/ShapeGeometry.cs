@@ -10,39 +10,48 @@ namespace Stopover.Desktop.Rendering;
 public sealed class ShapeGeometry
 {
     public Vector3[] Positions { get; }
-    public Vector3[] Normals { get; }
     public ushort[] Indices { get; }
+    /// <summary>Each distinct normal once; vertices name theirs by index, so a face is lit once, not per corner.</summary>
+    public Vector3[] Normals { get; }
+    public byte[] NormalOf { get; }
 
     ShapeGeometry(List<Vector3> positions, List<Vector3> normals, List<ushort> indices)
     {
         Positions = positions.ToArray();
-        Normals = normals.ToArray();
         Indices = indices.ToArray();
+        var distinct = new List<Vector3>();
+        NormalOf = new byte[normals.Count];
+        for (int i = 0; i < normals.Count; i++)
+        {
+            int k = distinct.IndexOf(normals[i]);
+            if (k < 0) { k = distinct.Count; distinct.Add(normals[i]); }
+            NormalOf[i] = checked((byte)k);
+        }
+        Normals = distinct.ToArray();
     }
 
-    const int RoundSegments = 16;
-    const int SphereStacks = 8;
-
     public static readonly ShapeGeometry Box = BuildBox();
-    public static readonly ShapeGeometry Cylinder = BuildCylinder(RoundSegments);
-    public static readonly ShapeGeometry Sphere = BuildSphere(SphereStacks, RoundSegments);
+    public static readonly ShapeGeometry Cylinder = BuildCylinder(16);
+    public static readonly ShapeGeometry Sphere = BuildSphere(8, 16);
     public static readonly ShapeGeometry Plane = BuildPlane();
+    // Round shapes a few pixels across look the same with far fewer triangles, and software GL pays per triangle.
+    public static readonly ShapeGeometry SmallCylinder = BuildCylinder(8);
+    public static readonly ShapeGeometry SmallSphere = BuildSphere(5, 8);
 
     /// <summary>The mesh for a shape; a capsule is drawn as a cylinder and two spheres (see <see cref="CapsuleParts"/>).</summary>
-    public static ShapeGeometry For(Shape shape) => shape switch
+    public static ShapeGeometry For(Shape shape, bool small = false) => shape switch
     {
         Shape.Box => Box,
-        Shape.Cylinder => Cylinder,
-        Shape.Sphere => Sphere,
+        Shape.Sphere => small ? SmallSphere : Sphere,
         Shape.Plane => Plane,
-        _ => Cylinder,
+        _ => small ? SmallCylinder : Cylinder,
     };
 
     /// <summary>
     /// A capsule of the given size as (mesh, local scale, local offset) parts, so its ends stay round
     /// whatever its height: a cylinder between two spheres of its diameter.
     /// </summary>
-    public static (ShapeGeometry mesh, Vector3 scale, Vector3 offset)[] CapsuleParts(Vector3 size)
+    public static (ShapeGeometry mesh, Vector3 scale, Vector3 offset)[] CapsuleParts(Vector3 size, bool small = false)
     {
         float diameter = MathF.Max(size.X, size.Z);
         float body = MathF.Max(0f, size.Y - diameter);
@@ -50,9 +59,9 @@ public sealed class ShapeGeometry
         var ball = new Vector3(size.X, MathF.Min(diameter, size.Y), size.Z);
         return new[]
         {
-            (Cylinder, new Vector3(size.X, body, size.Z), Vector3.Zero),
-            (Sphere, ball, new Vector3(0, half, 0)),
-            (Sphere, ball, new Vector3(0, -half, 0)),
+            (For(Shape.Cylinder, small), new Vector3(size.X, body, size.Z), Vector3.Zero),
+            (For(Shape.Sphere, small), ball, new Vector3(0, half, 0)),
+            (For(Shape.Sphere, small), ball, new Vector3(0, -half, 0)),
         };
     }
 

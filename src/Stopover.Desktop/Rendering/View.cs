@@ -16,10 +16,13 @@ public readonly struct View
     public readonly Vector3 Position, Forward, Right, Up;
     public readonly bool Orthographic;
     public readonly float FieldOfView, HalfHeight, HalfWidth, Far;
-    readonly float tanV, tanH, cosV, cosH;
+    readonly float tanV, tanH, cosV, cosH, halfPixels;
 
-    public View(Camera camera, float aspect)
+    /// <summary>The camera's view into a target of that many pixels.</summary>
+    public View(Camera camera, float width, float height)
     {
+        float aspect = width / MathF.Max(1f, height);
+        halfPixels = MathF.Max(1f, height) * 0.5f;
         var t = camera.transform;
         Position = t.position;
         var target = camera.lookTarget ?? Position + t.forward;
@@ -41,6 +44,10 @@ public readonly struct View
         cosV = MathF.Cos(halfV);
         cosH = MathF.Cos(MathF.Atan(tanH));
     }
+
+    /// <summary>Roughly how many pixels a length of 1 at that distance in front covers.</summary>
+    public float PixelsPerUnit(float distance) =>
+        Orthographic ? halfPixels / MathF.Max(1e-3f, HalfHeight) : halfPixels / (MathF.Max(NearClip, distance) * tanV);
 
     public static Vector3 ToRaylib(Vector3 v) => new(v.X, v.Y, -v.Z);
 

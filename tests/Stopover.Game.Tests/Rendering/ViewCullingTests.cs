@@ -19,7 +19,7 @@ public sealed class ViewCullingTests
         runtime.Scenes.Register("View", s =>
             camera = s.Create("Camera").AddComponent(new Camera { fieldOfView = 60f, farClipPlane = 100f, orthographic = orthographic, orthographicSize = 10f }));
         runtime.Scenes.LoadNow("View");
-        return new View(camera!, 16f / 9f);
+        return new View(camera!, 1280, 720);
     }
 
     [Theory]

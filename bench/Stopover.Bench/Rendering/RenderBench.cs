@@ -1,0 +1,178 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Stopover.Desktop;
+using Stopover.Desktop.Rendering;
+using Stopover.Desktop.Ui;
+using Stopover.Engine.Audio;
+using Stopover.Engine.Core;
+using Stopover.Engine.Services;
+using Stopover.Engine.Storage;
+
+namespace Stopover.Bench.Rendering;
+
+/// <summary>
+/// The window's frame rate, measured in one run at 1280x720 with the frame cap off: an empty window
+/// (clear and present only), then the 2,000-object scene stepped by the runtime and drawn by the renderer
+/// and UI painter; with --compare also the two draw strategies the renderer does not use.
+/// </summary>
+public static class RenderBench
+{
+    const float Frame = 1f / 60f;
+
+    public static int Run(string[] args)
+    {
+        double warmup = 3, measured = 5;
+        bool compare = false;
+        string? shots = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            bool number = i + 1 < args.Length && double.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0;
+            switch (args[i])
+            {
+                case "--warmup" when number: warmup = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--seconds" when number: measured = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--compare": compare = true; break;
+                case "--shots" when i + 1 < args.Length: shots = Path.GetFullPath(args[++i]); break;
+                default:
+                    Console.Error.WriteLine($"bench render: unexpected \"{args[i]}\" (options: --warmup S, --seconds S, --compare, --shots DIR)");
+                    return 2;
+            }
+        }
+        var problem = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
+        if (problem != null)
+        {
+            Console.Error.WriteLine(problem.Replace("stopover:", "bench render:", StringComparison.Ordinal));
+            return 1;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitWindow(WindowHost.DefaultWidth, WindowHost.DefaultHeight, "Stopover render benchmark");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("bench render: the window could not be opened");
+            return 1;
+        }
+        try
+        {
+            Raylib.SetTargetFPS(0);
+            var inv = CultureInfo.InvariantCulture;
+            Console.WriteLine(string.Format(inv, "render: {0}x{1}, frame cap off, GL {2}; {3:0} s warm-up and {4:0} s measured per phase",
+                Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), GlRenderer(), warmup, measured));
+
+            var empty = Measure(warmup, measured, () => { Raylib.BeginDrawing(); Raylib.ClearBackground(Color.SkyBlue); Raylib.EndDrawing(); });
+            Console.WriteLine("  empty window          " + empty.Describe());
+
+            var (runtime, scene) = Scene();
+            Console.WriteLine(string.Format(inv, "  scene: {0} objects, {1} colliders, {2} scripts", scene.Objects.Count, scene.Physics.ColliderCount, scene.Scripts.Count));
+            using var renderer = new SceneRenderer();
+            using var fonts = new Fonts();
+            var painter = new UiPainter(fonts);
+            double stepMs = 0, drawMs = 0, paintMs = 0;
+            var clock = new Stopwatch();
+            var batched = Measure(warmup, measured, () =>
+            {
+                clock.Restart();
+                runtime.Step(Frame);
+                stepMs += clock.Elapsed.TotalMilliseconds;
+                Raylib.BeginDrawing();
+                clock.Restart();
+                renderer.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                drawMs += clock.Elapsed.TotalMilliseconds;
+                clock.Restart();
+                painter.Paint(scene, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), runtime.Time.frameCount);
+                paintMs += clock.Elapsed.TotalMilliseconds;
+                Raylib.EndDrawing();
+            }, reset: () => stepMs = drawMs = paintMs = 0);
+            Console.WriteLine("  scene, batched        " + batched.Describe());
+            Console.WriteLine(string.Format(inv, "      per frame: step {0:0.00} ms, 3D {1:0.00} ms, UI {2:0.00} ms (both until handed to GL); {3} objects drawn in {4} draw calls, {5} triangles",
+                stepMs / batched.Frames, drawMs / batched.Frames, paintMs / batched.Frames, renderer.ObjectsDrawn, renderer.DrawCalls, renderer.Triangles));
+            if (shots != null) Shot(shots, "batched", () => { renderer.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()); painter.Paint(scene, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), 0); });
+
+            if (compare)
+            {
+                foreach (var kind in new[] { AlternativeDraws.Kind.MeshPerObject, AlternativeDraws.Kind.Immediate })
+                {
+                    using var alt = new AlternativeDraws(kind);
+                    var result = Measure(warmup, measured, () =>
+                    {
+                        runtime.Step(Frame);
+                        Raylib.BeginDrawing();
+                        alt.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                        Raylib.EndDrawing();
+                    });
+                    var name = kind == AlternativeDraws.Kind.MeshPerObject ? "DrawMesh per object" : "DrawCube/DrawCylinder";
+                    Console.WriteLine($"  scene, {name,-21} " + result.Describe() + $" (unlit, {alt.ObjectsDrawn} objects)");
+                    if (shots != null) Shot(shots, kind.ToString(), () => alt.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+                }
+            }
+            Console.WriteLine(string.Format(inv, "  scene / empty window: {0:0.000} of the empty window's frame rate ({1:0} vs {2:0} fps)",
+                batched.Fps / empty.Fps, batched.Fps, empty.Fps));
+            return 0;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    static (Runtime, Scene) Scene()
+    {
+        var runtime = new Runtime(PrefStore.InMemory(), ServiceSet.InMemory(), new HeadlessAudio());
+        runtime.Scenes.Register("RenderBench", RenderBenchScene.Build);
+        var scene = runtime.Scenes.LoadNow("RenderBench");
+        return (runtime, scene);
+    }
+
+    static void Shot(string folder, string name, Action draw)
+    {
+        Raylib.BeginDrawing();
+        draw();
+        var problem = Screenshot.Save(Path.Combine(folder, $"render-{name}.png"));
+        Raylib.EndDrawing();
+        if (problem != null) Console.Error.WriteLine($"bench render: {name} screenshot: {problem}");
+    }
+
+    /// <summary>Runs frames for the warm-up, then counts and times them for the measured seconds.</summary>
+    static Result Measure(double warmup, double seconds, Action frame, Action? reset = null)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < warmup) frame();
+        reset?.Invoke();
+        var times = new List<double>(4096);
+        var each = new Stopwatch();
+        clock.Restart();
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            each.Restart();
+            frame();
+            times.Add(each.Elapsed.TotalMilliseconds);
+        }
+        return new Result(times.Count, clock.Elapsed.TotalSeconds, times);
+    }
+
+    sealed record Result(int Frames, double Seconds, List<double> Times)
+    {
+        public double Fps => Frames / Seconds;
+
+        public string Describe()
+        {
+            var sorted = Times.OrderBy(t => t).ToArray();
+            double P(double p) => sorted.Length == 0 ? 0 : sorted[Math.Clamp((int)Math.Ceiling(p / 100 * sorted.Length) - 1, 0, sorted.Length - 1)];
+            return string.Format(CultureInfo.InvariantCulture, "{0,7:0.0} fps   mean {1:0.00} ms   p95 {2:0.00} ms   p99 {3:0.00} ms   ({4} frames)",
+                Fps, Times.Count == 0 ? 0 : Times.Average(), P(95), P(99), Frames);
+        }
+    }
+
+    [DllImport("libGL.so.1", EntryPoint = "glGetString")]
+    static extern IntPtr GlGetString(uint name);
+
+    /// <summary>The GL renderer's own name (llvmpipe under Xvfb), so the numbers say what they ran on.</summary>
+    static string GlRenderer()
+    {
+        if (!OperatingSystem.IsLinux()) return "(renderer not asked)";
+        try { return Marshal.PtrToStringAnsi(GlGetString(0x1F01)) ?? "(unknown)"; }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return "(unknown)"; }
+    }
+}
