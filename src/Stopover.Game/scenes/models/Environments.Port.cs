@@ -7,7 +7,7 @@ namespace Stopover.Game.Scenes.Models;
 /// <summary>The second backdrop: a sandy port with the sea to the east beyond the quay.</summary>
 public static partial class Environments
 {
-    /// <summary>Where the land ends and the quay drops to the sea, beyond the furthest route.</summary>
+    /// <summary>Where the land ends and the quay drops to the sea, well east of the furthest route (about x = 370).</summary>
     public const float QuayX = 720f;
     const int PortSeed = 2207;
     const float ContainerHeight = 2.6f;
@@ -29,16 +29,16 @@ public static partial class Environments
         const float half = WorldSize / 2;
 
         // Sand and sea meet at the quay rather than overlap, so they never fight over depth.
-        Parts.Part(scene, root, "Ground", Shape.Plane, Flat((QuayX - half) / 2, 0), new(QuayX + half, 0, WorldSize), new Material("Ground", Sand));
-        Parts.Part(scene, root, "Sea", Shape.Plane, new((QuayX + QuayX + 1400) / 2, -0.6f, 0), new(1400, 0, 3000), new Material("Sea", Sea));
-        Parts.Box(scene, root, "QuayWall", new(QuayX - 1f, -0.35f, 0), new(2f, 1.2f, WorldSize), new Material("Concrete", new Color(170, 166, 156)));
+        Parts.Part(scene, root, "Ground", Shape.Plane, new((QuayX - half) / 2, 0, Centre.Z), new(QuayX + half, 1, WorldSize), new Material("Ground", Sand));
+        Parts.Part(scene, root, "Sea", Shape.Plane, new(QuayX + 700, -0.6f, Centre.Z), new(1400, 1, WorldSize + 1000), new Material("Sea", Sea));
+        Parts.Box(scene, root, "QuayWall", new(QuayX - 1f, -0.35f, Centre.Z), new(2f, 1.2f, WorldSize), new Material("Concrete", new Color(170, 166, 156)));
 
         // Dunes on the inland horizon only: the sea is the eastern one.
         Horizon(scene, place, rng, "Dune", 12, 0.35f * MathF.PI, 1.3f * MathF.PI, DuneSands, 200f, 340f, 0.12f, 0.2f);
 
         for (int i = 0; i < 10; i++)
         {
-            var at = Flat(Range(rng, 440, 610), -600 + i * 125 + Range(rng, -15, 15));
+            var at = Spot(Range(rng, 440, 610), -600 + i * 125 + Range(rng, -15, 15));
             float w = Range(rng, 34, 50), d = Range(rng, 18, 26), h = Range(rng, 9, 13);
             var walls = Pick(rng, WarehouseWalls);
             if (place.Clear(at)) Warehouse(scene, root, at, w, d, h, walls);
@@ -46,7 +46,7 @@ public static partial class Environments
 
         for (int i = 0; i < 26; i++)
         {
-            var at = Flat(Range(rng, 645, 690), Range(rng, -650, 650));
+            var at = Spot(Range(rng, 645, 690), Range(rng, -650, 650));
             int high = 1 + rng.Next(4);
             bool longBox = rng.NextDouble() < 0.7;
             float yaw = rng.Next(2) * 90f;
@@ -57,22 +57,41 @@ public static partial class Environments
 
         for (int i = 0; i < 5; i++)
         {
-            var at = Flat(QuayX - 11f, -400 + i * 200);
+            var at = Spot(QuayX - 11f, -400 + i * 200);
             if (place.Clear(at)) Crane(scene, root, at);
         }
 
         for (int i = 0; i < 30; i++)
         {
-            var at = Flat(Range(rng, -900, 420), Range(rng, -900, 900));
+            var at = Spot(Range(rng, -900, 420), Range(rng, -800, 800));
             float height = Range(rng, 6, 10);
             float yaw = Range(rng, 0, 90);
             if (place.Clear(at)) Scenery.Palm(scene, root, at, height, yaw);
         }
 
+        // Rock outcrops and a few depots inland, so the roads away from the port are not bare sand.
+        var rock = new Material("Rock", new Color(168, 108, 70));
+        for (int i = 0; i < 16; i++)
+        {
+            var at = Spot(Range(rng, -800, 400), Range(rng, -750, 750));
+            var size = new Vector3(Range(rng, 6, 16), Range(rng, 2, 6), Range(rng, 5, 12));
+            float yaw = Range(rng, 0, 90), tilt = Range(rng, -6, 6);
+            if (!place.Clear(at)) continue;
+            var outcrop = Parts.Box(scene, root, "Rock", at + new Vector3(0, size.Y * 0.4f, 0), size, rock);
+            outcrop.transform.localRotation = Parts.Euler(tilt, yaw, 0);
+        }
+        for (int i = 0; i < 6; i++)
+        {
+            var at = Spot(Range(rng, -500, 400), Range(rng, -600, 600));
+            float w = Range(rng, 16, 28), d = Range(rng, 12, 20), h = Range(rng, 6, 12);
+            var walls = Pick(rng, WarehouseWalls);
+            if (place.Clear(at)) Scenery.Building(scene, root, at, w, d, h, walls);
+        }
+
         var tank = new Material("Tank", new Color(226, 226, 220));
         for (int i = 0; i < 6; i++)
         {
-            var at = Flat(530 + (i % 3) * 26, 760 + (i / 3) * 26);
+            var at = Spot(530 + (i % 3) * 26, 760 + (i / 3) * 26);
             if (place.Clear(at)) Parts.Cylinder(scene, root, "Tank", at + new Vector3(0, 7, 0), 20f, 14f, tank);
         }
         return root;

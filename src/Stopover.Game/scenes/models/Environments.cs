@@ -11,7 +11,9 @@ namespace Stopover.Game.Scenes.Models;
 /// </summary>
 public static partial class Environments
 {
-    public const float WorldSize = 2000f;
+    /// <summary>The middle of the backdrop: routes start at the origin and run north, up to about 1.3 km.</summary>
+    public static readonly Vector3 Centre = new(0, 0, 600);
+    public const float WorldSize = 2400f;
     const int CountrysideSeed = 1201;
 
     static readonly Color Grass = new(88, 150, 64);
@@ -27,17 +29,17 @@ public static partial class Environments
         var root = scene.Create("Envir1", parent);
         var place = new Placer(root, isClear);
         var rng = new Random(CountrysideSeed);
-        Scenery.Ground(scene, root, Grass, WorldSize);
+        Scenery.Ground(scene, root, Grass, WorldSize).transform.localPosition = Centre;
 
         Horizon(scene, place, rng, "Hill", 14, 0f, MathF.Tau, HillGreens, 220f, 360f, 0.16f, 0.28f);
 
-        for (int grove = 0; grove < 16; grove++)
+        for (int grove = 0; grove < 18; grove++)
         {
-            var centre = Flat(Range(rng, -880, 880), Range(rng, -880, 880));
-            for (int i = 0; i < 5; i++)
+            var centre = Spot(Range(rng, -600, 600), Range(rng, -720, 720));
+            for (int i = 0; i < 4; i++)
             {
                 var at = centre + Around(rng, 28f);
-                float height = Range(rng, 5.5f, 10f);
+                float height = Range(rng, 7f, 12f);
                 var leaves = Pick(rng, TreeGreens);
                 if (place.Clear(at)) Scenery.Tree(scene, root, at, height, leaves);
             }
@@ -45,7 +47,7 @@ public static partial class Environments
 
         for (int village = 0; village < 6; village++)
         {
-            var centre = Flat(Range(rng, -700, 700), Range(rng, -700, 700));
+            var centre = Spot(Range(rng, -550, 550), Range(rng, -650, 650));
             for (int i = 0; i < 4; i++)
             {
                 var at = centre + Flat((i % 2 - 0.5f) * 22f + Range(rng, -3, 3), (i / 2 - 0.5f) * 22f + Range(rng, -3, 3));
@@ -57,17 +59,31 @@ public static partial class Environments
             }
         }
 
-        var bush = new Material("Bush", new Color(48, 110, 44));
-        for (int i = 0; i < 30; i++)
+        // Woods give the far ground its mass: a few big crowns read as a stand of trees from a distance.
+        for (int i = 0; i < 12; i++)
         {
-            var at = Flat(Range(rng, -950, 950), Range(rng, -950, 950));
+            var at = Spot(Range(rng, -850, 850), Range(rng, -850, 850));
+            var crowns = new (Vector3 at, float size)[3];
+            for (int k = 0; k < crowns.Length; k++) crowns[k] = (Around(rng, 12f), Range(rng, 14f, 24f));
+            var leaves = Pick(rng, TreeGreens);
+            if (!place.Clear(at)) continue;
+            var wood = Parts.Empty(scene, root, "Wood", at);
+            var paint = new Material("Leaves", leaves.Scaled(0.85f));
+            foreach (var (offset, size) in crowns)
+                Parts.Sphere(scene, wood, "Crown", offset + new Vector3(0, size * 0.35f, 0), size, paint).transform.localScale = new(1f, 0.8f, 1f);
+        }
+
+        var bush = new Material("Bush", new Color(48, 110, 44));
+        for (int i = 0; i < 20; i++)
+        {
+            var at = Spot(Range(rng, -900, 900), Range(rng, -900, 900));
             float size = Range(rng, 1.4f, 3f);
             if (!place.Clear(at)) continue;
             var b = Parts.Sphere(scene, root, "Bush", at + new Vector3(0, size * 0.3f, 0), size, bush);
             b.transform.localScale = new(1f, 0.7f, 1f);
         }
 
-        var town = Flat(Range(rng, -500, 500), Range(rng, -500, 500));
+        var town = Spot(Range(rng, -450, 450), Range(rng, -500, 500));
         for (int i = 0; i < 4; i++)
         {
             var at = town + Flat((i % 2 - 0.5f) * 34f, (i / 2 - 0.5f) * 30f);
@@ -79,18 +95,18 @@ public static partial class Environments
         return root;
     }
 
-    /// <summary>A ring of big flattened mounds well outside the routes (which stay within 600 m of the origin).</summary>
+    /// <summary>A ring of big flattened mounds round <see cref="Centre"/>, far enough out that even the widest stays off the routes.</summary>
     static void Horizon(Scene scene, Placer place, Random rng, string name, int count, float fromAngle, float sweep,
         Color[] colours, float minDiameter, float maxDiameter, float minFlatten, float maxFlatten)
     {
         for (int i = 0; i < count; i++)
         {
             float angle = fromAngle + sweep * (i + 0.5f) / count + Range(rng, -0.12f, 0.12f);
-            float distance = Range(rng, 800, 950);
+            float distance = Range(rng, 880, 1050);
             float diameter = Range(rng, minDiameter, maxDiameter);
             float flatten = Range(rng, minFlatten, maxFlatten);
             var colour = Pick(rng, colours);
-            var at = Flat(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance);
+            var at = Spot(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance);
             if (!place.Clear(at)) continue;
             var mound = Parts.Sphere(scene, place.Root, name, at - new Vector3(0, diameter * flatten * 0.15f, 0), diameter, new Material(name, colour));
             mound.transform.localScale = new(1f, flatten, 1f);
@@ -107,6 +123,8 @@ public static partial class Environments
     static float Range(Random rng, float min, float max) => min + (float)rng.NextDouble() * (max - min);
     static T Pick<T>(Random rng, T[] choices) => choices[rng.Next(choices.Length)];
     static Vector3 Flat(float x, float z) => new(x, 0, z);
+    /// <summary>A point on the ground, given from <see cref="Centre"/>.</summary>
+    static Vector3 Spot(float x, float z) => Centre + Flat(x, z);
 
     static Vector3 Around(Random rng, float radius)
     {

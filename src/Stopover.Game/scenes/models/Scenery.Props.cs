@@ -16,6 +16,7 @@ public static partial class Scenery
     static readonly Color Steel = new(120, 124, 130);
     static readonly Color LampGlow = new(255, 244, 200);
     static readonly Color ShelterGlass = new(170, 206, 224);
+    const float RoofPitch = 0.55f; // rise over run of a house roof (about 29 degrees)
 
     static GameObject Root(Scene scene, GameObject? parent, string name, Vector3 at, float yawDegrees) =>
         Parts.Empty(scene, parent, name, at, yawDegrees);
@@ -67,9 +68,12 @@ public static partial class Scenery
     {
         var root = Root(scene, parent, "House", at, yawDegrees);
         Parts.Box(scene, root, "Walls", new(0, wallHeight / 2, 0), new(w, wallHeight, d), new Material("Walls", walls));
-        // A square prism turned 45 degrees: its top half is a 45-degree roof, its bottom half sits inside the walls.
+        // A square prism turned 45 degrees and squashed by its pivot: the top half is the roof, the bottom half
+        // hides inside the walls, which is why its gable ends stop just short of the wall faces.
         float side = (w + 0.6f) / MathF.Sqrt(2f);
-        var ridge = Parts.Box(scene, root, "Roof", new(0, wallHeight, 0), new(side, side, d + 0.4f), new Material("Roof", roof));
+        var pivot = Parts.Empty(scene, root, "RoofPivot", new(0, wallHeight, 0));
+        pivot.transform.localScale = new(1f, RoofPitch, 1f);
+        var ridge = Parts.Box(scene, pivot, "Roof", Vector3.Zero, new(side, side, d - 0.1f), new Material("Roof", roof));
         ridge.transform.localRotation = Parts.Euler(0, 0, 45);
         Parts.Box(scene, root, "Door", new(0, 1.05f, d / 2 + 0.03f), new(1.0f, 2.1f, 0.06f), new Material("Door", new Color(92, 60, 40)));
         Parts.Box(scene, root, "WindowBand", new(0, wallHeight * 0.55f, 0), new(w + 0.04f, 0.9f, d + 0.04f), new Material("Windows", WindowGlass));

@@ -21,9 +21,9 @@ public static partial class Scenery
     static readonly Color LinePaint = new(236, 232, 210);
     static readonly Color KerbStone = new(176, 174, 168);
 
-    /// <summary>A flat square of ground centred on the parent, <paramref name="size"/> metres a side.</summary>
+    /// <summary>A flat square of ground centred on the parent, <paramref name="size"/> metres a side (a plane keeps a unit height: the renderer drops shapes scaled flat).</summary>
     public static GameObject Ground(Scene scene, GameObject? parent, Color color, float size) =>
-        Parts.Part(scene, parent, "Ground", Shape.Plane, Vector3.Zero, new(size, 0, size), new Material("Ground", color));
+        Parts.Part(scene, parent, "Ground", Shape.Plane, Vector3.Zero, new(size, 1, size), new Material("Ground", color));
 
     /// <summary>
     /// A straight road between two points on the ground, with a dashed centre line and kerbs.
