@@ -4,10 +4,62 @@ and edited by hand from then on. Deterministic: same seed, same file."""
 import random
 
 rng = random.Random(20261223)
+features = random.Random(424242)  # a second stream, so the road layout above stays as it was
+
+
+def wanted(level):
+    """Which route features a level has, spread so each kind comes back every few levels."""
+    w = []
+    if level == 1:
+        return [("hints", 1), ("signs", 1)]
+    if level % 3 == 0 or level in (52, 54, 56):
+        w.append(("tolls", 2 if level % 9 == 0 else 1))
+    if level % 4 == 2 or level in (51, 53, 55):
+        w.append(("crossings", 2 if level % 8 == 6 else 1))
+    if level % 5 == 0 or level == 55:
+        w.append(("rest", 1))
+    if level % 2 == 1:
+        w.append(("lights", 2 if level % 6 == 1 else 1))
+    if level % 3 == 1:
+        w.append(("signs", 1))
+    return w
+
+
+SPAN = {"tolls": 40, "crossings": 30, "rest": 60, "lights": 20, "signs": 10, "hints": 20}
+
+
+def place_features(level, total, corners, taken):
+    placed = [(d, 40) for d in taken]
+    out = []
+    for kind, n in wanted(level):
+        spots = []
+        for _ in range(n * (2 if kind == "hints" else 1)):
+            for _try in range(200):
+                d = features.randrange(140, int(total) - 160, 10)
+                span = SPAN[kind]
+                if any(abs(d - c) < 70 + span for c in corners):
+                    continue
+                if any(abs(d - p) < 60 + span + ps for p, ps in placed):
+                    continue
+                placed.append((d, span))
+                spots.append(d)
+                break
+        if not spots:
+            continue
+        spots.sort()
+        if kind == "hints":
+            if len(spots) == 2:
+                out.append(("hints", f"map:{spots[0]},mirror:{spots[1]}"))
+        else:
+            out.append((kind, ",".join(map(str, spots))))
+    return out
+
 lines = ["# Level routes, one record a line:",
          "#   level  environment  legs  fuel=D,D  gates=D,D",
          "# legs: compass letter and length in metres (N = +z, E = +x, W = -x), from the start marker.",
-         "# fuel, gates: distances along the route, in metres, where a fuel stop or a route gate stands.",
+         "# fuel, gates, tolls, crossings, rest, lights, signs: distances along the route, in metres, where a",
+         "#   fuel stop, a route gate, a toll plaza, a level crossing, a rest stop, a red-light crossing or a",
+         "#   speed sign stands. hints: where level 1 teaches the map and the mirror (map:D,mirror:D).",
          "# Routes never turn back south, so they never cross themselves.",
          ""]
 for level in range(1, 57):
@@ -48,5 +100,7 @@ for level in range(1, 57):
     gates = [g for g in gates if all(abs(g - f) > 50 for f in fuel)] or [pick(total * 0.15)]
     env = 2 if second else 1
     leg_text = " ".join(f"{d}{l}" for d, l in legs)
-    lines.append(f"{level:<3} {env}  {leg_text:<34} fuel={','.join(map(str, fuel))}  gates={','.join(map(str, gates))}")
+    extras = place_features(level, total, corners, fuel + gates)
+    tail = "".join(f"  {k}={v}" for k, v in extras)
+    lines.append(f"{level:<3} {env}  {leg_text:<34} fuel={','.join(map(str, fuel))}  gates={','.join(map(str, gates))}{tail}")
 print("\n".join(lines))

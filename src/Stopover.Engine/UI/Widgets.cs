@@ -35,8 +35,6 @@ public sealed class Image : Component
     public float cornerRadius;
     /// <summary>Clicks on this image stop here instead of reaching buttons underneath.</summary>
     public bool raycastTarget;
-    /// <summary>A small picture drawn in the rectangle by name (an icon); empty for a plain fill.</summary>
-    public string icon = "";
     public Color? outline;
 }
 
@@ -47,6 +45,8 @@ public sealed class Button : Component
     public string command = "";
     /// <summary>The keyboard shortcut shown on the button, if any.</summary>
     public string shortcut = "";
+    /// <summary>A driving control held for as long as the pointer holds the button down (the pedals).</summary>
+    public string holdControl = "";
     public Action<Button>? onClick;
     public int Clicks { get; private set; }
 

@@ -44,18 +44,47 @@ public static class LevelCatalog
         int level = Int(parts[0], lineNo, "level");
         int env = Int(parts[1], lineNo, "environment");
         var legs = new List<Leg>();
-        var fuel = new List<float>();
-        var gates = new List<float>();
+        var lists = new Dictionary<string, List<float>>(StringComparer.Ordinal);
+        float? map = null, mirror = null;
         foreach (var p in parts.Skip(2))
         {
-            if (p.StartsWith("fuel=", StringComparison.Ordinal)) fuel.AddRange(Distances(p[5..], lineNo));
-            else if (p.StartsWith("gates=", StringComparison.Ordinal)) gates.AddRange(Distances(p[6..], lineNo));
+            int eq = p.IndexOf('=');
+            if (eq > 0)
+            {
+                var key = p[..eq];
+                var value = p[(eq + 1)..];
+                if (key == "hints") (map, mirror) = Hints(value, lineNo);
+                else if (ListKeys.Contains(key)) lists[key] = Distances(value, lineNo).ToList();
+                else throw new FormatException($"levels line {lineNo}: unknown key \"{key}\" (known: {string.Join(", ", ListKeys)}, hints)");
+            }
             else if (p.Length > 1 && "NSEW".Contains(p[0]))
                 legs.Add(new Leg(p[0], Int(p[1..], lineNo, "leg length")));
             else throw new FormatException($"levels line {lineNo}: cannot read \"{p}\"");
         }
         if (legs.Count == 0) throw new FormatException($"levels line {lineNo}: a route needs at least one leg");
-        return new LevelRecord(level, env, legs, fuel, gates);
+        IReadOnlyList<float> L(string k) => lists.TryGetValue(k, out var v) ? v : Array.Empty<float>();
+        return new LevelRecord(level, env, legs, L("fuel"), L("gates"))
+        {
+            Tolls = L("tolls"), Crossings = L("crossings"), RestStops = L("rest"), Lights = L("lights"), Signs = L("signs"),
+            MapHint = map, MirrorHint = mirror,
+        };
+    }
+
+    static readonly string[] ListKeys = { "fuel", "gates", "tolls", "crossings", "rest", "lights", "signs" };
+
+    static (float?, float?) Hints(string value, int lineNo)
+    {
+        float? map = null, mirror = null;
+        foreach (var item in value.Split(','))
+        {
+            var kv = item.Split(':');
+            if (kv.Length != 2) throw new FormatException($"levels line {lineNo}: hint \"{item}\" should read map:D or mirror:D");
+            float d = Int(kv[1], lineNo, "hint distance");
+            if (kv[0] == "map") map = d;
+            else if (kv[0] == "mirror") mirror = d;
+            else throw new FormatException($"levels line {lineNo}: unknown hint \"{kv[0]}\"");
+        }
+        return (map, mirror);
     }
 
     static IEnumerable<float> Distances(string list, int lineNo) =>

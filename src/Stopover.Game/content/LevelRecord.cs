@@ -26,6 +26,24 @@ public sealed class LevelRecord
     public IReadOnlyList<Leg> Legs { get; }
     public IReadOnlyList<float> FuelStops { get; }
     public IReadOnlyList<float> Gates { get; }
+    public IReadOnlyList<float> Tolls { get; init; } = Array.Empty<float>();
+    public IReadOnlyList<float> Crossings { get; init; } = Array.Empty<float>();
+    public IReadOnlyList<float> RestStops { get; init; } = Array.Empty<float>();
+    /// <summary>Red-light crossings at traffic lights.</summary>
+    public IReadOnlyList<float> Lights { get; init; } = Array.Empty<float>();
+    /// <summary>Speed-reduction signs.</summary>
+    public IReadOnlyList<float> Signs { get; init; } = Array.Empty<float>();
+    /// <summary>Where the tutorial level teaches the map and the mirror, if it does.</summary>
+    public float? MapHint { get; init; }
+    public float? MirrorHint { get; init; }
+
+    /// <summary>Every distance at which something stands on the road, for the content checks.</summary>
+    public IEnumerable<(string Kind, float Distance)> Features() =>
+        FuelStops.Select(d => ("fuel", d)).Concat(Gates.Select(d => ("gate", d))).Concat(Tolls.Select(d => ("toll", d)))
+            .Concat(Crossings.Select(d => ("crossing", d))).Concat(RestStops.Select(d => ("rest", d)))
+            .Concat(Lights.Select(d => ("light", d))).Concat(Signs.Select(d => ("sign", d)))
+            .Concat(MapHint is float m ? new[] { ("map hint", m) } : Array.Empty<(string, float)>())
+            .Concat(MirrorHint is float r ? new[] { ("mirror hint", r) } : Array.Empty<(string, float)>());
     /// <summary>Route corners from the start marker (first) to the finish (last), on the ground.</summary>
     public IReadOnlyList<Vector3> Points { get; }
     public float Length { get; }

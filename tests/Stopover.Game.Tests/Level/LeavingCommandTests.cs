@@ -70,11 +70,12 @@ public class LeavingCommandTests
     public void A_word_that_is_not_a_command_does_nothing(string word)
     {
         var s = new GameSession().StartLevel(2);
+        var shownBefore = s.Scene.Objects.Where(o => o.activeInHierarchy).ToList();
         s.Manager.Functions(word);
         s.Frames(1);
         Assert.Equal(SceneNames.GamePlay, s.Scene.Name);
         Assert.Equal(1f, s.Runtime.Time.timeScale);
-        Assert.DoesNotContain(s.Scene.Objects, o => o.name.EndsWith("Panel") && o.activeInHierarchy);
+        Assert.Equal(shownBefore, s.Scene.Objects.Where(o => o.activeInHierarchy));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stopover.Engine.Animation;
 using Stopover.Engine.Audio;
 using Stopover.Engine.Core;
 using Stopover.Engine.Physics;
@@ -6,6 +7,7 @@ using Stopover.Engine.Rendering;
 using Stopover.Engine.Vehicles;
 using Stopover.Game.Bus;
 using Stopover.Game.Progress;
+using Stopover.Game.Scenes.Models;
 
 namespace Stopover.Game.Scenes.Gameplay;
 
@@ -22,54 +24,69 @@ public static class BusFleet
         ("Black Star", 80f, 4.8f),
     };
 
-    public static GameObject[] Build(Scene scene, GameObject parent, Func<int, GameObject, BusLook> buildModel)
+    public static GameObject[] Build(Scene scene, GameObject parent)
     {
         var buses = new GameObject[Specs.Length];
         for (int b = 0; b < Specs.Length; b++)
         {
             var spec = Specs[b];
             var bus = scene.Create($"Bus_{b + 1}", parent, Tags.Truck);
-            var look = buildModel(b, bus);
+            var model = BusModels.Build(scene, b, bus, "Model");
+            var look = new BusLook(model.Length, model.Height, new[] { model.WifiExtra, model.LcdExtra });
             bus.AddComponent(new Rigidbody());
             bus.AddComponent(new Collider { center = new Vector3(0, look.Height / 2, 0), size = new Vector3(2.5f, look.Height, look.Length) });
             bus.AddComponent(new BusController { maxSpeed = spec.TopSpeed, acceleration = spec.Acceleration, rollingDrag = 0.6f, wheelBase = look.Length * 0.55f });
             bus.AddComponent(new AudioSource());
             bus.AddComponent(new DriverInput());
-            bus.AddComponent(new Truck_Control
+            var tc = bus.AddComponent(new Truck_Control
             {
                 Cus_Tools = look.Extras,
                 Damage = new AudioClip("crash"),
                 Door = new AudioClip("door_open"),
                 Door_Close = new AudioClip("door_close"),
+                Start_Trip = new AudioClip("start_trip"),
+                Attention = new AudioClip("attention"),
+                Rest_Break = new AudioClip("rest_break"),
+                After_break = new AudioClip("after_break"),
+                Start_voice = new AudioClip("start_voice"),
+                Tool = new AudioClip("toll"),
+                Train_sound = new AudioClip("train"),
+                Barrier_Open = LevelRouteBuilder.BarrierOpenState,
+                Barrier_Off = LevelRouteBuilder.BarrierOffState,
+                Front_Door = model.FrontDoor.GetComponent<Animator>(),
+                Cabins = model.CabinFlap.GetComponent<Animator>(),
+                Seats = model.Seats,
             });
+            tc.Door_camera = DoorCamera(scene, model, out var rig);
+            tc.Pick_Camera = rig;
             bus.SetActive(false);
             buses[b] = bus;
         }
         return buses;
     }
 
-    /// <summary>A plain box bus, used until a model builder is supplied.</summary>
-    public static BusLook SimpleModel(Scene scene, int index, GameObject bus)
+    /// <summary>The left mirror: a rear view from the driver's side, drawn in a corner while shown.</summary>
+    public static GameObject Mirror(Scene scene, GameObject bus)
     {
-        var colours = new[] { new Color(242, 178, 36), new Color(40, 90, 200), new Color(235, 235, 235), new Color(60, 160, 80), new Color(30, 30, 34) };
-        var body = new Material("Body", colours[index]);
-        var glass = new Material("Glass", new Color(30, 40, 55));
-        var tyre = new Material("Tyre", new Color(20, 20, 20));
-        float len = 12f, h = 3.4f;
-        Shapes.Box(scene, "Body", bus, new Vector3(0, h / 2 + 0.4f, 0), new Vector3(2.5f, h - 0.4f, len), body);
-        Shapes.Box(scene, "Windscreen", bus, new Vector3(0, h * 0.68f, len / 2 + 0.02f), new Vector3(2.3f, 1.3f, 0.05f), glass);
-        Shapes.Box(scene, "Windows", bus, new Vector3(0, h * 0.7f, 0), new Vector3(2.52f, 1f, len - 2f), glass);
-        foreach (var z in new[] { -len * 0.32f, len * 0.32f })
-            foreach (var x in new[] { -1.2f, 1.2f })
-            {
-                var w = Shapes.Make(scene, "Wheel", bus, Shape.Cylinder, new Vector3(x, 0.55f, z), new Vector3(1.1f, 0.4f, 1.1f), tyre);
-                w.transform.localEulerAngles = new Vector3(0, 0, 90);
-            }
-        var wifi = Shapes.Box(scene, "Wifi", bus, new Vector3(0, h + 0.25f, -2f), new Vector3(0.6f, 0.3f, 0.6f), glass);
-        var lcd = Shapes.Box(scene, "LCD", bus, new Vector3(0, h * 0.8f, len / 2 - 1f), new Vector3(1f, 0.6f, 0.1f), glass);
-        wifi.SetActive(false);
-        lcd.SetActive(false);
-        return new BusLook(len, h, new[] { wifi, lcd });
+        var look = bus.GetComponent<Collider>()!.size;
+        var mirror = scene.Create("Left_Mirror", bus);
+        mirror.transform.localPosition = new Vector3(-look.X / 2 - 0.4f, 2.4f, look.Z / 2 - 0.5f);
+        mirror.transform.localEulerAngles = new Vector3(6f, 188f, 0f);
+        mirror.AddComponent(new Camera { depth = 35, fieldOfView = 50f, farClipPlane = 300f, viewport = new Vector4(0.39f, 0.14f, 0.22f, 0.16f) });
+        mirror.SetActive(false);
+        return mirror;
+    }
+
+    /// <summary>The door camera: hidden until a stop, its rig eases in ("Door_Open") and out ("Door_Close").</summary>
+    static GameObject DoorCamera(Scene scene, BusModel model, out Animator rig)
+    {
+        var cam = scene.Create("Door_camera", model.DoorCameraMount);
+        rig = cam.AddComponent(new Animator { blendSeconds = 1.2f });
+        var lens = scene.Create("DoorLens", cam);
+        lens.AddComponent(new Camera { depth = 5, fieldOfView = 60f, farClipPlane = 400f });
+        lens.AddComponent(new PoseBlend { source = rig, parameter = AnimParams.Door_Open, offset = new Vector3(0, -0.3f, 1.2f) });
+        cam.SetActive(false);
+        return cam;
     }
 }
 

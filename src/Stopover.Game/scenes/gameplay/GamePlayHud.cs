@@ -7,7 +7,7 @@ using Stopover.Game.Level;
 namespace Stopover.Game.Scenes.Gameplay;
 
 /// <summary>The driving screen: clock, score, cash, fuel, speed, health, hits, and the pause, win, failure and offer panels.</summary>
-public sealed class GamePlayHud(Scene scene, GameManager gm, uiManage scoreKeeper)
+public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage scoreKeeper)
 {
     static readonly Color Dark = new(14, 18, 30, 200);
     static readonly Color Warn = new(220, 60, 40, 230);
@@ -23,8 +23,12 @@ public sealed class GamePlayHud(Scene scene, GameManager gm, uiManage scoreKeepe
         FuelGauge(canvas);
         Speed(canvas);
         HealthAndHits(canvas);
-        var pause = ui.Button("Pause", canvas, new Vector2(1, 0), new Vector2(-20, 20), new Vector2(150, 56), "Pause", _ => gm.Functions("Pause"), "Pause", "Esc", fontSize: 22);
-        _ = pause;
+        ui.Button("Pause", canvas, new Vector2(1, 0), new Vector2(-20, 20), new Vector2(150, 56), "Pause", _ => gm.Functions("Pause"), "Pause", "Esc", fontSize: 22);
+        SideButtons(canvas);
+        DrivingControls(canvas);
+        Dashboard(canvas);
+        Notices(canvas);
+        Tutorial(canvas);
 
         var panels = ui.Canvas("Canvas_Dialogs", sortOrder: 10);
         gm.PausePanel = PausePanel(panels);
@@ -33,6 +37,11 @@ public sealed class GamePlayHud(Scene scene, GameManager gm, uiManage scoreKeepe
         gm.Fuel_Panel = Offer(panels, "Fuel_Panel", "Fuel station", "Fill the tank for $25?", "Buy", "Fill up");
         gm.Rest_Panel = Offer(panels, "Rest_Panel", "Rest stop", "Take a break for $25?", "Rest", "Rest");
         gm.Delivery_Panel = DeliveryPanel(panels);
+        Introduction(panels, level);
+        MapPanel(panels);
+        var cover = ui.Canvas("Canvas_Cover", sortOrder: 20);
+        gm.Black_Screen = ui.Overlay("Black_Screen", cover, Color.Black);
+        gm.Black_Screen.SetActive(false);
         return canvas;
     }
 
@@ -130,6 +139,10 @@ public sealed class GamePlayHud(Scene scene, GameManager gm, uiManage scoreKeepe
         ui.Label("PauseHelp", p.Children[0], new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(660, 80),
             "W/S or arrows: drive and brake   A/D: steer   R: reverse gear   Esc: pause", 20, color: new Color(200, 210, 230));
         Buttons(p, ("Resume", "Resume", "Esc"), ("Restart", "Restart", ""), ("Menu", "Menu", ""));
+        var box = p.Children[0];
+        ui.Button("Setting", box, new Vector2(0, 0), new Vector2(20, 20), new Vector2(150, 40), "Carry on", _ => gm.Functions("Setting"), "Setting", fontSize: 18, color: new Color(120, 130, 150));
+        ui.Button("PromoAlpha", box, new Vector2(1, 0), new Vector2(-180, 20), new Vector2(160, 40), "More games", _ => gm.Functions("PromoAlpha"), "PromoAlpha", fontSize: 18, color: new Color(120, 130, 150));
+        ui.Button("PromoBeta", box, new Vector2(1, 0), new Vector2(-20, 70), new Vector2(160, 40), "Our apps", _ => gm.Functions("PromoBeta"), "PromoBeta", fontSize: 18, color: new Color(120, 130, 150));
         return p;
     }
 

@@ -7,6 +7,7 @@ using Stopover.Game.Content;
 using Stopover.Game.Level;
 using Stopover.Game.Progress;
 using Stopover.Game.Route;
+using Stopover.Game.Scenes.Models;
 
 namespace Stopover.Game.Scenes.Gameplay;
 
@@ -16,11 +17,6 @@ namespace Stopover.Game.Scenes.Gameplay;
 /// </summary>
 public static class GamePlayScene
 {
-    /// <summary>The bus model builder; the scene falls back to plain boxes when none is set.</summary>
-    public static Func<Scene, int, GameObject, BusLook>? BusModel;
-    /// <summary>Builders of the two environments' backdrop; given a test that says whether a spot is clear of the roads.</summary>
-    public static Action<Scene, GameObject, Func<Vector3, bool>>? Envir1Backdrop, Envir2Backdrop;
-
     public static readonly Material[] SkyMaterials =
     {
         new("Sky_Day", new Color(124, 180, 236)),
@@ -49,13 +45,15 @@ public static class GamePlayScene
         var sun = scene.Create("Night");
         sun.transform.localEulerAngles = new Vector3(50, -30, 0);
         sun.AddComponent(new Light { intensity = 1f });
+        // The sun's controller runs during a rest stop: the afternoon moves on a little.
+        sun.AddComponent(new Stopover.Engine.Animation.Animator { defaultState = "Afternoon", enabled = false, blendSeconds = 10f });
         gm.Night = sun;
 
         BuildEnvironments(scene, gm, record);
-        var checkpointGroups = BuildLevels(scene, gm, palette);
+        var (checkpointGroups, rig) = BuildLevels(scene, gm, palette, level);
 
         var fleet = scene.Create("Vehicles");
-        gm.Vehicles = BusFleet.Build(scene, fleet, (b, bus) => BusModel?.Invoke(scene, b, bus) ?? BusFleet.SimpleModel(scene, b, bus));
+        gm.Vehicles = BusFleet.Build(scene, fleet);
 
         var pathObject = scene.Create("MyPathManager");
         pathObject.AddComponent(new MyPathManager { CheckPointManage = checkpointGroups });
@@ -69,6 +67,18 @@ public static class GamePlayScene
 
         var nav = scene.Create("Nav_Audio");
         nav.AddComponent(new AudioSource());
+        gm.Tic_aud = scene.Create("Tic_aud");
+        gm.Tic_aud.AddComponent(new AudioSource());
+        gm.Audio_Passenger = scene.Create("Audio_Passenger");
+        gm.Audio_Passenger.AddComponent(new AudioSource());
+        gm.Conversation_voice = new[] { new AudioClip("ticket_0"), new AudioClip("ticket_1") };
+        gm.Conversation_voice_Passenger = Enumerable.Range(0, 21).Select(k => new AudioClip($"hostess_{k}")).ToArray();
+
+        // Before "Skip" the level is seen from a camera circling the start; the chase camera comes with the bus.
+        var intro = scene.Create("IntroCamera");
+        intro.AddComponent(new Camera { fieldOfView = 55f, depth = -1 });
+        intro.AddComponent(new IntroOrbit());
+        rc.SetActive(false);
 
         var hud = new GamePlayHud(scene, gm, scoreKeeper);
         hud.Build(level);
@@ -80,11 +90,33 @@ public static class GamePlayScene
             tc.T_L = new AudioClip("turn_left"); tc.T_R = new AudioClip("turn_right"); tc.Continue = new AudioClip("continue");
             tc.E_L = new AudioClip("exit_left"); tc.E_R = new AudioClip("exit_right");
             tc.U_L = new AudioClip("uturn_left"); tc.U_R = new AudioClip("uturn_right");
+            Rig(tc, rig);
+            tc.Dir_light = sun;
+            tc.Deducted_score = hud.DeductedNotice;
+            tc.Left_Mirror = BusFleet.Mirror(scene, bus);
+            bus.GetComponent<Bus.DriverInput>()!.GearLever = hud.GearSlider;
         }
     }
 
-    /// <summary>Every level's route, start marker and checkpoint group; returns the groups.</summary>
-    static GameObject[] BuildLevels(Scene scene, GameManager gm, Palette palette)
+    /// <summary>Hands the played level's obstacles to a bus.</summary>
+    static void Rig(Bus.Truck_Control tc, LevelRig rig)
+    {
+        tc.Tool_Barrier1 = rig.TollArms[0].ToArray(); tc.Tool_Barrier1_Men = rig.TollMen[0].ToArray();
+        tc.Tool_Barrier2 = rig.TollArms[1].ToArray(); tc.Tool_Barrier2_Men = rig.TollMen[1].ToArray();
+        tc.Tool_Barrier3 = rig.TollArms[2].ToArray(); tc.Tool_Barrier3_Men = rig.TollMen[2].ToArray();
+        tc.Tool_Barrier4 = rig.TollArms[3].ToArray(); tc.Tool_Barrier4_Men = rig.TollMen[3].ToArray();
+        tc.Barrier1 = rig.CrossingBarriers[0]; tc.Barrier2 = rig.CrossingBarriers[1];
+        tc.Barrier3 = rig.CrossingBarriers[2]; tc.Barrier4 = rig.CrossingBarriers[3];
+        tc.Train = rig.Train; tc.Train2 = rig.Train2;
+        tc.RedLight = rig.RedLight; tc.GreenLight = rig.GreenLight;
+        tc.RedLight1 = rig.RedLight1; tc.GreenLight1 = rig.GreenLight1;
+        tc.Passengers_Rest_Drop = rig.RestDrop; tc.Passengers_Rest_Pick = rig.RestPick;
+        tc.Rest_Inner_view = rig.RestInside; tc.Rest_Building_View = rig.RestOutside;
+        tc.Camera_Park = rig.ParkCamera;
+    }
+
+    /// <summary>Every level's route, start marker and checkpoint group; returns the groups and the played level's rig.</summary>
+    static (GameObject[], LevelRig) BuildLevels(Scene scene, GameManager gm, Palette palette, int played)
     {
         var levelsRoot = scene.Create("Levels");
         var markers = scene.Create("StartMarkers");
@@ -92,32 +124,35 @@ public static class GamePlayScene
         var routes = new GameObject[LevelCatalog.LevelCount];
         var starts = new Transform[LevelCatalog.LevelCount];
         var groups = new GameObject[LevelCatalog.LevelCount];
+        LevelRig? rig = null;
         for (int n = 0; n < LevelCatalog.LevelCount; n++)
         {
             var built = builder.Build(LevelCatalog.All[n], levelsRoot, markers);
             routes[n] = built.Route;
             starts[n] = built.StartMarker;
             groups[n] = built.CheckPoints;
+            if (n + 1 == played) rig = built.Rig;
         }
         gm.levels = routes;
         gm.currentPosition = starts;
-        return groups;
+        return (groups, rig ?? new LevelRig());
     }
 
     static void BuildEnvironments(Scene scene, GameManager gm, LevelRecord record)
     {
         bool Clear(Vector3 p) => record.DistanceToRoute(p) > LevelRouteBuilder.RoadWidth / 2 + 14f;
 
-        var e1 = scene.Create("Envir1");
-        Shapes.Make(scene, "Grass", e1, Shape.Plane, new Vector3(0, -0.02f, 700), new Vector3(3000, 1, 3000), new Material("Grass", new Color(96, 150, 72)));
-        Envir1Backdrop?.Invoke(scene, e1, Clear);
-        var e2 = scene.Create("Envir2");
-        Shapes.Make(scene, "Sand", e2, Shape.Plane, new Vector3(0, -0.02f, 700), new Vector3(3000, 1, 3000), new Material("Sand", new Color(214, 188, 132)));
-        Envir2Backdrop?.Invoke(scene, e2, Clear);
+        // Only the level being played keeps its roads clear of backdrop; the others' routes are hidden anyway.
+        var e1 = Environments.BuildEnvir1(scene, null, Clear);
+        e1.name = "Envir1";
+        var e2 = Environments.BuildEnvir2(scene, null, Clear);
+        e2.name = "Envir2";
         var particles = scene.Create("Particles");
         gm.Particles = Enumerable.Range(51, 6).Select(n =>
         {
-            var p = scene.Create($"Particles_{n}", particles);
+            var p = Environments.Particles(scene, particles);
+            p.name = $"Particles_{n}";
+            p.transform.position = LevelCatalog.Get(n).At(LevelCatalog.Get(n).Length).Position;
             p.SetActive(false);
             return p;
         }).ToArray();

@@ -11,11 +11,11 @@ namespace Stopover.Game.Scenes.Gameplay;
 /// Turns one level record into scene objects: the road along its legs, its zones and props, and its
 /// checkpoint group. Everything sits under the level's route object, hidden until the level manager shows it.
 /// </summary>
-public sealed class LevelRouteBuilder(Scene scene, Palette palette)
+public sealed partial class LevelRouteBuilder(Scene scene, Palette palette)
 {
     public const float RoadWidth = 10f;
 
-    public sealed record Built(GameObject Route, GameObject CheckPoints, Transform StartMarker);
+    public sealed record Built(GameObject Route, GameObject CheckPoints, Transform StartMarker, LevelRig Rig);
 
     public Built Build(LevelRecord level, GameObject levelsRoot, GameObject startMarkers)
     {
@@ -27,11 +27,21 @@ public sealed class LevelRouteBuilder(Scene scene, Palette palette)
         marker.transform.localRotation = MathUtil.LookRotation(level.Legs[0].Direction);
 
         LayRoad(level, route);
+        var rig = new LevelRig();
         var checkpoints = scene.Create($"CheckPoints_{level.Level}", route);
         PlaceGates(level, route, checkpoints);
         PlaceFuelStops(level, route);
-        PlaceFinish(level, route, checkpoints);
-        return new Built(route, checkpoints, marker.transform);
+        PlaceTolls(level, route, rig);
+        PlaceCrossings(level, route, rig);
+        PlaceRestStop(level, route, rig);
+        PlaceLights(level, route);
+        PlaceSigns(level, route);
+        PlacePrompts(level, route);
+        PlaceHints(level, route);
+        if (level.IsSecondMode) PlaceParking(level, route, checkpoints, rig);
+        else PlaceFinish(level, route, checkpoints);
+        PlaceEndCamera(level, route, rig);
+        return new Built(route, checkpoints, marker.transform, rig);
     }
 
     void LayRoad(LevelRecord level, GameObject route)

@@ -50,4 +50,21 @@ public sealed class Palette
     public readonly Material FuelPump = new("FuelPump", new Color(40, 110, 200));
     public readonly Material GateStripe = new("GateStripe", new Color(230, 60, 50));
     public readonly Material GateHouse = new("GateHouse", new Color(200, 190, 160));
+    public readonly Material TollSign = new("TollSign", new Color(30, 90, 170));
+    public readonly Material Rail = new("Rail", new Color(150, 150, 155));
+    public readonly Material Sleepers = new("Sleepers", new Color(95, 75, 55));
+    public readonly Material LampRed = new("LampRed", new Color(240, 40, 30));
+    public readonly Material LampGreen = new("LampGreen", new Color(40, 230, 70));
+    public readonly Material LampOff = new("LampOff", new Color(50, 50, 50));
+    public readonly Material Locomotive = new("Locomotive", new Color(200, 40, 40));
+    public readonly Material Carriage = new("Carriage", new Color(40, 110, 160));
+    public readonly Material TrainGlass = new("TrainGlass", new Color(30, 40, 55));
+    public readonly Material SignWhite = new("SignWhite", new Color(245, 245, 245));
+    public readonly Material SignRed = new("SignRed", new Color(210, 30, 30));
+    public readonly Material Hint = new("Hint", new Color(80, 170, 255, 120));
+    public readonly Material ParkingLine = new("ParkingLine", new Color(250, 250, 250));
+    public readonly Material RestWalls = new("RestWalls", new Color(225, 205, 170));
+    public readonly Material RestRoof = new("RestRoof", new Color(150, 60, 40));
+    public readonly Material Table = new("Table", new Color(140, 100, 60));
+    public readonly Material Floor = new("Floor", new Color(180, 170, 150));
 }

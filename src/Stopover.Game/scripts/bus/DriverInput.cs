@@ -10,7 +10,10 @@ namespace Stopover.Game.Bus;
 /// </summary>
 public sealed class DriverInput : Script
 {
+    /// <summary>The driving screen's gear lever; the reverse key moves it, and it sets the gear.</summary>
+    public Stopover.Engine.UI.Slider? GearLever;
     BusController? controller;
+    bool braking;
     bool accelerating;
     bool reverseHeld;
 
@@ -23,11 +26,25 @@ public sealed class DriverInput : Script
         if (controller == null) return;
         var input = InputState;
         bool accelerate = input.Held("accelerate");
-        if (accelerate && !accelerating) { accelerating = true; GameManager.instance?.Pointer_Down(); }
+        var gm = GameManager.instance;
+        if (accelerate && !accelerating)
+        {
+            accelerating = true;
+            gm?.Pointer_Down();
+            gm?.Functions("Race_P"); // the tutorial's accelerator step, whichever way the pedal is pressed
+        }
         else if (!accelerate) ReleaseAccelerator();
 
+        bool brake = input.Held("brake");
+        if (brake && !braking) gm?.Functions("Break_P");
+        braking = brake;
+
         bool reverse = input.Held("reverse");
-        if (reverse && !reverseHeld) controller.gear = controller.gear == Gear.Drive ? Gear.Reverse : Gear.Drive;
+        if (reverse && !reverseHeld)
+        {
+            if (GearLever != null && GearLever.gameObject.activeInHierarchy) GearLever.value = GearLever.value >= 1f ? 0f : 1f;
+            else controller.gear = controller.gear == Gear.Drive ? Gear.Reverse : Gear.Drive;
+        }
         reverseHeld = reverse;
 
         controller.throttle = accelerate ? 1f : 0f;

@@ -54,6 +54,8 @@ public sealed partial class Truck_Control : Script
     public GameObject[] Cus_Tools = Array.Empty<GameObject>();
     public AudioClip? Damage;
     public int count_alert;
+    /// <summary>Seat places inside the bus, where seated figures appear.</summary>
+    public GameObject[] Seats = Array.Empty<GameObject>();
 
     protected override void Start()
     {

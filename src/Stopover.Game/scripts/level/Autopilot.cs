@@ -36,11 +36,24 @@ public sealed class Autopilot : Script
         var bus = gm?.Vehicle;
         if (gm == null || bus == null) return;
         if (Shown(gm.WinPanel) || Shown(gm.FailedPanel) || Shown(gm.PausePanel)) { ReleaseControls(); return; }
-        if (Shown(gm.Fuel_Panel)) Click("Buy");
+        AnswerScreen(gm, bus);
         Drive(bus, bus.GetComponent<BusController>());
     }
 
     static bool Shown(GameObject? o) => o != null && o.activeInHierarchy;
+
+    /// <summary>Does what the screen asks of a player: the introduction, the tutorial's fingers, the hints, the fuel offer.</summary>
+    void AnswerScreen(GameManager gm, Transform bus)
+    {
+        if (Shown(gm.CargoService)) Click("Skip");
+        if (Shown(gm.Start_finger)) Click("On_Engine_btn");
+        if (Shown(gm.Break_Finger)) Click("Brake_Pedal");
+        if (Shown(gm.Gear_Finger) && bus.GetComponent<DriverInput>()?.GearLever is { } lever) lever.value = 1f;
+        if (Shown(gm.Camera_Finger)) Click("Camera_Btn");
+        if (Shown(gm.Map_Finger)) Click("OnMap");
+        if (Shown(gm.Mirror_Finger)) Click("Mirror_Btn_On");
+        if (Shown(gm.Fuel_Panel)) Click("Buy");
+    }
 
     void Click(string button) => UIEvents.FindButton(Scene, button)?.Click();
 

@@ -1,0 +1,88 @@
+using System.Globalization;
+using System.Numerics;
+using Stopover.Engine.Animation;
+using Stopover.Engine.Audio;
+using Stopover.Engine.Core;
+using Stopover.Engine.Rendering;
+using Stopover.Engine.UI;
+using Stopover.Game.Progress;
+
+namespace Stopover.Game.Level;
+
+/// <summary>The speedometer dial: a round gauge filled by the bus's speed against its top-speed setting.</summary>
+public sealed class SpeedMeterDial : Script
+{
+    public Image? Dial;
+    public Label? Reading;
+
+    protected override void Update()
+    {
+        var bus = GameManager.instance?.CurrentBus;
+        if (bus == null) return;
+        if (Dial != null) Dial.fillAmount = Math.Clamp(bus.SpeedKmh / MathF.Max(1f, bus.maxSpeed + 20f), 0f, 1f);
+        if (Reading != null) Reading.text = MathF.Round(bus.SpeedKmh).ToString(CultureInfo.InvariantCulture);
+    }
+}
+
+/// <summary>
+/// The minimap: a camera high above the bus looking straight down, drawn in a corner. Its controller's
+/// "MapOn" weight slides it open and "MapOff" closed.
+/// </summary>
+public sealed class MinimapView : Script
+{
+    public Vector4 openViewport = new(0.795f, 0.6f, 0.19f, 0.22f);
+    public float height = 220f;
+    Camera? cam;
+    Animator? animator;
+
+    protected override void Awake()
+    {
+        cam = GetComponent<Camera>();
+        animator = GetComponent<Animator>();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (cam == null) return;
+        float open = animator?.Weight(AnimParams.MapOn) ?? 0f;
+        cam.enabled = open > 0.02f;
+        cam.viewport = openViewport with { W = openViewport.W * open };
+        Follow(transform, cam, height);
+    }
+
+    /// <summary>Keeps a top-down camera over the bus, north up.</summary>
+    public static void Follow(Transform t, Camera cam, float height)
+    {
+        var bus = GameManager.instance?.Vehicle;
+        if (bus == null) return;
+        var p = bus.position;
+        t.position = new Vector3(p.X, height, p.Z);
+        cam.lookTarget = p;
+    }
+}
+
+/// <summary>The full-screen map: the same view from higher up, shown with the map panel.</summary>
+public sealed class BigMapView : Script
+{
+    protected override void LateUpdate()
+    {
+        var cam = GetComponent<Camera>();
+        if (cam != null) MinimapView.Follow(transform, cam, 600f);
+    }
+}
+
+/// <summary>The radio on the music panel: plays the level's tune on the music source, or stops it.</summary>
+public sealed class Radio : Script
+{
+    public AudioClip? Track;
+    AudioSource? source;
+
+    protected override void Awake() => source = GetComponent<AudioSource>();
+
+    public void Toggle()
+    {
+        if (source == null || Track == null) return;
+        if (source.isPlaying) source.Stop();
+        else { source.clip = Track; source.loop = true; source.Play(); }
+    }
+}
