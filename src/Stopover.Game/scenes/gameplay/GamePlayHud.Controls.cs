@@ -64,7 +64,8 @@ public sealed partial class GamePlayHud
         var panel = ui.Rect("Controller_Btn", canvas, new Vector2(0.5f, 1), new Vector2(-40, -14), new Vector2(760, 96), new Vector2(0.5f, 1));
         gm.Controller_Btn = panel;
         var engineOn = Command("On_Engine_btn", panel, Vector2.Zero, new Vector2(0, 26), new Vector2(120, 56), "Start", "Off_Engine", "E", new Color(70, 170, 90));
-        engineOn.onClick += _ => PlayEngine();
+        // Starting the engine also clears the start hint on a first drive outside the tutorial, where no step would.
+        engineOn.onClick += _ => { PlayEngine(); gm.Start_finger?.SetActive(false); };
         gm.On_Engine_btn = engineOn.gameObject;
         gm.Off_Engine_btn = Command("Off_Engine_btn", panel, Vector2.Zero, new Vector2(0, 26), new Vector2(120, 56), "Stop", "On_Engine", "E", new Color(190, 70, 60)).gameObject;
         gm.Off_Engine_btn.SetActive(false);
@@ -165,7 +166,7 @@ public sealed partial class GamePlayHud
 
     GameObject TutorialCard(GameObject parent, string name, float y, string text)
     {
-        var card = ui.Panel(name, parent, new Vector2(0, 0.5f), new Vector2(110, y), new Vector2(330, 54), new Color(255, 250, 230, 235), blocks: false);
+        var card = ui.Panel(name, parent, new Vector2(0, 0), new Vector2(-150, y), new Vector2(330, 50), new Color(255, 250, 230, 235), blocks: false);
         ui.Label(name + "_Text", card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(316, 48), text, 18, color: new Color(40, 40, 50));
         card.SetActive(false);
         return card;
@@ -182,10 +183,11 @@ public sealed partial class GamePlayHud
         gm.Camera_Finger = Finger(side, "Camera_Finger", new Vector2(0, 0), new Vector2(-140, 255), "VIEW [C]");
         gm.Map_Finger = Finger(side, "Map_Finger", new Vector2(0, 0), new Vector2(-140, 5), "MAP [M]");
         gm.Mirror_Finger = Finger(side, "Mirror_Finger", new Vector2(0, 0), new Vector2(-140, 55), "MIRROR [N]");
-        gm.Race_Panel = TutorialCard(canvas, "Race_Panel", -150, "Start the engine, then hold Drive to go");
-        gm.Break_Panel = TutorialCard(canvas, "Break_Panel", -90, "Tap Brake to slow down and stop");
-        gm.Gear_P = TutorialCard(canvas, "Gear_P", -30, "Pull the gear lever to reverse");
-        gm.Camera_P = TutorialCard(canvas, "Camera_P", 30, "Press View to change the camera");
+        // The cards ride with the driving controls, so they appear once the introduction is over.
+        gm.Race_Panel = TutorialCard(controls, "Race_Panel", -290, "Start the engine, then hold Drive to go");
+        gm.Break_Panel = TutorialCard(controls, "Break_Panel", -235, "Tap Brake to slow down and stop");
+        gm.Gear_P = TutorialCard(controls, "Gear_P", -180, "Pull the gear lever to reverse");
+        gm.Camera_P = TutorialCard(controls, "Camera_P", -125, "Press View to change the camera");
     }
 
     void Introduction(GameObject panels, int level)
@@ -211,7 +213,7 @@ public sealed partial class GamePlayHud
         }, "Skip", "Space", fontSize: 24);
         gm.CargoService = cargo;
 
-        var help = ui.Panel("Instruction_Panel", panels, new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(900, 60), new Color(14, 18, 30, 220), blocks: false);
+        var help = ui.Panel("Instruction_Panel", panels, new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(900, 60), new Color(14, 18, 30, 220), blocks: false);
         ui.Label("Instruction_Text", help, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(880, 50),
             "W/S drive and brake   A/D steer   R gear   M map   N mirror   H horn   C view   Esc pause", 20);
         gm.Instruction_Panel = help;
