@@ -119,7 +119,21 @@ public sealed unsafe class SceneRenderer : IDisposable
                 Emit(mesh, Matrix4x4.CreateScale(partScale) * Matrix4x4.CreateTranslation(offset) * world, colour, c.A, fogKeep, shading);
             return;
         }
-        Emit(ShapeGeometry.For(v.shape, small), Matrix4x4.CreateScale(v.size) * world, colour, c.A, fogKeep, shading);
+        Emit(ShapeGeometry.For(v.shape, small), Matrix4x4.CreateScale(Drawable(v.shape, v.size)) * world, colour, c.A, fogKeep, shading);
+    }
+
+    /// <summary>
+    /// A plane has no height to scale, and a box sized flat (a road marking) is still meant to show:
+    /// a zero size would make the matrix singular, so it becomes a sliver instead.
+    /// </summary>
+    static Vector3 Drawable(Shape shape, Vector3 size)
+    {
+        const float Sliver = 1e-3f;
+        if (shape == Shape.Plane) size.Y = 1f;
+        if (MathF.Abs(size.X) < Sliver) size.X = Sliver;
+        if (MathF.Abs(size.Y) < Sliver) size.Y = Sliver;
+        if (MathF.Abs(size.Z) < Sliver) size.Z = Sliver;
+        return size;
     }
 
     /// <summary>Below this radius on screen a round shape is drawn with its coarse mesh.</summary>
@@ -143,7 +157,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var k1 = Vector3.Cross(r2, r0);
         var k2 = Vector3.Cross(r0, r1);
         float det = Vector3.Dot(r0, k0);
-        if (MathF.Abs(det) < 1e-12f) return; // flattened to nothing
+        if (det == 0f) return; // a parent scaled to nothing
         if (det < 0) { k0 = -k0; k1 = -k1; k2 = -k2; }
 
         var positions = mesh.Positions;

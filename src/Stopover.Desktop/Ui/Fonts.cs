@@ -13,6 +13,7 @@ public sealed class Fonts : IDisposable
     public Font Bold { get; }
     /// <summary>True when the TrueType faces loaded; Raylib's bitmap font wants a little letter spacing.</summary>
     public bool TrueType { get; }
+    readonly float regularCapMiddle, boldCapMiddle;
 
     public Fonts()
     {
@@ -22,6 +23,25 @@ public sealed class Fonts : IDisposable
         TrueType = regular != null;
         Regular = regular ?? Raylib.GetFontDefault();
         Bold = bold ?? Regular;
+        regularCapMiddle = MeasureCapMiddle(Regular);
+        boldCapMiddle = MeasureCapMiddle(Bold);
+    }
+
+    /// <summary>
+    /// How far down the line, as a share of the font size, the middle of a capital letter sits. A line is
+    /// laid out with room for accents above, so centring the line box leaves the letters low; centring on
+    /// this keeps a caption in the middle of its button.
+    /// </summary>
+    public float CapMiddle(Font font) => font.Texture.Id == Bold.Texture.Id ? boldCapMiddle : regularCapMiddle;
+
+    static float MeasureCapMiddle(Font font)
+    {
+        if (font.BaseSize <= 0) return 0.5f;
+        var glyph = Raylib.GetGlyphInfo(font, 'H');
+        var rec = Raylib.GetGlyphAtlasRec(font, 'H');
+        float top = glyph.OffsetY, height = rec.Height - 2 * font.GlyphPadding;
+        if (height <= 0) return 0.5f;
+        return (top + height / 2f) / font.BaseSize;
     }
 
     /// <summary>Basic Latin, Latin-1 and the few signs the game's texts use (dashes, quotes, arrows, stars, euro).</summary>

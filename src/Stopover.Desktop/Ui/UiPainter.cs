@@ -132,7 +132,7 @@ public sealed class UiPainter(Fonts fonts)
         var font = fonts.Regular;
         float width = Raylib.MeasureTextEx(font, field.text, size, fonts.Spacing(size)).X;
         float x = r.X + pad + MathF.Min(0f, r.Width - 2 * pad - width); // keep the caret end in view
-        float y = r.Y + (r.Height - size) / 2;
+        float y = r.Y + r.Height / 2 - size * fonts.CapMiddle(font);
         Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
         if (shown.Length > 0) Raylib.DrawTextEx(font, shown, new Vector2(empty ? r.X + pad : x, y), size, fonts.Spacing(size), color);
         if (field.focused && frame / 30 % 2 == 0)
@@ -163,7 +163,7 @@ public sealed class UiPainter(Fonts fonts)
             TextAlign.Right => r.X + r.Width - extent.X,
             _ => r.X + (r.Width - extent.X) / 2,
         };
-        float y = r.Y + (r.Height - extent.Y) / 2;
+        float y = r.Y + (r.Height - extent.Y) / 2 + size * (0.5f - fonts.CapMiddle(font));
         bool clip = extent.X > r.Width + 0.5f;
         if (clip)
         {

@@ -11,17 +11,35 @@ public static class MenuPlaceholderScene
     /// <summary>Set by the host: what Quit does (closes the window; headless runs just note it).</summary>
     public static Action? QuitRequested;
 
+    static readonly Color Dusk = new(22, 34, 58);
+
     public static void Build(Scene scene)
     {
-        scene.Render.skybox = new Material("MenuSky", new Color(22, 34, 58));
+        scene.Render.skybox = new Material("MenuSky", Dusk);
         var ui = new Ui(scene);
         var canvas = ui.Canvas("MenuCanvas");
         var back = scene.Create("MenuBackground", canvas);
         back.AddComponent(new UIRect { stretch = true });
-        back.AddComponent(new Image { color = new Color(22, 34, 58) });
-        ui.Label("MenuTitle", canvas, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(900, 120), "STOPOVER", 96, color: new Color(250, 244, 230));
-        ui.Label("MenuSubtitle", canvas, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(900, 40), "Main menu", 30, color: new Color(200, 210, 230));
-        ui.Button("Quit", canvas, new Vector2(0.5f, 0.65f), Vector2.Zero, new Vector2(260, 70), "Quit", _ =>
+        back.AddComponent(new Image { color = Dusk });
+
+        // The road of the title card, running along the foot of the menu.
+        var road = ui.Rect("MenuRoad", canvas, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1280, 120), new Vector2(0.5f, 1f));
+        road.AddComponent(new Image { color = new Color(44, 48, 58) });
+        var kerb = ui.Rect("MenuKerb", road, Vector2.Zero, Vector2.Zero, new Vector2(1280, 5), Vector2.Zero);
+        kerb.AddComponent(new Image { color = new Color(180, 186, 196) });
+        for (int i = 0; i < 7; i++)
+        {
+            var dash = ui.Rect($"MenuDash{i}", road, new Vector2(0, 0.55f), new Vector2(40 + i * 190, 0), new Vector2(110, 10), new Vector2(0, 0.5f));
+            dash.AddComponent(new Image { color = new Color(240, 220, 120), cornerRadius = 3 });
+        }
+
+        ui.Label("MenuTitle", canvas, new Vector2(0.5f, 0.26f), Vector2.Zero, new Vector2(900, 120), "STOPOVER", 96, color: new Color(250, 244, 230));
+        var rule = ui.Rect("MenuRule", canvas, new Vector2(0.5f, 0.375f), Vector2.Zero, new Vector2(300, 4));
+        rule.AddComponent(new Image { color = Ui.ButtonColor, cornerRadius = 2 });
+        ui.Label("MenuSubtitle", canvas, new Vector2(0.5f, 0.43f), Vector2.Zero, new Vector2(900, 40), "Main menu", 30, color: new Color(200, 210, 230));
+
+        ui.Panel("MenuCard", canvas, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(420, 150), blocks: false);
+        ui.Button("Quit", canvas, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(260, 70), "Quit", _ =>
         {
             scene.Runtime.Services.Log.Write("Quit");
             QuitRequested?.Invoke();

@@ -119,8 +119,9 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
         {
             SetSky(scene);
             Camera(scene, Vector3.Zero);
-            // The ground lies behind the main camera, so only the top-down map camera can see it.
-            Add(scene, "Ground", Shape.Plane, new Vector3(0, -20, -300), new Vector3(200, 1, 200), ground);
+            // The ground lies behind the main camera, so only the top-down map camera can see it;
+            // a plane has no height, and one sized flat must still be drawn.
+            Add(scene, "Ground", Shape.Plane, new Vector3(0, -20, -300), new Vector3(200, 0, 200), ground);
             Camera(scene, new Vector3(0, 50, -300), new Vector3(90, 0, 0), c =>
             {
                 c.orthographic = true;
