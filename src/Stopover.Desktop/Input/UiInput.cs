@@ -6,10 +6,15 @@ using Stopover.Engine.UI;
 
 namespace Stopover.Desktop.Input;
 
-/// <summary>The pointer and typing on the UI: clicks on buttons, dragging sliders, text fields, button shortcuts.</summary>
+/// <summary>
+/// The pointer and typing on the UI: clicks on buttons, held pedal buttons, dragging sliders, text fields,
+/// button shortcuts.
+/// </summary>
 public sealed class UiInput
 {
     Slider? dragging;
+    /// <summary>A button that holds a driving control while the pointer holds it (a pedal); it is a control, not a click.</summary>
+    Button? holding;
 
     /// <summary>The text field that takes typing, if one is focused and still shown.</summary>
     public static InputField? FocusedField(Scene scene)
@@ -31,7 +36,12 @@ public sealed class UiInput
         var point = space.ToReference(Raylib.GetMousePosition());
         runtime.Input.Pointer = point;
 
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) Press(scene, point);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) Press(runtime, scene, point);
+        if (holding != null && !StillHeld(holding, point))
+        {
+            runtime.Input.SetHeld(holding.holdControl, false);
+            holding = null;
+        }
         if (dragging != null)
         {
             if (!Raylib.IsMouseButtonDown(MouseButton.Left) || !dragging.gameObject.activeInHierarchy) dragging = null;
@@ -49,9 +59,19 @@ public sealed class UiInput
         ShortcutUsed = PressShortcuts(scene);
     }
 
-    void Press(Scene scene, Vector2 point)
+    static bool StillHeld(Button b, Vector2 point) =>
+        Raylib.IsMouseButtonDown(MouseButton.Left) && b.interactable && b.gameObject.activeInHierarchy
+        && b.GetComponent<UIRect>() is { } r && r.Rect.Contains(point);
+
+    void Press(Runtime runtime, Scene scene, Vector2 point)
     {
         var hit = UIEvents.HitTest(scene, point);
+        if (hit?.GetComponent<Button>() is { interactable: true, holdControl.Length: > 0 } pedal)
+        {
+            holding = pedal;
+            runtime.Input.SetHeld(pedal.holdControl, true);
+            return;
+        }
         var field = hit?.GetComponent<InputField>();
         foreach (var o in scene.Objects)
             if (o.GetComponent<InputField>() is { } f && f != field) f.focused = false;
@@ -89,7 +109,8 @@ public sealed class UiInput
         for (int i = order.Count - 1; i >= 0; i--)
         {
             var b = order[i].GetComponent<Button>();
-            if (b == null || !b.interactable || b.shortcut.Length == 0) continue;
+            // A pedal's key already holds its control through the input map.
+            if (b == null || !b.interactable || b.shortcut.Length == 0 || b.holdControl.Length > 0) continue;
             var key = ShortcutKey(b.shortcut);
             if (key != KeyboardKey.Null && Raylib.IsKeyPressed(key)) { b.Click(); return key; }
         }
