@@ -102,8 +102,7 @@ public sealed class GameWindow : IDisposable
     void ReadInput()
     {
         var scene = runtime.ActiveScene!;
-        overlay.Update();
-        bool keyboardFree = !overlay.Open;
+        bool keyboardFree = !overlay.Update();
         var space = UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         uiInput.Update(runtime, scene, space, keyboardFree);
         inputMap.Update(runtime.Input, keyboardFree && !uiInput.Typing, uiInput.ShortcutUsed);

@@ -26,16 +26,17 @@ public sealed class ConsoleOverlay(CommandConsole console, StringWriter output, 
     public bool Open { get; private set; }
     public IReadOnlyList<string> Lines => lines;
 
-    public void Update()
+    /// <summary>Reads the keyboard when open; returns true when the console had the keyboard this frame.</summary>
+    public bool Update()
     {
         TakeOutput();
         if (Raylib.IsKeyPressed(KeyboardKey.Grave))
         {
             Open = !Open;
             while (Raylib.GetCharPressed() != 0) { } // the backquote itself
-            return;
+            return true;
         }
-        if (!Open) return;
+        if (!Open) return false;
         for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
             if (ch != '`' && ch >= 32) input += char.ConvertFromUtf32(ch);
         if ((Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) && input.Length > 0)
@@ -49,6 +50,7 @@ public sealed class ConsoleOverlay(CommandConsole console, StringWriter output, 
             Run(input);
             input = "";
         }
+        return true; // even the Esc that closed it: it does not also pause the game
     }
 
     /// <summary>Runs one typed line as the script runner would; errors are shown, not thrown.</summary>

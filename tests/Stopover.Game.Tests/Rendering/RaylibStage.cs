@@ -58,10 +58,11 @@ public sealed class RaylibStage : IDisposable
         Directory.CreateDirectory(shots);
     }
 
-    /// <summary>Builds a scene with the engine, draws one frame of it (3D and UI) and reads that frame back.</summary>
-    public PngPixels Draw(Action<Scene> build)
+    /// <summary>Builds a scene with the engine, draws one frame of it (3D, UI, house banner) and reads that frame back.</summary>
+    public PngPixels Draw(Action<Scene> build, Action<ServiceSet>? services = null)
     {
         var runtime = new Runtime(PrefStore.InMemory(), ServiceSet.InMemory(), new HeadlessAudio());
+        services?.Invoke(runtime.Services);
         runtime.Scenes.Register("Stage", build);
         var scene = runtime.Scenes.LoadNow("Stage");
         runtime.Step(1f / 60f);
@@ -71,7 +72,10 @@ public sealed class RaylibStage : IDisposable
             var file = Path.Combine(shots, $"frame{shotNumber++}.png");
             Raylib.BeginDrawing();
             renderer!.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            new UiPainter(fonts!).Paint(scene, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), 0);
+            var painter = new UiPainter(fonts!);
+            var space = UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            painter.Paint(scene, space, 0);
+            HouseBanner.Paint(runtime.Services, painter, space);
             var problem = Screenshot.Save(file);
             Raylib.EndDrawing();
             if (problem != null) throw new IOException(problem);

@@ -161,4 +161,25 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
         AssertNear(png[W - 50, H - 30], Sky, 0, "the empty half of the gauge");
         AssertNear(png[W - 50, H - 10], Sky, 0, "the bar below the interface");
     }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    [InlineData(true, true, true)]
+    public void The_house_banner_shows_only_where_the_setting_asks_and_the_slot_is_up(bool setting, bool slotUp, bool drawn)
+    {
+        if (!DisplayGate.Open(output)) return;
+        var png = stage.Draw(SetSky, services =>
+        {
+            services.Settings.Set("ShowHouseBanner", setting ? "true" : "false");
+            if (slotUp) services.Ads.ShowBannerTopRight();
+        });
+        // The top-right slot is 320x50 reference px at 8 px from the corner: half size here, under the 20 px bar.
+        var inSlot = png[W - 20, 20 + 8];
+        var otherSlot = png[20, 20 + 8];
+        if (drawn) Assert.True(inSlot.r > 200 && inSlot.g > 140 && inSlot.b < 80, $"the banner's amber should fill the top-right slot, got {inSlot}");
+        else AssertNear(inSlot, Sky, 0, "the top-right slot");
+        AssertNear(otherSlot, Sky, 0, "the top-left slot, whose banner is down");
+    }
 }
