@@ -14,7 +14,7 @@ public sealed partial class Truck_Control
 
     void TollEntry(GameObject zone, IEnumerator sequence)
     {
-        if (!Facing(transform, zone.transform, TollGuard)) return;
+        if (!Heading(zone, TollGuard)) return;
         FreezeBus();
         StartCoroutine(sequence);
         zone.SetActive(false);
@@ -22,7 +22,7 @@ public sealed partial class Truck_Control
 
     void TollClosing(GameObject zone, Animator[] arms)
     {
-        if (!Facing(transform, zone.transform, TollGuard)) return;
+        if (!Heading(zone, TollGuard)) return;
         foreach (var arm in arms) arm.Play(Barrier_Off);
     }
 

@@ -18,18 +18,18 @@ public sealed partial class Truck_Control
         switch (zone.tag)
         {
             case Tags.Rest:
-                if (!Facing(transform, zone.transform, 10f)) return;
+                if (!Heading(zone, 10f)) return;
                 zone.SetActive(false);
                 StartCoroutine(Cam_Rest());
                 break;
             case Tags.Reduce_sp:
-                if (!Facing(transform, zone.transform, 30f)) return;
+                if (!Heading(zone, 30f)) return;
                 zone.SetActive(false);
                 gm?.Reduce_speed?.SetActive(true);
                 StartCoroutine(Reduce());
                 break;
             case Tags.Traffic_light_cross:
-                if (!Facing(transform, zone.transform, 25f)) return;
+                if (!Heading(zone, 25f)) return;
                 zone.SetActive(false);
                 uiManage.score -= 25;
                 Prefs.SetInt(PrefKeys.Cash, Prefs.GetInt(PrefKeys.Cash) - 25);
@@ -59,7 +59,7 @@ public sealed partial class Truck_Control
                 Invoke(nameof(Wining), 3.5f);
                 break;
             case Tags.Finish:
-                if (!Facing(transform, zone.transform, 5f)) return;
+                if (!Heading(zone, 5f)) return;
                 gm?.Win();
                 uiManage.score += coinScore;
                 Prefs.SetInt(PrefKeys.Cash, Prefs.GetInt(PrefKeys.Cash) + coinScore);
@@ -99,6 +99,14 @@ public sealed partial class Truck_Control
         }
     }
 
+    /// <summary>
+    /// The direction guard as the zones apply it. A zone laid at exactly the guard angle computes a few
+    /// millionths of a degree over it in single precision, so the comparison allows for that rounding.
+    /// </summary>
+    bool Heading(GameObject zone, float guard) => Facing(transform, zone.transform, guard + GuardRounding);
+
+    const float GuardRounding = 1e-4f;
+
     /// <summary>The chase camera's object: the camera under the level manager's chase rig.</summary>
     GameObject? ChaseCamera() => GameManager.instance?.Rc_Cam;
 
@@ -106,7 +114,7 @@ public sealed partial class Truck_Control
 
     void Prompt(GameObject zone, Stopover.Engine.Audio.AudioClip? clip)
     {
-        if (!Facing(transform, zone.transform, 30f)) return;
+        if (!Heading(zone, 30f)) return;
         PlayPrompt(clip);
         zone.SetActive(false);
     }
