@@ -9,9 +9,10 @@ features = random.Random(424242)  # a second stream, so the road layout above st
 
 def wanted(level):
     """Which route features a level has, spread so each kind comes back every few levels."""
-    w = []
+    # The pick-up comes first so that it always finds room; the drop-off is the end of the route.
+    w = [("pick", 1)] if (level <= 50 and level % 7 != 0) or level in (51, 53, 55) else []
     if level == 1:
-        return [("hints", 1), ("signs", 1)]
+        return w + [("hints", 1), ("signs", 1)]
     if level % 3 == 0 or level in (52, 54, 56):
         w.append(("tolls", 2 if level % 9 == 0 else 1))
     if level % 4 == 2 or level in (51, 53, 55):
@@ -25,7 +26,7 @@ def wanted(level):
     return w
 
 
-SPAN = {"tolls": 40, "crossings": 30, "rest": 60, "lights": 20, "signs": 10, "hints": 20}
+SPAN = {"pick": 70, "tolls": 40, "crossings": 30, "rest": 60, "lights": 20, "signs": 10, "hints": 20}
 
 
 def place_features(level, total, corners, taken):
@@ -35,11 +36,12 @@ def place_features(level, total, corners, taken):
         spots = []
         for _ in range(n * (2 if kind == "hints" else 1)):
             for _try in range(200):
-                d = features.randrange(140, int(total) - 160, 10)
+                lo, hi = (160, int(total * 0.7)) if kind == "pick" else (140, int(total) - 160)
+                d = features.randrange(lo, max(lo + 10, hi), 10)
                 span = SPAN[kind]
-                if any(abs(d - c) < 70 + span for c in corners):
+                if any(abs(d - c) < 60 + span / 2 for c in corners):
                     continue
-                if any(abs(d - p) < 60 + span + ps for p, ps in placed):
+                if any(abs(d - p) < 30 + span + ps for p, ps in placed):
                     continue
                 placed.append((d, span))
                 spots.append(d)
@@ -60,6 +62,8 @@ lines = ["# Level routes, one record a line:",
          "# fuel, gates, tolls, crossings, rest, lights, signs: distances along the route, in metres, where a",
          "#   fuel stop, a route gate, a toll plaza, a level crossing, a rest stop, a red-light crossing or a",
          "#   speed sign stands. hints: where level 1 teaches the map and the mirror (map:D,mirror:D).",
+         "# pick: the pick-up stop; a first-mode level with a pick-up ends at its drop-off stop instead of a",
+         "#   finish line. Second-mode levels end in a parking bay.",
          "# Routes never turn back south, so they never cross themselves.",
          ""]
 for level in range(1, 57):

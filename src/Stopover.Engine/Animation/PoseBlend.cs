@@ -23,11 +23,16 @@ public sealed class PoseBlend : Script
         restEuler = transform.localEulerAngles;
     }
 
+    float applied;
+
     protected internal override void Update()
     {
         if (source == null) return;
         float w = source.Weight(parameter);
-        if (swingHz > 0f) w *= MathF.Sin((float)Time.time * swingHz * MathF.Tau);
+        if (swingHz > 0f && w != 0f) w *= MathF.Sin((float)Time.time * swingHz * MathF.Tau);
+        // Most parts rest most of the time; touching the transform would mark the whole limb to be recomputed.
+        if (w == applied) return;
+        applied = w;
         transform.localPosition = restPosition + offset * w;
         transform.localEulerAngles = restEuler + turn * w;
     }

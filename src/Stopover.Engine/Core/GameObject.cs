@@ -30,13 +30,21 @@ public sealed class GameObject
 
     public bool activeSelf => selfActive;
 
+    // Every script asks this several times a frame; the answer is kept until any object of the scene
+    // is shown, hidden, moved in the hierarchy or destroyed.
+    bool cachedActive;
+    int cachedAt = -1;
+
     public bool activeInHierarchy
     {
         get
         {
-            for (var o = this; o != null; o = o.parent)
-                if (!o.selfActive) return false;
-            return !IsDestroyed;
+            int version = scene.HierarchyVersion;
+            if (cachedAt == version) return cachedActive;
+            bool active = !IsDestroyed && selfActive && (parent == null || parent.activeInHierarchy);
+            cachedActive = active;
+            cachedAt = version;
+            return active;
         }
     }
 
@@ -46,6 +54,7 @@ public sealed class GameObject
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
+        scene.HierarchyChanged();
         transform.MarkDirty();
     }
 
@@ -55,6 +64,7 @@ public sealed class GameObject
         if (selfActive == value || IsDestroyed) return;
         bool wasActive = activeInHierarchy;
         selfActive = value;
+        scene.HierarchyChanged();
         bool isActive = activeInHierarchy;
         if (wasActive == isActive) return;
         if (isActive) scene.OnBecameActive(this);

@@ -20,6 +20,9 @@ public sealed class Scene
     public IReadOnlyList<GameObject> Objects => objects;
     public IReadOnlyList<Script> Scripts => scripts;
     public bool IsUnloaded { get; private set; }
+    /// <summary>Bumped whenever an object is shown, hidden, re-parented or destroyed; objects cache their active state against it.</summary>
+    internal int HierarchyVersion { get; private set; }
+    internal void HierarchyChanged() => HierarchyVersion++;
 
     internal Scene(Runtime runtime, string name)
     {
@@ -222,6 +225,7 @@ public sealed class Scene
         root.Walk(o =>
         {
             o.IsDestroyed = true;
+            HierarchyChanged();
             foreach (var c in o.Components)
                 if (c is Collider col) Physics.Remove(col);
         });
@@ -242,6 +246,7 @@ public sealed class Scene
     {
         foreach (var s in scripts) TearDown(s);
         foreach (var o in objects) o.IsDestroyed = true;
+        HierarchyChanged();
         IsUnloaded = true;
     }
 }

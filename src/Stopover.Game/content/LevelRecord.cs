@@ -33,6 +33,11 @@ public sealed class LevelRecord
     public IReadOnlyList<float> Lights { get; init; } = Array.Empty<float>();
     /// <summary>Speed-reduction signs.</summary>
     public IReadOnlyList<float> Signs { get; init; } = Array.Empty<float>();
+    /// <summary>The pick-up stop, if the level has one.</summary>
+    public float? Pick { get; init; }
+    /// <summary>A first-mode level with a pick-up ends at its drop-off stop; the others at a finish line or a parking bay.</summary>
+    public bool EndsAtDropOff => Pick != null && !IsSecondMode;
+
     /// <summary>Where the tutorial level teaches the map and the mirror, if it does.</summary>
     public float? MapHint { get; init; }
     public float? MirrorHint { get; init; }
@@ -42,6 +47,7 @@ public sealed class LevelRecord
         FuelStops.Select(d => ("fuel", d)).Concat(Gates.Select(d => ("gate", d))).Concat(Tolls.Select(d => ("toll", d)))
             .Concat(Crossings.Select(d => ("crossing", d))).Concat(RestStops.Select(d => ("rest", d)))
             .Concat(Lights.Select(d => ("light", d))).Concat(Signs.Select(d => ("sign", d)))
+            .Concat(Pick is float p ? new[] { ("pick-up", p) } : Array.Empty<(string, float)>())
             .Concat(MapHint is float m ? new[] { ("map hint", m) } : Array.Empty<(string, float)>())
             .Concat(MirrorHint is float r ? new[] { ("mirror hint", r) } : Array.Empty<(string, float)>());
     /// <summary>Route corners from the start marker (first) to the finish (last), on the ground.</summary>

@@ -74,7 +74,9 @@ public class CheckpointTests
     [Fact]
     public void Passing_a_gate_moves_the_route_guidance_on()
     {
-        var s = new GameSession().StartLevel(2);
+        // Level 4 has no pick-up: its first checkpoint is its gate.
+        Assert.Null(Stopover.Game.Content.LevelCatalog.Get(4).Pick);
+        var s = new GameSession().StartLevel(4);
         var m = MyPathManager._instance!;
         Assert.Equal(0, m.count);
         Stopover.Game.Level.Autopilot.Engaged = true;

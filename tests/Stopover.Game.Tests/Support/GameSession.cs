@@ -33,6 +33,7 @@ public sealed class GameSession
         GameManager.instance = null;
         Stopover.Game.Bus.Truck_Control.ins = null;
         Stopover.Game.Route.MyPathManager._instance = null;
+        Stopover.Game.Route.PoliceMen._instance = null;
     }
 
     /// <summary>Starts a level as the menu hands it over, and runs its first frame.</summary>

@@ -59,10 +59,50 @@ public static class BusFleet
             });
             tc.Door_camera = DoorCamera(scene, model, out var rig);
             tc.Pick_Camera = rig;
+            tc.Sitting_P = SeatedFigures(scene, model, b);
+            tc.Luggage = CabinLuggage(scene, model);
+            FrontSensor(scene, bus, look);
             bus.SetActive(false);
             buses[b] = bus;
         }
         return buses;
+    }
+
+    /// <summary>The front sensor: a small trigger at the nose that meets pick-up zones.</summary>
+    static void FrontSensor(Scene scene, GameObject bus, BusLook look)
+    {
+        var sensor = scene.Create("Front_Sensor", bus);
+        sensor.transform.localPosition = new Vector3(0, 1.2f, look.Length / 2 - 0.4f);
+        sensor.AddComponent(new Collider { size = new Vector3(2f, 2f, 0.8f), isTrigger = true });
+        sensor.AddComponent(new Parking_script());
+    }
+
+    static readonly Color[] SeatedShirts = { new(200, 60, 60), new(60, 120, 200), new(230, 200, 60), new(90, 170, 90), new(160, 90, 180) };
+
+    /// <summary>Passengers seated inside, hidden until boarding reveals them one by one.</summary>
+    static GameObject[] SeatedFigures(Scene scene, BusModel model, int bus)
+    {
+        return model.Seats.Take(6).Select((seat, k) =>
+        {
+            var person = PersonModels.Build(scene, null, $"Sitting_P{k}", SeatedShirts[(k + bus) % SeatedShirts.Length], new Color(50, 50, 70), new Color(220, 180, 140));
+            PersonModels.SitOn(person, seat);
+            person.Root.SetActive(false);
+            return person.Root;
+        }).ToArray();
+    }
+
+    /// <summary>Suitcases in the luggage hold, seen once the cabin opens.</summary>
+    static GameObject CabinLuggage(Scene scene, BusModel model)
+    {
+        var hold = scene.Create("Luggage", model.Root);
+        var flap = model.CabinFlap.transform.localPosition;
+        for (int k = 0; k < 3; k++)
+        {
+            var bag = BagModel.Build(scene, hold, $"HoldBag{k}", new Color((byte)(120 + k * 40), 70, 60));
+            bag.transform.localPosition = new Vector3(flap.X - 0.6f, 0.35f, flap.Z - 0.8f + k * 0.8f);
+        }
+        hold.SetActive(false);
+        return hold;
     }
 
     /// <summary>The left mirror: a rear view from the driver's side, drawn in a corner while shown.</summary>
@@ -82,9 +122,12 @@ public static class BusFleet
     {
         var cam = scene.Create("Door_camera", model.DoorCameraMount);
         rig = cam.AddComponent(new Animator { blendSeconds = 1.2f });
+        // Set back from the mount so the doorway, the kerb and the people walking up all fit in the view.
         var lens = scene.Create("DoorLens", cam);
+        lens.transform.localPosition = new Vector3(0, 1.2f, -6.5f);
+        lens.transform.localEulerAngles = new Vector3(8f, 0, 0);
         lens.AddComponent(new Camera { depth = 5, fieldOfView = 60f, farClipPlane = 400f });
-        lens.AddComponent(new PoseBlend { source = rig, parameter = AnimParams.Door_Open, offset = new Vector3(0, -0.3f, 1.2f) });
+        lens.AddComponent(new PoseBlend { source = rig, parameter = AnimParams.Door_Open, offset = new Vector3(0, -0.4f, 2f) });
         cam.SetActive(false);
         return cam;
     }

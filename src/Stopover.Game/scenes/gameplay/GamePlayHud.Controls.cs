@@ -120,7 +120,7 @@ public sealed partial class GamePlayHud
         gm.Music_Panel = music;
 
         var mapCam = scene.Create("Map_Cam", canvas);
-        mapCam.AddComponent(new Camera { orthographic = true, orthographicSize = 90f, depth = 30, farClipPlane = 1200f, viewport = new Vector4(0.795f, 0.6f, 0.19f, 0f), enabled = false });
+        mapCam.AddComponent(new Camera { orthographic = true, orthographicSize = 90f, depth = 30, farClipPlane = 1200f, viewport = new Vector4(0.625f, 0.14f, 0.2f, 0f), enabled = false });
         gm.Map_Cam = mapCam.AddComponent(new Animator { enabled = false, blendSeconds = 0.4f });
         mapCam.AddComponent(new MinimapView());
     }
@@ -206,7 +206,7 @@ public sealed partial class GamePlayHud
         if (record.Lights.Count > 0) extras.Add("red lights");
         ui.Label("CargoService_Extras", cargo, new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(720, 36),
             extras.Count == 0 ? "" : "On the way: " + string.Join(", ", extras), 22, color: new Color(200, 210, 230));
-        ui.Button("Skip", cargo, new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(220, 60), "Let's go", _ =>
+        ui.Button("Skip_Intro", cargo, new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(220, 60), "Let's go", _ =>
         {
             gm.Functions("Skip");
             gm.ONBUTTNFINGER();

@@ -29,6 +29,7 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
         Dashboard(canvas);
         Notices(canvas);
         Tutorial(canvas);
+        StopControls(canvas, level);
 
         var panels = ui.Canvas("Canvas_Dialogs", sortOrder: 10);
         gm.PausePanel = PausePanel(panels);

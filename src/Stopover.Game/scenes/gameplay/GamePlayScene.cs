@@ -113,6 +113,8 @@ public static class GamePlayScene
         tc.Passengers_Rest_Drop = rig.RestDrop; tc.Passengers_Rest_Pick = rig.RestPick;
         tc.Rest_Inner_view = rig.RestInside; tc.Rest_Building_View = rig.RestOutside;
         tc.Camera_Park = rig.ParkCamera;
+        tc.Passengers_R = rig.AlightingGroup;
+        tc.Passengers_Return = rig.ReturnWalkers;
     }
 
     /// <summary>Every level's route, start marker and checkpoint group; returns the groups and the played level's rig.</summary>
@@ -127,7 +129,7 @@ public static class GamePlayScene
         LevelRig? rig = null;
         for (int n = 0; n < LevelCatalog.LevelCount; n++)
         {
-            var built = builder.Build(LevelCatalog.All[n], levelsRoot, markers);
+            var built = builder.Build(LevelCatalog.All[n], levelsRoot, markers, played: n + 1 == played);
             routes[n] = built.Route;
             starts[n] = built.StartMarker;
             groups[n] = built.CheckPoints;

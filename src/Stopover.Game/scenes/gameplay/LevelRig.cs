@@ -17,4 +17,6 @@ public sealed class LevelRig
     public GameObject? RedLight, GreenLight, RedLight1, GreenLight1;
     public GameObject? RestDrop, RestPick, RestInside, RestOutside;
     public GameObject? ParkCamera;
+    public GameObject? AlightingGroup;
+    public GameObject[] ReturnWalkers = Array.Empty<GameObject>();
 }

@@ -166,7 +166,7 @@ public sealed partial class LevelRouteBuilder
     }
 
     /// <summary>Second-mode levels end by parking in a marked bay watched by the end camera.</summary>
-    void PlaceParking(LevelRecord level, GameObject route, GameObject checkpoints, LevelRig rig)
+    void PlaceParking(LevelRecord level, GameObject route)
     {
         var (pos, fwd) = level.At(level.Length - 8f);
         var right = RightOf(fwd);
@@ -174,7 +174,6 @@ public sealed partial class LevelRouteBuilder
         foreach (var side in new[] { -1.8f, 1.8f })
             Shapes.Box(scene, "BayLine", route, pos + right * side + new Vector3(0, 0.12f, 0), new Vector3(0.2f, 0.02f, 14f), palette.ParkingLine, Shapes.YawOf(fwd));
         Shapes.Box(scene, "BayEnd", route, pos + fwd * 7f + new Vector3(0, 0.12f, 0), new Vector3(3.8f, 0.02f, 0.2f), palette.ParkingLine, Shapes.YawOf(fwd));
-        AddCheckpoint(checkpoints, pos, fwd, 9);
     }
 
     /// <summary>The end camera, looking back at the route's last stretch.</summary>

@@ -17,7 +17,11 @@ public sealed partial class LevelRouteBuilder(Scene scene, Palette palette)
 
     public sealed record Built(GameObject Route, GameObject CheckPoints, Transform StartMarker, LevelRig Rig);
 
-    public Built Build(LevelRecord level, GameObject levelsRoot, GameObject startMarkers)
+    /// <summary>
+    /// Builds a level's entry: every level has its route object, start marker and checkpoints; only the
+    /// level being played gets its road and everything on it, which keeps the scene small.
+    /// </summary>
+    public Built Build(LevelRecord level, GameObject levelsRoot, GameObject startMarkers, bool played)
     {
         var route = scene.Create($"Level_{level.Level}", levelsRoot);
         route.SetActive(false);
@@ -26,10 +30,14 @@ public sealed partial class LevelRouteBuilder(Scene scene, Palette palette)
         marker.transform.localPosition = level.Points[0];
         marker.transform.localRotation = MathUtil.LookRotation(level.Legs[0].Direction);
 
-        LayRoad(level, route);
         var rig = new LevelRig();
         var checkpoints = scene.Create($"CheckPoints_{level.Level}", route);
-        PlaceGates(level, route, checkpoints);
+        LayOutCheckpoints(level, checkpoints);
+        if (!played) return new Built(route, checkpoints, marker.transform, rig);
+
+        LayRoad(level, route);
+
+        PlaceGates(level, route);
         PlaceFuelStops(level, route);
         PlaceTolls(level, route, rig);
         PlaceCrossings(level, route, rig);
@@ -38,8 +46,10 @@ public sealed partial class LevelRouteBuilder(Scene scene, Palette palette)
         PlaceSigns(level, route);
         PlacePrompts(level, route);
         PlaceHints(level, route);
-        if (level.IsSecondMode) PlaceParking(level, route, checkpoints, rig);
-        else PlaceFinish(level, route, checkpoints);
+        if (level.Pick is float pick) PlacePickUp(level, route, pick, rig);
+        if (level.IsSecondMode) PlaceParking(level, route);
+        else if (level.EndsAtDropOff) PlaceDropOff(level, route, rig);
+        else PlaceFinish(level, route);
         PlaceEndCamera(level, route, rig);
         return new Built(route, checkpoints, marker.transform, rig);
     }
@@ -63,7 +73,7 @@ public sealed partial class LevelRouteBuilder(Scene scene, Palette palette)
         }
     }
 
-    void PlaceGates(LevelRecord level, GameObject route, GameObject checkpoints)
+    void PlaceGates(LevelRecord level, GameObject route)
     {
         for (int g = 0; g < level.Gates.Count && g < 2; g++)
         {
@@ -72,7 +82,6 @@ public sealed partial class LevelRouteBuilder(Scene scene, Palette palette)
             var zoneAt = level.At(level.Gates[g] - 14f).Position;
             Shapes.Zone(scene, factory ? "Fac_Gate_Zone" : "Gates_Zone", factory ? Tags.Fac_Gate : Tags.Gates, route, zoneAt, fwd, new Vector3(RoadWidth, 4f, 3f));
             BuildGate(route, pos, fwd, factory ? Tags.Factory_Gate : Tags.Gate, factory ? "Factory_Gate" : "Gate");
-            AddCheckpoint(checkpoints, pos, fwd, g);
         }
     }
 
@@ -111,7 +120,7 @@ public sealed partial class LevelRouteBuilder(Scene scene, Palette palette)
         }
     }
 
-    void PlaceFinish(LevelRecord level, GameObject route, GameObject checkpoints)
+    void PlaceFinish(LevelRecord level, GameObject route)
     {
         var (pos, fwd) = level.At(level.Length - 12f);
         Shapes.Zone(scene, "Finish_Zone", Tags.Finish, route, pos, fwd, new Vector3(RoadWidth, 4f, 6f));
@@ -126,10 +135,34 @@ public sealed partial class LevelRouteBuilder(Scene scene, Palette palette)
             float x = -side + (k + 0.5f) * (2 * side / 6);
             Shapes.Box(scene, "Banner", arch, new Vector3(x, 5.6f, 0), new Vector3(2 * side / 6, 1f, 0.2f), k % 2 == 0 ? palette.FinishWhite : palette.FinishBlack);
         }
-        AddCheckpoint(checkpoints, pos, fwd, 9);
     }
 
-    void AddCheckpoint(GameObject group, Vector3 at, Vector3 fwd, int n)
+    /// <summary>
+    /// Where a level's checkpoints stand, in route order: the pick-up, the gates, then the end of the
+    /// route (drop-off, parking bay or finish). The route events that advance the guidance happen there.
+    /// </summary>
+    public static IEnumerable<float> CheckpointDistances(LevelRecord level)
+    {
+        var at = new List<float>();
+        if (level.Pick is float pick) at.Add(pick);
+        at.AddRange(level.Gates.Take(2));
+        at.Add(level.IsSecondMode ? level.Length - 8f : level.EndsAtDropOff ? DropOffDistance(level) : level.Length - 12f);
+        return at.Order();
+    }
+
+    public static float DropOffDistance(LevelRecord level) => level.Length - 25f;
+
+    void LayOutCheckpoints(LevelRecord level, GameObject group)
+    {
+        int n = 0;
+        foreach (var d in CheckpointDistances(level))
+        {
+            var (at, fwd) = level.At(d);
+            BuildCheckpoint(group, at, fwd, n++);
+        }
+    }
+
+    void BuildCheckpoint(GameObject group, Vector3 at, Vector3 fwd, int n)
     {
         var cp = scene.Create($"CheckPoint{n}", group);
         cp.transform.localPosition = at;

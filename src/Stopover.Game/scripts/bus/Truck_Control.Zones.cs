@@ -17,6 +17,13 @@ public sealed partial class Truck_Control
         var gm = GameManager.instance;
         switch (zone.tag)
         {
+            case Tags.Drop:
+                if (!Heading(zone, 10f)) return;
+                zone.SetActive(false);
+                Passengers_R?.SetActive(true);
+                foreach (var seated in Sitting_P) seated.SetActive(false);
+                StartCoroutine(Picking_Situation());
+                break;
             case Tags.Rest:
                 if (!Heading(zone, 10f)) return;
                 zone.SetActive(false);

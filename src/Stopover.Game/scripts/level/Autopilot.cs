@@ -45,7 +45,7 @@ public sealed class Autopilot : Script
     /// <summary>Does what the screen asks of a player: the introduction, the tutorial's fingers, the hints, the fuel offer.</summary>
     void AnswerScreen(GameManager gm, Transform bus)
     {
-        if (Shown(gm.CargoService)) Click("Skip");
+        if (Shown(gm.CargoService)) Click("Skip_Intro");
         if (Shown(gm.Start_finger)) Click("On_Engine_btn");
         if (Shown(gm.Break_Finger)) Click("Brake_Pedal");
         if (Shown(gm.Gear_Finger) && bus.GetComponent<DriverInput>()?.GearLever is { } lever) lever.value = 1f;
@@ -53,6 +53,16 @@ public sealed class Autopilot : Script
         if (Shown(gm.Map_Finger)) Click("OnMap");
         if (Shown(gm.Mirror_Finger)) Click("Mirror_Btn_On");
         if (Shown(gm.Fuel_Panel)) Click("Buy");
+        // At a stop: open the stop panel, then work the doors and the hold as each becomes pressable.
+        if (!Shown(gm.Doors_Btn_Panel)) Press(gm.Doors_Btn_parent);
+        else if (!Press(gm.Door_Btn)) Press(gm.Cabin_Btn);
+    }
+
+    static bool Press(GameObject? o)
+    {
+        if (!Shown(o) || o!.GetComponent<Button>() is not { interactable: true } b) return false;
+        b.Click();
+        return true;
     }
 
     void Click(string button) => UIEvents.FindButton(Scene, button)?.Click();
@@ -60,6 +70,13 @@ public sealed class Autopilot : Script
     void Drive(Transform bus, BusController? controller)
     {
         if (controller == null || route == null) return;
+        // Held by a stop, a toll or a crossing: the engine idles, the accelerator stays up.
+        if (bus.GetComponent<Stopover.Engine.Physics.Rigidbody>() is { isKinematic: true })
+        {
+            InputState.SetHeld("accelerate", false);
+            InputState.SetHeld("brake", false);
+            return;
+        }
         var pos = bus.position;
         AdvanceSegment(pos);
         float along = DistanceAlong(pos);

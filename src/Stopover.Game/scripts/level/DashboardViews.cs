@@ -30,7 +30,7 @@ public sealed class SpeedMeterDial : Script
 /// </summary>
 public sealed class MinimapView : Script
 {
-    public Vector4 openViewport = new(0.795f, 0.6f, 0.19f, 0.22f);
+    public Vector4 openViewport = new(0.625f, 0.14f, 0.2f, 0.24f);
     public float height = 220f;
     Camera? cam;
     Animator? animator;

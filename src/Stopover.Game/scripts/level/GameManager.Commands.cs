@@ -218,6 +218,13 @@ public sealed partial class GameManager
             case "Doors":
                 DoorCommand();
                 break;
+            case "Doors_Open":
+                if (Door) Truck_Control.ins?.Front_door_Open_R();
+                else Truck_Control.ins?.Front_door_Open();
+                break;
+            case "Cabins":
+                Truck_Control.ins?.Cabin();
+                break;
             case "skip":
                 Time.timeScale = 2.5f;
                 break;

@@ -1,0 +1,69 @@
+using System.Collections;
+using Stopover.Engine.Animation;
+using Stopover.Engine.Core;
+using Stopover.Engine.Timing;
+using Stopover.Game.Bus;
+using Stopover.Game.Progress;
+
+namespace Stopover.Game.Route;
+
+/// <summary>A boarding passenger: walks the shared boarding route, sits down at its end and takes a seat in the bus.</summary>
+public sealed class WayPointScript : Script
+{
+    bool MoveTowords;
+    public float Distance = 0.3f;
+    public GameObject[] MoveToW = Array.Empty<GameObject>();
+    public float speed = 1.6f;
+    public int count;
+    public int counting;
+    Animator? anim;
+    public GameObject? Passenger;
+    public GameObject[] lookat = Array.Empty<GameObject>();
+
+    public bool IsWalking => MoveTowords;
+
+    protected override void Awake()
+    {
+        MoveToW = Scene.FindGameObjectsWithTag(Tags.Respawn).ToArray();
+        lookat = Scene.FindGameObjectsWithTag(Tags.Look).ToArray();
+    }
+
+    protected override void Start() => anim = GetComponent<Animator>();
+
+    public void Passenger_Walk()
+    {
+        MoveTowords = true;
+        (anim ?? GetComponent<Animator>())?.SetBool(AnimParams.Walk, true);
+    }
+
+    protected override void Update()
+    {
+        if (!MoveTowords || MoveToW.Length == 0) return;
+        WalkerMotion.StepTowards(transform, MoveToW[Math.Min(count, MoveToW.Length - 1)], speed * Time.deltaTime);
+        anim?.SetBool(AnimParams.Walk, true);
+        WalkerMotion.Face(transform, WalkerMotion.At(lookat, counting));
+        int n = MoveToW.Length;
+        // The second check measures again: arriving on the last waypoint sits down in the same frame.
+        if (WalkerMotion.Reached(transform, MoveToW, count, Distance) && count < n - 1)
+        {
+            count++;
+            counting++;
+        }
+        if (WalkerMotion.Reached(transform, MoveToW, count, Distance) && count == n - 1)
+        {
+            anim?.SetBool(AnimParams.Walk, false);
+            anim?.SetBool(AnimParams.Sitting, true);
+            WalkerMotion.Face(transform, WalkerMotion.At(lookat, count));
+            MoveTowords = false;
+            StartCoroutine(Passengers());
+        }
+    }
+
+    IEnumerator Passengers()
+    {
+        yield return new WaitForSeconds(0.1f);
+        Truck_Control.ins?.Sitting_Indoor();
+        Passenger?.SetActive(false);
+        Services.Log.Write("ch");
+    }
+}
