@@ -82,8 +82,18 @@ public sealed class UiPainter(Fonts fonts)
 
     static void PaintSlider(Slider s, Rectangle r, bool dim)
     {
-        dim |= !s.interactable;
         float t = Math.Clamp(s.normalizedValue, 0f, 1f);
+        if (!s.interactable)
+        {
+            // A slider the player cannot move is a gauge (the fuel tank): a full-width bar, no handle.
+            float round = MathF.Min(r.Width, r.Height) * 0.3f;
+            FillRect(r, round, Convert(s.backColor, dim));
+            var level = s.vertical
+                ? new Rectangle(r.X, r.Y + r.Height * (1f - t), r.Width, r.Height * t)
+                : new Rectangle(r.X, r.Y, r.Width * t, r.Height);
+            FillRect(level, round, Convert(s.fillColor, dim));
+            return;
+        }
         float thick = s.vertical ? r.Width : r.Height;
         var track = s.vertical
             ? new Rectangle(r.X + r.Width * 0.3f, r.Y, r.Width * 0.4f, r.Height)

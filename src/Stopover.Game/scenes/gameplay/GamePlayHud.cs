@@ -136,14 +136,17 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
 
     GameObject PausePanel(GameObject parent)
     {
-        var p = Dialog(parent, "PausePanel", "Paused", new Vector2(720, 340));
-        ui.Label("PauseHelp", p.Children[0], new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(660, 80),
-            "W/S or arrows: drive and brake   A/D: steer   R: reverse gear   Esc: pause", 20, color: new Color(200, 210, 230));
-        Buttons(p, ("Resume", "Resume", "Esc"), ("Restart", "Restart", ""), ("Menu", "Menu", ""));
+        var p = Dialog(parent, "PausePanel", "Paused", new Vector2(720, 400));
         var box = p.Children[0];
-        ui.Button("Setting", box, new Vector2(0, 0), new Vector2(20, 20), new Vector2(150, 40), "Carry on", _ => gm.Functions("Setting"), "Setting", fontSize: 18, color: new Color(120, 130, 150));
-        ui.Button("PromoAlpha", box, new Vector2(1, 0), new Vector2(-180, 20), new Vector2(160, 40), "More games", _ => gm.Functions("PromoAlpha"), "PromoAlpha", fontSize: 18, color: new Color(120, 130, 150));
-        ui.Button("PromoBeta", box, new Vector2(1, 0), new Vector2(-20, 70), new Vector2(160, 40), "Our apps", _ => gm.Functions("PromoBeta"), "PromoBeta", fontSize: 18, color: new Color(120, 130, 150));
+        ui.Label("PauseHelp", box, new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(680, 30),
+            "W/S or arrows: drive and brake   A/D: steer   R: gear   F: faster   Esc: pause", 19, color: new Color(200, 210, 230));
+        ui.Label("PauseHelp2", box, new Vector2(0.5f, 0), new Vector2(0, 128), new Vector2(680, 30),
+            "M map   N mirror   K dial   J radio   H horn   C view   B break   T stop panel", 19, color: new Color(200, 210, 230));
+        var grey = new Color(120, 130, 150);
+        ui.Button("Setting", box, new Vector2(0.5f, 0), new Vector2(-190, 186), new Vector2(170, 42), "Carry on", _ => gm.Functions("Setting"), "Setting", fontSize: 18, color: grey);
+        ui.Button("PromoAlpha", box, new Vector2(0.5f, 0), new Vector2(0, 186), new Vector2(170, 42), "More games", _ => gm.Functions("PromoAlpha"), "PromoAlpha", fontSize: 18, color: grey);
+        ui.Button("PromoBeta", box, new Vector2(0.5f, 0), new Vector2(190, 186), new Vector2(170, 42), "Our apps", _ => gm.Functions("PromoBeta"), "PromoBeta", fontSize: 18, color: grey);
+        Buttons(p, ("Resume", "Resume", "Esc"), ("Restart", "Restart", ""), ("Menu", "Menu", ""));
         return p;
     }
 

@@ -33,8 +33,8 @@ public sealed partial class LevelRouteBuilder
         Shapes.Box(scene, "Entrance", building, new Vector3(0, 1.3f, 4.55f), new Vector3(2.4f, 2.6f, 0.1f), palette.TrainGlass);
         Shapes.Box(scene, "Sign", building, new Vector3(0, 4.2f, 4.6f), new Vector3(6f, 0.9f, 0.1f), palette.LampGreen);
 
-        // The bus stops at the zone; its door is on the right, near the front.
-        var door = pos + right * 2.2f + fwd * 3.5f;
+        // The bus stops with its nose at the zone; its door is on the right, just behind the nose.
+        var door = DoorAt(level, d).Door + right * 0.6f;
         var entrance = building.transform.localPosition + right * -5.2f;
         rig.RestDrop = Walkers(route, "Passengers_Rest_Drop", door, entrance, 3, fwd);
         rig.RestPick = Walkers(route, "Passengers_Rest_Pick", entrance, door, 3, fwd);
