@@ -5,7 +5,7 @@ using Stopover.Engine.UI;
 
 namespace Stopover.Game.Scenes;
 
-/// <summary>The main menu until its full build lands: the title and a Quit button.</summary>
+/// <summary>The main menu until its full build lands: the title, a level picker and Quit.</summary>
 public static class MenuPlaceholderScene
 {
     /// <summary>Set by the host: what Quit does (closes the window; headless runs just note it).</summary>
@@ -38,11 +38,17 @@ public static class MenuPlaceholderScene
         rule.AddComponent(new Image { color = Ui.ButtonColor, cornerRadius = 2 });
         ui.Label("MenuSubtitle", canvas, new Vector2(0.5f, 0.43f), Vector2.Zero, new Vector2(900, 40), "Main menu", 30, color: new Color(200, 210, 230));
 
-        ui.Panel("MenuCard", canvas, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(420, 150), blocks: false);
-        ui.Button("Quit", canvas, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(260, 70), "Quit", _ =>
+        var card = ui.Panel("MenuCard", canvas, new Vector2(0.5f, 0.68f), Vector2.Zero, new Vector2(560, 230), blocks: false);
+        var picker = card.AddComponent(new MainMenu.LevelPicker());
+        picker.LevelLabel = ui.Label("PickedLevel", card, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(300, 50), "Level 1", 34);
+        picker.CashLabel = ui.Label("MenuCash", card, new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(200, 26), "0$", 20, color: new Color(255, 214, 90));
+        ui.Button("PrevLevel", card, new Vector2(0, 0), new Vector2(20, 14), new Vector2(96, 50), "<", _ => picker.Step(-1), shortcut: "A", fontSize: 26);
+        ui.Button("NextLevel", card, new Vector2(1, 0), new Vector2(-20, 14), new Vector2(96, 50), ">", _ => picker.Step(1), shortcut: "D", fontSize: 26);
+        ui.Button("Play", card, new Vector2(0.5f, 0), new Vector2(0, 92), new Vector2(260, 64), "Drive", _ => picker.Play(), command: "Play", shortcut: "Enter");
+        ui.Button("Quit", card, new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(200, 50), "Quit", _ =>
         {
             scene.Runtime.Services.Log.Write("Quit");
             QuitRequested?.Invoke();
-        }, command: "Quit", shortcut: "Q");
+        }, command: "Quit", shortcut: "Q", fontSize: 22);
     }
 }

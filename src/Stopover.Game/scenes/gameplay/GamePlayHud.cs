@@ -35,6 +35,9 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
         gm.PausePanel = PausePanel(panels);
         gm.WinPanel = WinPanel(panels);
         gm.FailedPanel = FailedPanel(panels);
+        // The end-of-level panels carry the advert hooks: banners while shown, a full-screen advert on showing.
+        gm.WinPanel.AddComponent(new Shell.Panels_Ads());
+        gm.FailedPanel.AddComponent(new Shell.Panels_Ads());
         gm.Fuel_Panel = Offer(panels, "Fuel_Panel", "Fuel station", "Fill the tank for $25?", "Buy", "Fill up");
         gm.Rest_Panel = Offer(panels, "Rest_Panel", "Rest stop", "Take a break for $25?", "Rest", "Rest");
         gm.Delivery_Panel = DeliveryPanel(panels);

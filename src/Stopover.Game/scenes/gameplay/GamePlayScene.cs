@@ -27,7 +27,9 @@ public static class GamePlayScene
 
     public static void Build(Scene scene)
     {
-        int level = Math.Clamp(scene.Runtime.Prefs.GetInt(PrefKeys.Level_No), 1, LevelCatalog.LevelCount);
+        // A saved level that does not exist plays level 1, as the level manager does.
+        int saved = scene.Runtime.Prefs.GetInt(PrefKeys.Level_No);
+        int level = saved >= 1 && saved <= LevelCatalog.LevelCount ? saved : 1;
         var record = LevelCatalog.Get(level);
         var palette = new Palette();
 

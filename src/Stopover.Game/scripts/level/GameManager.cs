@@ -72,7 +72,7 @@ public sealed partial class GameManager : Script, ICommandReceiver
         Time.timeScale = 1f;
         Audio.pause = false;
 
-        int levelIndex = Prefs.GetInt(PrefKeys.Level_No) - 1;
+        int levelIndex = ChosenLevel - 1;
         PlaceChosenBus(levelIndex);
         if (levelIndex >= 0 && levelIndex < levels.Length) levels[levelIndex].SetActive(true);
         levelnumber = levelIndex;
@@ -113,7 +113,7 @@ public sealed partial class GameManager : Script, ICommandReceiver
     /// <summary>Activates the chosen bus and puts it on the level's start marker.</summary>
     void PlaceChosenBus(int levelIndex)
     {
-        int busIndex = Prefs.GetInt(PrefKeys.Vehicle_No) - 1;
+        int busIndex = ChosenBus - 1;
         if (busIndex < 0 || busIndex >= Vehicles.Length) return;
         var bus = Vehicles[busIndex];
         bus.SetActive(true);
@@ -127,15 +127,13 @@ public sealed partial class GameManager : Script, ICommandReceiver
         if (body != null) body.velocity = System.Numerics.Vector3.Zero;
     }
 
+    /// <summary>The saved level, or level 1 when the store holds none that exists (a damaged or hand-edited save).</summary>
+    int ChosenLevel => Prefs.GetInt(PrefKeys.Level_No) is var n && n >= 1 && n <= levels.Length ? n : 1;
+    /// <summary>The saved bus, or bus 1 when the store holds none that exists.</summary>
+    int ChosenBus => Prefs.GetInt(PrefKeys.Vehicle_No) is var n && n >= 1 && n <= Vehicles.Length ? n : 1;
+
     /// <summary>The bus controller of the chosen bus, whose top-speed setting the speed label shows.</summary>
-    public BusController? CurrentBus
-    {
-        get
-        {
-            int busIndex = Prefs.GetInt(PrefKeys.Vehicle_No) - 1;
-            return busIndex >= 0 && busIndex < Vehicles.Length ? Vehicles[busIndex].GetComponent<BusController>() : null;
-        }
-    }
+    public BusController? CurrentBus => Vehicles.Length == 0 ? null : Vehicles[ChosenBus - 1].GetComponent<BusController>();
 
     public void LetsPlay()
     {

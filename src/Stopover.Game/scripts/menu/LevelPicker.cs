@@ -1,0 +1,70 @@
+using System.Globalization;
+using Stopover.Engine.Core;
+using Stopover.Engine.UI;
+using Stopover.Game.Progress;
+
+namespace Stopover.Game.MainMenu;
+
+/// <summary>
+/// The menu's quick start until the full menu lands: keeps levels 1 and 51 open, follows a "Next" from
+/// the level just won, steps through the unlocked levels and starts the one shown.
+/// </summary>
+public sealed class LevelPicker : Script
+{
+    public const int LevelCount = 56;
+    public Label? LevelLabel;
+    public Label? CashLabel;
+    int level = 1;
+
+    protected override void Awake()
+    {
+        Time.timeScale = 1f;
+        Audio.pause = false;
+        Prefs.SetInt(PrefKeys.LevelUnlocked(1), 1);
+        Prefs.SetInt(PrefKeys.LevelUnlocked(51), 1);
+        if (!Prefs.HasKey(PrefKeys.Vehicle_No))
+        {
+            Prefs.SetInt(PrefKeys.Vehicle_No, 1);
+            Prefs.SetInt(PrefKeys.IsVehiclePurchased(1), 1);
+        }
+        level = Math.Clamp(Prefs.GetInt(PrefKeys.Level_No), 1, LevelCount);
+        if (Prefs.GetInt(PrefKeys.IsNext) == 1)
+        {
+            int next = NextLevel(Prefs.GetInt(PrefKeys.Level_No) + 1);
+            Prefs.SetInt(PrefKeys.Level_No, next);
+            if (Unlocked(next)) level = next;
+            Prefs.SetInt(PrefKeys.IsNext, 0);
+        }
+        if (!Unlocked(level)) level = 1;
+    }
+
+    /// <summary>After level 49 comes 1, after 50 comes 51, after 54 comes 1 again.</summary>
+    public static int NextLevel(int n) => (n >= 0 && n <= 49) || (n >= 51 && n <= 54) ? n : 1;
+
+    bool Unlocked(int n) => Prefs.GetInt(PrefKeys.LevelUnlocked(n)) == 1;
+
+    public int Level => level;
+
+    /// <summary>Moves to the next (+1) or previous (-1) unlocked level, wrapping round.</summary>
+    public void Step(int direction)
+    {
+        for (int k = 1; k <= LevelCount; k++)
+        {
+            int n = ((level - 1 + direction * k) % LevelCount + LevelCount) % LevelCount + 1;
+            if (Unlocked(n)) { level = n; return; }
+        }
+    }
+
+    public void Play()
+    {
+        Prefs.SetInt(PrefKeys.Level_No, level);
+        Menu.levelnum = level;
+        Scenes.LoadScene(SceneNames.GamePlay);
+    }
+
+    protected override void Update()
+    {
+        if (LevelLabel != null) LevelLabel.text = (level > 50 ? "Depot run " : "Level ") + level.ToString(CultureInfo.InvariantCulture);
+        if (CashLabel != null) CashLabel.text = Prefs.GetInt(PrefKeys.Cash).ToString(CultureInfo.InvariantCulture) + "$";
+    }
+}
