@@ -15,7 +15,7 @@ namespace Stopover.Game.Scenes.Gameplay;
 public static class BusFleet
 {
     /// <summary>Top speed setting (km/h) and driving feel per bus.</summary>
-    public static readonly (string Name, float TopSpeed, float Acceleration)[] Specs =
+    public static readonly (string Name, float TopSpeed, float Acceleration)[] Handling =
     {
         ("Coach Classic", 60f, 4.2f),
         ("Highliner", 65f, 4.0f),
@@ -26,16 +26,16 @@ public static class BusFleet
 
     public static GameObject[] Build(Scene scene, GameObject parent)
     {
-        var buses = new GameObject[Specs.Length];
-        for (int b = 0; b < Specs.Length; b++)
+        var buses = new GameObject[Handling.Length];
+        for (int b = 0; b < Handling.Length; b++)
         {
-            var spec = Specs[b];
+            var feel = Handling[b];
             var bus = scene.Create($"Bus_{b + 1}", parent, Tags.Truck);
             var model = BusModels.Build(scene, b, bus, "Model");
             var look = new BusLook(model.Length, model.Height, new[] { model.WifiExtra, model.LcdExtra });
             bus.AddComponent(new Rigidbody());
             bus.AddComponent(new Collider { center = new Vector3(0, look.Height / 2, 0), size = new Vector3(2.5f, look.Height, look.Length) });
-            bus.AddComponent(new BusController { maxSpeed = spec.TopSpeed, acceleration = spec.Acceleration, rollingDrag = 0.6f, wheelBase = look.Length * 0.55f });
+            bus.AddComponent(new BusController { maxSpeed = feel.TopSpeed, acceleration = feel.Acceleration, rollingDrag = 0.6f, wheelBase = look.Length * 0.55f });
             bus.AddComponent(new AudioSource());
             bus.AddComponent(new DriverInput());
             var tc = bus.AddComponent(new Truck_Control
