@@ -13,7 +13,7 @@ public class ZoneTableTests
     /// <summary>Guarded rows: tag, guard in degrees, whether the zone is switched off after acting.</summary>
     static readonly (string Tag, float Guard, bool OneShot)[] Guarded =
     {
-        ("Rest", 10f, true), ("Finish", 5f, false), ("Reduce_sp", 30f, true), ("Traffic_light_cross", 25f, true),
+        ("Drop", 10f, true), ("Rest", 10f, true), ("Finish", 5f, false), ("Reduce_sp", 30f, true), ("Traffic_light_cross", 25f, true),
         ("T1", 15f, true), ("T2", 15f, true), ("T3", 15f, true), ("T4", 15f, true),
         ("T1_Off", 15f, false), ("T2_Off", 15f, false), ("T3_Off", 15f, false), ("T4_Off", 15f, false),
         ("Turn_Left", 30f, true), ("Turn_Right", 30f, true), ("Continue", 30f, true), ("Exit_Left", 30f, true),
@@ -26,11 +26,17 @@ public class ZoneTableTests
         ["Exit_Right"] = "exit_right", ["UTurn_L"] = "uturn_left", ["UTurn_R"] = "uturn_right",
     };
 
-    /// <summary>A freshly driven plain level whose bus has one stand-in arm on each toll plaza.</summary>
+    /// <summary>
+    /// A freshly driven plain level whose bus has one stand-in arm on each toll plaza, a stand-in group of
+    /// alighting passengers and a passenger already seated.
+    /// </summary>
     static GameSession Road()
     {
         var s = RouteLevels.Driving(RouteLevels.Plain);
         var bus = s.Bus();
+        bus.Passengers_R = s.Scene.Create("TestAlighting");
+        bus.Passengers_R.SetActive(false);
+        bus.Sitting_P = new[] { s.Scene.Create("TestSeated") };
         bus.Tool_Barrier1 = new[] { s.Controller("Arm1") };
         bus.Tool_Barrier2 = new[] { s.Controller("Arm2") };
         bus.Tool_Barrier3 = new[] { s.Controller("Arm3") };
@@ -43,6 +49,7 @@ public class ZoneTableTests
     /// <summary>What each row does at once, read from what a player would see or hear.</summary>
     static bool Acted(GameSession s, string tag) => tag switch
     {
+        "Drop" => s.Bus().Passengers_R!.activeSelf && !s.Bus().Sitting_P[0].activeSelf && s.BusFrozen(),
         "Rest" => s.Bus().Door_camera!.activeSelf && !s.Shown("Controller_Btn") && s.BusFrozen(),
         "Finish" => uiManage.score == 5000 && s.Shown("WinPanel"),
         "Reduce_sp" => s.Shown("Reduce_speed"),
@@ -135,6 +142,7 @@ public class ZoneTableTests
     [InlineData("turn_left")]
     [InlineData("PARKING")]
     [InlineData("gates")]
+    [InlineData("drop")]
     [InlineData("Pick")]
     [InlineData("Bogus")]
     [InlineData("Untagged")]
