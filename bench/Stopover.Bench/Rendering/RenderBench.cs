@@ -25,6 +25,7 @@ public static class RenderBench
     {
         double warmup = 3, measured = 5;
         bool compare = false;
+        int level = 1;
         string? shots = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -34,9 +35,10 @@ public static class RenderBench
                 case "--warmup" when number: warmup = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--seconds" when number: measured = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--compare": compare = true; break;
+                case "--level" when number: level = Math.Clamp(int.Parse(args[++i], CultureInfo.InvariantCulture), 1, 56); break;
                 case "--shots" when i + 1 < args.Length: shots = Path.GetFullPath(args[++i]); break;
                 default:
-                    Console.Error.WriteLine($"bench render: unexpected \"{args[i]}\" (options: --warmup S, --seconds S, --compare, --shots DIR)");
+                    Console.Error.WriteLine($"bench render: unexpected \"{args[i]}\" (options: --warmup S, --seconds S, --compare, --level N, --shots DIR)");
                     return 2;
             }
         }
@@ -109,6 +111,28 @@ public static class RenderBench
             }
             Console.WriteLine(string.Format(inv, "  scene / empty window: {0:0.000} of the empty window's frame rate ({1:0} vs {2:0} fps)",
                 batched.Fps / empty.Fps, batched.Fps, empty.Fps));
+
+            // A real level, driven by the autopilot, as a player sees it.
+            var game = new Runtime(PrefStore.InMemory(), ServiceSet.InMemory(), new HeadlessAudio());
+            Stopover.Game.GameApp.Register(game);
+            game.Prefs.SetInt(Stopover.Game.Progress.PrefKeys.Level_No, level);
+            game.Prefs.SetInt(Stopover.Game.Progress.PrefKeys.Vehicle_No, 1);
+            var played = game.Scenes.LoadNow(Stopover.Game.Progress.SceneNames.GamePlay);
+            Stopover.Game.Level.Autopilot.Engaged = true;
+            var levelRun = Measure(warmup, measured, () =>
+            {
+                game.Step(Frame);
+                var now = game.ActiveScene!;
+                Raylib.BeginDrawing();
+                renderer.Draw(now, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                painter.Paint(now, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), game.Time.frameCount);
+                Raylib.EndDrawing();
+            });
+            Console.WriteLine(string.Format(inv, "  level {0}, autopilot      ", level) + levelRun.Describe() + string.Format(inv, " ({0} objects, {1} drawn)", played.Objects.Count, renderer.ObjectsDrawn));
+            if (shots != null) Shot(shots, $"level{level}", () => { renderer.Draw(game.ActiveScene!, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()); painter.Paint(game.ActiveScene!, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), 0); });
+            using var self = Process.GetCurrentProcess();
+            Console.WriteLine(string.Format(inv, "  level / empty window: {0:0.000} of the empty window's frame rate ({1:0} vs {2:0} fps); working set {3:0} MB",
+                levelRun.Fps / empty.Fps, levelRun.Fps, empty.Fps, self.WorkingSet64 / (1024.0 * 1024.0)));
             return 0;
         }
         finally
