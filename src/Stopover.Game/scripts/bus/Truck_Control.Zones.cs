@@ -106,13 +106,7 @@ public sealed partial class Truck_Control
         }
     }
 
-    /// <summary>
-    /// The direction guard as the zones apply it. A zone laid at exactly the guard angle computes a few
-    /// millionths of a degree over it in single precision, so the comparison allows for that rounding.
-    /// </summary>
-    bool Heading(GameObject zone, float guard) => Facing(transform, zone.transform, guard + GuardRounding);
-
-    const float GuardRounding = 1e-4f;
+    bool Heading(GameObject zone, float guard) => Facing(transform, zone.transform, guard);
 
     /// <summary>The chase camera's object: the camera under the level manager's chase rig.</summary>
     GameObject? ChaseCamera() => GameManager.instance?.Rc_Cam;

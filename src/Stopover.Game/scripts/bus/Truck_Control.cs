@@ -102,9 +102,15 @@ public sealed partial class Truck_Control : Script
         }
     }
 
-    /// <summary>Direction guard: the bus faces within the given angle of the zone's forward direction.</summary>
+    /// <summary>
+    /// Direction guard: the bus faces within the given angle of the zone's forward direction. A zone laid
+    /// at exactly the guard angle computes a few millionths of a degree over it in single precision, so
+    /// the comparison allows for that rounding.
+    /// </summary>
     public static bool Facing(Transform bus, Transform zone, float degrees) =>
-        GuardAngle(bus.forward, zone.forward) <= degrees;
+        GuardAngle(bus.forward, zone.forward) <= degrees + GuardRounding;
+
+    const float GuardRounding = 1e-4f;
 
     /// <summary>Unsigned angle between two directions in degrees; 0 when either has no length.</summary>
     public static float GuardAngle(System.Numerics.Vector3 a, System.Numerics.Vector3 b)
