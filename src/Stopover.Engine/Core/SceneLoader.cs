@@ -8,8 +8,6 @@ public sealed class SceneLoader
     string? pending;
 
     public Scene? Active { get; private set; }
-    public int LoadCount { get; private set; }
-    public event Action<Scene>? Loaded;
 
     internal SceneLoader(Runtime runtime) => this.runtime = runtime;
 
@@ -37,10 +35,8 @@ public sealed class SceneLoader
         }
         var scene = new Scene(runtime, name);
         Active = scene;
-        LoadCount++;
         build(scene);
         scene.FinishBuild();
-        Loaded?.Invoke(scene);
         return scene;
     }
 

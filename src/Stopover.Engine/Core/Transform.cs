@@ -61,8 +61,6 @@ public sealed class Transform
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, localToWorld);
 
-    public void Translate(Vector3 worldOffset) => position = position + worldOffset;
-
     public T? GetComponent<T>() where T : class => owner.GetComponent<T>();
 
     public int childCount => owner.children.Count;

@@ -32,8 +32,6 @@ public sealed class InputState
     public float GetAxis(string name) => axes.TryGetValue(name, out var v) ? v : 0f;
     public void SetAxis(string name, float value) => axes[name] = value;
 
-    public IEnumerable<string> HeldControls => held;
-
     internal void EndFrame()
     {
         pressedThisFrame.Clear();

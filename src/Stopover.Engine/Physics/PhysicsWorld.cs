@@ -208,7 +208,4 @@ public sealed class PhysicsWorld
             else { if (enter) s.OnCollisionEnter(collision!); else s.OnCollisionExit(collision!); }
         }
     }
-
-    /// <summary>Every live collider whose box holds the point (used by the editor console and tests).</summary>
-    public IEnumerable<Collider> At(Vector3 point) => colliders.Where(c => c.Live && c.WorldBox().Contains(point));
 }

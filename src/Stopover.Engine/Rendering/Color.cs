@@ -7,15 +7,6 @@ public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
     public static readonly Color Black = new(0, 0, 0);
     public static readonly Color Clear = new(0, 0, 0, 0);
 
-    public static Color Hex(string hex)
-    {
-        hex = hex.TrimStart('#');
-        byte P(int i) => Convert.ToByte(hex.Substring(i, 2), 16);
-        return hex.Length >= 8 ? new Color(P(0), P(2), P(4), P(6)) : new Color(P(0), P(2), P(4));
-    }
-
-    public Color WithAlpha(byte a) => this with { A = a };
-
     public Color Scaled(float k) => new(
         (byte)Math.Clamp(R * k, 0, 255), (byte)Math.Clamp(G * k, 0, 255), (byte)Math.Clamp(B * k, 0, 255), A);
 }

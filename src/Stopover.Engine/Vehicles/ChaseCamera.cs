@@ -4,7 +4,7 @@ using Stopover.Engine.Rendering;
 
 namespace Stopover.Engine.Vehicles;
 
-/// <summary>Follows the bus from behind and above; in orbit mode it circles it slowly instead.</summary>
+/// <summary>Follows the bus from behind and above; in orbit mode the player can swing it round.</summary>
 public sealed class ChaseCamera : Script
 {
     public Transform? target;
@@ -14,9 +14,11 @@ public sealed class ChaseCamera : Script
     public float height = 6.5f;
     public float lookHeight = 2f;
     public float followSharpness = 6f;
+    /// <summary>Orbit mode: the player may swing the camera round the bus with the pointer ("Mouse X").</summary>
     public bool orbit;
-    public float orbitSpeed = 20f;
-    float orbitAngle;
+    /// <summary>Degrees of swing per unit of the pointer axis.</summary>
+    public float orbitSpeed = 6f;
+    float swing;
     bool placed;
 
     /// <summary>The camera component switch: off hands the view to another camera.</summary>
@@ -32,20 +34,15 @@ public sealed class ChaseCamera : Script
             target = Scene.FindWithTag(targetTag)?.transform;
         if (target == null || target.gameObject.IsDestroyed) return;
         var focus = target.position + new Vector3(0, lookHeight, 0);
-        Vector3 wanted;
-        if (orbit)
-        {
-            orbitAngle += orbitSpeed * Time.unscaledDeltaTime * MathUtil.Deg2Rad;
-            wanted = focus + new Vector3(MathF.Sin(orbitAngle) * distance, height, MathF.Cos(orbitAngle) * distance);
-        }
-        else
-        {
-            var back = target.forward;
-            back.Y = 0;
-            back = back.LengthSquared() > 0 ? Vector3.Normalize(back) : Vector3.UnitZ;
-            orbitAngle = MathF.Atan2(-back.X, -back.Z);
-            wanted = focus - back * distance + new Vector3(0, height, 0);
-        }
+        float pointer = orbit ? InputState.GetAxis("Mouse X") : 0f;
+        // A swing eases back behind the bus once the pointer rests; leaving orbit mode drops it.
+        swing = orbit ? swing + pointer * orbitSpeed : 0f;
+        if (pointer == 0f) swing *= MathF.Exp(-1.5f * Time.unscaledDeltaTime);
+        var back = target.forward;
+        back.Y = 0;
+        back = back.LengthSquared() > 0 ? Vector3.Normalize(back) : Vector3.UnitZ;
+        back = Vector3.Transform(back, Quaternion.CreateFromAxisAngle(Vector3.UnitY, swing * MathUtil.Deg2Rad));
+        var wanted = focus - back * distance + new Vector3(0, height, 0);
         float k = placed ? 1f - MathF.Exp(-followSharpness * Time.unscaledDeltaTime) : 1f;
         transform.position = Vector3.Lerp(transform.position, wanted, k);
         placed = true;
