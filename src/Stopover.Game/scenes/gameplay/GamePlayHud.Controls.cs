@@ -114,7 +114,7 @@ public sealed partial class GamePlayHud
         ui.Label("Music_Title", music, new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(210, 30), "Radio Stopover FM", 20);
         music.AddComponent(new AudioSource());
         var radio = music.AddComponent(new Radio { Track = new AudioClip("music") });
-        ui.Button("Radio_Play", music, new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(170, 44), "Play / stop", _ => radio.Toggle(), "", "", SideColor, 19);
+        ui.Button("Radio_Play", music, new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(170, 44), "Play / stop", _ => radio.Toggle(), "", "Z", SideColor, 19);
         gm.Musically = music.AddComponent(new Animator());
         music.SetActive(false);
         gm.Music_Panel = music;
