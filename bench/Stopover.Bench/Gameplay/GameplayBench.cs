@@ -40,7 +40,8 @@ public static class GameplayBench
         }
         double restartMs = restart.Elapsed.TotalMilliseconds / loads;
 
-        runtime.Scenes.LoadNow(SceneNames.GamePlay);
+        var played = runtime.Scenes.LoadNow(SceneNames.GamePlay);
+        string size = $"{played.Objects.Count} objects, {played.Scripts.Count} scripts, {played.Physics.ColliderCount} colliders";
         var times = new List<double>(40_000);
         var sw = new Stopwatch();
         Autopilot.Engaged = true;
@@ -54,8 +55,7 @@ public static class GameplayBench
         }
         double drivenSeconds = frames * Frame;
 
-        // A full 10-minute level: the autopilot's run, then standing at the finish with the clock stopped
-        // would be idle, so the rest is simulated as a paused-free level timing out instead.
+        // A full ten minutes of one level: level 5 (12:10 on the clock) left running with the bus at its start.
         runtime.Prefs.SetInt(PrefKeys.Level_No, 5); // 12:10, longer than ten minutes
         runtime.Scenes.LoadNow(SceneNames.GamePlay);
         Autopilot.Engaged = false;
@@ -68,7 +68,7 @@ public static class GameplayBench
         double mean = times.Average();
         double p99 = times[(int)(times.Count * 0.99)];
         using var proc = Process.GetCurrentProcess();
-        Console.WriteLine($"gameplay level {level}: {runtime.ActiveScene!.Objects.Count} objects, {runtime.ActiveScene.Scripts.Count} scripts, {runtime.ActiveScene.Physics.ColliderCount} colliders");
+        Console.WriteLine($"gameplay level {level}: {size}");
         Console.WriteLine($"  level load          {loadMs,8:0.00} ms   (target < 100 ms)");
         Console.WriteLine($"  level restart       {restartMs,8:0.00} ms   (target < 100 ms)");
         Console.WriteLine($"  gameplay frame      {mean * 1000,8:0.0} us mean, {p99 * 1000:0.0} us p99 over {times.Count} frames ({drivenSeconds:0} s driven by the autopilot; target < 50 us)");
