@@ -63,6 +63,9 @@ public sealed class PoliceMen : Script
             anim?.SetBool(AnimParams.Walk, false);
             anim?.SetBool(AnimParams.Idle, true);
             MoveTowords = false;
+            // He waits here: only a processed bag moves him on, so the checks below must not count
+            // the waiting point as passed (that would skip the waypoint after it).
+            return;
         }
         if (Reached() && count < n - 2) count++;
         if (Reached() && count < n - 1) count++;
