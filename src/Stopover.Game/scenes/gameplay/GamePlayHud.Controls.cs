@@ -139,10 +139,14 @@ public sealed partial class GamePlayHud
         DeductedNotice = Notice(canvas, "Deducted_score", "- $25", new Color(200, 60, 50, 235), new Vector2(0.5f, 0), new Vector2(190, 96), new Vector2(120, 40));
         gm.Reduce_speed = Notice(canvas, "Reduce_speed", "Slow down: 40 km/h zone", new Color(230, 230, 230, 235), new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(400, 56), Color.Black);
         gm.Rest_Text = Notice(canvas, "Rest_Text", "Everyone enjoyed the break", new Color(60, 160, 110, 235), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 56));
-        var caption = ui.Rect("Conversation_Box", canvas, new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(900, 40), new Vector2(0.5f, 1));
+        var caption = ui.Rect("Conversation_Box", canvas, new Vector2(0.5f, 1), new Vector2(0, -215), new Vector2(760, 40), new Vector2(0.5f, 1));
+        caption.AddComponent(new Image { color = new Color(10, 12, 20, 0), cornerRadius = 8 });
         gm.Conversation = caption.AddComponent(new Label { text = "", fontSize = 22, color = new Color(255, 250, 220) });
-        var caption2 = ui.Rect("Conversation_voice_Pas", canvas, new Vector2(0.5f, 1), new Vector2(0, -160), new Vector2(1000, 40), new Vector2(0.5f, 1));
+        caption.AddComponent(new CaptionBacking());
+        var caption2 = ui.Rect("Conversation_voice_Pas", canvas, new Vector2(0.5f, 1), new Vector2(0, -255), new Vector2(860, 40), new Vector2(0.5f, 1));
+        caption2.AddComponent(new Image { color = new Color(10, 12, 20, 0), cornerRadius = 8 });
         gm.Conversation_voice_Pas = caption2.AddComponent(new Label { text = "", fontSize = 22, color = new Color(220, 240, 255) });
+        caption2.AddComponent(new CaptionBacking());
     }
 
     /// <summary>The deducted-cash notice, which the buses show and hide.</summary>

@@ -32,7 +32,7 @@ public sealed partial class GamePlayHud
         gm.Cabin_Btn = cabin.gameObject;
         gm.Door_Btn = door.gameObject;
 
-        var skip = Command("Skip", panel, new Vector2(1, 0), new Vector2(-40, -52), new Vector2(130, 44), "Faster >>", "skip", "F", new Color(120, 130, 150), 19);
+        var skip = Command("Skip", panel, new Vector2(1, 0), new Vector2(150, 8), new Vector2(130, 44), "Faster >>", "skip", "F", new Color(120, 130, 150), 19);
         skip.gameObject.SetActive(false);
         gm.Skip = skip.gameObject;
 

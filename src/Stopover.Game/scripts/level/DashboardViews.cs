@@ -86,3 +86,22 @@ public sealed class Radio : Script
         else { source.clip = Track; source.loop = true; source.Play(); }
     }
 }
+
+/// <summary>A caption's backing: a dark band behind the words while there are any, nothing otherwise.</summary>
+public sealed class CaptionBacking : Script
+{
+    Label? label;
+    Image? band;
+
+    protected override void Awake()
+    {
+        label = GetComponent<Label>();
+        band = GetComponent<Image>();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (label == null || band == null) return;
+        band.color = band.color with { A = label.text.Trim().Length == 0 ? (byte)0 : (byte)170 };
+    }
+}
