@@ -39,16 +39,18 @@ public class StopTimelineTests
     }
 
     [Theory]
-    [InlineData(1f, 6.5f)]
-    [InlineData(2.5f, 2.6f)]
-    public void The_attention_call_comes_sooner_in_real_time_when_fast_forwarded(float scale, float realSeconds)
+    [InlineData(false, 1f, 6.5f)]
+    [InlineData(false, 2.5f, 2.6f)]
+    [InlineData(true, 1f, 6.7f)]
+    [InlineData(true, 2.5f, 2.68f)]
+    public void Fast_forward_brings_the_attention_call_and_the_win_sooner_in_real_time(bool dropOff, float scale, float realSeconds)
     {
-        var s = PassengerStops.AtPickUp(PassengerStops.PickUpLevel);
+        var s = dropOff ? PassengerStops.AtDropOff(PassengerStops.PickUpLevel) : PassengerStops.AtPickUp(PassengerStops.PickUpLevel);
         if (scale > 1f) s.Press("skip");
         Assert.Equal(scale, s.Runtime.Time.timeScale);
         s.OpenDoors();
         double from = s.Runtime.Time.unscaledTime;
-        s.RunUntil(() => s.Played(s.Bus().name, "attention"), 10f);
+        s.RunUntil(() => dropOff ? s.Shown("WinPanel") : s.Played(s.Bus().name, "attention"), 10f);
         Assert.Equal(realSeconds, (float)(s.Runtime.Time.unscaledTime - from), 0.04f);
     }
 

@@ -13,18 +13,29 @@ public class WalkerRouteTests
 {
     const float Speed = 2f;
 
-    sealed record BoardingScene(WalkerStage Stage, WayPointScript[] Walkers, Truck_Control Bus, GameObject[] Route);
+    sealed record BoardingScene(WalkerStage Stage, WayPointScript[] Walkers, Truck_Control Bus, GameObject[] Route, GameObject[] Looks);
+
+    /// <summary>Look targets beside the waypoints, alternately left and right, so a walker's facing tells which one it looks at.</summary>
+    static Vector3[] Beside(Vector3[] route) => route.Select((p, k) => p + new Vector3(k % 2 == 0 ? 5f : -5f, 0, 0)).ToArray();
+
+    /// <summary>The walker's forward points along the ground at the target.</summary>
+    static void AssertFaces(Script walker, GameObject target)
+    {
+        var to = target.transform.position - walker.transform.position;
+        to.Y = 0;
+        Assert.InRange(Truck_Control.GuardAngle(walker.transform.forward, to), 0f, 0.5f);
+    }
 
     /// <summary>Boarding walkers queued behind the start of one shared route, and a bus with four seats.</summary>
     static BoardingScene Boarding(Vector3[] route, int walkers, float distance, Vector3? start = null)
     {
         WayPointScript[] scripts = Array.Empty<WayPointScript>();
-        GameObject[] ways = Array.Empty<GameObject>();
+        GameObject[] ways = Array.Empty<GameObject>(), looks = Array.Empty<GameObject>();
         Truck_Control bus = null!;
         var stage = new WalkerStage(scene =>
         {
             ways = WalkerStage.Tagged(scene, Tags.Respawn, route);
-            WalkerStage.Tagged(scene, Tags.Look, WalkerStage.Ahead(route));
+            looks = WalkerStage.Tagged(scene, Tags.Look, Beside(route));
             bus = WalkerStage.Bus(scene, seats: 4);
             scripts = Enumerable.Range(0, walkers).Select(k =>
             {
@@ -34,7 +45,7 @@ public class WalkerRouteTests
                 return w;
             }).ToArray();
         });
-        return new BoardingScene(stage, scripts, bus, ways);
+        return new BoardingScene(stage, scripts, bus, ways, looks);
     }
 
     static Animator Anim(Script walker) => walker.gameObject.GetComponent<Animator>()!;
@@ -55,6 +66,7 @@ public class WalkerRouteTests
         Assert.Equal(1.85f, took, 0.02f);
         Assert.False(Anim(first).GetBool(AnimParams.Walk));
         Assert.True(Anim(first).GetBool(AnimParams.Sitting));
+        AssertFaces(first, b.Looks[0]);
         Assert.True(first.gameObject.activeSelf);
         Assert.All(b.Bus.Sitting_P, p => Assert.False(p.activeSelf));
 
@@ -93,7 +105,7 @@ public class WalkerRouteTests
         Assert.True(Anim(w).GetBool(AnimParams.Sitting));
     }
 
-    sealed record LuggageScene(WalkerStage Stage, WayPointScript1 Walker, GameObject Bag, GameObject OfficerBag, Animator Officer, GameObject[] Route);
+    sealed record LuggageScene(WalkerStage Stage, WayPointScript1 Walker, GameObject Bag, GameObject OfficerBag, Animator Officer, GameObject[] Route, GameObject[] Looks);
 
     /// <summary>A luggage walker 2 m before a straight route of waypoints 2 m apart, with its bag, and an officer standing by.</summary>
     static LuggageScene Luggage(int n)
@@ -101,12 +113,12 @@ public class WalkerRouteTests
         WayPointScript1 walker = null!;
         GameObject bag = null!, officerBag = null!;
         Animator officer = null!;
-        GameObject[] ways = Array.Empty<GameObject>();
+        GameObject[] ways = Array.Empty<GameObject>(), looks = Array.Empty<GameObject>();
         var stage = new WalkerStage(scene =>
         {
             var route = WalkerStage.Line(n, 2f);
             ways = WalkerStage.Tagged(scene, Tags.Luggage_way, route);
-            WalkerStage.Tagged(scene, Tags.Luggage_Look, WalkerStage.Ahead(route));
+            looks = WalkerStage.Tagged(scene, Tags.Luggage_Look, Beside(route));
             officerBag = scene.Create("OfficerBag");
             officerBag.SetActive(false);
             var officerObject = WalkerStage.Walker(scene, "Officer", new Vector3(3f, 0, 0), new PoliceMen { Bag = officerBag }, Tags.Civilians);
@@ -119,7 +131,7 @@ public class WalkerRouteTests
             w.Passenger = o;
             walker = o.AddComponent(w);
         });
-        return new LuggageScene(stage, walker, bag, officerBag, officer, ways);
+        return new LuggageScene(stage, walker, bag, officerBag, officer, ways, looks);
     }
 
     [Theory]
@@ -133,7 +145,9 @@ public class WalkerRouteTests
         l.Stage.RunUntil(() => !l.Walker.IsWalking, 10f);
         Assert.InRange(Vector3.Distance(l.Route[handOver].transform.position, l.Walker.transform.position), 0f, l.Walker.Distance);
         Assert.Equal(handOver + 1, l.Walker.count); // already turned to the next waypoint while it waits
+        AssertFaces(l.Walker, l.Looks[handOver + 1]);
         Assert.True(Anim(l.Walker).GetBool(AnimParams.Sitting));
+        Assert.False(Anim(l.Walker).GetBool(AnimParams.Walk));
 
         l.Stage.Run(1.8f);
         Assert.False(l.Bag.activeSelf);
@@ -143,6 +157,7 @@ public class WalkerRouteTests
         l.Stage.RunUntil(() => !l.Walker.IsWalking && l.Walker.count == n - 1, 20f);
         Assert.InRange(Vector3.Distance(l.Route[n - 1].transform.position, l.Walker.transform.position), 0f, l.Walker.Distance);
         Assert.True(Anim(l.Walker).GetBool(AnimParams.Idle));
+        AssertFaces(l.Walker, l.Looks[n - 1]);
         l.Stage.Run(0.15f);
         Assert.False(l.Walker.gameObject.activeSelf);
     }
