@@ -104,9 +104,12 @@ public class TollPlazaTests
     {
         int level = RouteLevels.First(l => l.Tolls.Count > 0);
         var s = RouteLevels.Driving(level);
-        var entry = s.OnRoute("Toll1_Entry")[0];
-        var plaza = s.OnRoute("TollPlaza1")[0];
+        // Levels take turns with the plaza numbers; take whichever this level's first plaza has.
+        var entry = s.Scene.Objects.First(o => o.activeInHierarchy && o.name.StartsWith("Toll", StringComparison.Ordinal) && o.name.EndsWith("_Entry", StringComparison.Ordinal));
+        int number = entry.name["Toll".Length] - '0';
+        var plaza = s.OnRoute($"TollPlaza{number}")[0];
         var arm = plaza.GetComponent<Animator>()!;
+        var men = number switch { 1 => s.Bus().Tool_Barrier1_Men, 2 => s.Bus().Tool_Barrier2_Men, 3 => s.Bus().Tool_Barrier3_Men, _ => s.Bus().Tool_Barrier4_Men };
         s.PlaceBusBefore(entry, 25f);
         s.Runtime.Input.SetHeld("accelerate", true);
         s.RunUntil(() => s.BusFrozen(), 20f);
@@ -117,10 +120,11 @@ public class TollPlazaTests
 
         s.RunUntil(() => !s.BusFrozen(), 5f);
         Assert.Equal("Barrier_Open", arm.CurrentState);
-        Assert.All(s.Bus().Tool_Barrier1_Men, m => Assert.True(m.enabled));
+        Assert.NotEmpty(men);
+        Assert.All(men, m => Assert.True(m.enabled));
         Assert.Equal(-25, s.Prefs.GetInt(PrefKeys.Cash));
         // The bus pulls away through the plaza and over the closing zone behind it.
         s.RunUntil(() => arm.CurrentState == "Barrier_Off", 15f);
-        Assert.True(s.OnRoute("Toll1_Exit")[0].activeSelf);
+        Assert.True(s.OnRoute($"Toll{number}_Exit")[0].activeSelf);
     }
 }

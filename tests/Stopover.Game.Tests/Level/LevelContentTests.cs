@@ -59,4 +59,23 @@ public class LevelContentTests
         Assert.Contains("line 2", e.Message);
         Assert.Contains(reason, e.Message);
     }
+
+    [Fact]
+    public void Every_zone_kind_of_the_route_is_met_on_some_level()
+    {
+        var tags = new HashSet<string>();
+        var session = new Support.GameSession();
+        foreach (var record in LevelCatalog.All)
+        {
+            session.StartLevel(record.Level);
+            session.Manager.levels[record.Level - 1].Walk(o => { if (o.GetComponent<Stopover.Engine.Physics.Collider>() != null) tags.Add(o.tag); });
+        }
+        string[] expected =
+        {
+            "Pick", "Drop", "Rest", "Finish", "Reduce_sp", "Fuel_filiing", "Map_Indicat", "Mirror_Indicat", "Traffic_light_cross",
+            "B1", "B2", "B3", "B4", "T1", "T1_Off", "T2", "T2_Off", "T3", "T3_Off", "T4", "T4_Off", "Gates", "Fac_Gate",
+            "Turn_Left", "Turn_Right", "Continue", "Exit_Left", "Exit_Right", "Parking",
+        };
+        Assert.Empty(expected.Except(tags));
+    }
 }

@@ -18,13 +18,19 @@ public sealed partial class LevelRouteBuilder
     static readonly string[] TollClose = { Tags.T1_Off, Tags.T2_Off, Tags.T3_Off, Tags.T4_Off };
     static readonly string[] CrossingTags = { Tags.B1, Tags.B2, Tags.B3, Tags.B4 };
 
+    /// <summary>The number of a level's first toll plaza: levels take turns so every plaza number is met somewhere.</summary>
+    static int FirstTollNumber(LevelRecord level) => Math.Min(level.Level % 4, Math.Max(0, 4 - level.Tolls.Count));
+
     void PlaceTolls(LevelRecord level, GameObject route, LevelRig rig)
     {
-        for (int t = 0; t < level.Tolls.Count && t < 4; t++)
+        int first = FirstTollNumber(level);
+        for (int k = 0; k < level.Tolls.Count && first + k < 4; k++)
         {
-            var (pos, fwd) = level.At(level.Tolls[t]);
-            Shapes.Zone(scene, $"Toll{t + 1}_Entry", TollEntry[t], route, level.At(level.Tolls[t] - 11f).Position, fwd, new Vector3(RoadWidth, 4f, 2f));
-            Shapes.Zone(scene, $"Toll{t + 1}_Exit", TollClose[t], route, level.At(level.Tolls[t] + 16f).Position, fwd, new Vector3(RoadWidth, 4f, 2f));
+            int t = first + k;
+            float d = level.Tolls[k];
+            var (pos, fwd) = level.At(d);
+            Shapes.Zone(scene, $"Toll{t + 1}_Entry", TollEntry[t], route, level.At(d - 11f).Position, fwd, new Vector3(RoadWidth, 4f, 2f));
+            Shapes.Zone(scene, $"Toll{t + 1}_Exit", TollClose[t], route, level.At(d + 16f).Position, fwd, new Vector3(RoadWidth, 4f, 2f));
 
             var plaza = scene.Create($"TollPlaza{t + 1}", route);
             plaza.transform.localPosition = pos;
