@@ -1,5 +1,7 @@
 using System.Numerics;
+using Stopover.Engine.Animation;
 using Stopover.Engine.Core;
+using Stopover.Game.Progress;
 
 namespace Stopover.Game.Route;
 
@@ -27,4 +29,29 @@ public static class WalkerMotion
         index >= 0 && index < route.Length && Vector3.Distance(walker.position, route[index].transform.position) <= distance;
 
     public static GameObject? At(GameObject[] list, int index) => index >= 0 && index < list.Length ? list[index] : null;
+
+    /// <summary>
+    /// One frame of a walker that sits down at the end of its route (boarding and alighting passengers):
+    /// step, face the look target, pass at most one waypoint, and on the last one sit and face it. The
+    /// second check measures again, so arriving on the last waypoint sits down in the same frame.
+    /// Returns true on the frame it sits down.
+    /// </summary>
+    public static bool WalkToSeat(Transform walker, GameObject[] route, GameObject[] look, ref int count, ref int counting,
+        float step, float distance, Animator? anim)
+    {
+        StepTowards(walker, route[Math.Min(count, route.Length - 1)], step);
+        anim?.SetBool(AnimParams.Walk, true);
+        Face(walker, At(look, counting));
+        int n = route.Length;
+        if (Reached(walker, route, count, distance) && count < n - 1)
+        {
+            count++;
+            counting++;
+        }
+        if (!Reached(walker, route, count, distance) || count != n - 1) return false;
+        anim?.SetBool(AnimParams.Walk, false);
+        anim?.SetBool(AnimParams.Sitting, true);
+        Face(walker, At(look, count));
+        return true;
+    }
 }

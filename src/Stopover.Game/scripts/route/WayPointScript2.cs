@@ -32,24 +32,9 @@ public sealed class WayPointScript2 : Script
     protected override void Update()
     {
         if (!MoveTowords || MoveToW.Length == 0) return;
-        WalkerMotion.StepTowards(transform, MoveToW[Math.Min(count, MoveToW.Length - 1)], speed * Time.deltaTime);
-        anim?.SetBool(AnimParams.Walk, true);
-        WalkerMotion.Face(transform, WalkerMotion.At(lookat, counting));
-        int n = MoveToW.Length;
-        // The second check measures again: arriving on the last waypoint sits down in the same frame.
-        if (WalkerMotion.Reached(transform, MoveToW, count, Distance) && count < n - 1)
-        {
-            count++;
-            counting++;
-        }
-        if (WalkerMotion.Reached(transform, MoveToW, count, Distance) && count == n - 1)
-        {
-            anim?.SetBool(AnimParams.Walk, false);
-            anim?.SetBool(AnimParams.Sitting, true);
-            WalkerMotion.Face(transform, WalkerMotion.At(lookat, count));
-            MoveTowords = false;
-            StartCoroutine(Passengers());
-        }
+        if (!WalkerMotion.WalkToSeat(transform, MoveToW, lookat, ref count, ref counting, speed * Time.deltaTime, Distance, anim)) return;
+        MoveTowords = false;
+        StartCoroutine(Passengers());
     }
 
     IEnumerator Passengers()
