@@ -1,3 +1,4 @@
+using Stopover.Game.Tests.Support;
 using System.Diagnostics;
 using Stopover.Engine.Audio;
 using Stopover.Engine.Core;
@@ -20,29 +21,8 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
         catch (IOException) { }
     }
 
-    static (int code, string stdout, string stderr) Stopover(Action<ProcessStartInfo>? adjust, params string[] args)
-    {
-        var program = Path.Combine(AppContext.BaseDirectory, "stopover.dll");
-        Assert.True(File.Exists(program), $"{program} was not built beside the tests");
-        var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        psi.ArgumentList.Add(program);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        adjust?.Invoke(psi);
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(90_000))
-        {
-            p.Kill(entireProcessTree: true);
-            Assert.Fail("stopover did not finish within 90 s");
-        }
-        return (p.ExitCode, stdout.Result, stderr.Result);
-    }
+    static (int code, string stdout, string stderr) Stopover(Action<ProcessStartInfo>? adjust, params string[] args) =>
+        GameProcess.Run(adjust, TimeSpan.FromSeconds(90), args);
 
     /// <summary>The colours a scene's builder gives its background and its title, read from the scene itself.</summary>
     static ((byte, byte, byte) background, (byte, byte, byte) title) SceneColours(string scene, string background, string title)

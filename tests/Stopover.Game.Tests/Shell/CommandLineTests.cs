@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Stopover.Game.Tests.Support;
 
 namespace Stopover.Game.Tests.Shell;
 
@@ -15,28 +15,8 @@ public sealed class CommandLineTests : IDisposable
         catch (IOException) { }
     }
 
-    static (int code, string stdout, string stderr) Stopover(params string[] args)
-    {
-        var program = Path.Combine(AppContext.BaseDirectory, "stopover.dll");
-        Assert.True(File.Exists(program), $"{program} was not built beside the tests");
-        var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        psi.ArgumentList.Add(program);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(60_000))
-        {
-            p.Kill(entireProcessTree: true);
-            Assert.Fail("stopover did not finish within a minute");
-        }
-        return (p.ExitCode, stdout.Result, stderr.Result);
-    }
+    static (int code, string stdout, string stderr) Stopover(params string[] args) =>
+        GameProcess.Run(null, TimeSpan.FromSeconds(60), args);
 
     string Script(params string[] lines)
     {

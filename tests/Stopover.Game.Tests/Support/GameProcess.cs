@@ -1,0 +1,31 @@
+using System.Diagnostics;
+
+namespace Stopover.Game.Tests.Support;
+
+/// <summary>Runs the real game executable, built beside the tests, as a player's shell would.</summary>
+public static class GameProcess
+{
+    public static (int code, string stdout, string stderr) Run(Action<ProcessStartInfo>? adjust, TimeSpan limit, params string[] args)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "stopover.dll");
+        Assert.True(File.Exists(program), $"{program} was not built beside the tests");
+        var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        psi.ArgumentList.Add(program);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        adjust?.Invoke(psi);
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(limit))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail($"stopover did not finish within {limit.TotalSeconds:0} s");
+        }
+        return (p.ExitCode, stdout.Result, stderr.Result);
+    }
+}
