@@ -64,8 +64,9 @@ public sealed partial class GamePlayHud
         var panel = ui.Rect("Controller_Btn", canvas, new Vector2(0.5f, 1), new Vector2(-40, -14), new Vector2(760, 96), new Vector2(0.5f, 1));
         gm.Controller_Btn = panel;
         var engineOn = Command("On_Engine_btn", panel, Vector2.Zero, new Vector2(0, 26), new Vector2(120, 56), "Start", "Off_Engine", "E", new Color(70, 170, 90));
-        // Starting the engine also clears the start hint on a first drive outside the tutorial, where no step would.
-        engineOn.onClick += _ => { PlayEngine(); gm.Start_finger?.SetActive(false); };
+        // Starting the engine: the driver has a word, and the start hint clears on a first drive outside the
+        // tutorial, where no step would.
+        engineOn.onClick += _ => { PlayEngine(); gm.LetsPlay(); gm.Start_finger?.SetActive(false); };
         gm.On_Engine_btn = engineOn.gameObject;
         gm.Off_Engine_btn = Command("Off_Engine_btn", panel, Vector2.Zero, new Vector2(0, 26), new Vector2(120, 56), "Stop", "On_Engine", "E", new Color(190, 70, 60)).gameObject;
         gm.Off_Engine_btn.SetActive(false);

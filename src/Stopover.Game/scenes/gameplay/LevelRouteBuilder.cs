@@ -82,6 +82,11 @@ public sealed partial class LevelRouteBuilder(Scene scene, Palette palette)
             var zoneAt = level.At(level.Gates[g] - 14f).Position;
             Shapes.Zone(scene, factory ? "Fac_Gate_Zone" : "Gates_Zone", factory ? Tags.Fac_Gate : Tags.Gates, route, zoneAt, fwd, new Vector3(RoadWidth, 4f, 3f));
             BuildGate(route, pos, fwd, factory ? Tags.Factory_Gate : Tags.Gate, factory ? "Factory_Gate" : "Gate");
+            if (factory)
+            {
+                var drop = Shapes.Zone(scene, "DeliveryPoint", Tags.Untagged, route, level.At(level.Gates[g] + 20f).Position, fwd, new Vector3(RoadWidth, 4f, 2f));
+                drop.AddComponent(new Route.DeliveryPoint());
+            }
         }
     }
 

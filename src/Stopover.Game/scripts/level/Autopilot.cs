@@ -53,6 +53,7 @@ public sealed class Autopilot : Script
         if (Shown(gm.Map_Finger)) Click("OnMap");
         if (Shown(gm.Mirror_Finger)) Click("Mirror_Btn_On");
         if (Shown(gm.Fuel_Panel)) Click("Buy");
+        if (Shown(gm.Delivery_Panel)) Click("Deliver");
         // At a stop: open the stop panel, then work the doors and the hold as each becomes pressable.
         if (!Shown(gm.Doors_Btn_Panel)) Press(gm.Doors_Btn_parent);
         else if (!Press(gm.Door_Btn)) Press(gm.Cabin_Btn);
