@@ -119,16 +119,27 @@ public static class RenderBench
             game.Prefs.SetInt(Stopover.Game.Progress.PrefKeys.Vehicle_No, 1);
             var played = game.Scenes.LoadNow(Stopover.Game.Progress.SceneNames.GamePlay);
             Stopover.Game.Level.Autopilot.Engaged = true;
+            double levelStep = 0, level3D = 0, levelUi = 0, levelPresent = 0;
             var levelRun = Measure(warmup, measured, () =>
             {
+                clock.Restart();
                 game.Step(Frame);
+                levelStep += clock.Elapsed.TotalMilliseconds;
                 var now = game.ActiveScene!;
                 Raylib.BeginDrawing();
+                clock.Restart();
                 renderer.Draw(now, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                level3D += clock.Elapsed.TotalMilliseconds;
+                clock.Restart();
                 painter.Paint(now, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), game.Time.frameCount);
+                levelUi += clock.Elapsed.TotalMilliseconds;
+                clock.Restart();
                 Raylib.EndDrawing();
-            });
+                levelPresent += clock.Elapsed.TotalMilliseconds;
+            }, reset: () => levelStep = level3D = levelUi = levelPresent = 0);
             Console.WriteLine(string.Format(inv, "  level {0}, autopilot      ", level) + levelRun.Describe() + string.Format(inv, " ({0} objects, {1} drawn)", played.Objects.Count, renderer.ObjectsDrawn));
+            Console.WriteLine(string.Format(inv, "      per frame: step {0:0.00} ms, 3D {1:0.00} ms, UI {2:0.00} ms, GL finish and present {3:0.00} ms",
+                levelStep / levelRun.Frames, level3D / levelRun.Frames, levelUi / levelRun.Frames, levelPresent / levelRun.Frames));
             if (shots != null) Shot(shots, $"level{level}", () => { renderer.Draw(game.ActiveScene!, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()); painter.Paint(game.ActiveScene!, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), 0); });
             using var self = Process.GetCurrentProcess();
             Console.WriteLine(string.Format(inv, "  level / empty window: {0:0.000} of the empty window's frame rate ({1:0} vs {2:0} fps); working set {3:0} MB",
