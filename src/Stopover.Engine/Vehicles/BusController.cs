@@ -20,6 +20,11 @@ public sealed class BusController : Script
     public float rollingDrag = 1.2f;
     public float wheelBase = 6f;
     public float maxSteerAngle = 35f;
+    /// <summary>Speed (m/s) at which the wheel gives half its lock: a coach steers gently on the open road.</summary>
+    public float steerFalloffSpeed = 12f;
+    /// <summary>How fast the wheels follow the steering input, in full locks per second.</summary>
+    public float steerRate = 3f;
+    float wheel;
     /// <summary>On-screen control scheme: 0 buttons, 1 tilt, 2 wheel, 3 joystick.</summary>
     public int controlScheme;
 
@@ -58,9 +63,13 @@ public sealed class BusController : Script
         speed = MathF.Sign(speed) * MathF.Max(0f, MathF.Abs(speed) - slow * dt);
         if (MathF.Abs(speed) > limit) speed = MathF.Sign(speed) * limit;
 
+        // Keys give full lock at once; the wheels turn towards it at a steady rate instead.
+        float wanted = Math.Clamp(steer, -1f, 1f);
+        wheel += Math.Clamp(wanted - wheel, -steerRate * dt, steerRate * dt);
         if (MathF.Abs(speed) > 0.01f)
         {
-            float steerRad = Math.Clamp(steer, -1f, 1f) * maxSteerAngle * MathUtil.Deg2Rad;
+            float lockAtSpeed = maxSteerAngle / (1f + MathF.Abs(speed) / MathF.Max(0.1f, steerFalloffSpeed));
+            float steerRad = wheel * lockAtSpeed * MathUtil.Deg2Rad;
             float yawRate = speed * MathF.Tan(steerRad) / wheelBase;
             transform.rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawRate * dt) * transform.rotation);
         }

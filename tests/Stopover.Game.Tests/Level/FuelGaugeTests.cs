@@ -67,6 +67,7 @@ public class FuelGaugeTests
     public void Holding_the_accelerator_burns_18_units_a_second_and_releasing_stops_it()
     {
         var s = new GameSession().StartLevel(5);
+        s.Click("Skip_Intro");
         s.Runtime.Input.SetHeld("accelerate", true);
         s.Frames(1); // the press reaches the level manager during this frame
         float start = s.Manager.Fuel!.value;
@@ -91,5 +92,15 @@ public class FuelGaugeTests
         s.Frames(100);
         Assert.True(s.Manager.Fuel.value > 1480f);
         Assert.False(s.Manager.Fuel_Field);
+    }
+
+    [Fact]
+    public void The_accelerator_does_nothing_while_the_introduction_is_up()
+    {
+        var s = new GameSession().StartLevel(5);
+        s.Runtime.Input.SetHeld("accelerate", true);
+        s.Frames(120);
+        Assert.Equal(1500f, s.Manager.Fuel!.value);
+        Assert.Equal(0f, s.Manager.CurrentBus!.SpeedKmh);
     }
 }

@@ -60,6 +60,7 @@ public class LevelTimerTests
     public void A_paused_game_freezes_the_clock_but_not_the_held_accelerator()
     {
         var s = new GameSession().StartLevel(2);
+        s.Click("Skip_Intro");
         s.Runtime.Input.SetHeld("accelerate", true);
         s.Frames(1);
         s.Manager.Functions("Pause");

@@ -25,7 +25,9 @@ public sealed class DriverInput : Script
     {
         if (controller == null) return;
         var input = InputState;
-        bool accelerate = input.Held("accelerate");
+        // While the level's introduction is up the bus waits at its start marker.
+        bool briefing = GameManager.instance?.CargoService is { activeInHierarchy: true };
+        bool accelerate = !briefing && input.Held("accelerate");
         var gm = GameManager.instance;
         if (accelerate && !accelerating)
         {
@@ -35,11 +37,11 @@ public sealed class DriverInput : Script
         }
         else if (!accelerate) ReleaseAccelerator();
 
-        bool brake = input.Held("brake");
+        bool brake = !briefing && input.Held("brake");
         if (brake && !braking) gm?.Functions("Break_P");
         braking = brake;
 
-        bool reverse = input.Held("reverse");
+        bool reverse = !briefing && input.Held("reverse");
         if (reverse && !reverseHeld)
         {
             if (GearLever != null && GearLever.gameObject.activeInHierarchy) GearLever.value = GearLever.value >= 1f ? 0f : 1f;
@@ -50,7 +52,7 @@ public sealed class DriverInput : Script
         controller.throttle = accelerate ? 1f : 0f;
         controller.brake = input.Held("brake") ? 1f : 0f;
         float keys = (input.Held("right") ? 1f : 0f) - (input.Held("left") ? 1f : 0f);
-        controller.steer = Math.Clamp(keys + input.SteerAxis, -1f, 1f);
+        controller.steer = briefing ? 0f : Math.Clamp(keys + input.SteerAxis, -1f, 1f);
     }
 
     void ReleaseAccelerator()
