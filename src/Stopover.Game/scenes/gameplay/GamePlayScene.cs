@@ -84,6 +84,12 @@ public static class GamePlayScene
 
         var hud = new GamePlayHud(scene, gm, scoreKeeper);
         hud.Build(level);
+        WireBuses(scene, gm, hud, nav, sun, rig);
+    }
+
+    /// <summary>What every bus is given from the rest of the scene: its screen parts, voices, mirror and the level's obstacles.</summary>
+    static void WireBuses(Scene scene, GameManager gm, GamePlayHud hud, GameObject nav, GameObject sun, LevelRig rig)
+    {
         foreach (var bus in gm.Vehicles)
         {
             var tc = bus.GetComponent<Bus.Truck_Control>()!;
