@@ -94,4 +94,38 @@ public class BusControllerTests
         Assert.InRange(bus.transform.position.Z, 13.5f - PhysicsWorld.ContactSkin - 0.01f, 13.5f);
         Assert.InRange(bus.SpeedKmh, 0f, 1f);
     }
+
+    /// <summary>Degrees the bus turns in a second of full right lock, held at a steady speed.</summary>
+    static float TurnInOneSecond(float kmh)
+    {
+        var (s, bus) = Bus(b => { b.maxSpeed = kmh; b.throttle = 1f; });
+        s.StepSeconds(kmh / 3.6f / bus.acceleration + 1);
+        float before = bus.transform.eulerAngles.Y;
+        bus.steer = 1f;
+        s.StepSeconds(1);
+        float turned = bus.transform.eulerAngles.Y - before;
+        return turned < 0 ? turned + 360f : turned;
+    }
+
+    [Fact]
+    public void The_wheel_gives_less_lock_the_faster_the_bus_goes()
+    {
+        float slow = TurnInOneSecond(15f), fast = TurnInOneSecond(60f);
+        Assert.InRange(slow, 5f, 90f);
+        Assert.InRange(fast, 5f, 90f);
+        // Four times the speed, yet well under four times the turn: the lock shrinks with speed.
+        Assert.True(fast < slow * 3f, $"turned {fast:0.0} degrees at 60 km/h against {slow:0.0} at 15 km/h");
+    }
+
+    [Fact]
+    public void A_key_on_the_wheel_turns_it_gradually_not_at_once()
+    {
+        var (s, bus) = Bus(b => { b.maxSpeed = 30f; b.throttle = 1f; });
+        s.StepSeconds(3);
+        float before = bus.transform.eulerAngles.Y;
+        bus.steer = 1f;
+        s.Step(1); // one frame of full input: the wheels have barely started to turn
+        float firstFrame = bus.transform.eulerAngles.Y - before;
+        Assert.InRange(firstFrame, 0f, 0.2f);
+    }
 }

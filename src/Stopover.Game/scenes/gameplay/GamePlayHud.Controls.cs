@@ -191,7 +191,7 @@ public sealed partial class GamePlayHud
         // The cards ride with the driving controls, so they appear once the introduction is over.
         gm.Race_Panel = TutorialCard(controls, "Race_Panel", -290, "Start the engine, then hold Drive to go");
         gm.Break_Panel = TutorialCard(controls, "Break_Panel", -235, "Tap Brake to slow down and stop");
-        gm.Gear_P = TutorialCard(controls, "Gear_P", -180, "Pull the gear lever to reverse");
+        gm.Gear_P = TutorialCard(controls, "Gear_P", -180, "Pull the gear lever to reverse (R again for drive)");
         gm.Camera_P = TutorialCard(controls, "Camera_P", -125, "Press View to change the camera");
     }
 
