@@ -171,8 +171,8 @@ public sealed partial class GamePlayHud
 
     GameObject TutorialCard(GameObject parent, string name, float y, string text)
     {
-        var card = ui.Panel(name, parent, new Vector2(0, 0), new Vector2(-150, y), new Vector2(330, 50), new Color(255, 250, 230, 235), blocks: false);
-        ui.Label(name + "_Text", card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(316, 48), text, 18, color: new Color(40, 40, 50));
+        var card = ui.Panel(name, parent, new Vector2(0, 0), new Vector2(-110, y), new Vector2(460, 50), new Color(255, 250, 230, 235), blocks: false);
+        ui.Label(name + "_Text", card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(446, 48), text, 18, color: new Color(40, 40, 50));
         card.SetActive(false);
         return card;
     }
@@ -189,10 +189,10 @@ public sealed partial class GamePlayHud
         gm.Map_Finger = Finger(side, "Map_Finger", new Vector2(0, 0), new Vector2(-140, 5), "MAP [M]");
         gm.Mirror_Finger = Finger(side, "Mirror_Finger", new Vector2(0, 0), new Vector2(-140, 55), "MIRROR [N]");
         // The cards ride with the driving controls, so they appear once the introduction is over.
-        gm.Race_Panel = TutorialCard(controls, "Race_Panel", -290, "Start the engine, then hold Drive to go");
-        gm.Break_Panel = TutorialCard(controls, "Break_Panel", -235, "Tap Brake to slow down and stop");
-        gm.Gear_P = TutorialCard(controls, "Gear_P", -180, "Pull the gear lever to reverse (R again for drive)");
-        gm.Camera_P = TutorialCard(controls, "Camera_P", -125, "Press View to change the camera");
+        gm.Race_Panel = TutorialCard(controls, "Race_Panel", -350, "Start the engine, then hold Drive to go");
+        gm.Break_Panel = TutorialCard(controls, "Break_Panel", -295, "Tap Brake to slow down and stop");
+        gm.Gear_P = TutorialCard(controls, "Gear_P", -240, "Pull the gear lever to reverse (R again for drive)");
+        gm.Camera_P = TutorialCard(controls, "Camera_P", -185, "Press View to change the camera");
     }
 
     void Introduction(GameObject panels, int level)
