@@ -144,7 +144,7 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
         ui.Label("PauseHelp", box, new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(680, 30),
             "W/S or arrows: drive and brake   A/D: steer   R: gear   F: faster   Esc: pause", 19, color: new Color(200, 210, 230));
         ui.Label("PauseHelp2", box, new Vector2(0.5f, 0), new Vector2(0, 128), new Vector2(680, 30),
-            "M map   N mirror   K dial   J radio   H horn   C view   B break   T stop panel", 19, color: new Color(200, 210, 230));
+            "M map   N mirror   K dial   J radio   H horn   C view   B break   T stop panel   P autopilot", 19, color: new Color(200, 210, 230));
         var grey = new Color(120, 130, 150);
         ui.Button("Setting", box, new Vector2(0.5f, 0), new Vector2(-190, 186), new Vector2(170, 42), "Carry on", _ => gm.Functions("Setting"), "Setting", fontSize: 18, color: grey);
         ui.Button("PromoAlpha", box, new Vector2(0.5f, 0), new Vector2(0, 186), new Vector2(170, 42), "More games", _ => gm.Functions("PromoAlpha"), "PromoAlpha", fontSize: 18, color: grey);

@@ -105,3 +105,27 @@ public sealed class CaptionBacking : Script
         band.color = band.color with { A = label.text.Trim().Length == 0 ? (byte)0 : (byte)170 };
     }
 }
+
+/// <summary>A hint that points at a button and shows only while that button can be pressed.</summary>
+public sealed class HintForButton : Script
+{
+    public Button? Target;
+    readonly List<(Image image, byte alpha)> images = new();
+    readonly List<(Label label, byte alpha)> labels = new();
+
+    protected override void Awake()
+    {
+        gameObject.Walk(o =>
+        {
+            if (o.GetComponent<Image>() is { } i) images.Add((i, i.color.A));
+            if (o.GetComponent<Label>() is { } l) labels.Add((l, l.color.A));
+        });
+    }
+
+    protected override void LateUpdate()
+    {
+        bool live = Target != null && Target.interactable && Target.gameObject.activeInHierarchy;
+        foreach (var (i, a) in images) i.color = i.color with { A = live ? a : (byte)0 };
+        foreach (var (l, a) in labels) l.color = l.color with { A = live ? a : (byte)0 };
+    }
+}
