@@ -91,4 +91,16 @@ public class LeavingCommandTests
         s.Manager.Functions("Continue");
         Assert.True(s.Shown("WinPanel"));
     }
+
+    [Fact]
+    public void After_a_win_the_player_can_look_around_and_continue_back_to_the_panel()
+    {
+        var s = new GameSession().StartLevel(52);
+        s.Manager.Win();
+        s.Click("LookAround");
+        Assert.False(s.Shown("WinPanel"));
+        s.Click("Continue");
+        Assert.True(s.Shown("WinPanel"));
+        Assert.False(s.Shown("Continue"));
+    }
 }

@@ -175,6 +175,18 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
             }
         }
         Buttons(p, ("Next", "Next level", "Enter"), ("Restart", "Restart", ""), ("Menu", "Menu", ""));
+        // "Look around" puts the panel away to see the finish; "Continue" brings it back.
+        var back = ui.Button("Continue", parent, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(240, 56), "Continue", b =>
+        {
+            gm.Functions("Continue");
+            b.gameObject.SetActive(false);
+        }, "Continue", "Enter");
+        back.gameObject.SetActive(false);
+        ui.Button("LookAround", box, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(176, 40), "Look around", _ =>
+        {
+            p.SetActive(false);
+            back.gameObject.SetActive(true);
+        }, "", "V", new Color(120, 130, 150), 18);
         return p;
     }
 
