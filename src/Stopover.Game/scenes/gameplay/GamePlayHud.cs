@@ -56,7 +56,7 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
         gm.m_timerLabel = ui.Label("m_timerLabel", box, new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(240, 56), "", 44);
         var zone = ui.Rect("Timer_Zone", canvas, new Vector2(0, 0), new Vector2(20, 116), new Vector2(250, 30));
         zone.AddComponent(new Image { color = new Color(40, 120, 200, 220), cornerRadius = 8 });
-        ui.Label("Timer_Zone_Text", zone, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240, 26), "Timetable check ahead", 17);
+        ui.Label("Timer_Zone_Text", zone, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240, 26), "Keep to the timetable", 17);
         zone.SetActive(false);
         gm.Timer_Zone = zone;
     }
