@@ -90,12 +90,11 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
     void Speed(GameObject canvas)
     {
         var box = ui.Panel("SpeedBox", canvas, new Vector2(1, 1), new Vector2(-20, -20), new Vector2(200, 110), Dark, blocks: false);
-        ui.Rect("SpeedNow", box, new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(190, 56))
-            .AddComponent(new Label { text = "0", fontSize = 50, color = Ui.TextColor });
+        var now = ui.Label("SpeedNow", box, new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(190, 56), "0", 50);
         ui.Label("SpeedUnit", box, new Vector2(0.5f, 0), new Vector2(0, 62), new Vector2(190, 18), "km/h", 16, color: new Color(190, 200, 220));
         ui.Label("SpeedMaxCaption", box, new Vector2(0, 1), new Vector2(10, -8), new Vector2(90, 22), "max", 16, TextAlign.Left, new Color(190, 200, 220));
         gm.SpeedText = ui.Label("SpeedText", box, new Vector2(1, 1), new Vector2(-10, -8), new Vector2(90, 22), "", 18, TextAlign.Right);
-        box.AddComponent(new SpeedReadout());
+        box.AddComponent(new SpeedReadout { Reading = now });
     }
 
     void HealthAndHits(GameObject canvas)

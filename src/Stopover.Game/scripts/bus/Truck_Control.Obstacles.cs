@@ -45,12 +45,16 @@ public sealed partial class Truck_Control
         PlayOnBus(Tool);
     }
 
-    /// <summary>The fixed 25 taken for a toll or a red light, with its notice.</summary>
-    void TakeDeduction()
+    /// <summary>
+    /// The fixed 25 taken for a toll or a red light, with its notice. A red light reports its traffic
+    /// notice after the deducted-cash notice is up and before its timer starts.
+    /// </summary>
+    void TakeDeduction(Action? beforeTimer = null)
     {
         uiManage.score -= 25;
         Prefs.SetInt(PrefKeys.Cash, Prefs.GetInt(PrefKeys.Cash) - 25);
         Deducted_score?.SetActive(true);
+        beforeTimer?.Invoke();
         StartCoroutine(Deduction());
     }
 

@@ -38,11 +38,7 @@ public sealed partial class Truck_Control
             case Tags.Traffic_light_cross:
                 if (!Heading(zone, 25f)) return;
                 zone.SetActive(false);
-                uiManage.score -= 25;
-                Prefs.SetInt(PrefKeys.Cash, Prefs.GetInt(PrefKeys.Cash) - 25);
-                Deducted_score?.SetActive(true);
-                gm?.Traffic();
-                StartCoroutine(Deduction());
+                TakeDeduction(() => gm?.Traffic());
                 break;
             case Tags.B1: Crossing(zone, RedLight1, GreenLight1, Train, Train_Activity()); break;
             case Tags.B2: Crossing(zone, RedLight, GreenLight, Train, Train_Activity_B2()); break;

@@ -28,17 +28,18 @@ public sealed class PoliceMen : Script
 
     public bool IsWalking => MoveTowords;
 
+    protected override void Awake() => anim = GetComponent<Animator>();
+
     protected override void Start()
     {
         // An officer of an earlier load of the scene is gone; the new one takes its place.
         if (!Alive(_instance)) _instance = this;
-        anim = GetComponent<Animator>();
     }
 
     public void Passenger_Walk()
     {
         MoveTowords = true;
-        (anim ?? GetComponent<Animator>())?.SetBool(AnimParams.Walk, true);
+        anim?.SetBool(AnimParams.Walk, true);
     }
 
     public void Bag_Process()

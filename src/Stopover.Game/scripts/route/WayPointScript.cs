@@ -24,16 +24,15 @@ public sealed class WayPointScript : Script
 
     protected override void Awake()
     {
+        anim = GetComponent<Animator>();
         MoveToW = Scene.FindGameObjectsWithTag(Tags.Respawn).ToArray();
         lookat = Scene.FindGameObjectsWithTag(Tags.Look).ToArray();
     }
 
-    protected override void Start() => anim = GetComponent<Animator>();
-
     public void Passenger_Walk()
     {
         MoveTowords = true;
-        (anim ?? GetComponent<Animator>())?.SetBool(AnimParams.Walk, true);
+        anim?.SetBool(AnimParams.Walk, true);
     }
 
     protected override void Update()

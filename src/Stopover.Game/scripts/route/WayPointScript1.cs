@@ -27,17 +27,16 @@ public sealed class WayPointScript1 : Script
 
     protected override void Awake()
     {
+        anim = GetComponent<Animator>();
         MoveToW_L = Scene.FindGameObjectsWithTag(Tags.Luggage_way).ToArray();
         lookat_l = Scene.FindGameObjectsWithTag(Tags.Luggage_Look).ToArray();
         Bag = Scene.FindWithTag(Tags.Bag);
     }
 
-    protected override void Start() => anim = GetComponent<Animator>();
-
     public void Passenger_Walk()
     {
         MoveTowards_Luggage = true;
-        (anim ?? GetComponent<Animator>())?.SetBool(AnimParams.Walk, true);
+        anim?.SetBool(AnimParams.Walk, true);
     }
 
     bool Reached() => WalkerMotion.Reached(transform, MoveToW_L, count, Distance);

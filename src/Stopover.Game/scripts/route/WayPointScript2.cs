@@ -21,12 +21,12 @@ public sealed class WayPointScript2 : Script
 
     public bool IsWalking => MoveTowords;
 
-    protected override void Start() => anim = GetComponent<Animator>();
+    protected override void Awake() => anim = GetComponent<Animator>();
 
     public void Return_Passenger_Walk()
     {
         MoveTowords = true;
-        (anim ?? GetComponent<Animator>())?.SetBool(AnimParams.Walk, true);
+        anim?.SetBool(AnimParams.Walk, true);
     }
 
     protected override void Update()
