@@ -63,13 +63,7 @@ public sealed class GameWindow : IDisposable
         else runtime.Scenes.LoadNow(GameApp.FirstScene);
         if (script != null)
         {
-            try { console.RunScript(script); }
-            catch (ScriptError e)
-            {
-                Console.Error.WriteLine($"stopover: {options.ScriptFile}: line {e.Line}: {e.Message}");
-                runtime.SaveProgress();
-                return 2;
-            }
+            if (!ScriptFile.Run(console, runtime, options.ScriptFile!, script)) return ScriptFile.Failed;
             Console.Out.Write(consoleOutput.ToString());
         }
 

@@ -16,20 +16,8 @@ public static class HeadlessHost
 
         if (options.ScriptFile != null)
         {
-            string[] lines;
-            try { lines = File.ReadAllLines(options.ScriptFile); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"stopover: cannot read script {options.ScriptFile}: {e.Message}");
-                return 2;
-            }
-            try { console.RunScript(lines); }
-            catch (ScriptError e)
-            {
-                Console.Error.WriteLine($"stopover: {options.ScriptFile}: line {e.Line}: {e.Message}");
-                runtime.SaveProgress();
-                return 2;
-            }
+            var lines = ScriptFile.Read(options.ScriptFile);
+            if (lines == null || !ScriptFile.Run(console, runtime, options.ScriptFile, lines)) return ScriptFile.Failed;
         }
         for (int i = 0; i < (options.Frames ?? 0); i++) runtime.Step(CommandConsole.FrameSeconds);
         runtime.SaveProgress();

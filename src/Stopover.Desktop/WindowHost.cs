@@ -19,12 +19,8 @@ public static class WindowHost
         string[]? script = null;
         if (options.ScriptFile != null)
         {
-            try { script = File.ReadAllLines(options.ScriptFile); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"stopover: cannot read script {options.ScriptFile}: {e.Message}");
-                return 2;
-            }
+            script = ScriptFile.Read(options.ScriptFile);
+            if (script == null) return ScriptFile.Failed;
         }
 
         // Raylib's start-up log is noise for players; a failed start is reported below in one line instead.
