@@ -1,5 +1,6 @@
 using Stopover.Engine.Audio;
 using Stopover.Engine.Storage;
+using Stopover.Game.Content;
 
 namespace Stopover.Desktop;
 
@@ -22,6 +23,14 @@ public static class Program
         if (options.Headless && options.ScriptFile == null && options.Frames == null)
         {
             Console.Error.WriteLine("stopover: --headless needs --script FILE or --frames N");
+            return 2;
+        }
+
+        // Damaged content is reported by file and line before anything starts, not as a crash mid-level.
+        try { GameContent.Load(); }
+        catch (ContentError e)
+        {
+            Console.Error.WriteLine("stopover: the game's content is damaged:" + Environment.NewLine + e.Message);
             return 2;
         }
 

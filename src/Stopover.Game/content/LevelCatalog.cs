@@ -5,12 +5,13 @@ namespace Stopover.Game.Content;
 /// <summary>Reads the level records; a broken record is reported with its line and what is wrong.</summary>
 public static class LevelCatalog
 {
-    public const int LevelCount = 56;
-    public const int FirstModeLevels = 50;
+    /// <summary>How many levels there are and how many form the first mode, as the content says.</summary>
+    public static int LevelCount => GameContent.Levels.Count;
+    public static int FirstModeLevels => GameContent.Levels.FirstMode;
 
     static IReadOnlyList<LevelRecord>? all;
 
-    /// <summary>The 56 levels, read once from the embedded content file.</summary>
+    /// <summary>Every level's record, read once from the embedded content file.</summary>
     public static IReadOnlyList<LevelRecord> All => all ??= Parse(ReadEmbedded("levels.txt"));
 
     public static LevelRecord Get(int level) => All[Math.Clamp(level, 1, All.Count) - 1];

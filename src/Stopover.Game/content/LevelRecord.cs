@@ -67,7 +67,7 @@ public sealed class LevelRecord
         Length = legs.Sum(l => l.Length);
     }
 
-    public bool IsSecondMode => Level > 50;
+    public bool IsSecondMode => GameContent.Levels.IsSecondMode(Level);
 
     /// <summary>The point and heading at a distance along the route (clamped to its ends).</summary>
     public (Vector3 Position, Vector3 Forward) At(float distance)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Stopover.Engine.Core;
 using Stopover.Engine.Rendering;
 using Stopover.Engine.UI;
+using Stopover.Game.Content;
 
 namespace Stopover.Game.Scenes;
 
@@ -33,14 +34,14 @@ public static class MenuPlaceholderScene
             dash.AddComponent(new Image { color = new Color(240, 220, 120), cornerRadius = 3 });
         }
 
-        ui.Label("MenuTitle", canvas, new Vector2(0.5f, 0.26f), Vector2.Zero, new Vector2(900, 120), "STOPOVER", 96, color: new Color(250, 244, 230));
+        ui.Label("MenuTitle", canvas, new Vector2(0.5f, 0.26f), Vector2.Zero, new Vector2(900, 120), GameContent.Texts.Get(TextKeys.GameTitle), 96, color: new Color(250, 244, 230));
         var rule = ui.Rect("MenuRule", canvas, new Vector2(0.5f, 0.375f), Vector2.Zero, new Vector2(300, 4));
         rule.AddComponent(new Image { color = Ui.ButtonColor, cornerRadius = 2 });
-        ui.Label("MenuSubtitle", canvas, new Vector2(0.5f, 0.43f), Vector2.Zero, new Vector2(900, 40), "Main menu", 30, color: new Color(200, 210, 230));
+        ui.Label("MenuSubtitle", canvas, new Vector2(0.5f, 0.43f), Vector2.Zero, new Vector2(900, 40), GameContent.Texts.Get(TextKeys.MenuSubtitle), 30, color: new Color(200, 210, 230));
 
         var card = ui.Panel("MenuCard", canvas, new Vector2(0.5f, 0.68f), Vector2.Zero, new Vector2(560, 230), blocks: false);
         var picker = card.AddComponent(new MainMenu.LevelPicker());
-        picker.LevelLabel = ui.Label("PickedLevel", card, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(300, 50), "Level 1", 34);
+        picker.LevelLabel = ui.Label("PickedLevel", card, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(300, 50), GameContent.Texts.Format(TextKeys.MenuLevel, 1), 34);
         picker.CashLabel = ui.Label("MenuCash", card, new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(200, 26), "0$", 20, color: new Color(255, 214, 90));
         ui.Button("PrevLevel", card, new Vector2(0, 0), new Vector2(20, 14), new Vector2(96, 50), "<", _ => picker.Step(-1), shortcut: "A", fontSize: 26);
         ui.Button("NextLevel", card, new Vector2(1, 0), new Vector2(-20, 14), new Vector2(96, 50), ">", _ => picker.Step(1), shortcut: "D", fontSize: 26);

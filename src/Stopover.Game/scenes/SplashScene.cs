@@ -2,6 +2,7 @@ using System.Numerics;
 using Stopover.Engine.Core;
 using Stopover.Engine.Rendering;
 using Stopover.Engine.UI;
+using Stopover.Game.Content;
 using Stopover.Game.Shell;
 
 namespace Stopover.Game.Scenes;
@@ -33,10 +34,10 @@ public static class SplashScene
         Road(ui, canvas);
         CoachOnTheRoad(ui, canvas);
 
-        ui.Label("SplashTitle", canvas, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(900, 120), "STOPOVER", 110, color: new Color(250, 244, 230));
+        ui.Label("SplashTitle", canvas, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(900, 120), GameContent.Texts.Get(TextKeys.GameTitle), 110, color: new Color(250, 244, 230));
         var rule = ui.Rect("SplashRule", canvas, new Vector2(0.5f, 0.318f), Vector2.Zero, new Vector2(360, 4));
         rule.AddComponent(new Image { color = Coach, cornerRadius = 2 });
-        ui.Label("SplashTagline", canvas, new Vector2(0.5f, 0.375f), Vector2.Zero, new Vector2(900, 50), "Coach driving, one stop at a time", 32, color: new Color(200, 210, 230));
+        ui.Label("SplashTagline", canvas, new Vector2(0.5f, 0.375f), Vector2.Zero, new Vector2(900, 50), GameContent.Texts.Get(TextKeys.SplashTagline), 32, color: new Color(200, 210, 230));
     }
 
     static void Sky(Ui ui, GameObject canvas)
@@ -111,7 +112,7 @@ public static class SplashScene
         stripe.AddComponent(new Image { color = new Color(200, 72, 40) });
         var sign = ui.Rect("SplashBusSign", bus, Vector2.Zero, new Vector2(24, 10), new Vector2(150, 20), Vector2.Zero);
         sign.AddComponent(new Image { color = new Color(30, 26, 20), cornerRadius = 4 });
-        var signText = ui.Label("SplashBusSignText", sign, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 20), "EXPRESS", 14, color: new Color(255, 170, 40));
+        var signText = ui.Label("SplashBusSignText", sign, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 20), GameContent.Texts.Get(TextKeys.SplashBusSign), 14, color: new Color(255, 170, 40));
         signText.bold = true;
         for (int i = 0; i < 4; i++)
         {

@@ -6,6 +6,7 @@ using Stopover.Engine.Physics;
 using Stopover.Engine.Rendering;
 using Stopover.Engine.Vehicles;
 using Stopover.Game.Bus;
+using Stopover.Game.Content;
 using Stopover.Game.Progress;
 using Stopover.Game.Scenes.Models;
 
@@ -41,16 +42,16 @@ public static class BusFleet
             var tc = bus.AddComponent(new Truck_Control
             {
                 Cus_Tools = look.Extras,
-                Damage = new AudioClip("crash"),
-                Door = new AudioClip("door_open"),
-                Door_Close = new AudioClip("door_close"),
-                Start_Trip = new AudioClip("start_trip"),
-                Attention = new AudioClip("attention"),
-                Rest_Break = new AudioClip("rest_break"),
-                After_break = new AudioClip("after_break"),
-                Start_voice = new AudioClip("start_voice"),
-                Tool = new AudioClip("toll"),
-                Train_sound = new AudioClip("train"),
+                Damage = new AudioClip(GameContent.Sounds.Crash),
+                Door = new AudioClip(GameContent.Sounds.DoorOpen),
+                Door_Close = new AudioClip(GameContent.Sounds.DoorClose),
+                Start_Trip = new AudioClip(GameContent.Sounds.StartTrip),
+                Attention = new AudioClip(GameContent.Sounds.Attention),
+                Rest_Break = new AudioClip(GameContent.Sounds.RestBreak),
+                After_break = new AudioClip(GameContent.Sounds.AfterBreak),
+                Start_voice = new AudioClip(GameContent.Sounds.StartVoice),
+                Tool = new AudioClip(GameContent.Sounds.Toll),
+                Train_sound = new AudioClip(GameContent.Sounds.Train),
                 Barrier_Open = LevelRouteBuilder.BarrierOpenState,
                 Barrier_Off = LevelRouteBuilder.BarrierOffState,
                 Front_Door = model.FrontDoor.GetComponent<Animator>(),

@@ -4,6 +4,7 @@ using Stopover.Engine.Audio;
 using Stopover.Engine.Core;
 using Stopover.Engine.Rendering;
 using Stopover.Engine.UI;
+using Stopover.Game.Content;
 using Stopover.Game.Level;
 using Stopover.Game.Shell;
 
@@ -96,7 +97,7 @@ public sealed partial class GamePlayHud
     public Slider? GearSlider { get; private set; }
 
     AudioSource? engineSound;
-    void PlayEngine() => engineSound?.PlayOneShot(new AudioClip("engine_start"));
+    void PlayEngine() => engineSound?.PlayOneShot(new AudioClip(GameContent.Sounds.EngineStart));
 
     void Dashboard(GameObject canvas)
     {
@@ -112,9 +113,9 @@ public sealed partial class GamePlayHud
         gm.Speed_Meter = meter;
 
         var music = ui.Panel("Music_Panel", canvas, new Vector2(1, 0), new Vector2(-180, 240), new Vector2(230, 110), Dark);
-        ui.Label("Music_Title", music, new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(210, 30), "Radio Stopover FM", 20);
+        ui.Label("Music_Title", music, new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(210, 30), Text(TextKeys.RadioTitle), 20);
         music.AddComponent(new AudioSource());
-        var radio = music.AddComponent(new Radio { Track = new AudioClip("music") });
+        var radio = music.AddComponent(new Radio { Track = new AudioClip(GameContent.Sounds.Music) });
         ui.Button("Radio_Play", music, new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(170, 44), "Play / stop", _ => radio.Toggle(), "", "Z", SideColor, 19);
         gm.Musically = music.AddComponent(new Animator());
         music.SetActive(false);
@@ -128,8 +129,8 @@ public sealed partial class GamePlayHud
 
     void Notices(GameObject canvas)
     {
-        string[] damage = { "Ouch! Mind the bus", "Careful! That hit cost you", "Bump! Drive with care" };
-        string[] traffic = { "Traffic rules! Watch the road", "Red light! That is a fine", "Give way to traffic" };
+        var damage = GameContent.Texts.List(TextKeys.DamageNotices);
+        var traffic = GameContent.Texts.List(TextKeys.TrafficNotices);
         gm.Damage_ins = damage.Select((t, k) => Notice(canvas, $"Damage_{k}", t, new Color(200, 60, 50, 235))).ToArray();
         gm.Traffic_Ins = traffic.Select((t, k) => Notice(canvas, $"Traffic_{k}", t, new Color(220, 130, 30, 235))).ToArray();
         gm.Damage_Audio = scene.Create("Damage_Audio", canvas);
@@ -137,9 +138,9 @@ public sealed partial class GamePlayHud
         gm.Traffic_Audio = scene.Create("Traffic_Audio", canvas);
         gm.Traffic_Audio.AddComponent(new AudioSource());
 
-        DeductedNotice = Notice(canvas, "Deducted_score", "- $25", new Color(200, 60, 50, 235), new Vector2(0.5f, 0), new Vector2(190, 96), new Vector2(120, 40));
-        gm.Reduce_speed = Notice(canvas, "Reduce_speed", "Slow down: 40 km/h zone", new Color(230, 230, 230, 235), new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(400, 56), Color.Black);
-        gm.Rest_Text = Notice(canvas, "Rest_Text", "Everyone enjoyed the break", new Color(60, 160, 110, 235), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 56));
+        DeductedNotice = Notice(canvas, "Deducted_score", GameContent.Texts.Format(TextKeys.DeductedNotice, GameContent.Prices.Penalty), new Color(200, 60, 50, 235), new Vector2(0.5f, 0), new Vector2(190, 96), new Vector2(120, 40));
+        gm.Reduce_speed = Notice(canvas, "Reduce_speed", Text(TextKeys.ReduceSpeedNotice), new Color(230, 230, 230, 235), new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(400, 56), Color.Black);
+        gm.Rest_Text = Notice(canvas, "Rest_Text", Text(TextKeys.RestNotice), new Color(60, 160, 110, 235), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 56));
         var caption = ui.Rect("Conversation_Box", canvas, new Vector2(0.5f, 1), new Vector2(0, -215), new Vector2(760, 40), new Vector2(0.5f, 1));
         caption.AddComponent(new Image { color = new Color(10, 12, 20, 0), cornerRadius = 8 });
         gm.Conversation = caption.AddComponent(new Label { text = "", fontSize = 22, color = new Color(255, 250, 220) });
@@ -161,7 +162,7 @@ public sealed partial class GamePlayHud
         return box;
     }
 
-    GameObject Finger(GameObject parent, string name, Vector2 anchor, Vector2 offset, string text = "TAP HERE")
+    GameObject Finger(GameObject parent, string name, Vector2 anchor, Vector2 offset, string text)
     {
         var f = ui.Panel(name, parent, anchor, offset, new Vector2(130, 34), FingerColor, blocks: false);
         ui.Label(name + "_Text", f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(124, 30), text, 17, color: new Color(40, 30, 0));
@@ -180,37 +181,38 @@ public sealed partial class GamePlayHud
     void Tutorial(GameObject canvas)
     {
         var controls = gm.Controller_Btn!;
-        gm.Start_finger = Finger(controls, "Start_finger", Vector2.Zero, new Vector2(0, -12), "START [E]");
-        gm.Race_Finger = Finger(controls, "Race_Finger", Vector2.Zero, new Vector2(455, -28), "HOLD [W]");
-        gm.Break_Finger = Finger(controls, "Break_Finger", Vector2.Zero, new Vector2(285, -28), "BRAKE [S]");
-        gm.Gear_Finger = Finger(controls, "Gear_Finger", Vector2.Zero, new Vector2(135, -28), "GEAR [R]");
+        gm.Start_finger = Finger(controls, "Start_finger", Vector2.Zero, new Vector2(0, -12), Text(TextKeys.HintStart));
+        gm.Race_Finger = Finger(controls, "Race_Finger", Vector2.Zero, new Vector2(455, -28), Text(TextKeys.HintDrive));
+        gm.Break_Finger = Finger(controls, "Break_Finger", Vector2.Zero, new Vector2(285, -28), Text(TextKeys.HintBrake));
+        gm.Gear_Finger = Finger(controls, "Gear_Finger", Vector2.Zero, new Vector2(135, -28), Text(TextKeys.HintGear));
         var side = canvas.Children.First(c => c.name == "SideButtons");
-        gm.Camera_Finger = Finger(side, "Camera_Finger", new Vector2(0, 0), new Vector2(-140, 255), "VIEW [C]");
-        gm.Map_Finger = Finger(side, "Map_Finger", new Vector2(0, 0), new Vector2(-140, 5), "MAP [M]");
-        gm.Mirror_Finger = Finger(side, "Mirror_Finger", new Vector2(0, 0), new Vector2(-140, 55), "MIRROR [N]");
+        gm.Camera_Finger = Finger(side, "Camera_Finger", new Vector2(0, 0), new Vector2(-140, 255), Text(TextKeys.HintCamera));
+        gm.Map_Finger = Finger(side, "Map_Finger", new Vector2(0, 0), new Vector2(-140, 5), Text(TextKeys.HintMap));
+        gm.Mirror_Finger = Finger(side, "Mirror_Finger", new Vector2(0, 0), new Vector2(-140, 55), Text(TextKeys.HintMirror));
         // The cards ride with the driving controls, so they appear once the introduction is over.
-        gm.Race_Panel = TutorialCard(controls, "Race_Panel", -350, "Start the engine, then hold Drive to go");
-        gm.Break_Panel = TutorialCard(controls, "Break_Panel", -295, "Tap Brake to slow down and stop");
-        gm.Gear_P = TutorialCard(controls, "Gear_P", -240, "Pull the gear lever to reverse (R again for drive)");
-        gm.Camera_P = TutorialCard(controls, "Camera_P", -185, "Press View to change the camera");
+        gm.Race_Panel = TutorialCard(controls, "Race_Panel", -350, Text(TextKeys.TutorialDrive));
+        gm.Break_Panel = TutorialCard(controls, "Break_Panel", -295, Text(TextKeys.TutorialBrake));
+        gm.Gear_P = TutorialCard(controls, "Gear_P", -240, Text(TextKeys.TutorialGear));
+        gm.Camera_P = TutorialCard(controls, "Camera_P", -185, Text(TextKeys.TutorialCamera));
     }
 
     void Introduction(GameObject panels, int level)
     {
         var cargo = ui.Panel("CargoService", panels, new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(760, 300));
-        ui.Label("CargoService_Title", cargo, new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(720, 56), $"Level {level}", 46, color: new Color(255, 214, 90));
+        ui.Label("CargoService_Title", cargo, new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(720, 56), GameContent.Texts.Format(TextKeys.IntroTitle, level), 46, color: new Color(255, 214, 90));
         var record = Content.LevelCatalog.Get(level);
         ui.Label("CargoService_Route", cargo, new Vector2(0.5f, 0), new Vector2(0, 86), new Vector2(720, 36),
-            $"Route of {record.Length / 1000f:0.0} km, {(record.IsSecondMode ? "ending in the depot's parking bay" : "ending at the terminal")}", 24);
+            GameContent.Texts.Format(TextKeys.IntroRoute, (record.Length / 1000f).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture),
+                Text(record.IsSecondMode ? TextKeys.IntroRouteEndParking : TextKeys.IntroRouteEnd)), 24);
         ui.Label("CargoService_Goal", cargo, new Vector2(0.5f, 0), new Vector2(0, 130), new Vector2(720, 36),
-            "Follow the green beacons and beat the clock. Mind the fuel gauge.", 22, color: new Color(200, 210, 230));
+            Text(TextKeys.IntroGoal), 22, color: new Color(200, 210, 230));
         var extras = new List<string>();
-        if (record.Tolls.Count > 0) extras.Add("toll plazas");
-        if (record.Crossings.Count > 0) extras.Add("level crossings");
-        if (record.RestStops.Count > 0) extras.Add("a rest stop");
-        if (record.Lights.Count > 0) extras.Add("red lights");
+        if (record.Tolls.Count > 0) extras.Add(Text(TextKeys.IntroTolls));
+        if (record.Crossings.Count > 0) extras.Add(Text(TextKeys.IntroCrossings));
+        if (record.RestStops.Count > 0) extras.Add(Text(TextKeys.IntroRest));
+        if (record.Lights.Count > 0) extras.Add(Text(TextKeys.IntroLights));
         ui.Label("CargoService_Extras", cargo, new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(720, 36),
-            extras.Count == 0 ? "" : "On the way: " + string.Join(", ", extras), 22, color: new Color(200, 210, 230));
+            extras.Count == 0 ? "" : GameContent.Texts.Format(TextKeys.IntroExtras, string.Join(", ", extras)), 22, color: new Color(200, 210, 230));
         ui.Button("Skip_Intro", cargo, new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(220, 60), "Let's go", _ =>
         {
             gm.Functions("Skip");
@@ -220,7 +222,7 @@ public sealed partial class GamePlayHud
 
         var help = ui.Panel("Instruction_Panel", panels, new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(900, 60), new Color(14, 18, 30, 220), blocks: false);
         ui.Label("Instruction_Text", help, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(880, 50),
-            "W/S drive and brake   A/D steer   R gear   M map   N mirror   H horn   C view   Esc pause", 20);
+            Text(TextKeys.IntroKeys), 20);
         gm.Instruction_Panel = help;
     }
 
@@ -230,7 +232,7 @@ public sealed partial class GamePlayHud
         var cam = scene.Create("BigMapCamera", panel);
         cam.AddComponent(new Camera { orthographic = true, orthographicSize = 320f, depth = 40, farClipPlane = 1500f, viewport = new Vector4(0.05f, 0.1f, 0.9f, 0.85f) });
         cam.AddComponent(new BigMapView());
-        ui.Label("Map_Title", panel, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(600, 40), "Route map", 30);
+        ui.Label("Map_Title", panel, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(600, 40), Text(TextKeys.MapTitle), 30);
         ui.Button("Map_min", panel, new Vector2(1, 0), new Vector2(-20, 14), new Vector2(150, 44), "Close", _ => gm.Functions("Map_min"), "Map_min", "G", SideColor, 20);
         gm.Map_Panel = panel;
         panel.SetActive(false);

@@ -3,6 +3,7 @@ using Stopover.Engine.Animation;
 using Stopover.Engine.Core;
 using Stopover.Engine.Rendering;
 using Stopover.Engine.UI;
+using Stopover.Game.Content;
 using Stopover.Game.Level;
 
 namespace Stopover.Game.Scenes.Gameplay;
@@ -42,15 +43,15 @@ public sealed partial class GamePlayHud
         instruction.SetActive(false);
         gm.Instruction_Text_Gameobject = instruction;
 
-        gm.Finger_door = Finger(panel, "Finger_door", Vector2.Zero, new Vector2(30, -38), "TAP [T]");
-        gm.Door_indicator_Parent = Finger(panel, "Door_indicator_Parent", Vector2.Zero, new Vector2(30, -38), "STOP PANEL");
+        gm.Finger_door = Finger(panel, "Finger_door", Vector2.Zero, new Vector2(30, -38), Text(TextKeys.HintTrunk));
+        gm.Door_indicator_Parent = Finger(panel, "Door_indicator_Parent", Vector2.Zero, new Vector2(30, -38), Text(TextKeys.HintStopPanel));
         // Level 1 walks a new driver through the stop controls; other levels start without the marker.
         gm.Door_indicator_Parent.SetActive(level == 1);
         // The markers are seen only while the button they point at can be pressed, so they wait for the stop.
         gm.Door_indicator_Parent.AddComponent(new HintForButton { Target = stopButton });
-        gm.Cabin_Indicator = Finger(panel, "Cabin_Indicator", Vector2.Zero, new Vector2(240, -38), "HOLD [L]");
+        gm.Cabin_Indicator = Finger(panel, "Cabin_Indicator", Vector2.Zero, new Vector2(240, -38), Text(TextKeys.HintHold));
         gm.Cabin_Indicator.AddComponent(new HintForButton { Target = cabin });
-        gm.Door_Indicator = Finger(panel, "Door_Indicator", Vector2.Zero, new Vector2(444, -38), "DOORS [O]");
+        gm.Door_Indicator = Finger(panel, "Door_Indicator", Vector2.Zero, new Vector2(444, -38), Text(TextKeys.HintDoors));
         gm.Door_Indicator.AddComponent(new HintForButton { Target = door });
     }
 }

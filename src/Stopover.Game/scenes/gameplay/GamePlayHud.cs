@@ -2,6 +2,7 @@ using System.Numerics;
 using Stopover.Engine.Core;
 using Stopover.Engine.Rendering;
 using Stopover.Engine.UI;
+using Stopover.Game.Content;
 using Stopover.Game.Level;
 
 namespace Stopover.Game.Scenes.Gameplay;
@@ -38,8 +39,8 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
         // The end-of-level panels carry the advert hooks: banners while shown, a full-screen advert on showing.
         gm.WinPanel.AddComponent(new Shell.Panels_Ads());
         gm.FailedPanel.AddComponent(new Shell.Panels_Ads());
-        gm.Fuel_Panel = Offer(panels, "Fuel_Panel", "Fuel station", "Fill the tank for $25?", "Buy", "Fill up");
-        gm.Rest_Panel = Offer(panels, "Rest_Panel", "Rest stop", "Take a break for $25?", "Rest", "Rest");
+        gm.Fuel_Panel = Offer(panels, "Fuel_Panel", Text(TextKeys.FuelOfferTitle), GameContent.Texts.Format(TextKeys.FuelOffer, GameContent.Prices.Fuel), "Buy", "Fill up");
+        gm.Rest_Panel = Offer(panels, "Rest_Panel", Text(TextKeys.RestOfferTitle), GameContent.Texts.Format(TextKeys.RestOffer, GameContent.Prices.Rest), "Rest", "Rest");
         gm.Delivery_Panel = DeliveryPanel(panels);
         Introduction(panels, level);
         MapPanel(panels);
@@ -52,11 +53,11 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
     void Clock(GameObject canvas, int level)
     {
         var box = ui.Panel("ClockBox", canvas, new Vector2(0, 0), new Vector2(20, 20), new Vector2(250, 92), Dark, blocks: false);
-        ui.Label("ClockCaption", box, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(240, 22), $"LEVEL {level}  ·  TIME LEFT", 16, color: new Color(190, 200, 220));
+        ui.Label("ClockCaption", box, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(240, 22), GameContent.Texts.Format(TextKeys.ClockCaption, level), 16, color: new Color(190, 200, 220));
         gm.m_timerLabel = ui.Label("m_timerLabel", box, new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(240, 56), "", 44);
         var zone = ui.Rect("Timer_Zone", canvas, new Vector2(0, 0), new Vector2(20, 116), new Vector2(250, 30));
         zone.AddComponent(new Image { color = new Color(40, 120, 200, 220), cornerRadius = 8 });
-        ui.Label("Timer_Zone_Text", zone, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240, 26), "Keep to the timetable", 17);
+        ui.Label("Timer_Zone_Text", zone, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240, 26), Text(TextKeys.TimetableZone), 17);
         zone.SetActive(false);
         gm.Timer_Zone = zone;
     }
@@ -64,25 +65,25 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
     void Scores(GameObject canvas)
     {
         var box = ui.Panel("ScoreBox", canvas, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(380, 70), Dark, blocks: false);
-        ui.Label("ScoreCaption", box, new Vector2(0.25f, 0), new Vector2(0, 6), new Vector2(180, 20), "SCORE", 16, color: new Color(190, 200, 220));
+        ui.Label("ScoreCaption", box, new Vector2(0.25f, 0), new Vector2(0, 6), new Vector2(180, 20), Text(TextKeys.ScoreCaption), 16, color: new Color(190, 200, 220));
         gm.text = ui.Label("text", box, new Vector2(0.25f, 1), new Vector2(0, -6), new Vector2(180, 40), " 0", 32);
-        ui.Label("CashCaption", box, new Vector2(0.75f, 0), new Vector2(0, 6), new Vector2(180, 20), "CASH $", 16, color: new Color(190, 200, 220));
+        ui.Label("CashCaption", box, new Vector2(0.75f, 0), new Vector2(0, 6), new Vector2(180, 20), Text(TextKeys.CashCaption), 16, color: new Color(190, 200, 220));
         scoreKeeper.textScore = ui.Label("textScore", box, new Vector2(0.75f, 1), new Vector2(0, -6), new Vector2(180, 40), "0", 32, color: new Color(255, 214, 90));
     }
 
     void FuelGauge(GameObject canvas)
     {
         var box = ui.Panel("FuelBox", canvas, new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(70, 300), Dark, blocks: false);
-        ui.Label("FuelCaption", box, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(70, 22), "FUEL", 16, color: new Color(190, 200, 220));
+        ui.Label("FuelCaption", box, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(70, 22), Text(TextKeys.FuelCaption), 16, color: new Color(190, 200, 220));
         var gauge = ui.Rect("Fuel", box, new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(30, 250));
         gm.Fuel = gauge.AddComponent(new Slider { minValue = 0, maxValue = 1500, vertical = true, interactable = false, fillColor = Good });
         gm.Fuel.value = 1500;
         var alert = ui.Panel("Fuel_Alert", canvas, new Vector2(0, 0.5f), new Vector2(100, -120), new Vector2(190, 40), Warn, blocks: false);
-        ui.Label("Fuel_Alert_Text", alert, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 36), "LOW FUEL", 22);
+        ui.Label("Fuel_Alert_Text", alert, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 36), Text(TextKeys.LowFuel), 22);
         alert.SetActive(false);
         gm.Fuel_Alert = alert;
         var empty = ui.Panel("Fuel_text", canvas, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(420, 60), Warn, blocks: false);
-        ui.Label("Fuel_text_Text", empty, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 50), "OUT OF FUEL", 34);
+        ui.Label("Fuel_text_Text", empty, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 50), Text(TextKeys.OutOfFuel), 34);
         empty.SetActive(false);
         gm.Fuel_text = empty;
     }
@@ -91,8 +92,8 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
     {
         var box = ui.Panel("SpeedBox", canvas, new Vector2(1, 1), new Vector2(-20, -20), new Vector2(200, 110), Dark, blocks: false);
         var now = ui.Label("SpeedNow", box, new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(190, 56), "0", 50);
-        ui.Label("SpeedUnit", box, new Vector2(0.5f, 0), new Vector2(0, 62), new Vector2(190, 18), "km/h", 16, color: new Color(190, 200, 220));
-        ui.Label("SpeedMaxCaption", box, new Vector2(0, 1), new Vector2(10, -8), new Vector2(90, 22), "max", 16, TextAlign.Left, new Color(190, 200, 220));
+        ui.Label("SpeedUnit", box, new Vector2(0.5f, 0), new Vector2(0, 62), new Vector2(190, 18), Text(TextKeys.SpeedUnit), 16, color: new Color(190, 200, 220));
+        ui.Label("SpeedMaxCaption", box, new Vector2(0, 1), new Vector2(10, -8), new Vector2(90, 22), Text(TextKeys.SpeedMaxCaption), 16, TextAlign.Left, new Color(190, 200, 220));
         gm.SpeedText = ui.Label("SpeedText", box, new Vector2(1, 1), new Vector2(-10, -8), new Vector2(90, 22), "", 18, TextAlign.Right);
         box.AddComponent(new SpeedReadout { Reading = now });
     }
@@ -100,19 +101,21 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
     void HealthAndHits(GameObject canvas)
     {
         var box = ui.Panel("HealthBox", canvas, new Vector2(0, 1), new Vector2(20, -20), new Vector2(260, 50), Dark, blocks: false);
-        ui.Label("HealthCaption", box, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(70, 30), "BUS", 16, TextAlign.Left, new Color(190, 200, 220));
+        ui.Label("HealthCaption", box, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(70, 30), Text(TextKeys.HealthCaption), 16, TextAlign.Left, new Color(190, 200, 220));
         var bar = ui.Rect("Health", box, new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(170, 20));
         bar.AddComponent(new Image { color = Good, fillAmount = 1f, cornerRadius = 6 });
         HealthBar = bar.GetComponent<Image>();
 
         var hits = ui.Panel("Hits_Text", canvas, new Vector2(0, 1), new Vector2(20, -80), new Vector2(180, 44), Dark, blocks: false);
-        ui.Label("HitsCaption", hits, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(90, 30), "HITS", 16, TextAlign.Left, new Color(190, 200, 220));
+        ui.Label("HitsCaption", hits, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(90, 30), Text(TextKeys.HitsCaption), 16, TextAlign.Left, new Color(190, 200, 220));
         gm.Hits = ui.Label("Hits", hits, new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(70, 30), "0 / 3", 22, TextAlign.Right);
         gm.Hits_Text = hits;
     }
 
     /// <summary>The bus's health bar image, wired to the bus by the scene builder.</summary>
     public Image? HealthBar { get; private set; }
+
+    static string Text(string key) => GameContent.Texts.Get(key);
 
     GameObject Dialog(GameObject parent, string name, string title, Vector2 size, Color? accent = null)
     {
@@ -138,12 +141,12 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
 
     GameObject PausePanel(GameObject parent)
     {
-        var p = Dialog(parent, "PausePanel", "Paused", new Vector2(720, 400));
+        var p = Dialog(parent, "PausePanel", Text(TextKeys.PauseTitle), new Vector2(720, 400));
         var box = p.Children[0];
         ui.Label("PauseHelp", box, new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(680, 30),
-            "W/S or arrows: drive and brake   A/D: steer   R: gear   F: faster   Esc: pause", 19, color: new Color(200, 210, 230));
+            Text(TextKeys.PauseHelp), 19, color: new Color(200, 210, 230));
         ui.Label("PauseHelp2", box, new Vector2(0.5f, 0), new Vector2(0, 128), new Vector2(680, 30),
-            "M map   N mirror   K dial   J radio   H horn   C view   B break   T stop panel   P autopilot", 19, color: new Color(200, 210, 230));
+            Text(TextKeys.PauseHelpMore), 19, color: new Color(200, 210, 230));
         var grey = new Color(120, 130, 150);
         ui.Button("Setting", box, new Vector2(0.5f, 0), new Vector2(-190, 186), new Vector2(170, 42), "Carry on", _ => gm.Functions("Setting"), "Setting", fontSize: 18, color: grey);
         ui.Button("PromoAlpha", box, new Vector2(0.5f, 0), new Vector2(0, 186), new Vector2(170, 42), "More games", _ => gm.Functions("PromoAlpha"), "PromoAlpha", fontSize: 18, color: grey);
@@ -154,7 +157,7 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
 
     GameObject WinPanel(GameObject parent)
     {
-        var p = Dialog(parent, "WinPanel", "Level complete!", new Vector2(720, 470), new Color(255, 214, 90));
+        var p = Dialog(parent, "WinPanel", Text(TextKeys.WinTitle), new Vector2(720, 470), new Color(255, 214, 90));
         var box = p.Children[0];
         var rows = new (string Caption, string Field)[] { ("Delivery", "Deliver_Score"), ("Parking", "Parking"), ("Penalty", "Penlaty"), ("Time", "Timer"), ("Total", "Total") };
         for (int r = 0; r < rows.Length; r++)
@@ -191,8 +194,8 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
 
     GameObject FailedPanel(GameObject parent)
     {
-        var p = Dialog(parent, "FailedPanel", "Level failed", new Vector2(640, 300), new Color(255, 110, 90));
-        ui.Label("FailedHelp", p.Children[0], new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(600, 40), "The passengers will have to wait. Try again?", 22, color: new Color(200, 210, 230));
+        var p = Dialog(parent, "FailedPanel", Text(TextKeys.FailedTitle), new Vector2(640, 300), new Color(255, 110, 90));
+        ui.Label("FailedHelp", p.Children[0], new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(600, 40), Text(TextKeys.FailedHelp), 22, color: new Color(200, 210, 230));
         Buttons(p, ("Restart", "Restart", "Enter"), ("Menu", "Menu", ""));
         return p;
     }
@@ -207,8 +210,8 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
 
     GameObject DeliveryPanel(GameObject parent)
     {
-        var p = Dialog(parent, "Delivery_Panel", "Delivery", new Vector2(520, 260));
-        ui.Label("Delivery_Text", p.Children[0], new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(480, 40), "Parcels signed for. Carry on!", 24);
+        var p = Dialog(parent, "Delivery_Panel", Text(TextKeys.DeliveryTitle), new Vector2(520, 260));
+        ui.Label("Delivery_Text", p.Children[0], new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(480, 40), Text(TextKeys.DeliveryText), 24);
         Buttons(p, ("Deliver", "Carry on", "Enter"));
         return p;
     }

@@ -38,8 +38,8 @@ public static class GamePlayScene
         var gm = managerObject.AddComponent(new GameManager
         {
             Sky_Boxes = SkyMaterials,
-            Voice_Over_Driver = new[] { new AudioClip("driver_1"), new AudioClip("driver_2"), new AudioClip("driver_3") },
-            Horn = new AudioClip("horn"),
+            Voice_Over_Driver = Clips(GameContent.Sounds.Driver),
+            Horn = new AudioClip(GameContent.Sounds.Horn),
         });
         var scoreKeeper = scene.Create("uiManage").AddComponent(new uiManage());
         scene.Create("Autopilot").AddComponent(new Autopilot());
@@ -73,8 +73,8 @@ public static class GamePlayScene
         gm.Tic_aud.AddComponent(new AudioSource());
         gm.Audio_Passenger = scene.Create("Audio_Passenger");
         gm.Audio_Passenger.AddComponent(new AudioSource());
-        gm.Conversation_voice = new[] { new AudioClip("ticket_0"), new AudioClip("ticket_1") };
-        gm.Conversation_voice_Passenger = Enumerable.Range(0, 21).Select(k => new AudioClip($"hostess_{k}")).ToArray();
+        gm.Conversation_voice = Clips(GameContent.Sounds.Ticket);
+        gm.Conversation_voice_Passenger = Clips(GameContent.Sounds.Hostess);
 
         // Before "Skip" the level is seen from a camera circling the start; the chase camera comes with the bus.
         var intro = scene.Create("IntroCamera");
@@ -87,6 +87,8 @@ public static class GamePlayScene
         WireBuses(scene, gm, hud, nav, sun, rig);
     }
 
+    static AudioClip[] Clips(IReadOnlyList<string> names) => names.Select(n => new AudioClip(n)).ToArray();
+
     /// <summary>What every bus is given from the rest of the scene: its screen parts, voices, mirror and the level's obstacles.</summary>
     static void WireBuses(Scene scene, GameManager gm, GamePlayHud hud, GameObject nav, GameObject sun, LevelRig rig)
     {
@@ -95,9 +97,9 @@ public static class GamePlayScene
             var tc = bus.GetComponent<Bus.Truck_Control>()!;
             tc.Health = hud.HealthBar;
             tc.Nav_Audio = nav;
-            tc.T_L = new AudioClip("turn_left"); tc.T_R = new AudioClip("turn_right"); tc.Continue = new AudioClip("continue");
-            tc.E_L = new AudioClip("exit_left"); tc.E_R = new AudioClip("exit_right");
-            tc.U_L = new AudioClip("uturn_left"); tc.U_R = new AudioClip("uturn_right");
+            tc.T_L = new AudioClip(GameContent.Sounds.TurnLeft); tc.T_R = new AudioClip(GameContent.Sounds.TurnRight); tc.Continue = new AudioClip(GameContent.Sounds.Continue);
+            tc.E_L = new AudioClip(GameContent.Sounds.ExitLeft); tc.E_R = new AudioClip(GameContent.Sounds.ExitRight);
+            tc.U_L = new AudioClip(GameContent.Sounds.UturnLeft); tc.U_R = new AudioClip(GameContent.Sounds.UturnRight);
             Rig(tc, rig);
             tc.Dir_light = sun;
             tc.Deducted_score = hud.DeductedNotice;

@@ -2,6 +2,7 @@ using System.Collections;
 using Stopover.Engine.Animation;
 using Stopover.Engine.Core;
 using Stopover.Engine.Timing;
+using Stopover.Game.Content;
 using Stopover.Game.Level;
 using Stopover.Game.Progress;
 
@@ -46,13 +47,14 @@ public sealed partial class Truck_Control
     }
 
     /// <summary>
-    /// The fixed 25 taken for a toll or a red light, with its notice. A red light reports its traffic
+    /// The fixed penalty taken for a toll or a red light, with its notice. A red light reports its traffic
     /// notice after the deducted-cash notice is up and before its timer starts.
     /// </summary>
     void TakeDeduction(Action? beforeTimer = null)
     {
-        uiManage.score -= 25;
-        Prefs.SetInt(PrefKeys.Cash, Prefs.GetInt(PrefKeys.Cash) - 25);
+        int penalty = GameContent.Prices.Penalty;
+        uiManage.score -= penalty;
+        Prefs.SetInt(PrefKeys.Cash, Prefs.GetInt(PrefKeys.Cash) - penalty);
         Deducted_score?.SetActive(true);
         beforeTimer?.Invoke();
         StartCoroutine(Deduction());

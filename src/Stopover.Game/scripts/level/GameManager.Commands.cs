@@ -6,6 +6,7 @@ using Stopover.Engine.Rendering;
 using Stopover.Engine.Timing;
 using Stopover.Engine.UI;
 using Stopover.Game.Bus;
+using Stopover.Game.Content;
 using Stopover.Game.Progress;
 
 namespace Stopover.Game.Level;
@@ -108,14 +109,14 @@ public sealed partial class GameManager
             case "Buy":
                 Hide(Fuel_Panel);
                 Fuel_Field = true;
-                uiManage.score -= 25;
-                AddCash(-25);
+                uiManage.score -= GameContent.Prices.Fuel;
+                AddCash(-GameContent.Prices.Fuel);
                 break;
             case "Rest":
                 Hide(Rest_Panel);
                 SetChaseFarClip(200f);
-                uiManage.score -= 25;
-                AddCash(-25);
+                uiManage.score -= GameContent.Prices.Rest;
+                AddCash(-GameContent.Prices.Rest);
                 Show(Rest_Text);
                 break;
             case "Up":

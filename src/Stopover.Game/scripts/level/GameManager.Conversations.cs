@@ -3,6 +3,7 @@ using Stopover.Engine.Audio;
 using Stopover.Engine.Core;
 using Stopover.Engine.Timing;
 using Stopover.Engine.UI;
+using Stopover.Game.Content;
 
 namespace Stopover.Game.Level;
 
@@ -15,45 +16,45 @@ public sealed partial class GameManager
     public GameObject? Audio_Passenger;
     public AudioClip[] Conversation_voice_Passenger = Array.Empty<AudioClip>();
 
-    /// <summary>Caption, clip index (-1 none), then the wait before the next step.</summary>
+    /// <summary>Caption (a text key; "" clears the line, null leaves it), clip index (-1 none), then the wait before the next step.</summary>
     static readonly (string? Caption, int Clip, float Wait)[] TicketLines =
     {
         (null, -1, 2.5f),
-        ("Bus Conductor : Is there anyone without a ticket?", 0, 4f),
+        (TextKeys.TicketAsk, 0, 4f),
         ("", -1, 1f),
-        ("Passenger: Yes, here I am.Give me a ticket, please.?", 1, 4f),
+        (TextKeys.TicketAnswer, 1, 4f),
         ("", -1, 20f),
     };
 
     static readonly (string? Caption, int Clip, float Wait)[] HostessLines =
     {
         (null, -1, 2.5f),
-        ("Bus Hostess : Ladies and gentlemen?", 0, 1f),
+        (TextKeys.Hostess1, 0, 1f),
         ("", -1, 0.7f),
-        ("Bus Hostess : Welcome To the Bus!", 1, 1.5f),
-        ("Passenger : Hello....!", 2, 1.3f),
-        ("Bus Hostess : Would You Like The Bus Services...?", 3, 2f),
-        ("Passenger : Yes It's Great...?", 4, 2f),
-        ("Bus Hostess : Would You Like Pizza or Sandwich?", 5, 2.5f),
-        ("Passenger : I Will Have The Pizza.", 6, 1.5f),
-        ("Passenger : Anything to drink?", 7, 2f),
-        ("Passenger : What Kind Of Soda Do You Have?", 8, 2f),
+        (TextKeys.Hostess2, 1, 1.5f),
+        (TextKeys.Hostess3, 2, 1.3f),
+        (TextKeys.Hostess4, 3, 2f),
+        (TextKeys.Hostess5, 4, 2f),
+        (TextKeys.Hostess6, 5, 2.5f),
+        (TextKeys.Hostess7, 6, 1.5f),
+        (TextKeys.Hostess8, 7, 2f),
+        (TextKeys.Hostess9, 8, 2f),
         ("", -1, 0.2f),
-        ("Bus Hostess : Coke, Diet Coke, Sprite, Water.", 9, 3f),
-        ("Passenger : I Want A Diet Coke.", 10, 1.5f),
-        ("Bus Hostess :  Would you like to have anything else!!", 11, 2.3f),
-        ("Passenger :  No Thanks..", 12, 1f),
+        (TextKeys.Hostess10, 9, 3f),
+        (TextKeys.Hostess11, 10, 1.5f),
+        (TextKeys.Hostess12, 11, 2.3f),
+        (TextKeys.Hostess13, 12, 1f),
         ("", -1, 1f),
-        ("Passenger : Could I Also Get A Pair Of Head Phones?", 13, 2.5f),
-        ("Bus Hostess : Of Course...", 14, 1f),
+        (TextKeys.Hostess14, 13, 2.5f),
+        (TextKeys.Hostess15, 14, 1f),
         ("", -1, 4f),
-        ("Passenger : The Weather Looks Good.. ", 15, 1f),
+        (TextKeys.Hostess16, 15, 1f),
         ("", -1, 5f),
-        ("Passenger : We Can Take The Expressway...", 16, 2.3f),
-        ("Bus Hostess : Yes Sure Sir...Our Buses Traveling On Expressway...", 17, 4f),
-        ("Bus Hostess : Smoking Is Prohibited For The Duration Of The Journey. Thank You For Choosing Our Bus Services.", 18, 8f),
-        ("Bus Hostess : I'll Talk To You Again Before We Reach Our Destination..", 19, 5f),
-        ("Bus Hostess : Until Then, Relax And Enjoy The Rest Of The Journey.", 20, 5f),
+        (TextKeys.Hostess17, 16, 2.3f),
+        (TextKeys.Hostess18, 17, 4f),
+        (TextKeys.Hostess19, 18, 8f),
+        (TextKeys.Hostess20, 19, 5f),
+        (TextKeys.Hostess21, 20, 5f),
     };
 
     public void Ticket_conversation() => StartCoroutine(Conversation_Passenger());
@@ -76,7 +77,7 @@ public sealed partial class GameManager
         var source = speaker?.GetComponent<AudioSource>();
         foreach (var (text, clip, wait) in lines)
         {
-            if (text != null && caption() is { } label) label.text = text;
+            if (text != null && caption() is { } label) label.text = text.Length == 0 ? "" : GameContent.Texts.Get(text);
             if (clip >= 0 && clip < clips.Length) source?.PlayOneShot(clips[clip]);
             yield return new WaitForSeconds(wait);
         }

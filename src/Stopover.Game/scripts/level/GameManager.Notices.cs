@@ -2,6 +2,7 @@ using Stopover.Engine.Animation;
 using Stopover.Engine.Audio;
 using Stopover.Engine.Core;
 using Stopover.Engine.UI;
+using Stopover.Game.Content;
 
 namespace Stopover.Game.Level;
 
@@ -18,7 +19,7 @@ public sealed partial class GameManager
     public Label? Ins_Text;
     public GameObject? Finger_door;
 
-    public const string TrunkInstruction = "You Must Open the Trunk For Luggage";
+    public static string TrunkInstruction => GameContent.Texts.Get(TextKeys.TrunkInstruction);
 
     public void Damage() => ShowNotice(Damage_ins, Traffic_Ins, Damage_Audio, nameof(Damage_Off));
     public void Traffic() => ShowNotice(Traffic_Ins, Damage_ins, Traffic_Audio, nameof(Traffic_Off));

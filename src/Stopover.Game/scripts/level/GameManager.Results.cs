@@ -1,4 +1,5 @@
 using Stopover.Engine.Core;
+using Stopover.Game.Content;
 using Stopover.Game.MainMenu;
 using Stopover.Game.Progress;
 
@@ -7,8 +8,8 @@ namespace Stopover.Game.Level;
 /// <summary>How a level ends: the win grades it by the time left and pays; the failure saves nothing.</summary>
 public sealed partial class GameManager
 {
-    public static readonly int[] TopGrade = { 1050, 580, 220, 200, 2050 };
-    public static readonly int[] LowerGrade = { 850, 450, 100, 80, 1480 };
+    public static IReadOnlyList<int> TopGrade => GameContent.Prices.TopResults;
+    public static IReadOnlyList<int> LowerGrade => GameContent.Prices.LowerResults;
 
     public void Win()
     {
@@ -39,7 +40,7 @@ public sealed partial class GameManager
         Services.Analytics.LogEvent("LEVEL COMPLETED FUNCTION CALLED");
     }
 
-    void WriteResults(int[] figures)
+    void WriteResults(IReadOnlyList<int> figures)
     {
         for (int k = 0; k < PrefKeys.ResultKeys.Length; k++) Prefs.SetInt(PrefKeys.ResultKeys[k], figures[k]);
     }

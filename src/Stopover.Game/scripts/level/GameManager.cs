@@ -4,6 +4,7 @@ using Stopover.Engine.Core;
 using Stopover.Engine.Rendering;
 using Stopover.Engine.UI;
 using Stopover.Engine.Vehicles;
+using Stopover.Game.Content;
 using Stopover.Game.Progress;
 
 namespace Stopover.Game.Level;
@@ -51,8 +52,8 @@ public sealed partial class GameManager : Script, ICommandReceiver
 
     // results
     public GameObject? WinPanel, FailedPanel, Delivery_Panel;
-    public int scorepoint = 1850;
-    public int scorepoint2 = 780;
+    public int scorepoint = GameContent.Prices.TopReward;
+    public int scorepoint2 = GameContent.Prices.LowerReward;
 
     // objects other scripts reach through the level manager
     public GameObject? Canvas_Panel, Door_Indicator, Skip, Reduce_speed, Arrow_sign;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Stopover.Engine.Core;
 using Stopover.Engine.UI;
+using Stopover.Game.Content;
 using Stopover.Game.Progress;
 
 namespace Stopover.Game.MainMenu;
@@ -11,7 +12,7 @@ namespace Stopover.Game.MainMenu;
 /// </summary>
 public sealed class LevelPicker : Script
 {
-    public const int LevelCount = 56;
+    static int LevelCount => GameContent.Levels.Count;
     public Label? LevelLabel;
     public Label? CashLabel;
     int level = 1;
@@ -21,7 +22,7 @@ public sealed class LevelPicker : Script
         Time.timeScale = 1f;
         Audio.pause = false;
         Prefs.SetInt(PrefKeys.LevelUnlocked(1), 1);
-        Prefs.SetInt(PrefKeys.LevelUnlocked(51), 1);
+        Prefs.SetInt(PrefKeys.LevelUnlocked(GameContent.Levels.FirstMode + 1), 1);
         if (!Prefs.HasKey(PrefKeys.Vehicle_No))
         {
             Prefs.SetInt(PrefKeys.Vehicle_No, 1);
@@ -64,7 +65,7 @@ public sealed class LevelPicker : Script
 
     protected override void Update()
     {
-        if (LevelLabel != null) LevelLabel.text = (level > 50 ? "Depot run " : "Level ") + level.ToString(CultureInfo.InvariantCulture);
+        if (LevelLabel != null) LevelLabel.text = GameContent.Texts.Format(GameContent.Levels.IsSecondMode(level) ? TextKeys.MenuDepotLevel : TextKeys.MenuLevel, level);
         if (CashLabel != null) CashLabel.text = Prefs.GetInt(PrefKeys.Cash).ToString(CultureInfo.InvariantCulture) + "$";
     }
 }

@@ -1,0 +1,32 @@
+namespace Stopover.Game.Content;
+
+/// <summary>What the player pays and earns, in whole dollars (prices.txt).</summary>
+public sealed class Prices
+{
+    /// <summary>A full tank bought at a fuel station.</summary>
+    public int Fuel { get; }
+    /// <summary>A break taken at a rest stop.</summary>
+    public int Rest { get; }
+    /// <summary>A red light run or a toll plaza passed: the one deduction both share.</summary>
+    public int Penalty { get; }
+    /// <summary>The cash a win pays with at least a minute left, and with more than 40 seconds left.</summary>
+    public int TopReward { get; }
+    public int LowerReward { get; }
+    /// <summary>The results panel's figures (delivery, parking, penalty, time, total) of each grade.</summary>
+    public IReadOnlyList<int> TopResults { get; }
+    public IReadOnlyList<int> LowerResults { get; }
+
+    public const int ResultCount = 5;
+    const int Most = 1_000_000;
+
+    internal Prices(ContentFile f)
+    {
+        Fuel = f.Int("fuel", 1, Most);
+        Rest = f.Int("rest", 1, Most);
+        Penalty = f.Int("penalty", 1, Most);
+        TopReward = f.Int("reward_top", 1, Most);
+        LowerReward = f.Int("reward_lower", 1, Most);
+        TopResults = f.Ints("results_top", ResultCount, 0, Most);
+        LowerResults = f.Ints("results_lower", ResultCount, 0, Most);
+    }
+}

@@ -1,0 +1,121 @@
+using System.Globalization;
+using System.Reflection;
+
+namespace Stopover.Game.Content;
+
+/// <summary>The game's on-screen texts (texts.txt), looked up by a key of <see cref="TextKeys"/>.</summary>
+public sealed class Texts
+{
+    readonly Dictionary<string, IReadOnlyList<string>> texts = new(StringComparer.Ordinal);
+
+    internal Texts(ContentFile f)
+    {
+        foreach (var key in TextKeys.All) texts[key] = TextKeys.Lists.Contains(key) ? f.Texts(key) : new[] { f.Text(key) };
+    }
+
+    /// <summary>The text of a key; every key of <see cref="TextKeys"/> is checked present when the content is read.</summary>
+    public string Get(string key) => texts[key][0];
+
+    /// <summary>The text with its {0}, {1} filled in.</summary>
+    public string Format(string key, params object[] values) => string.Format(CultureInfo.InvariantCulture, Get(key), values);
+
+    /// <summary>A key that holds several texts, such as the notices one of which is picked at random.</summary>
+    public IReadOnlyList<string> List(string key) => texts[key];
+}
+
+/// <summary>The keys of texts.txt that the game reads; the content check wants each one and no other.</summary>
+public static class TextKeys
+{
+    public const string TicketAsk = "ticket_ask";
+    public const string TicketAnswer = "ticket_answer";
+    public const string Hostess1 = "hostess_1";
+    public const string Hostess2 = "hostess_2";
+    public const string Hostess3 = "hostess_3";
+    public const string Hostess4 = "hostess_4";
+    public const string Hostess5 = "hostess_5";
+    public const string Hostess6 = "hostess_6";
+    public const string Hostess7 = "hostess_7";
+    public const string Hostess8 = "hostess_8";
+    public const string Hostess9 = "hostess_9";
+    public const string Hostess10 = "hostess_10";
+    public const string Hostess11 = "hostess_11";
+    public const string Hostess12 = "hostess_12";
+    public const string Hostess13 = "hostess_13";
+    public const string Hostess14 = "hostess_14";
+    public const string Hostess15 = "hostess_15";
+    public const string Hostess16 = "hostess_16";
+    public const string Hostess17 = "hostess_17";
+    public const string Hostess18 = "hostess_18";
+    public const string Hostess19 = "hostess_19";
+    public const string Hostess20 = "hostess_20";
+    public const string Hostess21 = "hostess_21";
+    public const string TrunkInstruction = "trunk_instruction";
+    public const string DamageNotices = "damage_notices";
+    public const string TrafficNotices = "traffic_notices";
+    public const string DeductedNotice = "deducted_notice";
+    public const string ReduceSpeedNotice = "reduce_speed_notice";
+    public const string RestNotice = "rest_notice";
+    public const string LowFuel = "low_fuel";
+    public const string OutOfFuel = "out_of_fuel";
+    public const string TimetableZone = "timetable_zone";
+    public const string ClockCaption = "clock_caption";
+    public const string ScoreCaption = "score_caption";
+    public const string CashCaption = "cash_caption";
+    public const string FuelCaption = "fuel_caption";
+    public const string SpeedUnit = "speed_unit";
+    public const string SpeedMaxCaption = "speed_max_caption";
+    public const string HealthCaption = "health_caption";
+    public const string HitsCaption = "hits_caption";
+    public const string RadioTitle = "radio_title";
+    public const string PauseTitle = "pause_title";
+    public const string PauseHelp = "pause_help";
+    public const string PauseHelpMore = "pause_help_more";
+    public const string WinTitle = "win_title";
+    public const string FailedTitle = "failed_title";
+    public const string FailedHelp = "failed_help";
+    public const string FuelOfferTitle = "fuel_offer_title";
+    public const string FuelOffer = "fuel_offer";
+    public const string RestOfferTitle = "rest_offer_title";
+    public const string RestOffer = "rest_offer";
+    public const string DeliveryTitle = "delivery_title";
+    public const string DeliveryText = "delivery_text";
+    public const string MapTitle = "map_title";
+    public const string IntroTitle = "intro_title";
+    public const string IntroRoute = "intro_route";
+    public const string IntroRouteEnd = "intro_route_end";
+    public const string IntroRouteEndParking = "intro_route_end_parking";
+    public const string IntroGoal = "intro_goal";
+    public const string IntroExtras = "intro_extras";
+    public const string IntroTolls = "intro_tolls";
+    public const string IntroCrossings = "intro_crossings";
+    public const string IntroRest = "intro_rest";
+    public const string IntroLights = "intro_lights";
+    public const string IntroKeys = "intro_keys";
+    public const string TutorialDrive = "tutorial_drive";
+    public const string TutorialBrake = "tutorial_brake";
+    public const string TutorialGear = "tutorial_gear";
+    public const string TutorialCamera = "tutorial_camera";
+    public const string HintStart = "hint_start";
+    public const string HintDrive = "hint_drive";
+    public const string HintBrake = "hint_brake";
+    public const string HintGear = "hint_gear";
+    public const string HintCamera = "hint_camera";
+    public const string HintMap = "hint_map";
+    public const string HintMirror = "hint_mirror";
+    public const string HintTrunk = "hint_trunk";
+    public const string HintStopPanel = "hint_stop_panel";
+    public const string HintHold = "hint_hold";
+    public const string HintDoors = "hint_doors";
+    public const string GameTitle = "game_title";
+    public const string SplashTagline = "splash_tagline";
+    public const string SplashBusSign = "splash_bus_sign";
+    public const string MenuSubtitle = "menu_subtitle";
+    public const string MenuLevel = "menu_level";
+    public const string MenuDepotLevel = "menu_depot_level";
+
+    /// <summary>Keys that hold a list of texts rather than one.</summary>
+    public static readonly IReadOnlySet<string> Lists = new HashSet<string>(StringComparer.Ordinal) { DamageNotices, TrafficNotices };
+
+    public static readonly IReadOnlyList<string> All = typeof(TextKeys).GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!).ToArray();
+}
