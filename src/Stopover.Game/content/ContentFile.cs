@@ -101,10 +101,12 @@ public sealed class ContentFile
         if (!Take(key, out var value, out int line)) return Array.Empty<string>();
         var items = Bare(value).Split(',').Select(s => s.Trim()).ToArray();
         foreach (var item in items)
-            if (item.Length == 0 || !item.All(c => char.IsAsciiLetterOrDigit(c) || c == '_'))
+            if (!IsPlainName(item))
                 Problem(line, $"\"{key}\": \"{item}\" is not a plain name (letters, digits and _)");
         return items;
     }
+
+    public static bool IsPlainName(string s) => s.Length > 0 && s.All(c => char.IsAsciiLetterOrDigit(c) || c == '_');
 
     public string Word(string key) => Words(key) is [var n] ? n : WordProblem(key);
 

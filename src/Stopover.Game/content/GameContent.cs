@@ -53,7 +53,7 @@ public static class GameContent
             problems.AddRange(f.Problems);
         }
         if (soundsFolder != null)
-            foreach (var clip in set.Sounds.All().Where(c => c.Length > 0).Distinct())
+            foreach (var clip in set.Sounds.All().Where(ContentFile.IsPlainName).Distinct())
                 if (!File.Exists(Path.Combine(soundsFolder, clip + ".ogg")) && !File.Exists(Path.Combine(soundsFolder, clip + ".wav")))
                     problems.Add(new ContentProblem(SoundsFile, 0, $"clip \"{clip}\" has no file {clip}.ogg or {clip}.wav in {soundsFolder}"));
         return (set, problems.OrderBy(p => p.File, StringComparer.Ordinal).ThenBy(p => p.Line).ToList());

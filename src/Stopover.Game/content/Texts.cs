@@ -71,6 +71,11 @@ public static class TextKeys
     public const string PauseHelp = "pause_help";
     public const string PauseHelpMore = "pause_help_more";
     public const string WinTitle = "win_title";
+    public const string WinDelivery = "win_delivery";
+    public const string WinParking = "win_parking";
+    public const string WinPenalty = "win_penalty";
+    public const string WinTime = "win_time";
+    public const string WinTotal = "win_total";
     public const string FailedTitle = "failed_title";
     public const string FailedHelp = "failed_help";
     public const string FuelOfferTitle = "fuel_offer_title";

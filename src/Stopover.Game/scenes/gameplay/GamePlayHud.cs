@@ -159,12 +159,12 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
     {
         var p = Dialog(parent, "WinPanel", Text(TextKeys.WinTitle), new Vector2(720, 470), new Color(255, 214, 90));
         var box = p.Children[0];
-        var rows = new (string Caption, string Field)[] { ("Delivery", "Deliver_Score"), ("Parking", "Parking"), ("Penalty", "Penlaty"), ("Time", "Timer"), ("Total", "Total") };
+        var rows = new (string Caption, string Field)[] { (TextKeys.WinDelivery, "Deliver_Score"), (TextKeys.WinParking, "Parking"), (TextKeys.WinPenalty, "Penlaty"), (TextKeys.WinTime, "Timer"), (TextKeys.WinTotal, "Total") };
         for (int r = 0; r < rows.Length; r++)
         {
             float y = 96 + r * 46;
             bool total = r == rows.Length - 1;
-            ui.Label("WinRow" + r, box, new Vector2(0.5f, 0), new Vector2(-120, y), new Vector2(240, 40), rows[r].Caption, total ? 30 : 26, TextAlign.Left);
+            ui.Label("WinRow" + r, box, new Vector2(0.5f, 0), new Vector2(-120, y), new Vector2(240, 40), Text(rows[r].Caption), total ? 30 : 26, TextAlign.Left);
             var value = ui.Label(rows[r].Field, box, new Vector2(0.5f, 0), new Vector2(120, y), new Vector2(240, 40), "0", total ? 30 : 26, TextAlign.Right,
                 total ? new Color(255, 214, 90) : Ui.TextColor);
             switch (rows[r].Field)
