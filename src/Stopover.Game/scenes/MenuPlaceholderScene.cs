@@ -42,11 +42,11 @@ public static class MenuPlaceholderScene
         var card = ui.Panel("MenuCard", canvas, new Vector2(0.5f, 0.68f), Vector2.Zero, new Vector2(560, 230), blocks: false);
         var picker = card.AddComponent(new MainMenu.LevelPicker());
         picker.LevelLabel = ui.Label("PickedLevel", card, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(300, 50), GameContent.Texts.Format(TextKeys.MenuLevel, 1), 34);
-        picker.CashLabel = ui.Label("MenuCash", card, new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(200, 26), "0$", 20, color: new Color(255, 214, 90));
-        ui.Button("PrevLevel", card, new Vector2(0, 0), new Vector2(20, 14), new Vector2(96, 50), "<", _ => picker.Step(-1), shortcut: "A", fontSize: 26);
-        ui.Button("NextLevel", card, new Vector2(1, 0), new Vector2(-20, 14), new Vector2(96, 50), ">", _ => picker.Step(1), shortcut: "D", fontSize: 26);
-        ui.Button("Play", card, new Vector2(0.5f, 0), new Vector2(0, 92), new Vector2(260, 64), "Drive", _ => picker.Play(), command: "Play", shortcut: "Enter");
-        ui.Button("Quit", card, new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(200, 50), "Quit", _ =>
+        picker.CashLabel = ui.Label("MenuCash", card, new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(200, 26), GameContent.Texts.Format(TextKeys.MenuCash, 0), 20, color: new Color(255, 214, 90));
+        ui.Button("PrevLevel", card, new Vector2(0, 0), new Vector2(20, 14), new Vector2(96, 50), GameContent.Texts.Get(TextKeys.ButtonLevelBack), _ => picker.Step(-1), shortcut: "A", fontSize: 26);
+        ui.Button("NextLevel", card, new Vector2(1, 0), new Vector2(-20, 14), new Vector2(96, 50), GameContent.Texts.Get(TextKeys.ButtonLevelOn), _ => picker.Step(1), shortcut: "D", fontSize: 26);
+        ui.Button("Play", card, new Vector2(0.5f, 0), new Vector2(0, 92), new Vector2(260, 64), GameContent.Texts.Get(TextKeys.ButtonPlay), _ => picker.Play(), command: "Play", shortcut: "Enter");
+        ui.Button("Quit", card, new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(200, 50), GameContent.Texts.Get(TextKeys.ButtonQuit), _ =>
         {
             scene.Runtime.Services.Log.Write("Quit");
             QuitRequested?.Invoke();

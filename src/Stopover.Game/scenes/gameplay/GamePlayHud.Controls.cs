@@ -25,28 +25,28 @@ public sealed partial class GamePlayHud
         Vector2 At(int row) => new(0, row * 50);
         var size = new Vector2(150, 44);
         var anchor = new Vector2(0, 0);
-        gm.OnMap = Command("OnMap", column, anchor, At(0), size, "Map", "Out", "M").gameObject;
-        gm.OffMap = Command("OffMap", column, anchor, At(0), size, "Hide map", "In", "M").gameObject;
+        gm.OnMap = Command("OnMap", column, anchor, At(0), size, Text(TextKeys.ButtonMap), "Out", "M").gameObject;
+        gm.OffMap = Command("OffMap", column, anchor, At(0), size, Text(TextKeys.ButtonHideMap), "In", "M").gameObject;
         gm.OffMap.SetActive(false);
-        gm.Mirror_Btn_On = Command("Mirror_Btn_On", column, anchor, At(1), size, "Mirror", "Mirror_On", "N").gameObject;
-        gm.Mirror_Btn_Off = Command("Mirror_Btn_Off", column, anchor, At(1), size, "No mirror", "Mirror_Off", "N").gameObject;
+        gm.Mirror_Btn_On = Command("Mirror_Btn_On", column, anchor, At(1), size, Text(TextKeys.ButtonMirror), "Mirror_On", "N").gameObject;
+        gm.Mirror_Btn_Off = Command("Mirror_Btn_Off", column, anchor, At(1), size, Text(TextKeys.ButtonNoMirror), "Mirror_Off", "N").gameObject;
         gm.Mirror_Btn_Off.SetActive(false);
         var meterGroup = ui.Rect("Meter_Btn", column, anchor, At(2), size, Vector2.Zero);
         gm.Meter_Btn = meterGroup;
-        gm.Meter_On_Btn = Command("Meter_On_Btn", meterGroup, Vector2.Zero, Vector2.Zero, size, "Dial", "Open_Meter", "K").gameObject;
-        gm.Meter_Off_Btn = Command("Meter_Off_Btn", meterGroup, Vector2.Zero, Vector2.Zero, size, "No dial", "Close_Meter", "K").gameObject;
+        gm.Meter_On_Btn = Command("Meter_On_Btn", meterGroup, Vector2.Zero, Vector2.Zero, size, Text(TextKeys.ButtonDial), "Open_Meter", "K").gameObject;
+        gm.Meter_Off_Btn = Command("Meter_Off_Btn", meterGroup, Vector2.Zero, Vector2.Zero, size, Text(TextKeys.ButtonNoDial), "Close_Meter", "K").gameObject;
         gm.Meter_Off_Btn.SetActive(false);
         meterGroup.SetActive(false);
-        Command("Music", column, anchor, At(3), size, "Radio", "Music", "J");
-        Command("Horn", column, anchor, At(4), size, "Horn", "Horn", "H");
-        var cam = ui.Button("Camera_Btn", column, anchor, At(5), size, "View", _ =>
+        Command("Music", column, anchor, At(3), size, Text(TextKeys.ButtonRadio), "Music", "J");
+        Command("Horn", column, anchor, At(4), size, Text(TextKeys.ButtonHorn), "Horn", "H");
+        var cam = ui.Button("Camera_Btn", column, anchor, At(5), size, Text(TextKeys.ButtonView), _ =>
         {
             gm.Functions("Camera_Finger");
             CycleView();
         }, "Camera_Finger", "C", SideColor, 19);
         gm.Camera_Btn = cam.gameObject;
-        ui.Button("Break_Offer", column, anchor, At(6), size, "Break", _ => gm.Rest_Panel_fun(), "", "B", SideColor, 19);
-        Command("Map_max", column, anchor, At(7), size, "Big map", "Map_max", "G");
+        ui.Button("Break_Offer", column, anchor, At(6), size, Text(TextKeys.ButtonBreak), _ => gm.Rest_Panel_fun(), "", "B", SideColor, 19);
+        Command("Map_max", column, anchor, At(7), size, Text(TextKeys.ButtonBigMap), "Map_max", "G");
     }
 
     int view;
@@ -64,32 +64,32 @@ public sealed partial class GamePlayHud
     {
         var panel = ui.Rect("Controller_Btn", canvas, new Vector2(0.5f, 1), new Vector2(-40, -14), new Vector2(760, 96), new Vector2(0.5f, 1));
         gm.Controller_Btn = panel;
-        var engineOn = Command("On_Engine_btn", panel, Vector2.Zero, new Vector2(0, 26), new Vector2(120, 56), "Start", "Off_Engine", "E", new Color(70, 170, 90));
+        var engineOn = Command("On_Engine_btn", panel, Vector2.Zero, new Vector2(0, 26), new Vector2(120, 56), Text(TextKeys.ButtonStartEngine), "Off_Engine", "E", new Color(70, 170, 90));
         // Starting the engine: the driver has a word, and the start hint clears on a first drive outside the
         // tutorial, where no step would.
         engineOn.onClick += _ => { PlayEngine(); gm.LetsPlay(); gm.Start_finger?.SetActive(false); };
         gm.On_Engine_btn = engineOn.gameObject;
-        gm.Off_Engine_btn = Command("Off_Engine_btn", panel, Vector2.Zero, new Vector2(0, 26), new Vector2(120, 56), "Stop", "On_Engine", "E", new Color(190, 70, 60)).gameObject;
+        gm.Off_Engine_btn = Command("Off_Engine_btn", panel, Vector2.Zero, new Vector2(0, 26), new Vector2(120, 56), Text(TextKeys.ButtonStopEngine), "On_Engine", "E", new Color(190, 70, 60)).gameObject;
         gm.Off_Engine_btn.SetActive(false);
 
         var lever = ui.Rect("Gear_Lever", panel, Vector2.Zero, new Vector2(140, 10), new Vector2(120, 80), Vector2.Zero);
         lever.AddComponent(new Image { color = new Color(14, 18, 30, 200), cornerRadius = 10 });
         var slider = ui.Rect("Gear_Slider", lever, new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(100, 22));
         var gear = slider.AddComponent(new Slider { minValue = 0, maxValue = 1, wholeNumbers = true, fillColor = new Color(242, 178, 36) });
-        var d = ui.Label("Gear_D", lever, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(110, 40), "D  drive", 24, color: new Color(120, 230, 140));
-        var r = ui.Label("Gear_R", lever, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(110, 40), "R  reverse", 24, color: new Color(255, 140, 100));
+        var d = ui.Label("Gear_D", lever, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(110, 40), Text(TextKeys.GearDrive), 24, color: new Color(120, 230, 140));
+        var r = ui.Label("Gear_R", lever, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(110, 40), Text(TextKeys.GearReverse), 24, color: new Color(255, 140, 100));
         r.gameObject.SetActive(false);
         slider.AddComponent(new SwitchingButton { ImageD = d.gameObject, ImageR = r.gameObject });
         GearSlider = gear;
-        ui.Label("Gear_Key", lever, new Vector2(1, 0), new Vector2(-4, 2), new Vector2(30, 16), "[R]", 13, TextAlign.Right, new Color(190, 200, 220));
+        ui.Label("Gear_Key", lever, new Vector2(1, 0), new Vector2(-4, 2), new Vector2(30, 16), Text(TextKeys.GearKey), 13, TextAlign.Right, new Color(190, 200, 220));
 
-        var brake = ui.Button("Brake_Pedal", panel, Vector2.Zero, new Vector2(280, 10), new Vector2(140, 80), "Brake", _ => gm.Functions("Break_P"), "Break_P", "S", new Color(200, 80, 70), 24);
+        var brake = ui.Button("Brake_Pedal", panel, Vector2.Zero, new Vector2(280, 10), new Vector2(140, 80), Text(TextKeys.ButtonBrake), _ => gm.Functions("Break_P"), "Break_P", "S", new Color(200, 80, 70), 24);
         brake.holdControl = "brake";
-        var race = ui.Button("Race_Pedal", panel, Vector2.Zero, new Vector2(440, 10), new Vector2(160, 80), "Drive", _ => gm.Functions("Race_P"), "Race_P", "W", new Color(70, 180, 90), 24);
+        var race = ui.Button("Race_Pedal", panel, Vector2.Zero, new Vector2(440, 10), new Vector2(160, 80), Text(TextKeys.ButtonDrive), _ => gm.Functions("Race_P"), "Race_P", "W", new Color(70, 180, 90), 24);
         race.holdControl = "accelerate";
-        Command("FastForward", panel, Vector2.Zero, new Vector2(620, 10), new Vector2(64, 38), ">>", "skip", "F", new Color(120, 130, 150), 18);
-        Command("SpeedUp", panel, Vector2.Zero, new Vector2(690, 10), new Vector2(64, 38), "+", "Up", "U", new Color(120, 130, 150), 22);
-        Command("SpeedDown", panel, Vector2.Zero, new Vector2(690, 52), new Vector2(64, 38), "-", "Down", "I", new Color(120, 130, 150), 22);
+        Command("FastForward", panel, Vector2.Zero, new Vector2(620, 10), new Vector2(64, 38), Text(TextKeys.ButtonFastForward), "skip", "F", new Color(120, 130, 150), 18);
+        Command("SpeedUp", panel, Vector2.Zero, new Vector2(690, 10), new Vector2(64, 38), Text(TextKeys.ButtonSpeedUp), "Up", "U", new Color(120, 130, 150), 22);
+        Command("SpeedDown", panel, Vector2.Zero, new Vector2(690, 52), new Vector2(64, 38), Text(TextKeys.ButtonSpeedDown), "Down", "I", new Color(120, 130, 150), 22);
         panel.SetActive(false);
     }
 
@@ -116,7 +116,7 @@ public sealed partial class GamePlayHud
         ui.Label("Music_Title", music, new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(210, 30), Text(TextKeys.RadioTitle), 20);
         music.AddComponent(new AudioSource());
         var radio = music.AddComponent(new Radio { Track = new AudioClip(GameContent.Sounds.Music) });
-        ui.Button("Radio_Play", music, new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(170, 44), "Play / stop", _ => radio.Toggle(), "", "Z", SideColor, 19);
+        ui.Button("Radio_Play", music, new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(170, 44), Text(TextKeys.ButtonRadioPlay), _ => radio.Toggle(), "", "Z", SideColor, 19);
         gm.Musically = music.AddComponent(new Animator());
         music.SetActive(false);
         gm.Music_Panel = music;
@@ -213,7 +213,7 @@ public sealed partial class GamePlayHud
         if (record.Lights.Count > 0) extras.Add(Text(TextKeys.IntroLights));
         ui.Label("CargoService_Extras", cargo, new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(720, 36),
             extras.Count == 0 ? "" : GameContent.Texts.Format(TextKeys.IntroExtras, string.Join(", ", extras)), 22, color: new Color(200, 210, 230));
-        ui.Button("Skip_Intro", cargo, new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(220, 60), "Let's go", _ =>
+        ui.Button("Skip_Intro", cargo, new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(220, 60), Text(TextKeys.ButtonLetsGo), _ =>
         {
             gm.Functions("Skip");
             gm.ONBUTTNFINGER();
@@ -233,7 +233,7 @@ public sealed partial class GamePlayHud
         cam.AddComponent(new Camera { orthographic = true, orthographicSize = 320f, depth = 40, farClipPlane = 1500f, viewport = new Vector4(0.05f, 0.1f, 0.9f, 0.85f) });
         cam.AddComponent(new BigMapView());
         ui.Label("Map_Title", panel, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(600, 40), Text(TextKeys.MapTitle), 30);
-        ui.Button("Map_min", panel, new Vector2(1, 0), new Vector2(-20, 14), new Vector2(150, 44), "Close", _ => gm.Functions("Map_min"), "Map_min", "G", SideColor, 20);
+        ui.Button("Map_min", panel, new Vector2(1, 0), new Vector2(-20, 14), new Vector2(150, 44), Text(TextKeys.ButtonClose), _ => gm.Functions("Map_min"), "Map_min", "G", SideColor, 20);
         gm.Map_Panel = panel;
         panel.SetActive(false);
     }

@@ -24,7 +24,7 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
         FuelGauge(canvas);
         Speed(canvas);
         HealthAndHits(canvas);
-        ui.Button("Pause", canvas, new Vector2(1, 0), new Vector2(-20, 20), new Vector2(150, 56), "Pause", _ => gm.Functions("Pause"), "Pause", "Esc", fontSize: 22);
+        ui.Button("Pause", canvas, new Vector2(1, 0), new Vector2(-20, 20), new Vector2(150, 56), Text(TextKeys.ButtonPause), _ => gm.Functions("Pause"), "Pause", "Esc", fontSize: 22);
         SideButtons(canvas);
         DrivingControls(canvas);
         Dashboard(canvas);
@@ -39,8 +39,8 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
         // The end-of-level panels carry the advert hooks: banners while shown, a full-screen advert on showing.
         gm.WinPanel.AddComponent(new Shell.Panels_Ads());
         gm.FailedPanel.AddComponent(new Shell.Panels_Ads());
-        gm.Fuel_Panel = Offer(panels, "Fuel_Panel", Text(TextKeys.FuelOfferTitle), GameContent.Texts.Format(TextKeys.FuelOffer, GameContent.Prices.Fuel), "Buy", "Fill up");
-        gm.Rest_Panel = Offer(panels, "Rest_Panel", Text(TextKeys.RestOfferTitle), GameContent.Texts.Format(TextKeys.RestOffer, GameContent.Prices.Rest), "Rest", "Rest");
+        gm.Fuel_Panel = Offer(panels, "Fuel_Panel", Text(TextKeys.FuelOfferTitle), GameContent.Texts.Format(TextKeys.FuelOffer, GameContent.Prices.Fuel), "Buy", TextKeys.ButtonFillUp);
+        gm.Rest_Panel = Offer(panels, "Rest_Panel", Text(TextKeys.RestOfferTitle), GameContent.Texts.Format(TextKeys.RestOffer, GameContent.Prices.Rest), "Rest", TextKeys.ButtonRest);
         gm.Delivery_Panel = DeliveryPanel(panels);
         Introduction(panels, level);
         MapPanel(panels);
@@ -126,6 +126,7 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
         return shade;
     }
 
+    /// <summary>A dialog's row of buttons, each a command word, the text key of its caption and its key.</summary>
     void Buttons(GameObject dialog, params (string Word, string Caption, string Key)[] buttons)
     {
         var box = dialog.Children[0];
@@ -135,7 +136,7 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
         {
             var (word, caption, key) = buttons[k];
             float x = -total / 2 + width / 2 + k * (width + gap);
-            ui.Button(word, box, new Vector2(0.5f, 1), new Vector2(x, -28), new Vector2(width, 60), caption, _ => gm.Functions(word), word, key, fontSize: 22);
+            ui.Button(word, box, new Vector2(0.5f, 1), new Vector2(x, -28), new Vector2(width, 60), Text(caption), _ => gm.Functions(word), word, key, fontSize: 22);
         }
     }
 
@@ -148,10 +149,10 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
         ui.Label("PauseHelp2", box, new Vector2(0.5f, 0), new Vector2(0, 128), new Vector2(680, 30),
             Text(TextKeys.PauseHelpMore), 19, color: new Color(200, 210, 230));
         var grey = new Color(120, 130, 150);
-        ui.Button("Setting", box, new Vector2(0.5f, 0), new Vector2(-190, 186), new Vector2(170, 42), "Carry on", _ => gm.Functions("Setting"), "Setting", fontSize: 18, color: grey);
-        ui.Button("PromoAlpha", box, new Vector2(0.5f, 0), new Vector2(0, 186), new Vector2(170, 42), "More games", _ => gm.Functions("PromoAlpha"), "PromoAlpha", fontSize: 18, color: grey);
-        ui.Button("PromoBeta", box, new Vector2(0.5f, 0), new Vector2(190, 186), new Vector2(170, 42), "Our apps", _ => gm.Functions("PromoBeta"), "PromoBeta", fontSize: 18, color: grey);
-        Buttons(p, ("Resume", "Resume", "Esc"), ("Restart", "Restart", ""), ("Menu", "Menu", ""));
+        ui.Button("Setting", box, new Vector2(0.5f, 0), new Vector2(-190, 186), new Vector2(170, 42), Text(TextKeys.ButtonCarryOn), _ => gm.Functions("Setting"), "Setting", fontSize: 18, color: grey);
+        ui.Button("PromoAlpha", box, new Vector2(0.5f, 0), new Vector2(0, 186), new Vector2(170, 42), Text(TextKeys.ButtonMoreGames), _ => gm.Functions("PromoAlpha"), "PromoAlpha", fontSize: 18, color: grey);
+        ui.Button("PromoBeta", box, new Vector2(0.5f, 0), new Vector2(190, 186), new Vector2(170, 42), Text(TextKeys.ButtonOurApps), _ => gm.Functions("PromoBeta"), "PromoBeta", fontSize: 18, color: grey);
+        Buttons(p, ("Resume", TextKeys.ButtonResume, "Esc"), ("Restart", TextKeys.ButtonRestart, ""), ("Menu", TextKeys.ButtonMenu, ""));
         return p;
     }
 
@@ -176,15 +177,15 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
                 default: gm.Total = value; break;
             }
         }
-        Buttons(p, ("Next", "Next level", "Enter"), ("Restart", "Restart", ""), ("Menu", "Menu", ""));
+        Buttons(p, ("Next", TextKeys.ButtonNextLevel, "Enter"), ("Restart", TextKeys.ButtonRestart, ""), ("Menu", TextKeys.ButtonMenu, ""));
         // "Look around" puts the panel away to see the finish; "Continue" brings it back.
-        var back = ui.Button("Continue", parent, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(240, 56), "Continue", b =>
+        var back = ui.Button("Continue", parent, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(240, 56), Text(TextKeys.ButtonContinue), b =>
         {
             gm.Functions("Continue");
             b.gameObject.SetActive(false);
         }, "Continue", "Enter");
         back.gameObject.SetActive(false);
-        ui.Button("LookAround", box, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(176, 40), "Look around", _ =>
+        ui.Button("LookAround", box, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(176, 40), Text(TextKeys.ButtonLookAround), _ =>
         {
             p.SetActive(false);
             back.gameObject.SetActive(true);
@@ -196,15 +197,15 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
     {
         var p = Dialog(parent, "FailedPanel", Text(TextKeys.FailedTitle), new Vector2(640, 300), new Color(255, 110, 90));
         ui.Label("FailedHelp", p.Children[0], new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(600, 40), Text(TextKeys.FailedHelp), 22, color: new Color(200, 210, 230));
-        Buttons(p, ("Restart", "Restart", "Enter"), ("Menu", "Menu", ""));
+        Buttons(p, ("Restart", TextKeys.ButtonRestart, "Enter"), ("Menu", TextKeys.ButtonMenu, ""));
         return p;
     }
 
-    GameObject Offer(GameObject parent, string name, string title, string question, string word, string caption)
+    GameObject Offer(GameObject parent, string name, string title, string question, string word, string captionKey)
     {
         var p = Dialog(parent, name, title, new Vector2(560, 280));
         ui.Label(name + "_Question", p.Children[0], new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(520, 40), question, 24);
-        Buttons(p, (word, caption, "Y"), ("Cancel", "No thanks", "N"));
+        Buttons(p, (word, captionKey, "Y"), ("Cancel", TextKeys.ButtonNoThanks, "N"));
         return p;
     }
 
@@ -212,7 +213,7 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
     {
         var p = Dialog(parent, "Delivery_Panel", Text(TextKeys.DeliveryTitle), new Vector2(520, 260));
         ui.Label("Delivery_Text", p.Children[0], new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(480, 40), Text(TextKeys.DeliveryText), 24);
-        Buttons(p, ("Deliver", "Carry on", "Enter"));
+        Buttons(p, ("Deliver", TextKeys.ButtonCarryOn, "Enter"));
         return p;
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Stopover.Engine.Core;
 using Stopover.Engine.UI;
 using Stopover.Game.Content;
@@ -66,6 +65,6 @@ public sealed class LevelPicker : Script
     protected override void Update()
     {
         if (LevelLabel != null) LevelLabel.text = GameContent.Texts.Format(GameContent.Levels.IsSecondMode(level) ? TextKeys.MenuDepotLevel : TextKeys.MenuLevel, level);
-        if (CashLabel != null) CashLabel.text = Prefs.GetInt(PrefKeys.Cash).ToString(CultureInfo.InvariantCulture) + "$";
+        if (CashLabel != null) CashLabel.text = GameContent.Texts.Format(TextKeys.MenuCash, Prefs.GetInt(PrefKeys.Cash));
     }
 }
