@@ -144,6 +144,9 @@ public sealed class ContentFile
         return texts.Length > 0 ? texts[0] : "";
     }
 
+    /// <summary>Reports a rule between values that no single read can see, at the key's line.</summary>
+    public void Report(string key, string reason) => Problem(entries.TryGetValue(key, out var e) ? e.Line : 0, reason);
+
     /// <summary>Reports every key the game did not read: a misspelt key would otherwise be ignored silently.</summary>
     public void ReportUnknownKeys()
     {

@@ -11,6 +11,10 @@ public sealed class Texts
     internal Texts(ContentFile f)
     {
         foreach (var key in TextKeys.All) texts[key] = TextKeys.Lists.Contains(key) ? f.Texts(key) : new[] { f.Text(key) };
+        // The notices share one index between the two lists, so they must be as long as each other.
+        int damage = texts[TextKeys.DamageNotices].Count, traffic = texts[TextKeys.TrafficNotices].Count;
+        if (damage != traffic && damage > 0 && traffic > 0)
+            f.Report(TextKeys.TrafficNotices, $"{traffic} traffic notices but {damage} damage notices: the two lists must be as long");
     }
 
     /// <summary>The text of a key; every key of <see cref="TextKeys"/> is checked present when the content is read.</summary>

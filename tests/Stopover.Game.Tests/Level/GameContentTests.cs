@@ -46,6 +46,7 @@ public class GameContentTests
     [InlineData("texts.txt", "win_title =", "win_title = \"Level\" complete!", "\"win_title\": unexpected \"complete!\" after the text")]
     [InlineData("texts.txt", "win_title =", "win_title = \"Level\", \"complete!\"", "\"win_title\" takes one text, found 2")]
     [InlineData("texts.txt", "map_title =", "map_titel = \"Route map\"", "unknown key \"map_titel\"")]
+    [InlineData("texts.txt", "traffic_notices =", "traffic_notices = \"Give way to traffic\"", "1 traffic notices but 3 damage notices")]
     [InlineData("sounds.txt", "horn =", "horn = horn.ogg", "\"horn\": \"horn.ogg\" is not a plain name (letters, digits and _)")]
     [InlineData("sounds.txt", "horn =", "horn = horn, crash", "\"horn\" takes one name")]
     [InlineData("sounds.txt", "horn =", "horn = hooter", "clip \"hooter\" has no file hooter.ogg or hooter.wav in")]
