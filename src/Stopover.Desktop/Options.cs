@@ -7,6 +7,7 @@ public sealed class Options
 {
     public bool Help;
     public bool Headless;
+    public bool Check;
     public string? DataDir;
     public string? ScriptFile;
     public int? Frames;
@@ -22,6 +23,8 @@ public sealed class Options
           --help               show this text and exit
           --data-dir DIR       keep saved progress, settings, logs and screenshots in DIR
           --headless           run without a window, at a fixed 1/60 s a frame
+          --check              load every scene and level headless and report unwired fields,
+                               overlapping widgets and text that does not fit (exit 1 if any)
           --script FILE        run the commands in FILE (one a line, # starts a comment)
           --frames N           run N frames, then exit (with --screenshot: save one first)
           --screenshot FILE    after --frames N in the window, save a PNG screenshot to FILE
@@ -54,6 +57,7 @@ public sealed class Options
             {
                 case "--help": case "-h": o.Help = true; break;
                 case "--headless": o.Headless = true; break;
+                case "--check": o.Check = true; break;
                 case "--data-dir": o.DataDir = Value(); break;
                 case "--script": o.ScriptFile = Value(); break;
                 case "--frames": o.Frames = Number(0, 10_000_000); break;
@@ -65,6 +69,8 @@ public sealed class Options
         }
         if (o.Screenshot != null && o.Frames == null) throw new OptionError("--screenshot needs --frames N");
         if (o.Screenshot != null && o.Headless) throw new OptionError("--screenshot needs the window; leave out --headless");
+        if (o.Check && (o.Headless || o.ScriptFile != null || o.Frames != null || o.Screenshot != null || o.Level != null || o.DataDir != null))
+            throw new OptionError("--check runs on its own, with no other option");
         if (o.Bus != null && o.Level == null) throw new OptionError("--bus needs --level L");
         return o;
     }

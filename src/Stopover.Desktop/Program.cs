@@ -20,6 +20,7 @@ public static class Program
             Console.WriteLine(Options.Usage);
             return 0;
         }
+        if (options.Check) return CheckHost.Run();
         if (options.Headless && options.ScriptFile == null && options.Frames == null)
         {
             Console.Error.WriteLine("stopover: --headless needs --script FILE or --frames N");

@@ -60,28 +60,32 @@ public class BusModelTests
     }
 
     [Theory, MemberData(nameof(Buses))]
-    public void Open_swings_the_door_out_and_lifts_the_flap_and_closing_puts_them_back(int index)
+    public void Open_swings_each_door_out_and_lifts_the_flap_and_closing_puts_them_back(int index)
     {
         var (stage, bus) = Load(index);
         var leaf = ModelStage.Named(bus.FrontDoor, "DoorLeaf").transform;
+        var backLeaf = ModelStage.Named(bus.BackDoor, "DoorLeaf").transform;
         var flap = ModelStage.Named(bus.CabinFlap, "FlapLeaf").transform;
         var leafRest = leaf.position;
+        var backRest = backLeaf.position;
         var flapRest = flap.position;
         float side = bus.Root.transform.position.X + 1.0f; // the body's kerb side is at about +1.25
 
         stage.Run(0.5f);
         Assert.Equal(leafRest, leaf.position); // nothing moves before it is asked to
-        foreach (var part in new[] { bus.FrontDoor, bus.CabinFlap }) part.GetComponent<Animator>()!.SetBool("Open", true);
+        foreach (var part in new[] { bus.FrontDoor, bus.BackDoor, bus.CabinFlap }) part.GetComponent<Animator>()!.SetBool("Open", true);
         stage.Run(1.5f);
 
         Assert.True(leaf.position.X > leafRest.X + 0.35f, $"door leaf only reached x={leaf.position.X}");
         Assert.True(leaf.position.X > side);
+        Assert.True(backLeaf.position.X > backRest.X + 0.35f, $"back door leaf only reached x={backLeaf.position.X}");
         Assert.True(flap.position.Y > flapRest.Y + 0.2f, $"flap only rose to y={flap.position.Y}");
         Assert.True(flap.position.X > flapRest.X + 0.2f, "the flap lifts outwards, away from the body");
 
-        foreach (var part in new[] { bus.FrontDoor, bus.CabinFlap }) part.GetComponent<Animator>()!.SetBool("Open", false);
+        foreach (var part in new[] { bus.FrontDoor, bus.BackDoor, bus.CabinFlap }) part.GetComponent<Animator>()!.SetBool("Open", false);
         stage.Run(1.5f);
         Assert.True(Vector3.Distance(leafRest, leaf.position) < 0.01f);
+        Assert.True(Vector3.Distance(backRest, backLeaf.position) < 0.01f);
         Assert.True(Vector3.Distance(flapRest, flap.position) < 0.01f);
     }
 

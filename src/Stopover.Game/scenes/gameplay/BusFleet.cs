@@ -55,6 +55,7 @@ public static class BusFleet
                 Barrier_Open = LevelRouteBuilder.BarrierOpenState,
                 Barrier_Off = LevelRouteBuilder.BarrierOffState,
                 Front_Door = model.FrontDoor.GetComponent<Animator>(),
+                Back_Door = model.BackDoor.GetComponent<Animator>(),
                 Cabins = model.CabinFlap.GetComponent<Animator>(),
                 Seats = model.Seats,
             });

@@ -100,9 +100,10 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
 
     void HealthAndHits(GameObject canvas)
     {
-        var box = ui.Panel("HealthBox", canvas, new Vector2(0, 1), new Vector2(20, -20), new Vector2(260, 50), Dark, blocks: false);
-        ui.Label("HealthCaption", box, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(70, 30), Text(TextKeys.HealthCaption), 16, TextAlign.Left, new Color(190, 200, 220));
-        var bar = ui.Rect("Health", box, new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(170, 20));
+        // Narrow enough to leave room for the engine button of the driving controls beside it.
+        var box = ui.Panel("HealthBox", canvas, new Vector2(0, 1), new Vector2(20, -20), new Vector2(190, 50), Dark, blocks: false);
+        ui.Label("HealthCaption", box, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(60, 30), Text(TextKeys.HealthCaption), 16, TextAlign.Left, new Color(190, 200, 220));
+        var bar = ui.Rect("Health", box, new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(100, 20));
         bar.AddComponent(new Image { color = Good, fillAmount = 1f, cornerRadius = 6 });
         HealthBar = bar.GetComponent<Image>();
 
@@ -142,11 +143,11 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
 
     GameObject PausePanel(GameObject parent)
     {
-        var p = Dialog(parent, "PausePanel", Text(TextKeys.PauseTitle), new Vector2(720, 400));
+        var p = Dialog(parent, "PausePanel", Text(TextKeys.PauseTitle), new Vector2(780, 400));
         var box = p.Children[0];
-        ui.Label("PauseHelp", box, new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(680, 30),
+        ui.Label("PauseHelp", box, new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(740, 30),
             Text(TextKeys.PauseHelp), 19, color: new Color(200, 210, 230));
-        ui.Label("PauseHelp2", box, new Vector2(0.5f, 0), new Vector2(0, 128), new Vector2(680, 30),
+        ui.Label("PauseHelp2", box, new Vector2(0.5f, 0), new Vector2(0, 128), new Vector2(740, 30),
             Text(TextKeys.PauseHelpMore), 19, color: new Color(200, 210, 230));
         var grey = new Color(120, 130, 150);
         ui.Button("Setting", box, new Vector2(0.5f, 0), new Vector2(-190, 186), new Vector2(170, 42), Text(TextKeys.ButtonCarryOn), _ => gm.Functions("Setting"), "Setting", fontSize: 18, color: grey);

@@ -61,6 +61,7 @@ sealed class BusBuilder
         Lights();
         Wheels();
         var frontDoor = FrontDoor();
+        var backDoor = BackDoor();
         var flap = CabinFlap();
         var seats = Seats();
         var lcd = Parts.Box(scene, root, "LcdExtra", new(0, (d.HasUpperDeck ? d.WindowTop : d.Height - 0.45f) - 0.25f, bodyFront - 0.9f),
@@ -69,7 +70,7 @@ sealed class BusBuilder
         var wifi = Parts.Sphere(scene, root, "WifiExtra", new(0, d.Height, bodyFront - 2.6f), 0.6f, dome);
         wifi.transform.localScale = new(1f, 0.35f, 1f);
         wifi.SetActive(false);
-        return new BusModel(root, body, door, rim, frontDoor, flap, DoorCameraMount(), seats, wifi, lcd, d.Length, d.Height);
+        return new BusModel(root, body, door, rim, frontDoor, backDoor, flap, DoorCameraMount(), seats, wifi, lcd, d.Length, d.Height);
     }
 
     void Shell()
@@ -146,19 +147,23 @@ sealed class BusBuilder
     }
 
     /// <summary>Door on the kerb side behind the windscreen, hinged at its front edge so it swings outwards and forwards.</summary>
-    GameObject FrontDoor()
+    GameObject FrontDoor() => Door("FrontDoor", bodyFront - 0.25f);
+
+    /// <summary>The second door, on the kerb side just behind the rear wheels, built and hinged like the front one.</summary>
+    GameObject BackDoor() => Door("BackDoor", rearAxles.Min() - WheelDiameter / 2 - 0.1f);
+
+    GameObject Door(string name, float hingeZ)
     {
-        float hingeZ = bodyFront - 0.25f;
         float h = Math.Clamp(d.WindowTop, 2.3f, 2.95f) - Clearance;
-        var frontDoor = Parts.Empty(scene, root, "FrontDoor", new(halfW, Clearance, hingeZ));
-        var animator = frontDoor.AddComponent(new Animator());
-        Parts.Box(scene, frontDoor, "Doorway", new(0.015f, h / 2, -DoorWidth / 2), new(0.03f, h, DoorWidth), dark);
-        var hinge = Parts.Empty(scene, frontDoor, "DoorHinge", new(0.055f, 0, 0));
+        var doorObject = Parts.Empty(scene, root, name, new(halfW, Clearance, hingeZ));
+        var animator = doorObject.AddComponent(new Animator());
+        Parts.Box(scene, doorObject, "Doorway", new(0.015f, h / 2, -DoorWidth / 2), new(0.03f, h, DoorWidth), dark);
+        var hinge = Parts.Empty(scene, doorObject, "DoorHinge", new(0.055f, 0, 0));
         hinge.AddComponent(new PoseBlend { source = animator, parameter = "Open", turn = new(0, -100, 0) });
         var leaf = Parts.Box(scene, hinge, "DoorLeaf", new(0, h / 2, -DoorWidth / 2), new(0.04f, h, DoorWidth - 0.04f), door);
         float paneHeight = h * 0.55f;
         Parts.Box(scene, leaf, "DoorGlass", new(0, h / 2 - 0.15f - paneHeight / 2, 0), new(0.05f, paneHeight, DoorWidth - 0.24f), glass);
-        return frontDoor;
+        return doorObject;
     }
 
     /// <summary>Luggage flap low on the kerb side between the axles, hinged along its top edge.</summary>

@@ -4,13 +4,13 @@ using Stopover.Engine.Rendering;
 namespace Stopover.Game.Scenes.Models;
 
 /// <summary>
-/// A built coach and the parts later code drives: the shared paint materials, the front door and
+/// A built coach and the parts later code drives: the shared paint materials, the two doors and
 /// luggage flap (each with an <see cref="Stopover.Engine.Animation.Animator"/> whose "Open" swings it),
 /// the door camera's mount, the seats and the two hidden extras.
 /// </summary>
 public sealed record BusModel(
     GameObject Root, Material Body, Material Door, Material Rim,
-    GameObject FrontDoor, GameObject CabinFlap, GameObject DoorCameraMount,
+    GameObject FrontDoor, GameObject BackDoor, GameObject CabinFlap, GameObject DoorCameraMount,
     GameObject[] Seats, GameObject WifiExtra, GameObject LcdExtra,
     float Length, float Height);
 

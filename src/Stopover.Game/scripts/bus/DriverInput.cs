@@ -11,7 +11,7 @@ namespace Stopover.Game.Bus;
 public sealed class DriverInput : Script
 {
     /// <summary>The driving screen's gear lever; the reverse key moves it, and it sets the gear.</summary>
-    public Stopover.Engine.UI.Slider? GearLever;
+    [Wired] public Stopover.Engine.UI.Slider? GearLever;
     BusController? controller;
     bool braking;
     bool accelerating;

@@ -17,28 +17,31 @@ public sealed partial class Truck_Control : Script
 {
     public static Truck_Control? ins;
 
-    public GameObject? Left_Mirror;
-    public GameObject? Luggage;
+    // [Wired] fields are filled by the scene on every level; the others only where the level has that
+    // feature (a rest stop, tolls, crossings, lights, passengers) or are found by the script itself.
+    [Wired] public GameObject? Left_Mirror;
+    [Wired] public GameObject? Luggage;
     public GameObject? Player;
-    public GameObject? Door_camera;
+    [Wired] public GameObject? Door_camera;
     public GameObject? Passengers_R, Passengers_Rest_Drop, Passengers_Rest_Pick;
-    public GameObject? Rest_Inner_view, Rest_Building_View, Dir_light;
-    public Animator? Front_Door, Back_Door, Cabins, Pick_Camera;
+    public GameObject? Rest_Inner_view, Rest_Building_View;
+    [Wired] public GameObject? Dir_light;
+    [Wired] public Animator? Front_Door, Back_Door, Cabins, Pick_Camera;
     public int count, door_count, count_cabin;
-    public AudioClip? Door, Door_Close, Start_Trip, Attention, Rest_Break, After_break;
+    [Wired] public AudioClip? Door, Door_Close, Start_Trip, Attention, Rest_Break, After_break;
     public GameObject[] Passengers = Array.Empty<GameObject>();
-    public GameObject[] Sitting_P = Array.Empty<GameObject>();
+    [Wired] public GameObject[] Sitting_P = Array.Empty<GameObject>();
     public GameObject[] Passengers_luggage = Array.Empty<GameObject>();
     public GameObject[] Passengers_Return = Array.Empty<GameObject>();
     public GameObject? PoliceMan;
     public bool check, cam_far, cam_far_rev;
     public int i;
-    public GameObject? Deducted_score;
+    [Wired] public GameObject? Deducted_score;
     public GameObject? Train, Train2;
     public GameObject? Gates, Factory_Gate;
     public float CarHealth = 100f;
     public float Damag = 5f;
-    public Image? Health;
+    [Wired] public Image? Health;
     public int coinScore = 5000;
     public GameObject? Barrier1, Barrier2, Barrier3, Barrier4;
     public GameObject? RedLight, GreenLight, RedLight1, GreenLight1;
@@ -47,12 +50,12 @@ public sealed partial class Truck_Control : Script
     public Animator[] Tool_Barrier3 = Array.Empty<Animator>(), Tool_Barrier4 = Array.Empty<Animator>();
     public Animator[] Tool_Barrier1_Men = Array.Empty<Animator>(), Tool_Barrier2_Men = Array.Empty<Animator>();
     public Animator[] Tool_Barrier3_Men = Array.Empty<Animator>(), Tool_Barrier4_Men = Array.Empty<Animator>();
-    public AudioClip? T_L, T_R, Continue, E_L, E_R, U_L, U_R;
-    public AudioClip? Start_voice, Tool, Train_sound;
-    public GameObject? Nav_Audio;
-    public GameObject? Camera_Park;
-    public GameObject[] Cus_Tools = Array.Empty<GameObject>();
-    public AudioClip? Damage;
+    [Wired] public AudioClip? T_L, T_R, Continue, E_L, E_R, U_L, U_R;
+    [Wired] public AudioClip? Start_voice, Tool, Train_sound;
+    [Wired] public GameObject? Nav_Audio;
+    [Wired] public GameObject? Camera_Park;
+    [Wired] public GameObject[] Cus_Tools = Array.Empty<GameObject>();
+    [Wired] public AudioClip? Damage;
     public int count_alert;
     /// <summary>Seat places inside the bus, where seated figures appear.</summary>
     public GameObject[] Seats = Array.Empty<GameObject>();

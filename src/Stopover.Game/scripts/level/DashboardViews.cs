@@ -12,8 +12,8 @@ namespace Stopover.Game.Level;
 /// <summary>The speedometer dial: a round gauge filled by the bus's speed against its top-speed setting.</summary>
 public sealed class SpeedMeterDial : Script
 {
-    public Image? Dial;
-    public Label? Reading;
+    [Wired] public Image? Dial;
+    [Wired] public Label? Reading;
 
     protected override void Update()
     {
@@ -74,7 +74,7 @@ public sealed class BigMapView : Script
 /// <summary>The radio on the music panel: plays the level's tune on the music source, or stops it.</summary>
 public sealed class Radio : Script
 {
-    public AudioClip? Track;
+    [Wired] public AudioClip? Track;
     AudioSource? source;
 
     protected override void Awake() => source = GetComponent<AudioSource>();
@@ -109,7 +109,7 @@ public sealed class CaptionBacking : Script
 /// <summary>A hint that points at a button and shows only while that button can be pressed.</summary>
 public sealed class HintForButton : Script
 {
-    public Button? Target;
+    [Wired] public Button? Target;
     readonly List<(Image image, byte alpha)> images = new();
     readonly List<(Label label, byte alpha)> labels = new();
 

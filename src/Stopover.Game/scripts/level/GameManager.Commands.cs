@@ -14,31 +14,31 @@ namespace Stopover.Game.Level;
 /// <summary>The driving screen's command words and the small operations they start.</summary>
 public sealed partial class GameManager
 {
-    public GameObject? PausePanel;
-    public GameObject? Mirror_Btn_On, Mirror_Btn_Off, Mirror_Finger;
-    public GameObject? OnMap, OffMap;
-    public Animator? Map_Cam;
-    public GameObject? Map_Finger, Map_Panel, Canvas_Game;
-    public Animator? Meter;
-    public GameObject? Meter_On_Btn, Meter_Off_Btn, Speed_Meter, Meter_Btn;
-    public GameObject? On_Engine_btn, Off_Engine_btn;
-    public AudioClip? Horn;
-    public Animator? Musically;
-    public GameObject? Music_Panel;
+    [Wired] public GameObject? PausePanel;
+    [Wired] public GameObject? Mirror_Btn_On, Mirror_Btn_Off, Mirror_Finger;
+    [Wired] public GameObject? OnMap, OffMap;
+    [Wired] public Animator? Map_Cam;
+    [Wired] public GameObject? Map_Finger, Map_Panel, Canvas_Game;
+    [Wired] public Animator? Meter;
+    [Wired] public GameObject? Meter_On_Btn, Meter_Off_Btn, Speed_Meter, Meter_Btn;
+    [Wired] public GameObject? On_Engine_btn, Off_Engine_btn;
+    [Wired] public AudioClip? Horn;
+    [Wired] public Animator? Musically;
+    [Wired] public GameObject? Music_Panel;
     public int music_count;
-    public GameObject? CargoService, Instruction_Panel, Controller_Btn, Rc_Cam, Black_Screen, Camera_Btn, Rest_Text;
-    public GameObject? Doors_Btn_Panel, Door_Btn, Cabin_Btn, Instruction_Text_Gameobject;
-    public GameObject? Door_indicator_Parent, Cabin_Indicator;
+    [Wired] public GameObject? CargoService, Instruction_Panel, Controller_Btn, Rc_Cam, Black_Screen, Camera_Btn, Rest_Text;
+    [Wired] public GameObject? Doors_Btn_Panel, Door_Btn, Cabin_Btn, Instruction_Text_Gameobject;
+    [Wired] public GameObject? Door_indicator_Parent, Cabin_Indicator;
     public bool Door;
     int count;
 
     // first-run tutorial
-    public GameObject? Start_finger, Race_Finger, Break_Finger, Gear_Finger, Camera_Finger;
-    public GameObject? Race_Panel, Break_Panel, Camera_P, Gear_P;
+    [Wired] public GameObject? Start_finger, Race_Finger, Break_Finger, Gear_Finger, Camera_Finger;
+    [Wired] public GameObject? Race_Panel, Break_Panel, Camera_P, Gear_P;
     public bool Racee, Breaky, Geary, Cameraa, Cameraa_f;
 
     // service offers
-    public GameObject? Fuel_Panel, Rest_Panel;
+    [Wired] public GameObject? Fuel_Panel, Rest_Panel;
 
     /// <summary>Runs the command named by a button's word; an unknown word does nothing.</summary>
     public void Functions(string btn)

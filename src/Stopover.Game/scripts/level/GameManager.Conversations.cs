@@ -10,11 +10,11 @@ namespace Stopover.Game.Level;
 /// <summary>The crew's talk on level 1 after departure: a ticket check, then the hostess's service round.</summary>
 public sealed partial class GameManager
 {
-    public GameObject? Tic_aud;
-    public AudioClip[] Conversation_voice = Array.Empty<AudioClip>();
-    public Label? Conversation_voice_Pas;
-    public GameObject? Audio_Passenger;
-    public AudioClip[] Conversation_voice_Passenger = Array.Empty<AudioClip>();
+    [Wired] public GameObject? Tic_aud;
+    [Wired] public AudioClip[] Conversation_voice = Array.Empty<AudioClip>();
+    [Wired] public Label? Conversation_voice_Pas;
+    [Wired] public GameObject? Audio_Passenger;
+    [Wired] public AudioClip[] Conversation_voice_Passenger = Array.Empty<AudioClip>();
 
     /// <summary>Caption (a text key; "" clears the line, null leaves it), clip index (-1 none), then the wait before the next step.</summary>
     static readonly (string? Caption, int Clip, float Wait)[] TicketLines =

@@ -9,15 +9,15 @@ namespace Stopover.Game.Level;
 /// <summary>Penalty notices (one at a time, 4 s each) and the stop instruction.</summary>
 public sealed partial class GameManager
 {
-    public GameObject[] Damage_ins = Array.Empty<GameObject>();
-    public GameObject[] Traffic_Ins = Array.Empty<GameObject>();
+    [Wired] public GameObject[] Damage_ins = Array.Empty<GameObject>();
+    [Wired] public GameObject[] Traffic_Ins = Array.Empty<GameObject>();
     int currentIndex;
     public bool dv;
-    public GameObject? Damage_Audio, Traffic_Audio;
-    public Label? Conversation;
-    public GameObject? Doors_Btn_parent;
-    public Label? Ins_Text;
-    public GameObject? Finger_door;
+    [Wired] public GameObject? Damage_Audio, Traffic_Audio;
+    [Wired] public Label? Conversation;
+    [Wired] public GameObject? Doors_Btn_parent;
+    [Wired] public Label? Ins_Text;
+    [Wired] public GameObject? Finger_door;
 
     public static string TrunkInstruction => GameContent.Texts.Get(TextKeys.TrunkInstruction);
 

@@ -18,47 +18,49 @@ public sealed partial class GameManager : Script, ICommandReceiver
     public static GameManager? instance;
 
     // level, bus and scenery
-    public GameObject[] levels = Array.Empty<GameObject>();
-    public GameObject[] Vehicles = Array.Empty<GameObject>();
+    [Wired] public GameObject[] levels = Array.Empty<GameObject>();
+    [Wired] public GameObject[] Vehicles = Array.Empty<GameObject>();
     public Transform? Vehicle;
-    public Transform[] currentPosition = Array.Empty<Transform>();
+    [Wired] public Transform[] currentPosition = Array.Empty<Transform>();
     public int levelnumber;
-    public GameObject? Envir1, Envir2;
-    public Material[] Sky_Boxes = Array.Empty<Material>();
-    public GameObject? Night;
-    public GameObject[] Particles = Array.Empty<GameObject>();
+    [Wired] public GameObject? Envir1, Envir2;
+    [Wired] public Material[] Sky_Boxes = Array.Empty<Material>();
+    [Wired] public GameObject? Night;
+    [Wired] public GameObject[] Particles = Array.Empty<GameObject>();
 
     // timer
-    public Label? m_timerLabel;
+    [Wired] public Label? m_timerLabel;
     int m_startingMinutes = 1;
     int m_seconds;
     float m_leftTime;
     public bool m_startTimer;
-    public GameObject? Timer_Zone;
+    [Wired] public GameObject? Timer_Zone;
 
     // labels and counters
-    public Label? text;
-    public Label? Deliver_Score, Parking, Penlaty, Timer, Total;
-    public Label? SpeedText;
-    public GameObject? Hits_Text;
+    [Wired] public Label? text;
+    [Wired] public Label? Deliver_Score, Parking, Penlaty, Timer, Total;
+    [Wired] public Label? SpeedText;
+    [Wired] public GameObject? Hits_Text;
     public Label? Hits;
 
     // fuel
-    public Slider? Fuel;
+    [Wired] public Slider? Fuel;
     public bool Fuel_Field;
     public bool Race;
-    public GameObject? Fuel_Alert;
-    public GameObject? Fuel_text;
+    [Wired] public GameObject? Fuel_Alert;
+    [Wired] public GameObject? Fuel_text;
 
     // results
-    public GameObject? WinPanel, FailedPanel, Delivery_Panel;
+    [Wired] public GameObject? WinPanel, FailedPanel, Delivery_Panel;
     public int scorepoint = GameContent.Prices.TopReward;
     public int scorepoint2 = GameContent.Prices.LowerReward;
 
     // objects other scripts reach through the level manager
-    public GameObject? Canvas_Panel, Door_Indicator, Skip, Reduce_speed, Arrow_sign;
+    [Wired] public GameObject? Canvas_Panel, Door_Indicator, Skip, Reduce_speed;
+    /// <summary>Read by no script yet, so the scene may leave it empty.</summary>
+    public GameObject? Arrow_sign;
 
-    public AudioClip[] Voice_Over_Driver = Array.Empty<AudioClip>();
+    [Wired] public AudioClip[] Voice_Over_Driver = Array.Empty<AudioClip>();
 
     public int StartingMinutes => m_startingMinutes;
     public int Seconds => m_seconds;

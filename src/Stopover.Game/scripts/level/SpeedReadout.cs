@@ -7,7 +7,7 @@ namespace Stopover.Game.Level;
 /// <summary>Shows how fast the chosen bus is going, beside its top-speed setting.</summary>
 public sealed class SpeedReadout : Script
 {
-    public Label? Reading;
+    [Wired] public Label? Reading;
 
     protected override void Update()
     {

@@ -9,7 +9,7 @@ namespace Stopover.Game.Level;
 public sealed class uiManage : Script
 {
     public static int score;
-    public Label? textScore;
+    [Wired] public Label? textScore;
 
     protected override void Awake() => score = 0;
 

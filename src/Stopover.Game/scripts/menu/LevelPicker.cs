@@ -12,8 +12,8 @@ namespace Stopover.Game.MainMenu;
 public sealed class LevelPicker : Script
 {
     static int LevelCount => GameContent.Levels.Count;
-    public Label? LevelLabel;
-    public Label? CashLabel;
+    [Wired] public Label? LevelLabel;
+    [Wired] public Label? CashLabel;
     int level = 1;
 
     protected override void Awake()

@@ -8,7 +8,7 @@ public sealed class MyPathManager : Script
 {
     public static MyPathManager? _instance;
 
-    public GameObject[] CheckPointManage = Array.Empty<GameObject>();
+    [Wired] public GameObject[] CheckPointManage = Array.Empty<GameObject>();
     public GameObject[] CkManagerChilds = Array.Empty<GameObject>();
     public GameObject? Target;
     public int count;

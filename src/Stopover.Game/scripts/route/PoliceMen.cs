@@ -19,12 +19,12 @@ public sealed class PoliceMen : Script
 
     bool MoveTowords;
     public float Distance = 0.3f;
-    public GameObject[] MoveToW = Array.Empty<GameObject>();
+    [Wired] public GameObject[] MoveToW = Array.Empty<GameObject>();
     public float speed = 1.6f;
     public int count;
     Animator? anim;
-    public GameObject[] look = Array.Empty<GameObject>();
-    public GameObject? Bag;
+    [Wired] public GameObject[] look = Array.Empty<GameObject>();
+    [Wired] public GameObject? Bag;
 
     public bool IsWalking => MoveTowords;
 

@@ -17,7 +17,7 @@ public sealed class WayPointScript : Script
     public int count;
     public int counting;
     Animator? anim;
-    public GameObject? Passenger;
+    [Wired] public GameObject? Passenger;
     public GameObject[] lookat = Array.Empty<GameObject>();
 
     public bool IsWalking => MoveTowords;

@@ -14,14 +14,14 @@ public sealed class WayPointScript1 : Script
 {
     bool MoveTowards_Luggage;
     public float Distance = 0.3f;
-    public GameObject[] MoveToW_L = Array.Empty<GameObject>();
+    [Wired] public GameObject[] MoveToW_L = Array.Empty<GameObject>();
     public float speed = 1.6f;
     public int count;
     public int counting;
     Animator? anim;
-    public GameObject[] lookat_l = Array.Empty<GameObject>();
+    [Wired] public GameObject[] lookat_l = Array.Empty<GameObject>();
     public GameObject? Bag;
-    public GameObject? Passenger;
+    [Wired] public GameObject? Passenger;
 
     public bool IsWalking => MoveTowards_Luggage;
 

@@ -12,12 +12,12 @@ public sealed class WayPointScript2 : Script
 {
     bool MoveTowords;
     public float Distance = 0.3f;
-    public GameObject[] MoveToW = Array.Empty<GameObject>();
+    [Wired] public GameObject[] MoveToW = Array.Empty<GameObject>();
     public float speed = 1.6f;
     public int count;
     public int counting;
     Animator? anim;
-    public GameObject[] lookat = Array.Empty<GameObject>();
+    [Wired] public GameObject[] lookat = Array.Empty<GameObject>();
 
     public bool IsWalking => MoveTowords;
 

@@ -13,8 +13,8 @@ namespace Stopover.Game.Shell;
 /// </summary>
 public sealed class SwitchingButton : Script
 {
-    public GameObject? ImageR;
-    public GameObject? ImageD;
+    [Wired] public GameObject? ImageR;
+    [Wired] public GameObject? ImageD;
     Slider? slider;
 
     protected override void Awake() => slider = GetComponent<Slider>();

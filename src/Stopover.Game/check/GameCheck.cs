@@ -1,0 +1,152 @@
+using Stopover.Engine.Console;
+using Stopover.Engine.Core;
+using Stopover.Engine.UI;
+using Stopover.Game.Content;
+using Stopover.Game.Level;
+using Stopover.Game.Progress;
+
+namespace Stopover.Game.Check;
+
+/// <summary>
+/// Loads every scene and every level headless and looks at each in the states a player meets (the
+/// level's introduction, driving, paused, won, failed), reporting unwired fields, overlapping widgets
+/// and text that does not fit. Problems found in several levels or windows are reported once.
+/// </summary>
+public sealed class GameCheck(Runtime runtime, TextMeasure measure)
+{
+    public static readonly (int Width, int Height)[] Windows = { (1280, 720), (1920, 1080) };
+    /// <summary>Frames run after a load or a command, so Awake, Start and the first Updates have run.</summary>
+    const int SettleFrames = 3;
+
+    readonly LayoutCheck layout = new(measure);
+    // (scene, problem) -> state -> level -> windows it was seen at (none for a wiring problem).
+    readonly Dictionary<(string Scene, string Problem), Dictionary<string, SortedDictionary<int, SortedSet<string>>>> found = new();
+    readonly List<(string Scene, string Problem)> order = new();
+    readonly List<string> states = new();
+
+    public IReadOnlyList<string> Run()
+    {
+        Autopilot.Engaged = false;
+        Load(SceneNames.Splash);
+        Look(SceneNames.Splash, "shown", 0);
+        Load(SceneNames.Menu);
+        Look(SceneNames.Menu, "shown", 0);
+        for (int level = 1; level <= LevelCatalog.LevelCount; level++) Level(level);
+        // Every bus carries the same script; each must be wired, not only the one driven above.
+        for (int bus = 2; bus <= Scenes.Gameplay.BusFleet.Handling.Length; bus++)
+        {
+            GameCommands.StartLevel(runtime, 1, bus);
+            Frames(SettleFrames);
+            Look(SceneNames.GamePlay, $"bus {bus}", 1, layoutToo: false);
+        }
+        return Report();
+    }
+
+    void Level(int level)
+    {
+        Drive(level);
+        Look(SceneNames.GamePlay, "introduction", level);
+        Manager.Functions("Skip");
+        Frames(36);
+        Look(SceneNames.GamePlay, "driving", level);
+        Manager.Functions("Pause");
+        Frames(SettleFrames);
+        Look(SceneNames.GamePlay, "paused", level);
+        Manager.Functions("Resume");
+        Manager.Win();
+        Frames(SettleFrames);
+        Look(SceneNames.GamePlay, "won", level);
+
+        Drive(level);
+        Manager.Functions("Skip");
+        Frames(36);
+        Manager.Failed();
+        Frames(SettleFrames);
+        Look(SceneNames.GamePlay, "failed", level);
+    }
+
+    void Drive(int level)
+    {
+        GameCommands.StartLevel(runtime, level, 1);
+        Frames(SettleFrames);
+    }
+
+    GameManager Manager => GameManager.instance ?? throw new InvalidOperationException("the level has no manager");
+
+    void Load(string scene)
+    {
+        runtime.Scenes.LoadNow(scene);
+        Frames(SettleFrames);
+    }
+
+    void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) runtime.Step(CommandConsole.FrameSeconds);
+    }
+
+    void Look(string sceneName, string state, int level, bool layoutToo = true)
+    {
+        var scene = runtime.ActiveScene ?? throw new InvalidOperationException("no scene loaded");
+        if (scene.Name != sceneName) Note(sceneName, state, level, "", $"the scene is {scene.Name}, not {sceneName}");
+        foreach (var p in WiringCheck.Unwired(scene)) Note(sceneName, state, level, "", p);
+        if (!layoutToo) return;
+        foreach (var (w, h) in Windows)
+        {
+            var window = $"{w}x{h}";
+            foreach (var p in layout.Overlaps(scene, w, h)) Note(sceneName, state, level, window, p);
+            foreach (var p in layout.ClippedTexts(scene, w, h)) Note(sceneName, state, level, window, p);
+        }
+    }
+
+    void Note(string scene, string state, int level, string window, string problem)
+    {
+        if (!states.Contains(state)) states.Add(state);
+        var key = (scene, problem);
+        if (!found.TryGetValue(key, out var byState))
+        {
+            found[key] = byState = new();
+            order.Add(key);
+        }
+        if (!byState.TryGetValue(state, out var levels)) byState[state] = levels = new();
+        if (!levels.TryGetValue(level, out var windows)) levels[level] = windows = new(StringComparer.Ordinal);
+        if (window.Length > 0) windows.Add(window);
+    }
+
+    /// <summary>
+    /// One line a problem: where (scene, levels, states, windows), then what. States that saw it on the
+    /// same levels at the same windows share a line, as do levels that saw it at the same windows.
+    /// </summary>
+    List<string> Report()
+    {
+        var lines = new List<string>();
+        foreach (var key in order)
+        {
+            var sightings = found[key]
+                .OrderBy(s => states.IndexOf(s.Key))
+                .SelectMany(s => s.Value.GroupBy(l => string.Join(", ", l.Value))
+                    .Select(g => (state: s.Key, windows: g.Key, levels: Ranges(g.Select(l => l.Key).Where(l => l > 0).ToList()))));
+            foreach (var group in sightings.GroupBy(s => (s.levels, s.windows)))
+            {
+                var where = key.Scene;
+                if (group.Key.levels.Length > 0) where += (group.Key.levels.All(char.IsDigit) ? " level " : " levels ") + group.Key.levels;
+                where += ", " + string.Join(", ", group.Select(s => s.state));
+                if (group.Key.windows.Length > 0) where += $", at {group.Key.windows}";
+                lines.Add($"{where}: {key.Problem}");
+            }
+        }
+        return lines;
+    }
+
+    static string Ranges(List<int> sorted)
+    {
+        var parts = new List<string>();
+        for (int i = 0; i < sorted.Count;)
+        {
+            int j = i;
+            while (j + 1 < sorted.Count && sorted[j + 1] == sorted[j] + 1) j++;
+            parts.Add(j == i ? $"{sorted[i]}" : $"{sorted[i]}-{sorted[j]}");
+            i = j + 1;
+        }
+        return string.Join(", ", parts);
+    }
+}

@@ -1,0 +1,53 @@
+using System.Collections;
+using System.Reflection;
+using Stopover.Engine.Core;
+
+namespace Stopover.Game.Check;
+
+/// <summary>Finds the <see cref="WiredAttribute"/> fields a scene builder left empty on scripts of shown objects.</summary>
+public static class WiringCheck
+{
+    const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    static readonly Dictionary<Type, FieldInfo[]> wiredByType = new();
+
+    /// <summary>One line per empty field: the object's path, the script and the field.</summary>
+    public static IEnumerable<string> Unwired(Scene scene)
+    {
+        foreach (var o in scene.Objects)
+        {
+            if (o.IsDestroyed || !o.activeInHierarchy) continue;
+            foreach (var script in o.Components.OfType<Script>())
+                foreach (var field in Wired(script.GetType()))
+                    if (Emptiness(field.GetValue(script)) is { } how)
+                        yield return $"{PathOf(o)}: {script.GetType().Name}.{field.Name} {how}";
+        }
+    }
+
+    static FieldInfo[] Wired(Type type)
+    {
+        lock (wiredByType)
+        {
+            if (wiredByType.TryGetValue(type, out var found)) return found;
+            var list = new List<FieldInfo>();
+            for (var t = type; t != null && t != typeof(Script); t = t.BaseType)
+                list.AddRange(t.GetFields(Fields).Where(f => f.IsDefined(typeof(WiredAttribute))));
+            return wiredByType[type] = list.ToArray();
+        }
+    }
+
+    /// <summary>Null, an empty list, or a list with a gap; null when the field is filled.</summary>
+    static string? Emptiness(object? value)
+    {
+        if (value == null) return "is empty";
+        if (value is string || value is not IEnumerable items) return null;
+        int k = 0;
+        foreach (var item in items)
+        {
+            if (item == null) return $"has nothing at [{k}]";
+            k++;
+        }
+        return k == 0 ? "is an empty list" : null;
+    }
+
+    public static string PathOf(GameObject o) => o.parent == null ? o.name : PathOf(o.parent) + "/" + o.name;
+}
