@@ -6,8 +6,11 @@ namespace Stopover.Desktop.Ui;
 public sealed class Fonts : IDisposable
 {
     const string Folder = "/usr/share/fonts/truetype/dejavu";
-    /// <summary>Glyphs are rasterised once at this size and scaled; mipmaps keep small text smooth.</summary>
-    const int AtlasSize = 72;
+    /// <summary>
+    /// Glyphs are rasterised once at this size and scaled; mipmaps keep small text smooth. The self-check
+    /// measures text from the same figure.
+    /// </summary>
+    const int AtlasSize = Stopover.Engine.UI.TextMeasure.AtlasSize;
 
     public Font Regular { get; }
     public Font Bold { get; }

@@ -161,12 +161,18 @@ public sealed class UiPainter(Fonts fonts)
         DrawText(font, label.text, r, size, label.align, Convert(label.color, dim));
     }
 
+    /// <summary>The drawn size of a text; the self-check's <see cref="TextMeasure"/> follows the same rules.</summary>
+    public Vector2 Measure(Font font, string text, float size)
+    {
+        Raylib.SetTextLineSpacing((int)(size * TextMeasure.LineGap));
+        return Raylib.MeasureTextEx(font, text, size, fonts.Spacing(size));
+    }
+
     /// <summary>Text vertically centred in the rectangle and aligned across it; clipped when it is too wide.</summary>
     public void DrawText(Font font, string text, Rectangle r, float size, TextAlign align, RlColor color)
     {
         float spacing = fonts.Spacing(size);
-        Raylib.SetTextLineSpacing((int)(size * 0.2f));
-        var extent = Raylib.MeasureTextEx(font, text, size, spacing);
+        var extent = Measure(font, text, size);
         float x = align switch
         {
             TextAlign.Left => r.X,

@@ -84,6 +84,20 @@ public sealed class RaylibStage : IDisposable
         return PngPixels.Read(path);
     }
 
+    /// <summary>The size the painter gives a text in the window's own fonts.</summary>
+    public System.Numerics.Vector2 MeasureText(string text, float size, bool bold) => OnStage(() =>
+    {
+        EnsureWindow();
+        return new UiPainter(fonts!).Measure(bold ? fonts!.Bold : fonts!.Regular, text, size);
+    });
+
+    /// <summary>True when the window found the TrueType faces rather than Raylib's own font.</summary>
+    public bool TrueTypeFonts => OnStage(() =>
+    {
+        EnsureWindow();
+        return fonts!.TrueType;
+    });
+
     public void Dispose()
     {
         if (thread.IsAlive)

@@ -48,7 +48,19 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("\"Cash\": 7", File.ReadAllText(Path.Combine(dataDir, "progress.json")));
     }
 
+    [Fact]
+    public void The_self_check_passes_on_the_game_as_built_and_leaves_the_players_folder_alone()
+    {
+        var xdg = Path.Combine(dataDir, "xdg");
+        var (code, stdout, stderr) = GameProcess.Run(p => p.Environment["XDG_DATA_HOME"] = xdg, TimeSpan.FromSeconds(120), "--check");
+
+        Assert.True(code == 0, stdout + stderr);
+        Assert.Equal("check: ok", stdout.TrimEnd().Split('\n')[^1]);
+        Assert.False(Directory.Exists(xdg), "the check wrote into the player's data folder");
+    }
+
     [Theory]
+    [InlineData("--check")]
     [InlineData("--frobnicate")]
     [InlineData("--headless", "--frames", "many")]
     [InlineData("--headless")]

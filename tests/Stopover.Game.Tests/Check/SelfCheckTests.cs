@@ -1,0 +1,150 @@
+using System.Numerics;
+using Stopover.Engine.Audio;
+using Stopover.Engine.Core;
+using Stopover.Engine.Rendering;
+using Stopover.Engine.Services;
+using Stopover.Engine.Storage;
+using Stopover.Engine.UI;
+using Stopover.Game.Check;
+using Stopover.Game.Scenes;
+using Stopover.Game.Tests.Support;
+
+namespace Stopover.Game.Tests.Check;
+
+/// <summary>The self-check on small scenes built here, each with one fault or none, and on the real game.</summary>
+public sealed class SelfCheckTests
+{
+    sealed class NeedsParts : Script
+    {
+        [Wired] public Label? Caption;
+        [Wired] public GameObject[] Parts = Array.Empty<GameObject>();
+        public GameObject? Optional = null; // unmarked: may stay empty
+    }
+
+    static readonly TextMeasure Measure = TextMeasure.System();
+
+    static Scene Load(Action<Scene> build)
+    {
+        var runtime = new Runtime(PrefStore.InMemory(), ServiceSet.InMemory(), new HeadlessAudio());
+        runtime.Scenes.Register("Fixture", build);
+        var scene = runtime.Scenes.LoadNow("Fixture");
+        runtime.Step(1f / 60f);
+        return scene;
+    }
+
+    public static TheoryData<string, string?> Wirings => new()
+    {
+        { "filled", null },
+        { "no caption", "Holder: NeedsParts.Caption is empty" },
+        { "no parts", "Holder: NeedsParts.Parts is an empty list" },
+        { "a gap in the parts", "Holder: NeedsParts.Parts has nothing at [1]" },
+        { "hidden holder", null },
+    };
+
+    [Theory, MemberData(nameof(Wirings))]
+    public void An_empty_required_field_on_a_shown_object_is_named_with_its_object(string fault, string? expected)
+    {
+        var scene = Load(s =>
+        {
+            var holder = s.Create("Holder");
+            var part = s.Create("Part");
+            var caption = s.Create("Caption").AddComponent(new Label { text = "x" });
+            holder.AddComponent(new NeedsParts
+            {
+                Caption = fault == "no caption" ? null : caption,
+                Parts = fault switch { "no parts" => [], "a gap in the parts" => [part, null!], _ => [part] },
+            });
+            holder.SetActive(fault != "hidden holder");
+        });
+
+        var found = WiringCheck.Unwired(scene).ToList();
+
+        if (expected == null) Assert.Empty(found);
+        else Assert.Equal(expected, Assert.Single(found));
+    }
+
+    /// <summary>Two 200x60 buttons; the second one's offset, canvas and parent vary.</summary>
+    static Scene TwoButtons(float secondX, bool ownCanvas = false, bool insideFirst = false)
+    {
+        return Load(s =>
+        {
+            var ui = new Ui(s);
+            var hud = ui.Canvas("Hud");
+            var first = ui.Button("First", hud, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 60), "One", _ => { });
+            var parent = ownCanvas ? ui.Canvas("Dialog", sortOrder: 10) : insideFirst ? first.gameObject : hud;
+            ui.Button("Second", parent, new Vector2(0.5f, 0.5f), new Vector2(secondX, 0), new Vector2(200, 60), "Two", _ => { });
+        });
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void A_button_over_another_button_is_an_overlap_at_every_window_size(int width, int height)
+    {
+        var found = new LayoutCheck(Measure).Overlaps(TwoButtons(secondX: 150), width, height).ToList();
+
+        // Reported once, as the two buttons, not once more for each caption, and measured in layout units.
+        Assert.Equal("Hud/Second overlaps Hud/First by 50x60 px", Assert.Single(found));
+    }
+
+    [Theory]
+    [InlineData(210f, false, false)] // side by side
+    [InlineData(200f, false, false)] // edges touching
+    [InlineData(150f, true, false)]  // a dialog on its own canvas over the HUD
+    [InlineData(0f, false, true)]    // one button holding the other
+    public void Widgets_apart_touching_layered_or_nested_are_not_overlaps(float secondX, bool ownCanvas, bool insideFirst)
+    {
+        Assert.Empty(new LayoutCheck(Measure).Overlaps(TwoButtons(secondX, ownCanvas, insideFirst), 1280, 720));
+    }
+
+    [Fact]
+    public void Labels_whose_boxes_cross_but_whose_words_do_not_are_not_an_overlap_while_a_box_over_a_gauge_is()
+    {
+        var scene = Load(s =>
+        {
+            var ui = new Ui(s);
+            var hud = ui.Canvas("Hud");
+            // Two wide boxes with short, centred words far apart.
+            ui.Label("Left", hud, new Vector2(0, 0), new Vector2(100, 100), new Vector2(300, 40), "A");
+            ui.Label("Right", hud, new Vector2(0, 0), new Vector2(300, 100), new Vector2(300, 40), "B");
+            var gauge = ui.Rect("Gauge", hud, new Vector2(0, 0), new Vector2(100, 300), new Vector2(30, 200));
+            gauge.AddComponent(new Slider { interactable = false });
+            var box = ui.Panel("Notice", hud, new Vector2(0, 0), new Vector2(110, 350), new Vector2(300, 60), blocks: false);
+            ui.Label("NoticeText", box, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(280, 40), "Low fuel");
+        });
+
+        Assert.Equal("Hud/Notice overlaps Hud/Gauge by 20x60 px", Assert.Single(new LayoutCheck(Measure).Overlaps(scene, 1280, 720)));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void A_label_too_narrow_or_too_low_for_its_text_is_reported_and_one_that_fits_is_not(int width, int height)
+    {
+        var scene = Load(s =>
+        {
+            var ui = new Ui(s);
+            var hud = ui.Canvas("Hud");
+            ui.Label("Fits", hud, new Vector2(0, 0), new Vector2(0, 0), new Vector2(400, 40), "Keep to the timetable", 24);
+            ui.Label("Narrow", hud, new Vector2(0, 0), new Vector2(0, 100), new Vector2(120, 40), "Keep to the timetable", 24);
+            ui.Label("Low", hud, new Vector2(0, 0), new Vector2(0, 200), new Vector2(400, 20), "Keep to the timetable", 24);
+            ui.Label("Hidden", hud, new Vector2(0, 0), new Vector2(0, 300), new Vector2(10, 10), "Keep to the timetable", 24).gameObject.SetActive(false);
+        });
+
+        var found = new LayoutCheck(Measure).ClippedTexts(scene, width, height).ToList();
+
+        Assert.Equal(2, found.Count);
+        Assert.StartsWith("Hud/Narrow: \"Keep to the timetable\" at size 24 is ", found[0]);
+        Assert.EndsWith("wider than its 120x40 px box", found[0]);
+        Assert.EndsWith("taller than its 400x20 px box", found[1]);
+    }
+
+    [Fact]
+    public void Every_scene_and_level_of_the_game_passes_the_check()
+    {
+        var session = new GameSession();
+        var problems = new GameCheck(session.Runtime, Measure).Run();
+
+        Assert.True(problems.Count == 0, "the self-check found:\n" + string.Join("\n", problems));
+    }
+}
