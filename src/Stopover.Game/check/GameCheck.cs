@@ -9,8 +9,10 @@ namespace Stopover.Game.Check;
 
 /// <summary>
 /// Loads every scene and every level headless and looks at each in the states a player meets (the
-/// level's introduction, driving, paused, won, failed), reporting unwired fields, overlapping widgets
-/// and text that does not fit. Problems found in several levels or windows are reported once.
+/// level's introduction, driving, with the dashboard open, the big map, the offers, paused, won,
+/// failed), reporting unwired fields, overlapping widgets and text that does not fit. Problems found
+/// in several levels, states or windows are reported once. Camera views drawn in a corner of the
+/// screen (mirror, minimap) are not widgets and are not looked at.
 /// </summary>
 public sealed class GameCheck(Runtime runtime, TextMeasure measure)
 {
@@ -49,6 +51,26 @@ public sealed class GameCheck(Runtime runtime, TextMeasure measure)
         Manager.Functions("Skip");
         Frames(36);
         Look(SceneNames.GamePlay, "driving", level);
+        // What the player can open while driving: the speed dial, the radio and the minimap together.
+        foreach (var word in new[] { "Open_Meter", "Music", "Out" }) Manager.Functions(word);
+        Frames(SettleFrames);
+        Look(SceneNames.GamePlay, "dashboard open", level);
+        Manager.Functions("Map_max");
+        Frames(SettleFrames);
+        Look(SceneNames.GamePlay, "big map", level);
+        Manager.Functions("Map_min");
+        Manager.Fuel_Panel_fun();
+        Frames(SettleFrames);
+        Look(SceneNames.GamePlay, "fuel offer", level);
+        Manager.Functions("Cancel");
+        Manager.Rest_Panel_fun();
+        Frames(SettleFrames);
+        Look(SceneNames.GamePlay, "rest offer", level);
+        Manager.Functions("Cancel");
+        Manager.Deliver();
+        Frames(SettleFrames);
+        Look(SceneNames.GamePlay, "delivery", level);
+        Manager.Functions("Deliver");
         Manager.Functions("Pause");
         Frames(SettleFrames);
         Look(SceneNames.GamePlay, "paused", level);

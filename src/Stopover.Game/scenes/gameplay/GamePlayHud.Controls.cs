@@ -102,7 +102,8 @@ public sealed partial class GamePlayHud
     void Dashboard(GameObject canvas)
     {
         engineSound = canvas.AddComponent(new AudioSource());
-        var meter = ui.Panel("Speed_Meter", canvas, new Vector2(1, 1), new Vector2(-240, -20), new Vector2(150, 150), new Color(14, 18, 30, 220), blocks: false);
+        // Above the speed box and clear of the top-speed buttons at the end of the driving controls.
+        var meter = ui.Panel("Speed_Meter", canvas, new Vector2(1, 1), new Vector2(-220, -150), new Vector2(150, 150), new Color(14, 18, 30, 220), blocks: false);
         meter.GetComponent<Image>()!.cornerRadius = 75;
         var dial = ui.Rect("Dial", meter, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130, 130));
         var dialImage = dial.AddComponent(new Image { color = new Color(242, 178, 36), fillMethod = FillMethod.Radial, fillAmount = 0f, cornerRadius = 65 });
@@ -112,7 +113,8 @@ public sealed partial class GamePlayHud
         meter.SetActive(false);
         gm.Speed_Meter = meter;
 
-        var music = ui.Panel("Music_Panel", canvas, new Vector2(1, 0), new Vector2(-180, 240), new Vector2(230, 110), Dark);
+        // Below the minimap's corner of the screen, so both can be open at once.
+        var music = ui.Panel("Music_Panel", canvas, new Vector2(1, 0), new Vector2(-180, 290), new Vector2(230, 110), Dark);
         ui.Label("Music_Title", music, new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(210, 30), Text(TextKeys.RadioTitle), 20);
         music.AddComponent(new AudioSource());
         var radio = music.AddComponent(new Radio { Track = new AudioClip(GameContent.Sounds.Music) });
