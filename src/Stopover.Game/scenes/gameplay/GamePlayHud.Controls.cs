@@ -230,9 +230,22 @@ public sealed partial class GamePlayHud
 
     void MapPanel(GameObject panels)
     {
-        var panel = ui.Overlay("Map_Panel", panels, new Color(10, 14, 24, 255));
+        // The map camera is drawn before the widgets, so the panel is see-through where the map is and dark
+        // only in the frame around it; it still takes the clicks meant for the driving screen.
+        var panel = ui.Overlay("Map_Panel", panels, Color.Clear);
+        var view = new Vector4(0.05f, 0.1f, 0.9f, 0.85f);
+        var frame = new Color(10, 14, 24, 255);
+        var (w, h) = (UIRect.Reference.X, UIRect.Reference.Y);
+        foreach (var (name, at, size) in new[]
+        {
+            ("Map_FrameTop", Vector2.Zero, new Vector2(w, view.Y * h)),
+            ("Map_FrameBottom", new Vector2(0, (view.Y + view.W) * h), new Vector2(w, (1 - view.Y - view.W) * h)),
+            ("Map_FrameLeft", new Vector2(0, view.Y * h), new Vector2(view.X * w, view.W * h)),
+            ("Map_FrameRight", new Vector2((view.X + view.Z) * w, view.Y * h), new Vector2((1 - view.X - view.Z) * w, view.W * h)),
+        })
+            ui.Rect(name, panel, Vector2.Zero, at, size).AddComponent(new Image { color = frame });
         var cam = scene.Create("BigMapCamera", panel);
-        cam.AddComponent(new Camera { orthographic = true, orthographicSize = 320f, depth = 40, farClipPlane = 1500f, viewport = new Vector4(0.05f, 0.1f, 0.9f, 0.85f) });
+        cam.AddComponent(new Camera { orthographic = true, orthographicSize = 320f, depth = 40, farClipPlane = 1500f, viewport = view });
         cam.AddComponent(new BigMapView());
         ui.Label("Map_Title", panel, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(600, 40), Text(TextKeys.MapTitle), 30);
         ui.Button("Map_min", panel, new Vector2(1, 0), new Vector2(-20, 14), new Vector2(150, 44), Text(TextKeys.ButtonClose), _ => gm.Functions("Map_min"), "Map_min", "G", SideColor, 20);
