@@ -12,8 +12,7 @@ public readonly record struct UiSpace(float Scale, float OffsetX, float OffsetY)
 {
     public static UiSpace ForWindow(int width, int height)
     {
-        float s = MathF.Min(width / UIRect.Reference.X, height / UIRect.Reference.Y);
-        if (s <= 0f) s = 1f;
+        float s = UIRect.FitScale(width, height);
         return new UiSpace(s, (width - UIRect.Reference.X * s) * 0.5f, (height - UIRect.Reference.Y * s) * 0.5f);
     }
 

@@ -11,6 +11,13 @@ public sealed class UIRect : Component
 {
     public static readonly Vector2 Reference = new(1280, 720);
 
+    /// <summary>The one scale that fits the reference space into a window without distorting it (bars fill the rest).</summary>
+    public static float FitScale(int width, int height)
+    {
+        float s = MathF.Min(width / Reference.X, height / Reference.Y);
+        return s > 0f ? s : 1f;
+    }
+
     public Vector2 anchor = new(0.5f, 0.5f);
     public Vector2 pivot = new(0.5f, 0.5f);
     public Vector2 offset;

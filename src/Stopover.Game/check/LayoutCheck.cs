@@ -6,7 +6,7 @@ namespace Stopover.Game.Check;
 
 /// <summary>
 /// What a player sees of the UI at one window size: shown widgets drawn over each other, and labels
-/// whose text does not fit their box. Tests run in window pixels; sizes are reported in the 1280x720
+/// whose text does not fit their box. Comparisons are made in window pixels; sizes are reported in the 1280x720
 /// reference space the builders lay out in, so the same fault reads the same at every window size.
 /// </summary>
 public sealed class LayoutCheck(TextMeasure measure)
@@ -77,7 +77,7 @@ public sealed class LayoutCheck(TextMeasure measure)
     /// <summary>The reference space fitted uniformly into the window, centred, as the desktop paints it.</summary>
     static (float scale, float x, float y) Fit(int width, int height)
     {
-        float s = MathF.Min(width / UIRect.Reference.X, height / UIRect.Reference.Y);
+        float s = UIRect.FitScale(width, height);
         return (s, (width - UIRect.Reference.X * s) / 2, (height - UIRect.Reference.Y * s) / 2);
     }
 
