@@ -222,8 +222,10 @@ public sealed partial class GamePlayHud
         }, "Skip", "Space", fontSize: 24);
         gm.CargoService = cargo;
 
-        var help = ui.Panel("Instruction_Panel", panels, new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(900, 60), new Color(14, 18, 30, 220), blocks: false);
-        ui.Label("Instruction_Text", help, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(880, 50),
+        // In the bottom row, which the driving controls take only after the introduction, between the
+        // health and speed boxes: higher up it would half cover the stop panel button.
+        var help = ui.Panel("Instruction_Panel", panels, new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(820, 60), new Color(14, 18, 30, 220), blocks: false);
+        ui.Label("Instruction_Text", help, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 50),
             Text(TextKeys.IntroKeys), 20);
         gm.Instruction_Panel = help;
     }
