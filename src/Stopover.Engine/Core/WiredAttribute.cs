@@ -6,4 +6,11 @@ namespace Stopover.Engine.Core;
 /// the self-check reports it instead.
 /// </summary>
 [AttributeUsage(AttributeTargets.Field)]
-public sealed class WiredAttribute : Attribute;
+public sealed class WiredAttribute : Attribute
+{
+    /// <summary>
+    /// When set, the field is required only in scenes that have this feature (a level with a rest stop,
+    /// say); the checker is told which features a scene has. Empty elsewhere is then correct.
+    /// </summary>
+    public string? When { get; init; }
+}

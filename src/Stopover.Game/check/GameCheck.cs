@@ -110,7 +110,8 @@ public sealed class GameCheck(Runtime runtime, TextMeasure measure)
     {
         var scene = runtime.ActiveScene ?? throw new InvalidOperationException("no scene loaded");
         if (scene.Name != sceneName) Note(sceneName, state, level, "", $"the scene is {scene.Name}, not {sceneName}");
-        foreach (var p in WiringCheck.Unwired(scene)) Note(sceneName, state, level, "", p);
+        var features = level > 0 ? LevelFeatures.Of(LevelCatalog.Get(level)) : null;
+        foreach (var p in WiringCheck.Unwired(scene, features)) Note(sceneName, state, level, "", p);
         if (!layoutToo) return;
         foreach (var (w, h) in Windows)
         {

@@ -8,29 +8,33 @@ namespace Stopover.Game.Check;
 public static class WiringCheck
 {
     const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-    static readonly Dictionary<Type, FieldInfo[]> wiredByType = new();
+    static readonly Dictionary<Type, (FieldInfo Field, string? When)[]> wiredByType = new();
 
-    /// <summary>One line per empty field: the object's path, the script and the field.</summary>
-    public static IEnumerable<string> Unwired(Scene scene)
+    /// <summary>
+    /// One line per empty field: the object's path, the script and the field. A field required only
+    /// with a feature counts where <paramref name="features"/> names that feature.
+    /// </summary>
+    public static IEnumerable<string> Unwired(Scene scene, IReadOnlySet<string>? features = null)
     {
         foreach (var o in scene.Objects)
         {
             if (o.IsDestroyed || !o.activeInHierarchy) continue;
             foreach (var script in o.Components.OfType<Script>())
-                foreach (var field in Wired(script.GetType()))
-                    if (Emptiness(field.GetValue(script)) is { } how)
+                foreach (var (field, when) in Wired(script.GetType()))
+                    if ((when == null || features?.Contains(when) == true) && Emptiness(field.GetValue(script)) is { } how)
                         yield return $"{PathOf(o)}: {script.GetType().Name}.{field.Name} {how}";
         }
     }
 
-    static FieldInfo[] Wired(Type type)
+    static (FieldInfo, string?)[] Wired(Type type)
     {
         lock (wiredByType)
         {
             if (wiredByType.TryGetValue(type, out var found)) return found;
-            var list = new List<FieldInfo>();
+            var list = new List<(FieldInfo, string?)>();
             for (var t = type; t != null && t != typeof(Script); t = t.BaseType)
-                list.AddRange(t.GetFields(Fields).Where(f => f.IsDefined(typeof(WiredAttribute))));
+                foreach (var f in t.GetFields(Fields))
+                    if (f.GetCustomAttribute<WiredAttribute>() is { } wired) list.Add((f, wired.When));
             return wiredByType[type] = list.ToArray();
         }
     }

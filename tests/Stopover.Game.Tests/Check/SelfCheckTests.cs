@@ -18,6 +18,7 @@ public sealed class SelfCheckTests
     {
         [Wired] public Label? Caption;
         [Wired] public GameObject[] Parts = Array.Empty<GameObject>();
+        [Wired(When = "ferry")] public GameObject? Ferry = null;
         public GameObject? Optional = null; // unmarked: may stay empty
     }
 
@@ -39,11 +40,13 @@ public sealed class SelfCheckTests
         { "no parts", "Holder: NeedsParts.Parts is an empty list" },
         { "a gap in the parts", "Holder: NeedsParts.Parts has nothing at [1]" },
         { "hidden holder", null },
+        { "a ferry level", "Holder: NeedsParts.Ferry is empty" },
     };
 
     [Theory, MemberData(nameof(Wirings))]
     public void An_empty_required_field_on_a_shown_object_is_named_with_its_object(string fault, string? expected)
     {
+        // The ferry field is required only where the scene has a ferry; only one case says it has.
         var scene = Load(s =>
         {
             var holder = s.Create("Holder");
@@ -57,7 +60,7 @@ public sealed class SelfCheckTests
             holder.SetActive(fault != "hidden holder");
         });
 
-        var found = WiringCheck.Unwired(scene).ToList();
+        var found = WiringCheck.Unwired(scene, new HashSet<string> { fault == "a ferry level" ? "ferry" : "bridge" }).ToList();
 
         if (expected == null) Assert.Empty(found);
         else Assert.Equal(expected, Assert.Single(found));

@@ -17,14 +17,16 @@ public sealed partial class Truck_Control : Script
 {
     public static Truck_Control? ins;
 
-    // [Wired] fields are filled by the scene on every level; the others only where the level has that
-    // feature (a rest stop, tolls, crossings, lights, passengers) or are found by the script itself.
+    // [Wired] fields are filled by the scene on every level, or on each level with the feature named;
+    // the others only where the level has that part (tolls, crossings, lights, passengers) or are
+    // found by the script itself.
     [Wired] public GameObject? Left_Mirror;
     [Wired] public GameObject? Luggage;
     public GameObject? Player;
     [Wired] public GameObject? Door_camera;
-    public GameObject? Passengers_R, Passengers_Rest_Drop, Passengers_Rest_Pick;
-    public GameObject? Rest_Inner_view, Rest_Building_View;
+    public GameObject? Passengers_R;
+    [Wired(When = LevelFeatures.RestStop)] public GameObject? Passengers_Rest_Drop, Passengers_Rest_Pick;
+    [Wired(When = LevelFeatures.RestStop)] public GameObject? Rest_Inner_view, Rest_Building_View;
     [Wired] public GameObject? Dir_light;
     [Wired] public Animator? Front_Door, Back_Door, Cabins, Pick_Camera;
     public int count, door_count, count_cabin;
