@@ -7,7 +7,6 @@ using Stopover.Engine.Console;
 using Stopover.Engine.Core;
 using Stopover.Engine.Services;
 using Stopover.Game;
-using Stopover.Game.Scenes;
 
 namespace Stopover.Desktop;
 
@@ -34,8 +33,7 @@ public sealed class GameWindow : IDisposable
     readonly UiPainter painter;
     readonly InputMap inputMap = new();
     readonly UiInput uiInput = new();
-    readonly Action? previousQuit;
-    bool quit;
+    readonly LocalApplication application = new();
     bool screenshotWanted;
     int raylibCaptures;
 
@@ -44,14 +42,12 @@ public sealed class GameWindow : IDisposable
         this.dataDir = dataDir;
         this.options = options;
         audio = new RaylibAudio(RaylibAudio.DefaultFolder, SoundDevice.Present(Environment.GetEnvironmentVariable));
-        runtime = HostSetup.Create(dataDir, audio, headless: false);
+        runtime = HostSetup.Create(dataDir, audio, headless: false, application);
         signals = HostSetup.SaveOnSignals(runtime);
         console = new CommandConsole(runtime, consoleOutput);
         overlay = new ConsoleOverlay(console, consoleOutput, runtime.Services.Log);
         painter = new UiPainter(fonts);
         GameCommands.Register(runtime, console);
-        previousQuit = MenuPlaceholderScene.QuitRequested;
-        MenuPlaceholderScene.QuitRequested = () => quit = true;
         if (runtime.Services.Vibration is RecordingVibration rumble)
             rumble.OnVibrate = () => { if (Raylib.IsGamepadAvailable(0)) Raylib.SetGamepadVibration(0, 0.6f, 0.6f, 0.25f); };
     }
@@ -72,7 +68,7 @@ public sealed class GameWindow : IDisposable
         // At least one frame, so a capture always has something in it.
         int? frameLimit = options.Frames is int n ? Math.Max(1, n) : null;
         int exitCode = 0;
-        for (int drawn = 0; !quit && !Raylib.WindowShouldClose();)
+        for (int drawn = 0; !application.QuitRequested && !Raylib.WindowShouldClose();)
         {
             float dt = MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
             ReadInput();
@@ -139,7 +135,6 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
-        MenuPlaceholderScene.QuitRequested = previousQuit;
         signals.Dispose();
         audio.Dispose();
         renderer.Dispose();

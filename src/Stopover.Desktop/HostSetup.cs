@@ -9,7 +9,8 @@ namespace Stopover.Desktop;
 /// <summary>Builds a runtime over the data folder: the store, settings, log, analytics and the game's scenes.</summary>
 public static class HostSetup
 {
-    public static Runtime Create(string dataDir, IAudioBackend audio, bool headless)
+    /// <summary>The window host hands in the application it closes on Quit; a headless run only records the request.</summary>
+    public static Runtime Create(string dataDir, IAudioBackend audio, bool headless, IApplication? application = null)
     {
         Directory.CreateDirectory(dataDir);
         var log = new FileLog(Path.Combine(dataDir, DataFolder.LogFile));
@@ -31,6 +32,7 @@ public static class HostSetup
             Clock = headless ? new FixedClock(new DateTime(2026, 1, 1, 12, 0, 0)) : new SystemClock(),
             Log = log,
             Settings = settings,
+            Application = application ?? new LocalApplication(),
         };
         var runtime = new Runtime(prefs, services, audio);
         if (audio is HeadlessAudio h) h.Frame = () => runtime.Time.frameCount;

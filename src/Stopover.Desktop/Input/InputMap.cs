@@ -4,8 +4,8 @@ using Stopover.Engine.Input;
 namespace Stopover.Desktop.Input;
 
 /// <summary>
-/// Keyboard and gamepad to the engine's controls and action words. The bindings are the tables below:
-/// add a key there and it works in the window; nothing else needs to change.
+/// Keyboard and gamepad to the engine's held controls and the autopilot's action word. Every other key
+/// is a button's shortcut and is read where the buttons are (UiInput).
 /// </summary>
 public sealed class InputMap
 {
@@ -19,20 +19,13 @@ public sealed class InputMap
         (KeyboardKey.R, "reverse"),
     };
 
-    /// <summary>Keys that press an action word once, on the frame they go down.</summary>
+    /// <summary>
+    /// Keys that press an action word once, on the frame they go down. Only the autopilot reads one: every
+    /// other key reaches its button through the shortcut shown in the button's caption.
+    /// </summary>
     public static readonly (KeyboardKey key, string action)[] ActionKeys =
     {
-        (KeyboardKey.Escape, "pause"),
-        (KeyboardKey.M, "map"),
-        (KeyboardKey.N, "mirror"),
-        (KeyboardKey.H, "horn"),
-        (KeyboardKey.E, "engine"),
-        (KeyboardKey.C, "camera"),
-        (KeyboardKey.F, "fastforward"),
         (KeyboardKey.P, "autopilot"),
-        (KeyboardKey.Space, "skip"),
-        (KeyboardKey.Enter, "confirm"),
-        (KeyboardKey.KpEnter, "confirm"),
     };
 
     const int Pad = 0;
@@ -68,7 +61,6 @@ public sealed class InputMap
         if (keyboardForGame)
             foreach (var (key, action) in ActionKeys)
                 if (key != usedByUi && Raylib.IsKeyPressed(key)) input.Press(action);
-        if (pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight)) input.Press("pause");
 
         var delta = Raylib.GetMouseDelta();
         input.SetAxis("Mouse X", delta.X * MouseAxisScale);

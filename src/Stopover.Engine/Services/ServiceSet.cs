@@ -10,6 +10,7 @@ public sealed class ServiceSet
     public required IClock Clock { get; init; }
     public required ILog Log { get; init; }
     public required Settings Settings { get; init; }
+    public IApplication Application { get; init; } = new LocalApplication();
 
     /// <summary>Stand-ins that keep everything in memory: for tests and benchmarks.</summary>
     public static ServiceSet InMemory() => new()
@@ -21,5 +22,6 @@ public sealed class ServiceSet
         Clock = new FixedClock(new DateTime(2026, 1, 1, 12, 0, 0)),
         Log = new FileLog(null),
         Settings = new Settings(),
+        Application = new LocalApplication(),
     };
 }

@@ -47,6 +47,8 @@ public sealed class Button : Component
     public string shortcut = "";
     /// <summary>A driving control held for as long as the pointer holds the button down (the pedals).</summary>
     public string holdControl = "";
+    /// <summary>The controller a click sends <see cref="command"/> to; buttons that pass their own object use onClick instead.</summary>
+    public ICommandReceiver? receiver;
     public Action<Button>? onClick;
     public int Clicks { get; private set; }
 
@@ -54,6 +56,7 @@ public sealed class Button : Component
     {
         if (!interactable || !gameObject.activeInHierarchy) return;
         Clicks++;
+        if (receiver != null && command.Length > 0) receiver.ReceiveCommand(command);
         onClick?.Invoke(this);
     }
 }

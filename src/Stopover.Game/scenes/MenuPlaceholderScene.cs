@@ -3,15 +3,13 @@ using Stopover.Engine.Core;
 using Stopover.Engine.Rendering;
 using Stopover.Engine.UI;
 using Stopover.Game.Content;
+using Stopover.Game.Progress;
 
 namespace Stopover.Game.Scenes;
 
 /// <summary>The main menu until its full build lands: the title, a level picker and Quit.</summary>
 public static class MenuPlaceholderScene
 {
-    /// <summary>Set by the host: what Quit does (closes the window; headless runs just note it).</summary>
-    public static Action? QuitRequested;
-
     static readonly Color Dusk = new(22, 34, 58);
 
     public static void Build(Scene scene)
@@ -43,13 +41,9 @@ public static class MenuPlaceholderScene
         var picker = card.AddComponent(new MainMenu.LevelPicker());
         picker.LevelLabel = ui.Label("PickedLevel", card, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(300, 50), GameContent.Texts.Format(TextKeys.MenuLevel, 1), 34);
         picker.CashLabel = ui.Label("MenuCash", card, new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(200, 26), GameContent.Texts.Format(TextKeys.MenuCash, 0), 20, color: new Color(255, 214, 90));
-        ui.Button("PrevLevel", card, new Vector2(0, 0), new Vector2(20, 14), new Vector2(96, 50), GameContent.Texts.Get(TextKeys.ButtonLevelBack), _ => picker.Step(-1), shortcut: "A", fontSize: 26);
-        ui.Button("NextLevel", card, new Vector2(1, 0), new Vector2(-20, 14), new Vector2(96, 50), GameContent.Texts.Get(TextKeys.ButtonLevelOn), _ => picker.Step(1), shortcut: "D", fontSize: 26);
-        ui.Button("Play", card, new Vector2(0.5f, 0), new Vector2(0, 92), new Vector2(260, 64), GameContent.Texts.Get(TextKeys.ButtonPlay), _ => picker.Play(), command: "Play", shortcut: "Enter");
-        ui.Button("Quit", card, new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(200, 50), GameContent.Texts.Get(TextKeys.ButtonQuit), _ =>
-        {
-            scene.Runtime.Services.Log.Write("Quit");
-            QuitRequested?.Invoke();
-        }, command: "Quit", shortcut: "Q", fontSize: 22);
+        ui.Command("PrevLevel", card, new Vector2(0, 0), new Vector2(20, 14), new Vector2(96, 50), GameContent.Texts.Get(TextKeys.ButtonLevelBack), picker, MenuWords.Prev_Level, "A", fontSize: 26);
+        ui.Command("NextLevel", card, new Vector2(1, 0), new Vector2(-20, 14), new Vector2(96, 50), GameContent.Texts.Get(TextKeys.ButtonLevelOn), picker, MenuWords.Next_Level, "D", fontSize: 26);
+        ui.Command("Play", card, new Vector2(0.5f, 0), new Vector2(0, 92), new Vector2(260, 64), GameContent.Texts.Get(TextKeys.ButtonPlay), picker, MenuWords.Play, "Enter");
+        ui.Command("Quit", card, new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(200, 50), GameContent.Texts.Get(TextKeys.ButtonQuit), picker, MenuWords.Quit, "Q", fontSize: 22);
     }
 }

@@ -54,8 +54,18 @@ public sealed class Ui(Scene scene)
         return o.AddComponent(new Label { text = text, fontSize = fontSize, align = align, color = color ?? TextColor });
     }
 
+    /// <summary>A button that sends its word to its controller when clicked.</summary>
+    public Button Command(string name, GameObject parent, Vector2 anchor, Vector2 offset, Vector2 size, string caption,
+        ICommandReceiver controller, string word, string shortcut = "", Color? color = null, float fontSize = 24)
+    {
+        var b = Button(name, parent, anchor, offset, size, caption, null, word, shortcut, color, fontSize);
+        b.receiver = controller;
+        return b;
+    }
+
+    /// <summary>A button that hands itself to onClick: the number-named ones (levels, buses, colours).</summary>
     public Button Button(string name, GameObject parent, Vector2 anchor, Vector2 offset, Vector2 size, string caption,
-        Action<Button> onClick, string command = "", string shortcut = "", Color? color = null, float fontSize = 24)
+        Action<Button>? onClick, string command = "", string shortcut = "", Color? color = null, float fontSize = 24)
     {
         var o = Rect(name, parent, anchor, offset, size);
         o.AddComponent(new Image { color = color ?? ButtonColor, cornerRadius = 10 });

@@ -106,7 +106,7 @@ public class CommandWordTests
         var cam = s.Manager.Rc_Cam!.GetComponentInChildren<Stopover.Engine.Rendering.Camera>()!;
         Assert.True(s.Shown("CargoService"));
         Assert.False(s.Shown("Rc_Cam"));
-        s.Press("Skip");
+        s.Press(LevelWords.Lets_Go);
         Assert.False(s.Shown("CargoService"));
         Assert.False(s.Shown("Instruction_Panel"));
         Assert.True(s.Shown("Rc_Cam"));

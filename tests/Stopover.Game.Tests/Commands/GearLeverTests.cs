@@ -46,8 +46,8 @@ public class GearLeverTests
     public void During_the_tutorial_the_lever_at_1_runs_the_game_2_5_s_then_pauses_on_the_camera_hint()
     {
         var s = new GameSession().StartLevel(1);
-        s.Press("Skip");
-        s.Press("Off_Engine");
+        s.Press(LevelWords.Lets_Go);
+        s.Press(LevelWords.Start_Engine);
         s.Manager.Functions("Race_P");
         s.Manager.Functions("Break_P");
         s.Run(2.6f);
@@ -75,7 +75,7 @@ public class GearLeverTests
         Lever(s).value = 1f;
         s.Frames(1);
         Assert.Equal(0f, s.Runtime.Time.timeScale);
-        s.Press("Camera_Finger");
+        s.Press(LevelWords.View);
         Assert.Equal(1f, s.Runtime.Time.timeScale);
         Assert.False(s.Shown("Camera_Finger"));
     }
@@ -86,7 +86,7 @@ public class GearLeverTests
         var s = new GameSession();
         s.Prefs.SetInt(PrefKeys.Game_Play, 1);
         s.StartLevel(1);
-        s.Press("Skip");
+        s.Press(LevelWords.Lets_Go);
         s.Manager.Functions("Pause");
         Lever(s).value = 1f;
         s.Run(3f);

@@ -22,12 +22,12 @@ public class TutorialTests
     public void The_tutorial_runs_its_steps_in_order_from_the_start_finger_to_the_camera()
     {
         var s = new GameSession().StartLevel(1);
-        s.Press("Skip");
+        s.Press(LevelWords.Lets_Go);
         Assert.True(s.Shown("Start_finger"));
         Assert.Equal(1, s.Prefs.GetInt(PrefKeys.Game_StartFINGER));
         Assert.True(s.Shown("Race_Panel") && s.Shown("Break_Panel") && s.Shown("Gear_P") && s.Shown("Camera_P"));
 
-        s.Press("Off_Engine"); // the start button
+        s.Press(LevelWords.Start_Engine); // the start button
         Assert.False(s.Shown("Start_finger"));
         Assert.False(s.Shown("Race_Panel"));
         Assert.True(s.Shown("Race_Finger"));
@@ -56,7 +56,7 @@ public class TutorialTests
         Assert.True(s.Shown("Camera_Finger"));
         Assert.Equal(1f, Scale(s));
 
-        s.Press("Camera_Finger"); // the view button
+        s.Press(LevelWords.View); // the view button
         Assert.False(s.Shown("Camera_Finger"));
         Assert.Equal(1f, Scale(s));
         Assert.False(s.Manager.Racee || s.Manager.Breaky || s.Manager.Geary || s.Manager.Cameraa || s.Manager.Cameraa_f);
@@ -82,7 +82,7 @@ public class TutorialTests
     public void A_tutorial_step_whose_flag_is_clear_does_nothing(string word, string flag)
     {
         var s = new GameSession().StartLevel(1);
-        s.Press("Skip");
+        s.Press(LevelWords.Lets_Go);
         s.Frames(1);
         typeof(GameManager).GetField(flag)!.SetValue(s.Manager, false);
         if (word == "Camera_Finger") s.Manager.Camera_Finger!.SetActive(true); // shown, so a step would hide it
@@ -100,7 +100,7 @@ public class TutorialTests
         s.Prefs.SetInt(PrefKeys.Game_Play, 1);
         s.Prefs.SetInt(PrefKeys.Game_StartFINGER, 1);
         s.StartLevel(1);
-        s.Press("Skip");
+        s.Press(LevelWords.Lets_Go);
         Assert.False(s.Shown("Start_finger"));
         Assert.False(s.Shown("Race_Panel") || s.Shown("Break_Panel") || s.Shown("Gear_P") || s.Shown("Camera_P"));
         foreach (var word in new[] { "Race_P", "Break_P", "Gear_P", "Camera_Finger" })
@@ -116,11 +116,11 @@ public class TutorialTests
     public void The_start_finger_shows_only_the_first_time_ever()
     {
         var s = new GameSession().StartLevel(1);
-        s.Press("Skip");
+        s.Press(LevelWords.Lets_Go);
         Assert.True(s.Shown("Start_finger"));
         s.Manager.Functions("Restart");
         s.Frames(2);
-        s.Press("Skip");
+        s.Press(LevelWords.Lets_Go);
         Assert.False(s.Shown("Start_finger"));
     }
 
@@ -132,7 +132,7 @@ public class TutorialTests
         var s = new GameSession();
         s.Prefs.SetInt(PrefKeys.Game_Play, 1); // a replay: the hints come without the tutorial's own freezes
         s.StartLevel(1);
-        s.Press("Skip");
+        s.Press(LevelWords.Lets_Go);
         s.Run(0.6f);
         Assert.False(s.Object(button).GetComponent<Button>()!.interactable);
         var zone = s.OnRoute(zoneName)[0];

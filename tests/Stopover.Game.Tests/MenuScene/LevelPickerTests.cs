@@ -1,3 +1,4 @@
+using Stopover.Engine.Services;
 using Stopover.Game.MainMenu;
 using Stopover.Game.Progress;
 using Stopover.Game.Tests.Support;
@@ -78,5 +79,32 @@ public class LevelPickerTests
         Assert.Equal(0, s.Manager.levelnumber);
         Assert.True(s.Manager.levels[0].activeSelf);
         Assert.True(s.Manager.Vehicles[0].activeSelf);
+    }
+
+    [Fact]
+    public void The_arrow_buttons_step_through_the_open_levels()
+    {
+        var s = new GameSession();
+        s.Prefs.SetInt(PrefKeys.LevelUnlocked(7), 1);
+        var picker = OpenMenu(s);
+        s.Click("NextLevel");
+        Assert.Equal(7, picker.Level);
+        s.Click("NextLevel");
+        Assert.Equal(51, picker.Level);
+        s.Click("PrevLevel");
+        Assert.Equal(7, picker.Level);
+    }
+
+    [Fact]
+    public void Quit_asks_the_application_to_end_and_the_log_notes_it()
+    {
+        var s = new GameSession();
+        OpenMenu(s);
+        var app = (LocalApplication)s.Services.Application;
+        Assert.False(app.QuitRequested);
+        s.Click("Quit");
+        Assert.Equal(1, app.QuitRequests);
+        Assert.Contains("Quit", ((FileLog)s.Services.Log).Lines);
+        Assert.Equal(SceneNames.Menu, s.Scene.Name); // the game itself stays as it was until the host ends it
     }
 }

@@ -19,7 +19,7 @@ public static class PassengerStops
         // The accelerator would otherwise stop the clock for the tutorial's pedal card on level 1.
         store.SetInt(PrefKeys.Game_Play, 1);
         var s = new GameSession(store).StartLevel(level);
-        s.Press("Skip");
+        s.Press(LevelWords.Lets_Go);
         s.Run(0.6f);
         return s;
     }

@@ -4,6 +4,7 @@ using Stopover.Engine.Core;
 using Stopover.Engine.Physics;
 using Stopover.Engine.Vehicles;
 using Stopover.Game.Content;
+using Stopover.Game.Progress;
 
 namespace Stopover.Game.Tests.Support;
 
@@ -28,7 +29,7 @@ public static class RouteLevels
     public static GameSession Driving(int level)
     {
         var s = new GameSession().StartLevel(level);
-        s.Press("Skip");
+        s.Press(LevelWords.Lets_Go);
         s.Run(0.6f);
         return s;
     }

@@ -6,6 +6,7 @@ using Stopover.Engine.Rendering;
 using Stopover.Engine.UI;
 using Stopover.Game.Content;
 using Stopover.Game.Level;
+using Stopover.Game.Progress;
 using Stopover.Game.Shell;
 
 namespace Stopover.Game.Scenes.Gameplay;
@@ -17,7 +18,7 @@ public sealed partial class GamePlayHud
     static readonly Color FingerColor = new(255, 226, 60);
 
     Button Command(string name, GameObject parent, Vector2 anchor, Vector2 offset, Vector2 size, string caption, string word, string key, Color? color = null, float font = 19) =>
-        ui.Button(name, parent, anchor, offset, size, caption, _ => gm.Functions(word), word, key, color ?? SideColor, font);
+        ui.Command(name, parent, anchor, offset, size, caption, gm, word, key, color ?? SideColor, font);
 
     void SideButtons(GameObject canvas)
     {
@@ -25,51 +26,31 @@ public sealed partial class GamePlayHud
         Vector2 At(int row) => new(0, row * 50);
         var size = new Vector2(150, 44);
         var anchor = new Vector2(0, 0);
-        gm.OnMap = Command("OnMap", column, anchor, At(0), size, Text(TextKeys.ButtonMap), "Out", "M").gameObject;
-        gm.OffMap = Command("OffMap", column, anchor, At(0), size, Text(TextKeys.ButtonHideMap), "In", "M").gameObject;
+        gm.OnMap = Command("OnMap", column, anchor, At(0), size, Text(TextKeys.ButtonMap), LevelWords.Out, "M").gameObject;
+        gm.OffMap = Command("OffMap", column, anchor, At(0), size, Text(TextKeys.ButtonHideMap), LevelWords.In, "M").gameObject;
         gm.OffMap.SetActive(false);
-        gm.Mirror_Btn_On = Command("Mirror_Btn_On", column, anchor, At(1), size, Text(TextKeys.ButtonMirror), "Mirror_On", "N").gameObject;
-        gm.Mirror_Btn_Off = Command("Mirror_Btn_Off", column, anchor, At(1), size, Text(TextKeys.ButtonNoMirror), "Mirror_Off", "N").gameObject;
+        gm.Mirror_Btn_On = Command("Mirror_Btn_On", column, anchor, At(1), size, Text(TextKeys.ButtonMirror), LevelWords.Mirror_On, "N").gameObject;
+        gm.Mirror_Btn_Off = Command("Mirror_Btn_Off", column, anchor, At(1), size, Text(TextKeys.ButtonNoMirror), LevelWords.Mirror_Off, "N").gameObject;
         gm.Mirror_Btn_Off.SetActive(false);
         var meterGroup = ui.Rect("Meter_Btn", column, anchor, At(2), size, Vector2.Zero);
         gm.Meter_Btn = meterGroup;
-        gm.Meter_On_Btn = Command("Meter_On_Btn", meterGroup, Vector2.Zero, Vector2.Zero, size, Text(TextKeys.ButtonDial), "Open_Meter", "K").gameObject;
-        gm.Meter_Off_Btn = Command("Meter_Off_Btn", meterGroup, Vector2.Zero, Vector2.Zero, size, Text(TextKeys.ButtonNoDial), "Close_Meter", "K").gameObject;
+        gm.Meter_On_Btn = Command("Meter_On_Btn", meterGroup, Vector2.Zero, Vector2.Zero, size, Text(TextKeys.ButtonDial), LevelWords.Open_Meter, "K").gameObject;
+        gm.Meter_Off_Btn = Command("Meter_Off_Btn", meterGroup, Vector2.Zero, Vector2.Zero, size, Text(TextKeys.ButtonNoDial), LevelWords.Close_Meter, "K").gameObject;
         gm.Meter_Off_Btn.SetActive(false);
         meterGroup.SetActive(false);
-        Command("Music", column, anchor, At(3), size, Text(TextKeys.ButtonRadio), "Music", "J");
-        Command("Horn", column, anchor, At(4), size, Text(TextKeys.ButtonHorn), "Horn", "H");
-        var cam = ui.Button("Camera_Btn", column, anchor, At(5), size, Text(TextKeys.ButtonView), _ =>
-        {
-            gm.Functions("Camera_Finger");
-            CycleView();
-        }, "Camera_Finger", "C", SideColor, 19);
-        gm.Camera_Btn = cam.gameObject;
-        ui.Button("Break_Offer", column, anchor, At(6), size, Text(TextKeys.ButtonBreak), _ => gm.Rest_Panel_fun(), "", "B", SideColor, 19);
-        Command("Map_max", column, anchor, At(7), size, Text(TextKeys.ButtonBigMap), "Map_max", "G");
-    }
-
-    int view;
-
-    /// <summary>The view button steps the chase camera through near, far and high.</summary>
-    void CycleView()
-    {
-        var chase = gm.Rc_Cam?.GetComponentInChildren<Stopover.Engine.Vehicles.ChaseCamera>();
-        if (chase == null) return;
-        view = (view + 1) % 3;
-        (chase.distance, chase.height) = view switch { 0 => (19f, 7.5f), 1 => (30f, 11f), _ => (12f, 18f) };
+        Command("Music", column, anchor, At(3), size, Text(TextKeys.ButtonRadio), LevelWords.Music, "J");
+        Command("Horn", column, anchor, At(4), size, Text(TextKeys.ButtonHorn), LevelWords.Horn, "H");
+        gm.Camera_Btn = Command("Camera_Btn", column, anchor, At(5), size, Text(TextKeys.ButtonView), LevelWords.View, "C").gameObject;
+        Command("Break_Offer", column, anchor, At(6), size, Text(TextKeys.ButtonBreak), LevelWords.Break_Offer, "B");
+        Command("Map_max", column, anchor, At(7), size, Text(TextKeys.ButtonBigMap), LevelWords.Map_max, "G");
     }
 
     void DrivingControls(GameObject canvas)
     {
         var panel = ui.Rect("Controller_Btn", canvas, new Vector2(0.5f, 1), new Vector2(-40, -14), new Vector2(760, 96), new Vector2(0.5f, 1));
         gm.Controller_Btn = panel;
-        var engineOn = Command("On_Engine_btn", panel, Vector2.Zero, new Vector2(0, 26), new Vector2(120, 56), Text(TextKeys.ButtonStartEngine), "Off_Engine", "E", new Color(70, 170, 90));
-        // Starting the engine: the driver has a word, and the start hint clears on a first drive outside the
-        // tutorial, where no step would.
-        engineOn.onClick += _ => { PlayEngine(); gm.LetsPlay(); gm.Start_finger?.SetActive(false); };
-        gm.On_Engine_btn = engineOn.gameObject;
-        gm.Off_Engine_btn = Command("Off_Engine_btn", panel, Vector2.Zero, new Vector2(0, 26), new Vector2(120, 56), Text(TextKeys.ButtonStopEngine), "On_Engine", "E", new Color(190, 70, 60)).gameObject;
+        gm.On_Engine_btn = Command("On_Engine_btn", panel, Vector2.Zero, new Vector2(0, 26), new Vector2(120, 56), Text(TextKeys.ButtonStartEngine), LevelWords.Start_Engine, "E", new Color(70, 170, 90)).gameObject;
+        gm.Off_Engine_btn = Command("Off_Engine_btn", panel, Vector2.Zero, new Vector2(0, 26), new Vector2(120, 56), Text(TextKeys.ButtonStopEngine), LevelWords.On_Engine, "E", new Color(190, 70, 60)).gameObject;
         gm.Off_Engine_btn.SetActive(false);
 
         var lever = ui.Rect("Gear_Lever", panel, Vector2.Zero, new Vector2(140, 10), new Vector2(120, 80), Vector2.Zero);
@@ -83,25 +64,23 @@ public sealed partial class GamePlayHud
         GearSlider = gear;
         ui.Label("Gear_Key", lever, new Vector2(1, 0), new Vector2(-4, 2), new Vector2(30, 16), Text(TextKeys.GearKey), 13, TextAlign.Right, new Color(190, 200, 220));
 
-        var brake = ui.Button("Brake_Pedal", panel, Vector2.Zero, new Vector2(280, 10), new Vector2(140, 80), Text(TextKeys.ButtonBrake), _ => gm.Functions("Break_P"), "Break_P", "S", new Color(200, 80, 70), 24);
+        var brake = Command("Brake_Pedal", panel, Vector2.Zero, new Vector2(280, 10), new Vector2(140, 80), Text(TextKeys.ButtonBrake), LevelWords.Break_P, "S", new Color(200, 80, 70), 24);
         brake.holdControl = "brake";
-        var race = ui.Button("Race_Pedal", panel, Vector2.Zero, new Vector2(440, 10), new Vector2(160, 80), Text(TextKeys.ButtonDrive), _ => gm.Functions("Race_P"), "Race_P", "W", new Color(70, 180, 90), 24);
+        var race = Command("Race_Pedal", panel, Vector2.Zero, new Vector2(440, 10), new Vector2(160, 80), Text(TextKeys.ButtonDrive), LevelWords.Race_P, "W", new Color(70, 180, 90), 24);
         race.holdControl = "accelerate";
-        Command("FastForward", panel, Vector2.Zero, new Vector2(620, 10), new Vector2(64, 38), Text(TextKeys.ButtonFastForward), "skip", "F", new Color(120, 130, 150), 18);
-        Command("SpeedUp", panel, Vector2.Zero, new Vector2(690, 10), new Vector2(64, 38), Text(TextKeys.ButtonSpeedUp), "Up", "U", new Color(120, 130, 150), 22);
-        Command("SpeedDown", panel, Vector2.Zero, new Vector2(690, 52), new Vector2(64, 38), Text(TextKeys.ButtonSpeedDown), "Down", "I", new Color(120, 130, 150), 22);
+        Command("FastForward", panel, Vector2.Zero, new Vector2(620, 10), new Vector2(64, 38), Text(TextKeys.ButtonFastForward), LevelWords.FastForward, "F", new Color(120, 130, 150), 18);
+        Command("SpeedUp", panel, Vector2.Zero, new Vector2(690, 10), new Vector2(64, 38), Text(TextKeys.ButtonSpeedUp), LevelWords.Up, "U", new Color(120, 130, 150), 22);
+        Command("SpeedDown", panel, Vector2.Zero, new Vector2(690, 52), new Vector2(64, 38), Text(TextKeys.ButtonSpeedDown), LevelWords.Down, "I", new Color(120, 130, 150), 22);
         panel.SetActive(false);
     }
 
     /// <summary>The gear lever's slider, which the keyboard's reverse key also moves.</summary>
     public Slider? GearSlider { get; private set; }
 
-    AudioSource? engineSound;
-    void PlayEngine() => engineSound?.PlayOneShot(new AudioClip(GameContent.Sounds.EngineStart));
-
     void Dashboard(GameObject canvas)
     {
-        engineSound = canvas.AddComponent(new AudioSource());
+        gm.Engine_Sound = canvas.AddComponent(new AudioSource());
+        gm.Engine_Start = new AudioClip(GameContent.Sounds.EngineStart);
         // Above the speed box and clear of the top-speed buttons at the end of the driving controls.
         var meter = ui.Panel("Speed_Meter", canvas, new Vector2(1, 1), new Vector2(-220, -150), new Vector2(150, 150), new Color(14, 18, 30, 220), blocks: false);
         meter.GetComponent<Image>()!.cornerRadius = 75;
@@ -117,8 +96,8 @@ public sealed partial class GamePlayHud
         var music = ui.Panel("Music_Panel", canvas, new Vector2(1, 0), new Vector2(-180, 290), new Vector2(230, 110), Dark);
         ui.Label("Music_Title", music, new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(210, 30), Text(TextKeys.RadioTitle), 20);
         music.AddComponent(new AudioSource());
-        var radio = music.AddComponent(new Radio { Track = new AudioClip(GameContent.Sounds.Music) });
-        ui.Button("Radio_Play", music, new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(170, 44), Text(TextKeys.ButtonRadioPlay), _ => radio.Toggle(), "", "Z", SideColor, 19);
+        music.AddComponent(new Radio { Track = new AudioClip(GameContent.Sounds.Music) });
+        Command("Radio_Play", music, new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(170, 44), Text(TextKeys.ButtonRadioPlay), LevelWords.Radio, "Z");
         gm.Musically = music.AddComponent(new Animator());
         music.SetActive(false);
         gm.Music_Panel = music;
@@ -215,11 +194,7 @@ public sealed partial class GamePlayHud
         if (record.Lights.Count > 0) extras.Add(Text(TextKeys.IntroLights));
         ui.Label("CargoService_Extras", cargo, new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(720, 36),
             extras.Count == 0 ? "" : GameContent.Texts.Format(TextKeys.IntroExtras, string.Join(", ", extras)), 22, color: new Color(200, 210, 230));
-        ui.Button("Skip_Intro", cargo, new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(220, 60), Text(TextKeys.ButtonLetsGo), _ =>
-        {
-            gm.Functions("Skip");
-            gm.ONBUTTNFINGER();
-        }, "Skip", "Space", fontSize: 24);
+        ui.Command("Skip_Intro", cargo, new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(220, 60), Text(TextKeys.ButtonLetsGo), gm, LevelWords.Lets_Go, "Space", fontSize: 24);
         gm.CargoService = cargo;
 
         // In the bottom row, which the driving controls take only after the introduction, between the
@@ -250,7 +225,7 @@ public sealed partial class GamePlayHud
         cam.AddComponent(new Camera { orthographic = true, orthographicSize = 320f, depth = 40, farClipPlane = 1500f, viewport = view });
         cam.AddComponent(new BigMapView());
         ui.Label("Map_Title", panel, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(600, 40), Text(TextKeys.MapTitle), 30);
-        ui.Button("Map_min", panel, new Vector2(1, 0), new Vector2(-20, 14), new Vector2(150, 44), Text(TextKeys.ButtonClose), _ => gm.Functions("Map_min"), "Map_min", "G", SideColor, 20);
+        Command("Map_min", panel, new Vector2(1, 0), new Vector2(-20, 14), new Vector2(150, 44), Text(TextKeys.ButtonClose), LevelWords.Map_min, "G", font: 20);
         gm.Map_Panel = panel;
         panel.SetActive(false);
     }

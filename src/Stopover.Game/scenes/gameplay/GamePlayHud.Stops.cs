@@ -5,6 +5,7 @@ using Stopover.Engine.Rendering;
 using Stopover.Engine.UI;
 using Stopover.Game.Content;
 using Stopover.Game.Level;
+using Stopover.Game.Progress;
 
 namespace Stopover.Game.Scenes.Gameplay;
 
@@ -18,23 +19,23 @@ public sealed partial class GamePlayHud
         var panel = ui.Rect("Canvas_Panel", canvas, new Vector2(0.5f, 1), new Vector2(0, -128), new Vector2(620, 70), new Vector2(0.5f, 1));
         gm.Canvas_Panel = panel;
 
-        var stopButton = Command("Doors_Btn_parent", panel, Vector2.Zero, Vector2.Zero, new Vector2(190, 60), Text(TextKeys.ButtonStopPanel), "Doors", "T", StopColor, 20);
+        var stopButton = Command("Doors_Btn_parent", panel, Vector2.Zero, Vector2.Zero, new Vector2(190, 60), Text(TextKeys.ButtonStopPanel), LevelWords.Doors, "T", StopColor, 20);
         stopButton.interactable = false;
         stopButton.gameObject.AddComponent(new Animator { enabled = false });
         gm.Doors_Btn_parent = stopButton.gameObject;
 
         var doors = ui.Rect("Doors_Btn_Panel", panel, Vector2.Zero, new Vector2(210, 0), new Vector2(410, 60), Vector2.Zero);
         doors.AddComponent(new Image { color = new Color(14, 18, 30, 200), cornerRadius = 10 });
-        var cabin = Command("Cabin_Btn", doors, Vector2.Zero, new Vector2(8, 6), new Vector2(190, 48), Text(TextKeys.ButtonLuggageHold), "Cabins", "L", StopColor, 20);
+        var cabin = Command("Cabin_Btn", doors, Vector2.Zero, new Vector2(8, 6), new Vector2(190, 48), Text(TextKeys.ButtonLuggageHold), LevelWords.Cabins, "L", StopColor, 20);
         cabin.interactable = false;
-        var door = Command("Door_Btn", doors, Vector2.Zero, new Vector2(212, 6), new Vector2(190, 48), Text(TextKeys.ButtonDoors), "Doors_Open", "O", StopColor, 20);
+        var door = Command("Door_Btn", doors, Vector2.Zero, new Vector2(212, 6), new Vector2(190, 48), Text(TextKeys.ButtonDoors), LevelWords.Doors_Open, "O", StopColor, 20);
         door.interactable = false;
         doors.SetActive(false);
         gm.Doors_Btn_Panel = doors;
         gm.Cabin_Btn = cabin.gameObject;
         gm.Door_Btn = door.gameObject;
 
-        var skip = Command("Skip", panel, new Vector2(1, 0), new Vector2(150, 8), new Vector2(130, 44), Text(TextKeys.ButtonFaster), "skip", "F", new Color(120, 130, 150), 19);
+        var skip = Command("Skip", panel, new Vector2(1, 0), new Vector2(150, 8), new Vector2(130, 44), Text(TextKeys.ButtonFaster), LevelWords.FastForward, "F", new Color(120, 130, 150), 19);
         skip.gameObject.SetActive(false);
         gm.Skip = skip.gameObject;
 

@@ -4,6 +4,7 @@ using Stopover.Engine.Rendering;
 using Stopover.Engine.UI;
 using Stopover.Game.Content;
 using Stopover.Game.Level;
+using Stopover.Game.Progress;
 
 namespace Stopover.Game.Scenes.Gameplay;
 
@@ -24,7 +25,7 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
         FuelGauge(canvas);
         Speed(canvas);
         HealthAndHits(canvas);
-        ui.Button("Pause", canvas, new Vector2(1, 0), new Vector2(-20, 20), new Vector2(150, 56), Text(TextKeys.ButtonPause), _ => gm.Functions("Pause"), "Pause", "Esc", fontSize: 22);
+        ui.Command("Pause", canvas, new Vector2(1, 0), new Vector2(-20, 20), new Vector2(150, 56), Text(TextKeys.ButtonPause), gm, LevelWords.Pause, "Esc", fontSize: 22);
         SideButtons(canvas);
         DrivingControls(canvas);
         Dashboard(canvas);
@@ -39,8 +40,8 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
         // The end-of-level panels carry the advert hooks: banners while shown, a full-screen advert on showing.
         gm.WinPanel.AddComponent(new Shell.Panels_Ads());
         gm.FailedPanel.AddComponent(new Shell.Panels_Ads());
-        gm.Fuel_Panel = Offer(panels, "Fuel_Panel", Text(TextKeys.FuelOfferTitle), GameContent.Texts.Format(TextKeys.FuelOffer, GameContent.Prices.Fuel), "Buy", TextKeys.ButtonFillUp);
-        gm.Rest_Panel = Offer(panels, "Rest_Panel", Text(TextKeys.RestOfferTitle), GameContent.Texts.Format(TextKeys.RestOffer, GameContent.Prices.Rest), "Rest", TextKeys.ButtonRest);
+        gm.Fuel_Panel = Offer(panels, "Fuel_Panel", Text(TextKeys.FuelOfferTitle), GameContent.Texts.Format(TextKeys.FuelOffer, GameContent.Prices.Fuel), LevelWords.Buy, TextKeys.ButtonFillUp);
+        gm.Rest_Panel = Offer(panels, "Rest_Panel", Text(TextKeys.RestOfferTitle), GameContent.Texts.Format(TextKeys.RestOffer, GameContent.Prices.Rest), LevelWords.Rest, TextKeys.ButtonRest);
         gm.Delivery_Panel = DeliveryPanel(panels);
         Introduction(panels, level);
         MapPanel(panels);
@@ -137,7 +138,7 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
         {
             var (word, caption, key) = buttons[k];
             float x = -total / 2 + width / 2 + k * (width + gap);
-            ui.Button(word, box, new Vector2(0.5f, 1), new Vector2(x, -28), new Vector2(width, 60), Text(caption), _ => gm.Functions(word), word, key, fontSize: 22);
+            ui.Command(word, box, new Vector2(0.5f, 1), new Vector2(x, -28), new Vector2(width, 60), Text(caption), gm, word, key, fontSize: 22);
         }
     }
 
@@ -150,10 +151,10 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
         ui.Label("PauseHelp2", box, new Vector2(0.5f, 0), new Vector2(0, 128), new Vector2(740, 30),
             Text(TextKeys.PauseHelpMore), 19, color: new Color(200, 210, 230));
         var grey = new Color(120, 130, 150);
-        ui.Button("Setting", box, new Vector2(0.5f, 0), new Vector2(-190, 186), new Vector2(170, 42), Text(TextKeys.ButtonCarryOn), _ => gm.Functions("Setting"), "Setting", fontSize: 18, color: grey);
-        ui.Button("PromoAlpha", box, new Vector2(0.5f, 0), new Vector2(0, 186), new Vector2(170, 42), Text(TextKeys.ButtonMoreGames), _ => gm.Functions("PromoAlpha"), "PromoAlpha", fontSize: 18, color: grey);
-        ui.Button("PromoBeta", box, new Vector2(0.5f, 0), new Vector2(190, 186), new Vector2(170, 42), Text(TextKeys.ButtonOurApps), _ => gm.Functions("PromoBeta"), "PromoBeta", fontSize: 18, color: grey);
-        Buttons(p, ("Resume", TextKeys.ButtonResume, "Esc"), ("Restart", TextKeys.ButtonRestart, ""), ("Menu", TextKeys.ButtonMenu, ""));
+        ui.Command("Setting", box, new Vector2(0.5f, 0), new Vector2(-190, 186), new Vector2(170, 42), Text(TextKeys.ButtonCarryOn), gm, LevelWords.Setting, fontSize: 18, color: grey);
+        ui.Command("PromoAlpha", box, new Vector2(0.5f, 0), new Vector2(0, 186), new Vector2(170, 42), Text(TextKeys.ButtonMoreGames), gm, LevelWords.PromoAlpha, fontSize: 18, color: grey);
+        ui.Command("PromoBeta", box, new Vector2(0.5f, 0), new Vector2(190, 186), new Vector2(170, 42), Text(TextKeys.ButtonOurApps), gm, LevelWords.PromoBeta, fontSize: 18, color: grey);
+        Buttons(p, (LevelWords.Resume, TextKeys.ButtonResume, "Esc"), (LevelWords.Restart, TextKeys.ButtonRestart, ""), (LevelWords.Menu, TextKeys.ButtonMenu, ""));
         return p;
     }
 
@@ -178,19 +179,12 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
                 default: gm.Total = value; break;
             }
         }
-        Buttons(p, ("Next", TextKeys.ButtonNextLevel, "Enter"), ("Restart", TextKeys.ButtonRestart, ""), ("Menu", TextKeys.ButtonMenu, ""));
+        Buttons(p, (LevelWords.Next, TextKeys.ButtonNextLevel, "Enter"), (LevelWords.Restart, TextKeys.ButtonRestart, ""), (LevelWords.Menu, TextKeys.ButtonMenu, ""));
         // "Look around" puts the panel away to see the finish; "Continue" brings it back.
-        var back = ui.Button("Continue", parent, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(240, 56), Text(TextKeys.ButtonContinue), b =>
-        {
-            gm.Functions("Continue");
-            b.gameObject.SetActive(false);
-        }, "Continue", "Enter");
+        var back = ui.Command("Continue", parent, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(240, 56), Text(TextKeys.ButtonContinue), gm, LevelWords.Back_To_Results, "Enter");
         back.gameObject.SetActive(false);
-        ui.Button("LookAround", box, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(176, 40), Text(TextKeys.ButtonLookAround), _ =>
-        {
-            p.SetActive(false);
-            back.gameObject.SetActive(true);
-        }, "", "V", new Color(120, 130, 150), 18);
+        gm.Continue_Btn = back.gameObject;
+        ui.Command("LookAround", box, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(176, 40), Text(TextKeys.ButtonLookAround), gm, LevelWords.Look_Around, "V", new Color(120, 130, 150), 18);
         return p;
     }
 
@@ -198,7 +192,7 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
     {
         var p = Dialog(parent, "FailedPanel", Text(TextKeys.FailedTitle), new Vector2(640, 300), new Color(255, 110, 90));
         ui.Label("FailedHelp", p.Children[0], new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(600, 40), Text(TextKeys.FailedHelp), 22, color: new Color(200, 210, 230));
-        Buttons(p, ("Restart", TextKeys.ButtonRestart, "Enter"), ("Menu", TextKeys.ButtonMenu, ""));
+        Buttons(p, (LevelWords.Restart, TextKeys.ButtonRestart, "Enter"), (LevelWords.Menu, TextKeys.ButtonMenu, ""));
         return p;
     }
 
@@ -206,7 +200,7 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
     {
         var p = Dialog(parent, name, title, new Vector2(560, 280));
         ui.Label(name + "_Question", p.Children[0], new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(520, 40), question, 24);
-        Buttons(p, (word, captionKey, "Y"), ("Cancel", TextKeys.ButtonNoThanks, "N"));
+        Buttons(p, (word, captionKey, "Y"), (LevelWords.Cancel, TextKeys.ButtonNoThanks, "N"));
         return p;
     }
 
@@ -214,7 +208,7 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
     {
         var p = Dialog(parent, "Delivery_Panel", Text(TextKeys.DeliveryTitle), new Vector2(520, 260));
         ui.Label("Delivery_Text", p.Children[0], new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(480, 40), Text(TextKeys.DeliveryText), 24);
-        Buttons(p, ("Deliver", TextKeys.ButtonCarryOn, "Enter"));
+        Buttons(p, (LevelWords.Deliver, TextKeys.ButtonCarryOn, "Enter"));
         return p;
     }
 }

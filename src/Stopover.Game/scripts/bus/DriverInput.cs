@@ -1,6 +1,7 @@
 using Stopover.Engine.Core;
 using Stopover.Engine.Vehicles;
 using Stopover.Game.Level;
+using Stopover.Game.Progress;
 
 namespace Stopover.Game.Bus;
 
@@ -33,12 +34,12 @@ public sealed class DriverInput : Script
         {
             accelerating = true;
             gm?.Pointer_Down();
-            gm?.Functions("Race_P"); // the tutorial's accelerator step, whichever way the pedal is pressed
+            gm?.Functions(LevelWords.Race_P); // the tutorial's accelerator step, whichever way the pedal is pressed
         }
         else if (!accelerate) ReleaseAccelerator();
 
         bool brake = !briefing && input.Held("brake");
-        if (brake && !braking) gm?.Functions("Break_P");
+        if (brake && !braking) gm?.Functions(LevelWords.Break_P);
         braking = brake;
 
         bool reverse = !briefing && input.Held("reverse");

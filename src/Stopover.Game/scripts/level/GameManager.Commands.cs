@@ -5,6 +5,7 @@ using Stopover.Engine.Core;
 using Stopover.Engine.Rendering;
 using Stopover.Engine.Timing;
 using Stopover.Engine.UI;
+using Stopover.Engine.Vehicles;
 using Stopover.Game.Bus;
 using Stopover.Game.Content;
 using Stopover.Game.Progress;
@@ -40,199 +41,322 @@ public sealed partial class GameManager
     // service offers
     [Wired] public GameObject? Fuel_Panel, Rest_Panel;
 
-    /// <summary>Runs the command named by a button's word; an unknown word does nothing.</summary>
-    public void Functions(string btn)
+    // the driving screen's own: the engine's start sound, and the button that brings the win panel back
+    public AudioSource? Engine_Sound;
+    public AudioClip? Engine_Start;
+    public GameObject? Continue_Btn;
+
+    /// <summary>The words the level manager takes and what each does.</summary>
+    static readonly CommandTable<GameManager> Commands = new()
     {
-        switch (btn)
-        {
-            case "Menu":
-                Scenes.LoadScene(SceneNames.Menu);
-                Services.Analytics.LogEvent("USER CLICKED HOME BUTTON");
-                break;
-            case "Restart":
-                Audio.pause = false;
-                Scenes.LoadScene(SceneNames.GamePlay);
-                Services.Analytics.LogEvent("USER CLICKED RESTART BUTTON");
-                break;
-            case "Pause":
-                Time.timeScale = 0f;
-                Audio.pause = true;
-                Show(PausePanel);
-                Services.Analytics.LogEvent("USER CLICKED PAUSE BUTTON");
-                break;
-            case "Next":
-                Prefs.SetInt(PrefKeys.IsNext, 1);
-                Prefs.Flush();
-                Scenes.LoadScene(SceneNames.Menu);
-                Services.Analytics.LogEvent("USER CLICKED NEXT BUTTON");
-                break;
-            case "Resume":
-                Time.timeScale = 1f;
-                Audio.pause = false;
-                Hide(PausePanel);
-                Services.Ads.HideAllBanners();
-                Services.Ads.ShowBannerTopRight();
-                Services.Analytics.LogEvent("USER CLICKED RESUME BUTTON");
-                break;
-            case "Setting":
-                Hide(PausePanel);
-                Audio.pause = false;
-                Time.timeScale = 1f;
-                Services.Analytics.LogEvent("USER CLICKED GAMEPLAY SETTINGS BUTTON");
-                break;
-            case "Continue":
-                Show(WinPanel);
-                break;
-            case "NoCheckPoint":
-                break;
-            case "PromoAlpha":
-                Services.Browser.Open(Services.Settings.Get("PromoAlphaUrl"));
-                break;
-            case "PromoBeta":
-                Services.Browser.Open(Services.Settings.Get("PromoBetaUrl"));
-                break;
-            case "Mirror_On":
-                Hide(Mirror_Btn_On);
-                Show(Mirror_Btn_Off);
-                Show(Truck_Control.ins?.Left_Mirror);
-                Hide(Mirror_Finger);
-                Time.timeScale = 1f;
-                break;
-            case "Mirror_Off":
-                Hide(Truck_Control.ins?.Left_Mirror);
-                Show(Mirror_Btn_On);
-                break;
-            case "Cancel":
-                Hide(Fuel_Panel);
-                Hide(Rest_Panel);
-                break;
-            case "Buy":
-                Hide(Fuel_Panel);
-                Fuel_Field = true;
-                uiManage.score -= GameContent.Prices.Fuel;
-                AddCash(-GameContent.Prices.Fuel);
-                break;
-            case "Rest":
-                Hide(Rest_Panel);
-                SetChaseFarClip(200f);
-                uiManage.score -= GameContent.Prices.Rest;
-                AddCash(-GameContent.Prices.Rest);
-                Show(Rest_Text);
-                break;
-            case "Up":
-                if (CurrentBus is { } up) up.maxSpeed += 10f;
-                break;
-            case "Down":
-                if (CurrentBus is { } down) down.maxSpeed -= 10f;
-                break;
-            case "In":
-                SetBool(Map_Cam, AnimParams.MapOff, true);
-                SetBool(Map_Cam, AnimParams.MapOn, false);
-                Hide(OffMap);
-                Show(OnMap);
-                break;
-            case "Out":
-                Hide(Map_Finger);
-                if (Map_Cam != null) Map_Cam.enabled = true;
-                SetBool(Map_Cam, AnimParams.MapOff, false);
-                SetBool(Map_Cam, AnimParams.MapOn, true);
-                Show(OffMap);
-                Hide(OnMap);
-                Time.timeScale = 1f;
-                break;
-            case "Open_Meter":
-                Hide(Meter_On_Btn);
-                Show(Meter_Off_Btn);
-                Show(Speed_Meter);
-                break;
-            case "Close_Meter":
-                SetBool(Meter, AnimParams.Close, true);
-                SetBool(Meter, AnimParams.Open, false);
-                Hide(Meter_Off_Btn);
-                Show(Meter_On_Btn);
-                StartCoroutine(Meter_routine());
-                break;
-            case "Deliver":
-                Hide(Delivery_Panel);
-                Time.timeScale = 1f;
-                break;
-            case "Horn":
-                if (Horn != null) ownSource?.PlayOneShot(Horn);
-                break;
-            case "Map_max":
-                Show(Map_Panel);
-                Hide(Canvas_Game);
-                break;
-            case "Map_min":
-                Hide(Map_Panel);
-                Show(Canvas_Game);
-                break;
-            case "Off_Engine":
-                Show(Off_Engine_btn);
-                Hide(On_Engine_btn);
-                Show(Meter_Btn);
-                if (Racee)
-                {
-                    Hide(Start_finger);
-                    Show(Race_Finger);
-                    Hide(Race_Panel);
-                    Racee = false;
-                }
-                break;
-            case "On_Engine":
-                Hide(Off_Engine_btn);
-                Show(On_Engine_btn);
-                Hide(Meter_Btn);
-                break;
-            case "Skip":
-                SkipIntroduction();
-                break;
-            case "Race_P":
-                if (!Breaky) break;
-                Hide(Race_Finger);
-                Hide(Break_Panel);
-                Show(Break_Finger);
-                Breaky = false;
-                Time.timeScale = 0f;
-                break;
-            case "Break_P":
-                if (!Geary) break;
-                Hide(Break_Finger);
-                Geary = false;
-                Time.timeScale = 1f;
-                StartCoroutine(Break_Co());
-                break;
-            case "Gear_P":
-                if (!Cameraa) break;
-                Hide(Gear_Finger);
-                Show(Camera_Finger);
-                Hide(Camera_P);
-                Cameraa = false;
-                Time.timeScale = 1f;
-                break;
-            case "Camera_Finger":
-                if (!Cameraa_f) break;
-                Hide(Camera_Finger);
-                Cameraa_f = false;
-                Time.timeScale = 1f;
-                break;
-            case "Doors":
-                DoorCommand();
-                break;
-            case "Doors_Open":
-                if (Door) Truck_Control.ins?.Front_door_Open_R();
-                else Truck_Control.ins?.Front_door_Open();
-                break;
-            case "Cabins":
-                Truck_Control.ins?.Cabin();
-                break;
-            case "skip":
-                Time.timeScale = 2.5f;
-                break;
-            case "Music":
-                MusicToggle();
-                break;
-        }
+        { LevelWords.Menu, g => g.GoHome() },
+        { LevelWords.Restart, g => g.RestartLevel() },
+        { LevelWords.Pause, g => g.PauseGame() },
+        { LevelWords.Next, g => g.NextLevel() },
+        { LevelWords.Resume, g => g.ResumeGame() },
+        { LevelWords.Setting, g => g.CloseSettings() },
+        { LevelWords.Continue, g => Show(g.WinPanel) },
+        { LevelWords.NoCheckPoint, _ => { } },
+        { LevelWords.PromoAlpha, g => g.OpenPromo("PromoAlphaUrl") },
+        { LevelWords.PromoBeta, g => g.OpenPromo("PromoBetaUrl") },
+        { LevelWords.Mirror_On, g => g.MirrorOn() },
+        { LevelWords.Mirror_Off, g => g.MirrorOff() },
+        { LevelWords.Cancel, g => g.CancelOffer() },
+        { LevelWords.Buy, g => g.BuyFuel() },
+        { LevelWords.Rest, g => g.TakeRest() },
+        { LevelWords.Up, g => g.TrimTopSpeed(10f) },
+        { LevelWords.Down, g => g.TrimTopSpeed(-10f) },
+        { LevelWords.In, g => g.CloseMap() },
+        { LevelWords.Out, g => g.OpenMap() },
+        { LevelWords.Open_Meter, g => g.OpenMeter() },
+        { LevelWords.Close_Meter, g => g.CloseMeter() },
+        { LevelWords.Deliver, g => g.CloseDelivery() },
+        { LevelWords.Horn, g => g.SoundHorn() },
+        { LevelWords.Map_max, g => g.ShowBigMap() },
+        { LevelWords.Map_min, g => g.HideBigMap() },
+        { LevelWords.Off_Engine, g => g.EngineOn() },
+        { LevelWords.On_Engine, g => g.EngineOff() },
+        { LevelWords.Skip, g => g.SkipIntroduction() },
+        { LevelWords.Race_P, g => g.TutorialAccelerator() },
+        { LevelWords.Break_P, g => g.TutorialBrake() },
+        { LevelWords.Gear_P, g => g.TutorialGear() },
+        { LevelWords.Camera_Finger, g => g.TutorialCamera() },
+        { LevelWords.Doors, g => g.DoorCommand() },
+        { LevelWords.Doors_Open, g => g.OpenDoors() },
+        { LevelWords.Cabins, _ => Truck_Control.ins?.Cabin() },
+        { LevelWords.FastForward, g => g.Time.timeScale = 2.5f },
+        { LevelWords.Music, g => g.MusicToggle() },
+        { LevelWords.Start_Engine, g => g.StartEngine() },
+        { LevelWords.Lets_Go, g => g.LetsGo() },
+        { LevelWords.View, g => g.NextView() },
+        { LevelWords.Break_Offer, g => g.Rest_Panel_fun() },
+        { LevelWords.Radio, g => g.Music_Panel?.GetComponent<Radio>()?.Toggle() },
+        { LevelWords.Look_Around, g => g.LookAround() },
+        { LevelWords.Back_To_Results, g => g.BackToResults() },
+    };
+
+    /// <summary>Runs the command named by a button's word; an unknown word does nothing.</summary>
+    public void Functions(string btn) => Commands.Run(this, btn);
+
+    public void ReceiveCommand(string word) => Functions(word);
+    public bool Knows(string word) => Commands.Knows(word);
+    public IReadOnlyList<string> Words => Commands.Words;
+
+    void GoHome()
+    {
+        Scenes.LoadScene(SceneNames.Menu);
+        Services.Analytics.LogEvent("USER CLICKED HOME BUTTON");
+    }
+
+    void RestartLevel()
+    {
+        Audio.pause = false;
+        Scenes.LoadScene(SceneNames.GamePlay);
+        Services.Analytics.LogEvent("USER CLICKED RESTART BUTTON");
+    }
+
+    void PauseGame()
+    {
+        Time.timeScale = 0f;
+        Audio.pause = true;
+        Show(PausePanel);
+        Services.Analytics.LogEvent("USER CLICKED PAUSE BUTTON");
+    }
+
+    void NextLevel()
+    {
+        Prefs.SetInt(PrefKeys.IsNext, 1);
+        Prefs.Flush();
+        Scenes.LoadScene(SceneNames.Menu);
+        Services.Analytics.LogEvent("USER CLICKED NEXT BUTTON");
+    }
+
+    void ResumeGame()
+    {
+        Time.timeScale = 1f;
+        Audio.pause = false;
+        Hide(PausePanel);
+        Services.Ads.HideAllBanners();
+        Services.Ads.ShowBannerTopRight();
+        Services.Analytics.LogEvent("USER CLICKED RESUME BUTTON");
+    }
+
+    void CloseSettings()
+    {
+        Hide(PausePanel);
+        Audio.pause = false;
+        Time.timeScale = 1f;
+        Services.Analytics.LogEvent("USER CLICKED GAMEPLAY SETTINGS BUTTON");
+    }
+
+    void OpenPromo(string setting) => Services.Browser.Open(Services.Settings.Get(setting));
+
+    void MirrorOn()
+    {
+        Hide(Mirror_Btn_On);
+        Show(Mirror_Btn_Off);
+        Show(Truck_Control.ins?.Left_Mirror);
+        Hide(Mirror_Finger);
+        Time.timeScale = 1f;
+    }
+
+    void MirrorOff()
+    {
+        Hide(Truck_Control.ins?.Left_Mirror);
+        Show(Mirror_Btn_On);
+    }
+
+    void CancelOffer()
+    {
+        Hide(Fuel_Panel);
+        Hide(Rest_Panel);
+    }
+
+    void BuyFuel()
+    {
+        Hide(Fuel_Panel);
+        Fuel_Field = true;
+        uiManage.score -= GameContent.Prices.Fuel;
+        AddCash(-GameContent.Prices.Fuel);
+    }
+
+    void TakeRest()
+    {
+        Hide(Rest_Panel);
+        SetChaseFarClip(200f);
+        uiManage.score -= GameContent.Prices.Rest;
+        AddCash(-GameContent.Prices.Rest);
+        Show(Rest_Text);
+    }
+
+    void TrimTopSpeed(float kmh)
+    {
+        if (CurrentBus is { } bus) bus.maxSpeed += kmh;
+    }
+
+    void CloseMap()
+    {
+        SetBool(Map_Cam, AnimParams.MapOff, true);
+        SetBool(Map_Cam, AnimParams.MapOn, false);
+        Hide(OffMap);
+        Show(OnMap);
+    }
+
+    void OpenMap()
+    {
+        Hide(Map_Finger);
+        if (Map_Cam != null) Map_Cam.enabled = true;
+        SetBool(Map_Cam, AnimParams.MapOff, false);
+        SetBool(Map_Cam, AnimParams.MapOn, true);
+        Show(OffMap);
+        Hide(OnMap);
+        Time.timeScale = 1f;
+    }
+
+    void OpenMeter()
+    {
+        Hide(Meter_On_Btn);
+        Show(Meter_Off_Btn);
+        Show(Speed_Meter);
+    }
+
+    void CloseMeter()
+    {
+        SetBool(Meter, AnimParams.Close, true);
+        SetBool(Meter, AnimParams.Open, false);
+        Hide(Meter_Off_Btn);
+        Show(Meter_On_Btn);
+        StartCoroutine(Meter_routine());
+    }
+
+    void CloseDelivery()
+    {
+        Hide(Delivery_Panel);
+        Time.timeScale = 1f;
+    }
+
+    void SoundHorn()
+    {
+        if (Horn != null) ownSource?.PlayOneShot(Horn);
+    }
+
+    void ShowBigMap()
+    {
+        Show(Map_Panel);
+        Hide(Canvas_Game);
+    }
+
+    void HideBigMap()
+    {
+        Hide(Map_Panel);
+        Show(Canvas_Game);
+    }
+
+    /// <summary>"Off_Engine" is the word of the engine-on face: it turns the engine on and shows the off face.</summary>
+    void EngineOn()
+    {
+        Show(Off_Engine_btn);
+        Hide(On_Engine_btn);
+        Show(Meter_Btn);
+        if (!Racee) return;
+        Hide(Start_finger);
+        Show(Race_Finger);
+        Hide(Race_Panel);
+        Racee = false;
+    }
+
+    void EngineOff()
+    {
+        Hide(Off_Engine_btn);
+        Show(On_Engine_btn);
+        Hide(Meter_Btn);
+    }
+
+    void TutorialAccelerator()
+    {
+        if (!Breaky) return;
+        Hide(Race_Finger);
+        Hide(Break_Panel);
+        Show(Break_Finger);
+        Breaky = false;
+        Time.timeScale = 0f;
+    }
+
+    void TutorialBrake()
+    {
+        if (!Geary) return;
+        Hide(Break_Finger);
+        Geary = false;
+        Time.timeScale = 1f;
+        StartCoroutine(Break_Co());
+    }
+
+    void TutorialGear()
+    {
+        if (!Cameraa) return;
+        Hide(Gear_Finger);
+        Show(Camera_Finger);
+        Hide(Camera_P);
+        Cameraa = false;
+        Time.timeScale = 1f;
+    }
+
+    void TutorialCamera()
+    {
+        if (!Cameraa_f) return;
+        Hide(Camera_Finger);
+        Cameraa_f = false;
+        Time.timeScale = 1f;
+    }
+
+    void OpenDoors()
+    {
+        if (Door) Truck_Control.ins?.Front_door_Open_R();
+        else Truck_Control.ins?.Front_door_Open();
+    }
+
+    // ---- the driving screen's own buttons ----
+
+    /// <summary>
+    /// Starting the engine: the driver has a word, and the start hint clears on a first drive outside the
+    /// tutorial, where no step would.
+    /// </summary>
+    void StartEngine()
+    {
+        EngineOn();
+        if (Engine_Start != null) Engine_Sound?.PlayOneShot(Engine_Start);
+        LetsPlay();
+        Hide(Start_finger);
+    }
+
+    void LetsGo()
+    {
+        SkipIntroduction();
+        ONBUTTNFINGER();
+    }
+
+    int chaseView;
+
+    /// <summary>The view button steps the chase camera through near, far and high.</summary>
+    void NextView()
+    {
+        TutorialCamera();
+        var chase = Rc_Cam?.GetComponentInChildren<ChaseCamera>();
+        if (chase == null) return;
+        chaseView = (chaseView + 1) % 3;
+        (chase.distance, chase.height) = chaseView switch { 0 => (19f, 7.5f), 1 => (30f, 11f), _ => (12f, 18f) };
+    }
+
+    void LookAround()
+    {
+        Hide(WinPanel);
+        Show(Continue_Btn);
+    }
+
+    void BackToResults()
+    {
+        Show(WinPanel);
+        Hide(Continue_Btn);
     }
 
     void SkipIntroduction()

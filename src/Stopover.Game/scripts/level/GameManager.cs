@@ -149,8 +149,6 @@ public sealed partial class GameManager : Script, ICommandReceiver
     public void Pointer_Down() => Race = true;
     public void Pointer_Up() => Race = false;
 
-    public void ReceiveCommand(string word) => Functions(word);
-
     static void SetInteractable(GameObject? o, bool value)
     {
         var b = o?.GetComponent<Button>();

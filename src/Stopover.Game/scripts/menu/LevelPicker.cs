@@ -7,9 +7,9 @@ namespace Stopover.Game.MainMenu;
 
 /// <summary>
 /// The menu's quick start until the full menu lands: keeps levels 1 and 51 open, follows a "Next" from
-/// the level just won, steps through the unlocked levels and starts the one shown.
+/// the level just won, steps through the unlocked levels, starts the one shown, and asks the application to quit.
 /// </summary>
-public sealed class LevelPicker : Script
+public sealed class LevelPicker : Script, ICommandReceiver
 {
     static int LevelCount => GameContent.Levels.Count;
     [Wired] public Label? LevelLabel;
@@ -53,6 +53,25 @@ public sealed class LevelPicker : Script
             int n = ((level - 1 + direction * k) % LevelCount + LevelCount) % LevelCount + 1;
             if (Unlocked(n)) { level = n; return; }
         }
+    }
+
+    static readonly CommandTable<LevelPicker> Commands = new()
+    {
+        { MenuWords.Prev_Level, p => p.Step(-1) },
+        { MenuWords.Next_Level, p => p.Step(1) },
+        { MenuWords.Play, p => p.Play() },
+        { MenuWords.Quit, p => p.Quit() },
+    };
+
+    public void ReceiveCommand(string word) => Commands.Run(this, word);
+    public bool Knows(string word) => Commands.Knows(word);
+    public IReadOnlyList<string> Words => Commands.Words;
+
+    /// <summary>The log keeps the line even where nothing closes (a headless run).</summary>
+    void Quit()
+    {
+        Services.Log.Write("Quit");
+        Services.Application.Quit();
     }
 
     public void Play()

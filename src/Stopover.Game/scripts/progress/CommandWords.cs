@@ -1,0 +1,69 @@
+namespace Stopover.Game.Progress;
+
+/// <summary>
+/// The level manager's command words, as the driving screen's buttons and the bus's scripts send them.
+/// Compared exactly and case-sensitively: <see cref="Skip"/> and <see cref="FastForward"/> differ only in case.
+/// </summary>
+public static class LevelWords
+{
+    public const string Menu = "Menu";
+    public const string Restart = "Restart";
+    public const string Pause = "Pause";
+    public const string Next = "Next";
+    public const string Resume = "Resume";
+    public const string Setting = "Setting";
+    public const string Continue = "Continue";
+    public const string NoCheckPoint = "NoCheckPoint";
+    public const string PromoAlpha = "PromoAlpha";
+    public const string PromoBeta = "PromoBeta";
+    public const string Mirror_On = "Mirror_On";
+    public const string Mirror_Off = "Mirror_Off";
+    public const string Cancel = "Cancel";
+    public const string Buy = "Buy";
+    public const string Rest = "Rest";
+    public const string Up = "Up";
+    public const string Down = "Down";
+    public const string In = "In";
+    public const string Out = "Out";
+    public const string Open_Meter = "Open_Meter";
+    public const string Close_Meter = "Close_Meter";
+    public const string Deliver = "Deliver";
+    public const string Horn = "Horn";
+    public const string Map_max = "Map_max";
+    public const string Map_min = "Map_min";
+    public const string Off_Engine = "Off_Engine";
+    public const string On_Engine = "On_Engine";
+    public const string Skip = "Skip";
+    public const string Race_P = "Race_P";
+    public const string Break_P = "Break_P";
+    public const string Gear_P = "Gear_P";
+    public const string Camera_Finger = "Camera_Finger";
+    public const string Doors = "Doors";
+    public const string Doors_Open = "Doors_Open";
+    public const string Cabins = "Cabins";
+    public const string FastForward = "skip";
+    public const string Music = "Music";
+
+    // The driving screen's own buttons, one word each for all that the button does.
+    /// <summary>The engine button: "Off_Engine", then the engine's sound, the driver's word, and the start hint cleared.</summary>
+    public const string Start_Engine = "Start_Engine";
+    /// <summary>The introduction's button: "Skip", then the first-time start hint.</summary>
+    public const string Lets_Go = "Lets_Go";
+    /// <summary>The view button: the tutorial's camera step, then the next chase view.</summary>
+    public const string View = "View";
+    public const string Break_Offer = "Break_Offer";
+    public const string Radio = "Radio";
+    /// <summary>Puts the win panel away to see the finish.</summary>
+    public const string Look_Around = "Look_Around";
+    /// <summary>Brings the win panel back after looking around.</summary>
+    public const string Back_To_Results = "Back_To_Results";
+}
+
+/// <summary>The menu's command words.</summary>
+public static class MenuWords
+{
+    public const string Prev_Level = "Prev_Level";
+    public const string Next_Level = "Next_Level";
+    public const string Play = "Play";
+    public const string Quit = "Quit";
+}
