@@ -1,0 +1,60 @@
+using Stopover.Engine.Audio;
+using Stopover.Engine.Vehicles;
+using Stopover.Game.Progress;
+using Stopover.Game.Tests.Support;
+
+namespace Stopover.Game.Tests.Commands;
+
+/// <summary>The driving screen's own buttons, whose words do more than one command of the table.</summary>
+public class ScreenButtonTests
+{
+    [Fact]
+    public void The_start_button_turns_the_engine_on_with_its_sound_and_clears_the_start_hint()
+    {
+        var s = RouteLevels.Driving(RouteLevels.Plain);
+        s.Manager.Start_finger!.SetActive(true); // a first drive outside the tutorial, where no step would clear it
+        s.Click("On_Engine_btn");
+        Assert.True(s.Played("Canvas_Game", "engine_start"));
+        Assert.True(s.Shown("Off_Engine_btn"));
+        Assert.False(s.Shown("On_Engine_btn"));
+        Assert.True(s.Shown("Meter_Btn"));
+        Assert.False(s.Shown("Start_finger"));
+
+        // The word of the table alone switches the faces and nothing else.
+        var bare = RouteLevels.Driving(RouteLevels.Plain);
+        bare.Manager.Start_finger!.SetActive(true);
+        bare.Manager.Functions(LevelWords.Off_Engine);
+        Assert.False(bare.Played("Canvas_Game", "engine_start"));
+        Assert.True(bare.Shown("Start_finger"));
+    }
+
+    [Fact]
+    public void The_view_button_steps_the_chase_camera_near_far_high_and_back()
+    {
+        var s = RouteLevels.Driving(RouteLevels.Plain);
+        var chase = s.Manager.Rc_Cam!.GetComponentInChildren<ChaseCamera>()!;
+        var seen = new List<(float, float)> { (chase.distance, chase.height) };
+        for (int k = 0; k < 3; k++)
+        {
+            s.Click("Camera_Btn");
+            seen.Add((chase.distance, chase.height));
+        }
+        Assert.Equal(new[] { (19f, 7.5f), (30f, 11f), (12f, 18f), (19f, 7.5f) }, seen);
+    }
+
+    [Fact]
+    public void The_break_button_offers_the_rest_and_the_radio_button_plays_and_stops_the_music()
+    {
+        var s = RouteLevels.Driving(RouteLevels.Plain);
+        s.Click("Break_Offer");
+        Assert.True(s.Shown("Rest_Panel"));
+
+        s.Press(LevelWords.Music);
+        var radio = s.Object("Music_Panel").GetComponent<AudioSource>()!;
+        s.Click("Radio_Play");
+        Assert.True(radio.isPlaying);
+        Assert.Equal("music", radio.clip?.name);
+        s.Click("Radio_Play");
+        Assert.False(radio.isPlaying);
+    }
+}
