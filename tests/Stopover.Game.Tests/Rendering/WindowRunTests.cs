@@ -76,4 +76,23 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
         Assert.Equal("", stdout);
         Assert.False(File.Exists(Path.Combine(dataDir, "none.png")));
     }
+
+    /// <summary>
+    /// The script runs before the first frame is drawn; a Quit it clicks ends the window there, so the
+    /// screenshot due at the last of the frames is never taken.
+    /// </summary>
+    [Fact]
+    public void Quit_on_the_menu_closes_the_window()
+    {
+        if (!DisplayGate.Open(output)) return;
+        Directory.CreateDirectory(dataDir);
+        var script = Path.Combine(dataDir, "quit.txt");
+        File.WriteAllLines(script, new[] { "load Menu", "click Quit" });
+        var shot = Path.Combine(dataDir, "never.png");
+        var (code, _, stderr) = Stopover(null, "--data-dir", dataDir, "--script", script, "--frames", "300", "--screenshot", shot);
+
+        Assert.True(code == 0, $"exit {code}: {stderr}");
+        Assert.False(File.Exists(shot), "the window went on drawing after Quit");
+        Assert.Contains("Quit", File.ReadAllLines(Path.Combine(dataDir, DataFolder.LogFile)));
+    }
 }
