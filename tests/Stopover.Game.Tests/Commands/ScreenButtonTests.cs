@@ -1,5 +1,6 @@
 using Stopover.Engine.Audio;
 using Stopover.Engine.Vehicles;
+using Stopover.Game.Content;
 using Stopover.Game.Progress;
 using Stopover.Game.Tests.Support;
 
@@ -14,7 +15,7 @@ public class ScreenButtonTests
         var s = RouteLevels.Driving(RouteLevels.Plain);
         s.Manager.Start_finger!.SetActive(true); // a first drive outside the tutorial, where no step would clear it
         s.Click("On_Engine_btn");
-        Assert.True(s.Played("Canvas_Game", "engine_start"));
+        Assert.True(s.Played("Canvas_Game", GameContent.Sounds.EngineStart));
         Assert.True(s.Shown("Off_Engine_btn"));
         Assert.False(s.Shown("On_Engine_btn"));
         Assert.True(s.Shown("Meter_Btn"));
@@ -24,7 +25,7 @@ public class ScreenButtonTests
         var bare = RouteLevels.Driving(RouteLevels.Plain);
         bare.Manager.Start_finger!.SetActive(true);
         bare.Manager.Functions(LevelWords.Off_Engine);
-        Assert.False(bare.Played("Canvas_Game", "engine_start"));
+        Assert.False(bare.Played("Canvas_Game", GameContent.Sounds.EngineStart));
         Assert.True(bare.Shown("Start_finger"));
     }
 
@@ -53,7 +54,7 @@ public class ScreenButtonTests
         var radio = s.Object("Music_Panel").GetComponent<AudioSource>()!;
         s.Click("Radio_Play");
         Assert.True(radio.isPlaying);
-        Assert.Equal("music", radio.clip?.name);
+        Assert.Equal(GameContent.Sounds.Music, radio.clip?.name);
         s.Click("Radio_Play");
         Assert.False(radio.isPlaying);
     }
