@@ -10,6 +10,8 @@ public static class GameApp
 {
     public static void Register(Runtime runtime)
     {
+        // A runtime is a fresh run of the game on this thread: an earlier run's registrations must not answer for it.
+        Registrations.Reset();
         runtime.Scenes.Register(SceneNames.Splash, SplashScene.Build);
         runtime.Scenes.Register(SceneNames.Menu, MenuPlaceholderScene.Build);
         runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);

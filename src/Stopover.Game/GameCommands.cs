@@ -13,8 +13,9 @@ public static class GameCommands
         {
             if (args.Length != 1 || (args[0] != "on" && args[0] != "off"))
                 throw new ScriptError(line, "expected: autopilot on|off");
-            Level.Autopilot.Engaged = args[0] == "on";
-            if (!Level.Autopilot.Engaged)
+            var run = GameRun.Of(runtime);
+            run.AutopilotEngaged = args[0] == "on";
+            if (!run.AutopilotEngaged)
                 foreach (var c in Engine.Input.InputState.Controls) runtime.Input.SetHeld(c, false);
         });
     }

@@ -1,3 +1,4 @@
-// The game's scripts keep class-wide registrations (the level manager, the bus, the menu's picked
-// level), so game tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Game tests run in parallel, one test class at a time per thread: each test drives its own runtime,
+// and the scripts' registrations are kept per thread (Stopover.Game.Registrations). Tests that open a
+// window or start the game executable take turns in the WindowAndProcess collection.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

@@ -44,7 +44,7 @@ public static class GameplayBench
         string size = $"{played.Objects.Count} objects, {played.Scripts.Count} scripts, {played.Physics.ColliderCount} colliders";
         var times = new List<double>(40_000);
         var sw = new Stopwatch();
-        Autopilot.Engaged = true;
+        GameRun.Of(runtime).AutopilotEngaged = true;
         int frames = 0;
         while (frames < 36_000 && !(GameManager.instance!.WinPanel?.activeSelf ?? false))
         {
@@ -58,7 +58,7 @@ public static class GameplayBench
         // A full ten minutes of one level: level 5 (12:10 on the clock) left running with the bus at its start.
         runtime.Prefs.SetInt(PrefKeys.Level_No, 5); // 12:10, longer than ten minutes
         runtime.Scenes.LoadNow(SceneNames.GamePlay);
-        Autopilot.Engaged = false;
+        GameRun.Of(runtime).AutopilotEngaged = false;
         runtime.Input.SetHeld("accelerate", false);
         var tenMinutes = Stopwatch.StartNew();
         for (int i = 0; i < 36_000; i++) runtime.Step(Frame);
@@ -78,8 +78,8 @@ public static class GameplayBench
 
     static void Steps(Runtime runtime, int n, bool autopilot)
     {
-        Autopilot.Engaged = autopilot;
+        GameRun.Of(runtime).AutopilotEngaged = autopilot;
         for (int i = 0; i < n; i++) runtime.Step(Frame);
-        Autopilot.Engaged = false;
+        GameRun.Of(runtime).AutopilotEngaged = false;
     }
 }

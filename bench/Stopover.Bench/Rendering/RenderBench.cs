@@ -118,7 +118,7 @@ public static class RenderBench
             game.Prefs.SetInt(Stopover.Game.Progress.PrefKeys.Level_No, level);
             game.Prefs.SetInt(Stopover.Game.Progress.PrefKeys.Vehicle_No, 1);
             var played = game.Scenes.LoadNow(Stopover.Game.Progress.SceneNames.GamePlay);
-            Stopover.Game.Level.Autopilot.Engaged = true;
+            Stopover.Game.GameRun.Of(game).AutopilotEngaged = true;
             double levelStep = 0, level3D = 0, levelUi = 0, levelPresent = 0;
             var levelRun = Measure(warmup, measured, () =>
             {

@@ -142,17 +142,11 @@ public sealed class CommandConsole
         StepFrames(n, line);
     }
 
-    /// <summary>Steps frames at a fixed 1/60 s; a hook lets the game drive (autopilot) between frames.</summary>
-    public Action? BeforeFrame { get; set; }
-
+    /// <summary>Steps frames at a fixed 1/60 s. The autopilot is a script of the driving scene, so it drives inside these frames.</summary>
     void StepFrames(int n, int line)
     {
         RequireScene(line);
-        for (int i = 0; i < n; i++)
-        {
-            BeforeFrame?.Invoke();
-            runtime.Step(FrameSeconds);
-        }
+        for (int i = 0; i < n; i++) runtime.Step(FrameSeconds);
     }
 
     void Print(string[] args, int line)

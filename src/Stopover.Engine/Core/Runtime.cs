@@ -24,6 +24,18 @@ public sealed class Runtime
 
     public Scene? ActiveScene => Scenes.Active;
 
+    readonly Dictionary<Type, object> runState = new();
+
+    /// <summary>
+    /// The game's own state for this run, one object per type, made on first use: it outlives scene
+    /// loads, dies with the runtime and is never saved (the store is for that).
+    /// </summary>
+    public T RunState<T>() where T : class, new()
+    {
+        if (!runState.TryGetValue(typeof(T), out var state)) runState[typeof(T)] = state = new T();
+        return (T)state;
+    }
+
     public Runtime(Storage.PrefStore prefs, Services.ServiceSet services, Audio.IAudioBackend audioBackend, int seed = 1)
     {
         Prefs = prefs;

@@ -28,7 +28,7 @@ public sealed class GameCheck(Runtime runtime, TextMeasure measure)
 
     public IReadOnlyList<string> Run()
     {
-        Autopilot.Engaged = false;
+        GameRun.Of(runtime).AutopilotEngaged = false;
         Load(SceneNames.Splash);
         Look(SceneNames.Splash, "shown", 0);
         Load(SceneNames.Menu);

@@ -1,21 +1,73 @@
-using Stopover.Game.Level;
+using Stopover.Game.Content;
 using Stopover.Game.Tests.Support;
 
 namespace Stopover.Game.Tests.Level;
 
-public class AutopilotTests
+/// <summary>
+/// The autopilot wins every level in time and fuel. Each level is a long drive, so the levels come
+/// in groups of seven, one class each: xunit runs classes side by side.
+/// </summary>
+public static class AutopilotTests
 {
-    public static IEnumerable<object[]> AllLevels() => Enumerable.Range(1, 56).Select(l => new object[] { l });
-
-    [Theory]
-    [MemberData(nameof(AllLevels))]
-    public void The_autopilot_wins_every_level_in_time_and_fuel(int level)
+    static void WinsInTimeAndFuel(int level)
     {
         var s = new GameSession().StartLevel(level, bus: (level - 1) % 5 + 1);
-        Autopilot.Engaged = true;
+        s.Autopilot = true;
         s.RunUntil(() => s.Shown("WinPanel") || s.Shown("FailedPanel"), 900f);
         Assert.True(s.Shown("WinPanel"), $"level {level} was not won");
         Assert.False(s.Shown("FailedPanel"));
         Assert.True(s.Manager.StartingMinutes >= 1, $"level {level} won with under a minute left");
+    }
+
+    static IEnumerable<object[]> Group(int first, int? last = null) =>
+        Enumerable.Range(first, (last ?? first + 6) - first + 1).Select(l => new object[] { l });
+
+    public sealed class Levels1To7
+    {
+        public static IEnumerable<object[]> Levels => Group(1);
+        [Theory, MemberData(nameof(Levels))] public void The_autopilot_wins_the_level(int level) => WinsInTimeAndFuel(level);
+    }
+
+    public sealed class Levels8To14
+    {
+        public static IEnumerable<object[]> Levels => Group(8);
+        [Theory, MemberData(nameof(Levels))] public void The_autopilot_wins_the_level(int level) => WinsInTimeAndFuel(level);
+    }
+
+    public sealed class Levels15To21
+    {
+        public static IEnumerable<object[]> Levels => Group(15);
+        [Theory, MemberData(nameof(Levels))] public void The_autopilot_wins_the_level(int level) => WinsInTimeAndFuel(level);
+    }
+
+    public sealed class Levels22To28
+    {
+        public static IEnumerable<object[]> Levels => Group(22);
+        [Theory, MemberData(nameof(Levels))] public void The_autopilot_wins_the_level(int level) => WinsInTimeAndFuel(level);
+    }
+
+    public sealed class Levels29To35
+    {
+        public static IEnumerable<object[]> Levels => Group(29);
+        [Theory, MemberData(nameof(Levels))] public void The_autopilot_wins_the_level(int level) => WinsInTimeAndFuel(level);
+    }
+
+    public sealed class Levels36To42
+    {
+        public static IEnumerable<object[]> Levels => Group(36);
+        [Theory, MemberData(nameof(Levels))] public void The_autopilot_wins_the_level(int level) => WinsInTimeAndFuel(level);
+    }
+
+    public sealed class Levels43To49
+    {
+        public static IEnumerable<object[]> Levels => Group(43);
+        [Theory, MemberData(nameof(Levels))] public void The_autopilot_wins_the_level(int level) => WinsInTimeAndFuel(level);
+    }
+
+    /// <summary>The second mode's levels and any level added after them.</summary>
+    public sealed class Levels50On
+    {
+        public static IEnumerable<object[]> Levels => Group(50, LevelCatalog.LevelCount);
+        [Theory, MemberData(nameof(Levels))] public void The_autopilot_wins_the_level(int level) => WinsInTimeAndFuel(level);
     }
 }

@@ -88,7 +88,7 @@ public class LevelResultTests
     {
         var s = new GameSession();
         s.StartLevel(8);
-        Autopilot.Engaged = true;
+        s.Autopilot = true;
         s.RunUntil(() => s.Shown("WinPanel"), 400f);
         // Top grade (1850) plus the bus's coin reward (5000) less the fuel bought on the way.
         int fuelBought = 25 * s.Manager.levels[7].GetComponentsNamed("Fuel_Zone").Count(z => !z.activeSelf);

@@ -1,3 +1,4 @@
+using Stopover.Game.Tests.Support;
 using System.Numerics;
 using Stopover.Engine.Core;
 using Stopover.Engine.Rendering;
@@ -8,6 +9,7 @@ using EngineColor = Stopover.Engine.Rendering.Color;
 namespace Stopover.Game.Tests.Rendering;
 
 /// <summary>The renderer and the UI painter drawing scenes built with the engine, read back pixel by pixel.</summary>
+[Collection(WindowAndProcess.Name)]
 public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) : IClassFixture<RaylibStage>
 {
     static readonly EngineColor Sky = new(40, 150, 70);

@@ -11,6 +11,7 @@ using Xunit.Abstractions;
 namespace Stopover.Game.Tests.Rendering;
 
 /// <summary>Starts the real program in a real window, lets it run some frames, and looks at its screenshot.</summary>
+[Collection(WindowAndProcess.Name)]
 public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
 {
     readonly string dataDir = Path.Combine(Path.GetTempPath(), "stopover-window-" + Guid.NewGuid().ToString("N"));

@@ -12,7 +12,7 @@ public class CheckpointTests
     /// <summary>A bare scene with three checkpoint groups of 1, 3 and 2 checkpoints.</summary>
     static (Runtime, MyPathManager) Groups(int level)
     {
-        MyPathManager._instance = null;
+        Registrations.Reset();
         var rt = new Runtime(PrefStore.InMemory(), ServiceSet.InMemory(), new Stopover.Engine.Audio.HeadlessAudio());
         rt.Prefs.SetInt(PrefKeys.Level_No, level);
         MyPathManager? manager = null;
@@ -79,7 +79,7 @@ public class CheckpointTests
         var s = new GameSession().StartLevel(4);
         var m = MyPathManager._instance!;
         Assert.Equal(0, m.count);
-        Stopover.Game.Level.Autopilot.Engaged = true;
+        s.Autopilot = true;
         s.RunUntil(() => m.count == 1, 200f);
         Assert.False(s.Shown("Gates_Zone"));
     }

@@ -3,6 +3,7 @@ using Stopover.Game.Tests.Support;
 namespace Stopover.Game.Tests.Shell;
 
 /// <summary>Runs the real program, as a player or a build script would, and reads its exit code and output.</summary>
+[Collection(WindowAndProcess.Name)]
 public sealed class CommandLineTests : IDisposable
 {
     readonly string dataDir = Path.Combine(Path.GetTempPath(), "stopover-cli-" + Guid.NewGuid().ToString("N"));

@@ -10,7 +10,7 @@ public class StopRoundTripTests
     public void The_autopilot_boards_the_passengers_carries_them_to_the_drop_off_and_wins()
     {
         var s = new GameSession().StartLevel(PassengerStops.PickUpLevel);
-        Autopilot.Engaged = true;
+        s.Autopilot = true;
         var bus = s.Bus();
         var pickZone = s.OnRoute("Pick_Zone")[0];
 

@@ -25,15 +25,15 @@ public sealed class GameSession
     {
         Runtime = new Runtime(prefs ?? PrefStore.InMemory(), ServiceSet.InMemory(), Audio);
         Audio.Frame = () => Runtime.Time.frameCount;
+        // Each session is a fresh run of the game: registering the scenes resets the registrations.
         GameApp.Register(Runtime);
-        // Each session is a fresh run of the game: class-wide values of an earlier run do not carry over.
-        Autopilot.Engaged = false;
-        Menu.levelnum = 0;
-        Menu.instance = null;
-        GameManager.instance = null;
-        Stopover.Game.Bus.Truck_Control.ins = null;
-        Stopover.Game.Route.MyPathManager._instance = null;
-        Stopover.Game.Route.PoliceMen._instance = null;
+    }
+
+    /// <summary>The run's autopilot, as "autopilot on|off" sets it.</summary>
+    public bool Autopilot
+    {
+        get => GameRun.Of(Runtime).AutopilotEngaged;
+        set => GameRun.Of(Runtime).AutopilotEngaged = value;
     }
 
     /// <summary>Starts a level as the menu hands it over, and runs its first frame.</summary>

@@ -26,9 +26,7 @@ public sealed class WalkerStage
     public WalkerStage(Action<Scene> build)
     {
         // Registrations of an earlier scene in the test run must not answer for this one.
-        Truck_Control.ins = null;
-        PoliceMen._instance = null;
-        GameManager.instance = null;
+        Registrations.Reset();
         Runtime = new Runtime(PrefStore.InMemory(), ServiceSet.InMemory(), new HeadlessAudio());
         Runtime.Scenes.Register(SceneName, build);
         Runtime.Scenes.LoadNow(SceneName);

@@ -15,7 +15,7 @@ namespace Stopover.Game.Bus;
 /// </summary>
 public sealed partial class Truck_Control : Script
 {
-    public static Truck_Control? ins;
+    [ThreadStatic] public static Truck_Control? ins; // per thread: see Registrations
 
     // [Wired] fields are filled by the scene on every level, or on each level with the feature named;
     // the others only where the level has that part (tolls, crossings, lights, passengers) or are

@@ -10,13 +10,11 @@ namespace Stopover.Game.Level;
 
 /// <summary>
 /// Drives the bus along its level's route through the same controls a player holds, and answers
-/// the route's offers the way a player would. Engaged by the console's "autopilot on" or a key.
+/// the route's offers the way a player would. Engaged by the console's "autopilot on" or a key;
+/// the flag is the run's (<see cref="GameRun"/>), so it stays on across restarts and levels.
 /// </summary>
 public sealed class Autopilot : Script
 {
-    /// <summary>Stays engaged across restarts and levels within one run.</summary>
-    public static bool Engaged;
-
     public float cruiseKmh = 50f;
     public float cornerKmh = 18f;
     LevelRecord? route;
@@ -26,12 +24,13 @@ public sealed class Autopilot : Script
 
     protected override void Update()
     {
+        var run = GameRun.Of(Runtime);
         if (InputState.WasPressed("autopilot"))
         {
-            Engaged = !Engaged;
-            if (!Engaged) ReleaseControls();
+            run.AutopilotEngaged = !run.AutopilotEngaged;
+            if (!run.AutopilotEngaged) ReleaseControls();
         }
-        if (!Engaged || route == null) return;
+        if (!run.AutopilotEngaged || route == null) return;
         var gm = GameManager.instance;
         var bus = gm?.Vehicle;
         if (gm == null || bus == null) return;

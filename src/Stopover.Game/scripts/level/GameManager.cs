@@ -15,7 +15,7 @@ namespace Stopover.Game.Level;
 /// </summary>
 public sealed partial class GameManager : Script, ICommandReceiver
 {
-    public static GameManager? instance;
+    [ThreadStatic] public static GameManager? instance; // per thread: see Registrations
 
     // level, bus and scenery
     [Wired] public GameObject[] levels = Array.Empty<GameObject>();

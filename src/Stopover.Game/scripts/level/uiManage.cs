@@ -8,7 +8,7 @@ namespace Stopover.Game.Level;
 /// <summary>Holds the level score (reset with every level) and shows the saved cash.</summary>
 public sealed class uiManage : Script
 {
-    public static int score;
+    [ThreadStatic] public static int score; // per thread: see Registrations
     [Wired] public Label? textScore;
 
     protected override void Awake() => score = 0;

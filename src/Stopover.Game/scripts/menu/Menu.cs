@@ -8,8 +8,9 @@ namespace Stopover.Game.MainMenu;
 /// </summary>
 public sealed class Menu : Script
 {
-    public static int levelnum;
-    public static Menu? instance;
+    // Per thread: see Registrations.
+    [ThreadStatic] public static int levelnum;
+    [ThreadStatic] public static Menu? instance;
 
     /// <summary>Showroom position: 0 for the first bus.</summary>
     public int VehicleIndex;

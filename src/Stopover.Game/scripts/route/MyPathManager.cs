@@ -6,7 +6,7 @@ namespace Stopover.Game.Route;
 /// <summary>Shows the current level's route checkpoints one at a time, in child order.</summary>
 public sealed class MyPathManager : Script
 {
-    public static MyPathManager? _instance;
+    [ThreadStatic] public static MyPathManager? _instance; // per thread: see Registrations
 
     [Wired] public GameObject[] CheckPointManage = Array.Empty<GameObject>();
     public GameObject[] CkManagerChilds = Array.Empty<GameObject>();

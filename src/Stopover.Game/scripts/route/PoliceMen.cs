@@ -15,7 +15,7 @@ namespace Stopover.Game.Route;
 /// </summary>
 public sealed class PoliceMen : Script
 {
-    public static PoliceMen? _instance;
+    [ThreadStatic] public static PoliceMen? _instance; // per thread: see Registrations
 
     bool MoveTowords;
     public float Distance = 0.3f;
