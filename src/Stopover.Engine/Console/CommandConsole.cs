@@ -17,6 +17,7 @@ public sealed class CommandConsole
     readonly Runtime runtime;
     readonly TextWriter output;
     readonly Dictionary<string, Handler> commands = new(StringComparer.Ordinal);
+    readonly List<Action<JsonLine>> stateParts = new();
 
     public CommandConsole(Runtime runtime, TextWriter output)
     {
@@ -31,11 +32,16 @@ public sealed class CommandConsole
         commands["frames"] = Frames;
         commands["print"] = Print;
         commands["state"] = (_, _) => output.WriteLine(StateJson());
+        commands["list"] = List;
+        commands["buttons"] = Buttons;
     }
 
     /// <summary>Adds a command (the game adds autopilot and its own).</summary>
     public void Register(string name, Handler handler) => commands[name] = handler;
     public IEnumerable<string> CommandNames => commands.Keys.Order(StringComparer.Ordinal);
+
+    /// <summary>Adds keys to what <c>state</c> prints, after the engine's own and those added before (the game adds its level and bus).</summary>
+    public void AddState(Action<JsonLine> part) => stateParts.Add(part);
 
     public void Write(string line) => output.WriteLine(line);
 
@@ -185,17 +191,57 @@ public sealed class CommandConsole
         var panels = scene == null ? new List<string>() :
             scene.Objects.Where(o => IsPanel(o) && o.activeInHierarchy && (o.parent == null || !IsPanel(o.parent)))
                 .Select(o => o.name).ToList();
-        var sb = new StringBuilder("{");
-        sb.Append("\"scene\":").Append(Quote(scene?.Name ?? ""));
-        sb.Append(",\"frame\":").Append(runtime.Time.frameCount.ToString(CultureInfo.InvariantCulture));
-        sb.Append(",\"timeScale\":").Append(runtime.Time.timeScale.ToString("0.###", CultureInfo.InvariantCulture));
-        sb.Append(",\"audioPaused\":").Append(runtime.Audio.pause ? "true" : "false");
-        sb.Append(",\"panels\":[").Append(string.Join(",", panels.Select(Quote))).Append("]}");
-        return sb.ToString();
+        var json = new JsonLine()
+            .Text("scene", scene?.Name ?? "")
+            .Int("frame", runtime.Time.frameCount)
+            .Number("timeScale", runtime.Time.timeScale, "0.###")
+            .Bool("audioPaused", runtime.Audio.pause)
+            .Texts("panels", panels);
+        foreach (var part in stateParts) part(json);
+        return json.ToString();
+    }
+
+    /// <summary>NAME x=1.0 y=0.0 z=2.0 for each shown object with the tag, in creation order.</summary>
+    void List(string[] args, int line)
+    {
+        Want(args, 1, line, "list TAG");
+        var scene = RequireScene(line);
+        var tag = args[0];
+        if (!scene.Objects.Any(o => o.CompareTag(tag) && !o.IsDestroyed))
+            throw new ScriptError(line, $"no object in scene \"{scene.Name}\" has the tag \"{tag}\", shown or hidden");
+        foreach (var o in scene.FindGameObjectsWithTag(tag))
+        {
+            var p = o.transform.position;
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{o.name} x={Tenths(p.X)} y={Tenths(p.Y)} z={Tenths(p.Z)}"));
+        }
+    }
+
+    static string Tenths(float v)
+    {
+        var r = MathF.Round(v, 1);
+        return (r == 0f ? 0f : r).ToString("F1", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>NAME caption="..." for each shown, interactable button, in creation order: what a player could press now.</summary>
+    void Buttons(string[] args, int line)
+    {
+        Want(args, 0, line, "buttons");
+        var scene = RequireScene(line);
+        foreach (var o in scene.Objects)
+        {
+            if (!o.activeInHierarchy || o.GetComponent<Button>() is not { interactable: true }) continue;
+            output.WriteLine($"{o.name} caption=\"{Caption(o)}\"");
+        }
+    }
+
+    /// <summary>The text shown on a button, spaces run together as a reader sees them; empty for a picture button.</summary>
+    static string Caption(GameObject button)
+    {
+        var label = button.GetComponentInChildren<Label>();
+        return label == null ? "" : string.Join(' ', label.text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
     }
 
     /// <summary>A widget whose name says it is a panel; its own parts (a panel's box, title) are not listed apart.</summary>
     static bool IsPanel(GameObject o) => o.name.Contains("Panel", StringComparison.Ordinal) && o.GetComponent<UIRect>() != null;
 
-    static string Quote(string s) => System.Text.Json.JsonSerializer.Serialize(s);
 }

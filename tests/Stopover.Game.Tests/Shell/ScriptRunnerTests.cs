@@ -63,6 +63,15 @@ public class ScriptRunnerTests
         { new[] { "load ShellWidgets", "key accelerate sideways" }, 2, "\"sideways\" must be down or up", new string[0], 1 },
         { new[] { "load ShellWidgets", "key fly down" }, 2, "unknown control \"fly\"", new string[0], 1 },
         { new[] { "load ShellWidgets", "pref get" }, 2, "expected: pref get KEY", new string[0], 1 },
+        { new[] { "load ShellWidgets", "list" }, 2, "expected: list TAG", new string[0], 1 },
+        { new[] { "load ShellWidgets", "list Nobody" }, 2, "no object in scene \"ShellWidgets\" has the tag \"Nobody\"", new string[0], 1 },
+        { new[] { "list Truck" }, 1, "no scene is loaded", new string[0], 0 },
+        { new[] { "load ShellWidgets", "buttons all" }, 2, "expected: buttons", new string[0], 1 },
+        { new[] { "load ShellWidgets", "teleport 1 2" }, 2, "expected: teleport X Z YAW", new string[0], 1 },
+        { new[] { "load ShellWidgets", "teleport 1 north 90" }, 2, "\"north\" is not a number (metres)", new string[0], 1 },
+        { new[] { "load ShellWidgets", "teleport 1 2 NaN" }, 2, "\"NaN\" is not a number (degrees)", new string[0], 1 },
+        { new[] { "load ShellWidgets", "teleport 1 2 90" }, 2, "there is no bus to teleport", new string[0], 1 },
+        { new[] { "load Menu", "state", "teleport 1 2 90" }, 3, "there is no bus to teleport", new[] { "{\"scene\":\"Menu\",\"frame\":1,\"timeScale\":1,\"audioPaused\":false,\"panels\":[],\"level\":0,\"result\":\"playing\",\"cash\":0}" }, 1 },
     };
 
     [Theory]
@@ -111,6 +120,14 @@ public class ScriptRunnerTests
         var s = WithWidgets();
         s.Run("load ShellWidgets", "print " + name);
         Assert.Equal(new[] { line }, s.Printed);
+    }
+
+    [Fact]
+    public void Buttons_skips_hidden_and_unpressable_ones_and_gives_a_picture_button_an_empty_caption()
+    {
+        var s = WithWidgets();
+        s.Run("load ShellWidgets", "buttons");
+        Assert.Equal(new[] { "ShowWin caption=\"\"" }, s.Printed);
     }
 
     [Fact]

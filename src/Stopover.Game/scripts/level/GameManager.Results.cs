@@ -8,11 +8,15 @@ namespace Stopover.Game.Level;
 /// <summary>How a level ends: the win grades it by the time left and pays; the failure saves nothing.</summary>
 public sealed partial class GameManager
 {
+    /// <summary>How this level ended, for a tester's console: the first ending stands (the win has already paid by then).</summary>
+    public LevelResult Result { get; private set; }
+
     public static IReadOnlyList<int> TopGrade => GameContent.Prices.TopResults;
     public static IReadOnlyList<int> LowerGrade => GameContent.Prices.LowerResults;
 
     public void Win()
     {
+        if (Result == LevelResult.Playing) Result = LevelResult.Won;
         Audio.pause = true;
         int next = Menu.levelnum + 1;
         Services.Log.Write(next.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -49,6 +53,7 @@ public sealed partial class GameManager
 
     public void Failed()
     {
+        if (Result == LevelResult.Playing) Result = LevelResult.Failed;
         Audio.pause = true;
         Show(FailedPanel);
         StopAllCoroutines();
@@ -62,3 +67,5 @@ public sealed partial class GameManager
         Time.timeScale = 0f;
     }
 }
+
+public enum LevelResult { Playing, Won, Failed }
