@@ -1,9 +1,11 @@
 using Stopover.Engine.UI;
+using Stopover.Game.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Stopover.Game.Tests.Rendering;
 
 /// <summary>The self-check reads the font file itself; its sizes must be the ones the window draws.</summary>
+[Collection(WindowAndProcess.Name)]
 public sealed class TextMeasureTests(RaylibStage stage, ITestOutputHelper output) : IClassFixture<RaylibStage>
 {
     [Theory]
