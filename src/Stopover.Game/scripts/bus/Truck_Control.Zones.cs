@@ -63,7 +63,8 @@ public sealed partial class Truck_Control
                 break;
             case Tags.Finish:
                 if (!Heading(zone, 5f)) return;
-                gm?.Win();
+                // The coin reward comes with the win, so a level already over pays none.
+                if (gm != null && !gm.Win()) return;
                 uiManage.score += coinScore;
                 Prefs.SetInt(PrefKeys.Cash, Prefs.GetInt(PrefKeys.Cash) + coinScore);
                 break;

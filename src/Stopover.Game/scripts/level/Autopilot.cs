@@ -34,7 +34,7 @@ public sealed class Autopilot : Script
         var gm = GameManager.instance;
         var bus = gm?.Vehicle;
         if (gm == null || bus == null) return;
-        if (Shown(gm.WinPanel) || Shown(gm.FailedPanel) || Shown(gm.PausePanel)) { ReleaseControls(); return; }
+        if (gm.Over || Shown(gm.PausePanel)) { ReleaseControls(); return; }
         AnswerScreen(gm, bus);
         Drive(bus, bus.GetComponent<BusController>());
     }

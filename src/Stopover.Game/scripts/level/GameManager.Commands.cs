@@ -95,8 +95,22 @@ public sealed partial class GameManager
         { LevelWords.Back_To_Results, g => g.BackToResults() },
     };
 
-    /// <summary>Runs the command named by a button's word; an unknown word does nothing.</summary>
-    public void Functions(string btn) => Commands.Run(this, btn);
+    /// <summary>Once the level is over only these act: the ways out and the win panel's own buttons.</summary>
+    static readonly HashSet<string> AfterTheEnd = new()
+    {
+        LevelWords.Menu, LevelWords.Restart, LevelWords.Next, LevelWords.Continue,
+        LevelWords.Look_Around, LevelWords.Back_To_Results, LevelWords.PromoAlpha, LevelWords.PromoBeta,
+    };
+
+    /// <summary>
+    /// Runs the command named by a button's word; an unknown word does nothing. A result panel holds
+    /// the driving screen beneath it: the keys and buttons there no longer reach the level.
+    /// </summary>
+    public void Functions(string btn)
+    {
+        if (Over && !AfterTheEnd.Contains(btn)) return;
+        Commands.Run(this, btn);
+    }
 
     public void ReceiveCommand(string word) => Functions(word);
     public bool Knows(string word) => Commands.Knows(word);

@@ -8,15 +8,20 @@ namespace Stopover.Game.Level;
 /// <summary>How a level ends: the win grades it by the time left and pays; the failure saves nothing.</summary>
 public sealed partial class GameManager
 {
-    /// <summary>How this level ended, for a tester's console: the first ending stands (the win has already paid by then).</summary>
+    /// <summary>How this level ended: the first ending stands, and a level ends once per load.</summary>
     public LevelResult Result { get; private set; }
+
+    /// <summary>A result is in: the level takes no more reports, and its panel holds the screen until the player leaves.</summary>
+    public bool Over => Result != LevelResult.Playing;
 
     public static IReadOnlyList<int> TopGrade => GameContent.Prices.TopResults;
     public static IReadOnlyList<int> LowerGrade => GameContent.Prices.LowerResults;
 
-    public void Win()
+    /// <summary>Ends the level with a win, unless it has already ended; false when the report came too late.</summary>
+    public bool Win()
     {
-        if (Result == LevelResult.Playing) Result = LevelResult.Won;
+        if (Over) return false;
+        Result = LevelResult.Won;
         Audio.pause = true;
         int next = Menu.levelnum + 1;
         Services.Log.Write(next.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -42,6 +47,7 @@ public sealed partial class GameManager
             AddCash(scorepoint2);
         }
         Services.Analytics.LogEvent("LEVEL COMPLETED FUNCTION CALLED");
+        return true;
     }
 
     void WriteResults(IReadOnlyList<int> figures)
@@ -53,7 +59,8 @@ public sealed partial class GameManager
 
     public void Failed()
     {
-        if (Result == LevelResult.Playing) Result = LevelResult.Failed;
+        if (Over) return;
+        Result = LevelResult.Failed;
         Audio.pause = true;
         Show(FailedPanel);
         StopAllCoroutines();

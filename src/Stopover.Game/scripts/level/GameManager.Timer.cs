@@ -139,7 +139,7 @@ public sealed partial class GameManager
         if (Race && !Fuel_Field) Fuel.value -= FuelBurnPerFrame;
         if (Fuel.value <= FuelAlertAt) Show(Fuel_Alert);
         if (Fuel.value >= FuelAlertClearAt) Hide(Fuel_Alert);
-        if (Fuel.value <= FuelEmptyAt)
+        if (Fuel.value <= FuelEmptyAt && !Over)
         {
             Failed();
             Show(Fuel_text);
