@@ -54,7 +54,7 @@ public sealed partial class Truck_Control
     {
         int penalty = GameContent.Prices.Penalty;
         uiManage.score -= penalty;
-        Prefs.SetInt(PrefKeys.Cash, Prefs.GetInt(PrefKeys.Cash) - penalty);
+        Wallet.Add(Prefs, -penalty);
         Deducted_score?.SetActive(true);
         beforeTimer?.Invoke();
         StartCoroutine(Deduction());

@@ -66,7 +66,7 @@ public sealed partial class Truck_Control
                 // The coin reward comes with the win, so a level already over pays none.
                 if (gm != null && !gm.Win()) return;
                 uiManage.score += coinScore;
-                Prefs.SetInt(PrefKeys.Cash, Prefs.GetInt(PrefKeys.Cash) + coinScore);
+                Wallet.Add(Prefs, coinScore);
                 break;
             case Tags.Joint:
             case Tags.Fuel_filiing:

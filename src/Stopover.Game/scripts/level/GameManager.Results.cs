@@ -55,7 +55,7 @@ public sealed partial class GameManager
         for (int k = 0; k < PrefKeys.ResultKeys.Length; k++) Prefs.SetInt(PrefKeys.ResultKeys[k], figures[k]);
     }
 
-    void AddCash(int amount) => Prefs.SetInt(PrefKeys.Cash, Prefs.GetInt(PrefKeys.Cash) + amount);
+    void AddCash(int amount) => Wallet.Add(Prefs, amount);
 
     public void Failed()
     {
