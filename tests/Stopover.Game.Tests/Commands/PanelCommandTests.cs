@@ -20,7 +20,7 @@ public class PanelCommandTests
     {
         var s = Road();
         var mirror = s.Bus().Left_Mirror!;
-        s.Manager.Functions("Pause");
+        s.Runtime.Time.timeScale = 0f; // frozen as by the mirror hint (a pause holds every word but its panel's)
         s.Press("Mirror_On");
         Assert.False(s.Shown("Mirror_Btn_On"));
         Assert.True(s.Shown("Mirror_Btn_Off"));
@@ -38,7 +38,7 @@ public class PanelCommandTests
     {
         var s = Road();
         var map = s.Manager.Map_Cam!;
-        s.Manager.Functions("Pause");
+        s.Runtime.Time.timeScale = 0f; // frozen as by the map hint (a pause holds every word but its panel's)
         s.Press("Out");
         Assert.True(map.enabled);
         Assert.True(map.GetBool(AnimParams.MapOn));

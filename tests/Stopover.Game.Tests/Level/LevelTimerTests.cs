@@ -57,7 +57,7 @@ public class LevelTimerTests
     }
 
     [Fact]
-    public void A_paused_game_freezes_the_clock_but_not_the_held_accelerator()
+    public void A_paused_game_freezes_the_clock_and_the_fuel_under_the_held_accelerator()
     {
         var s = new GameSession().StartLevel(2);
         s.Click("Skip_Intro");
@@ -68,7 +68,7 @@ public class LevelTimerTests
         float fuel = s.Manager.Fuel!.value;
         s.Frames(100);
         Assert.Equal(clock, s.Text("m_timerLabel"));
-        Assert.Equal(fuel - 100 * 0.3f, s.Manager.Fuel.value, 2);
+        Assert.Equal(fuel, s.Manager.Fuel.value);
     }
 
     [Fact]

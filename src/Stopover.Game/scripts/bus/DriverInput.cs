@@ -25,6 +25,8 @@ public sealed class DriverInput : Script
     protected override void Update()
     {
         if (controller == null) return;
+        // Frozen, the controls wait where they are: whatever is still held acts once play resumes.
+        if (GameManager.instance is { DrivingKeysWait: true }) return;
         var input = InputState;
         // While the level's introduction is up the bus waits at its start marker.
         bool briefing = GameManager.instance?.CargoService is { activeInHierarchy: true };

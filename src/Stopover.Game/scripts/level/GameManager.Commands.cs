@@ -109,8 +109,25 @@ public sealed partial class GameManager
     public void Functions(string btn)
     {
         if (Over && !AfterTheEnd.Contains(btn)) return;
+        if (Paused && !WhilePaused.Contains(btn)) return;
         Commands.Run(this, btn);
     }
+
+    /// <summary>The pause panel's own words: a pause ends only by its panel.</summary>
+    static readonly HashSet<string> WhilePaused = new()
+    {
+        LevelWords.Resume, LevelWords.Setting, LevelWords.Restart, LevelWords.Menu, LevelWords.PromoAlpha, LevelWords.PromoBeta,
+    };
+
+    /// <summary>The player has paused the level.</summary>
+    public bool Paused => PausePanel is { activeInHierarchy: true };
+
+    /// <summary>
+    /// The held driving controls wait: the level is paused or over, or frozen on something other than a
+    /// tutorial step that asks for a pedal or the gear key.
+    /// </summary>
+    public bool DrivingKeysWait =>
+        Over || Paused || (Time.timeScale == 0f && Break_Finger is not { activeInHierarchy: true } && Gear_Finger is not { activeInHierarchy: true });
 
     public void ReceiveCommand(string word) => Functions(word);
     public bool Knows(string word) => Commands.Knows(word);

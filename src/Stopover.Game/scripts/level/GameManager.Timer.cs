@@ -130,7 +130,8 @@ public sealed partial class GameManager
 
     void RunFuelGauge()
     {
-        if (Fuel == null) return;
+        // The gauge moves per frame of play: frozen, the tank neither fills nor burns.
+        if (Fuel == null || Time.timeScale == 0f) return;
         if (Fuel_Field)
         {
             if (Fuel.value >= FuelTopUpFloor && Fuel.value <= FuelTopUpCeiling) Fuel.value += FuelTopUpPerFrame;
