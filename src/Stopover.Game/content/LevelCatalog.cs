@@ -16,6 +16,12 @@ public static class LevelCatalog
 
     public static LevelRecord Get(int level) => All[Math.Clamp(level, 1, All.Count) - 1];
 
+    /// <summary>
+    /// The level a saved or picked number plays: itself when such a level exists, level 1 otherwise (a
+    /// damaged or hand-edited save). Every part of the driving scene asks this, so they agree on the level.
+    /// </summary>
+    public static int Playable(int level) => level >= 1 && level <= LevelCount ? level : 1;
+
     public static string ReadEmbedded(string file)
     {
         using var s = typeof(LevelCatalog).Assembly.GetManifestResourceStream("Stopover.Game.content." + file)

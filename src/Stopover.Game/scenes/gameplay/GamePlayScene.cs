@@ -27,9 +27,7 @@ public static class GamePlayScene
 
     public static void Build(Scene scene)
     {
-        // A saved level that does not exist plays level 1, as the level manager does.
-        int saved = scene.Runtime.Prefs.GetInt(PrefKeys.Level_No);
-        int level = saved >= 1 && saved <= LevelCatalog.LevelCount ? saved : 1;
+        int level = LevelCatalog.Playable(scene.Runtime.Prefs.GetInt(PrefKeys.Level_No));
         var record = LevelCatalog.Get(level);
         var palette = new Palette();
 

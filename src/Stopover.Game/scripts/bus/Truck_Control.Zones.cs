@@ -57,7 +57,7 @@ public sealed partial class Truck_Control
                 FreezeBus();
                 zone.SetActive(false);
                 ChaseCamera()?.SetActive(false);
-                int effect = Prefs.GetInt(PrefKeys.Level_No) - 51;
+                int effect = Content.LevelCatalog.Playable(Prefs.GetInt(PrefKeys.Level_No)) - 51;
                 if (gm != null && effect >= 0 && effect < gm.Particles.Length) gm.Particles[effect].SetActive(true);
                 Invoke(nameof(Wining), 3.5f);
                 break;

@@ -20,7 +20,7 @@ public sealed class Autopilot : Script
     LevelRecord? route;
     int segment;
 
-    protected override void Start() => route = LevelCatalog.Get(Prefs.GetInt(PrefKeys.Level_No));
+    protected override void Start() => route = LevelCatalog.Get(LevelCatalog.Playable(Prefs.GetInt(PrefKeys.Level_No)));
 
     protected override void Update()
     {

@@ -23,7 +23,9 @@ public sealed partial class GameManager
         if (Over) return false;
         Result = LevelResult.Won;
         Audio.pause = true;
-        int next = Menu.levelnum + 1;
+        // The menu's pick names the level won; a pick that names no level means the one being played.
+        int picked = Menu.levelnum >= 1 && Menu.levelnum <= LevelCatalog.LevelCount ? Menu.levelnum : levelnumber + 1;
+        int next = picked + 1;
         Services.Log.Write(next.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var key = PrefKeys.LevelUnlocked(next);
         if (Prefs.GetInt(key) == 0)

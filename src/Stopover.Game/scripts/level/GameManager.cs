@@ -131,7 +131,7 @@ public sealed partial class GameManager : Script, ICommandReceiver
     }
 
     /// <summary>The saved level, or level 1 when the store holds none that exists (a damaged or hand-edited save).</summary>
-    int ChosenLevel => Prefs.GetInt(PrefKeys.Level_No) is var n && n >= 1 && n <= levels.Length ? n : 1;
+    int ChosenLevel => LevelCatalog.Playable(Prefs.GetInt(PrefKeys.Level_No)) is var n && n <= levels.Length ? n : 1;
     /// <summary>The saved bus, or bus 1 when the store holds none that exists.</summary>
     int ChosenBus => Prefs.GetInt(PrefKeys.Vehicle_No) is var n && n >= 1 && n <= Vehicles.Length ? n : 1;
 

@@ -21,7 +21,7 @@ public sealed class MyPathManager : Script
         if (!Alive(_instance)) _instance = this;
         count = 0;
         count1 = 0;
-        count2 = Prefs.GetInt(PrefKeys.Level_No) - 1;
+        count2 = Content.LevelCatalog.Playable(Prefs.GetInt(PrefKeys.Level_No)) - 1;
         if (count2 < 0 || count2 >= CheckPointManage.Length) return;
         var group = CheckPointManage[count2].transform;
         CkManagerChilds = new GameObject[group.childCount];
