@@ -44,9 +44,12 @@ public class ScreenButtonTests
     }
 
     [Fact]
-    public void The_break_button_offers_the_rest_and_the_radio_button_plays_and_stops_the_music()
+    public void The_break_button_brings_back_the_rest_offer_and_the_radio_button_plays_and_stops_the_music()
     {
         var s = RouteLevels.Driving(RouteLevels.Plain);
+        s.Manager.Rest_Panel_fun(); // offered at a rest stop, then put away
+        s.Manager.Functions(LevelWords.Cancel);
+        Assert.False(s.Shown("Rest_Panel"));
         s.Click("Break_Offer");
         Assert.True(s.Shown("Rest_Panel"));
 

@@ -28,6 +28,7 @@ public sealed partial class Truck_Control
                 if (!Heading(zone, 10f)) return;
                 zone.SetActive(false);
                 StartCoroutine(Cam_Rest());
+                gm?.Rest_Panel_fun(); // the break is offered where the passengers get off for it
                 break;
             case Tags.Reduce_sp:
                 if (!Heading(zone, 30f)) return;

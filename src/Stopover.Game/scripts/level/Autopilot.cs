@@ -41,7 +41,7 @@ public sealed class Autopilot : Script
 
     static bool Shown(GameObject? o) => o != null && o.activeInHierarchy;
 
-    /// <summary>Does what the screen asks of a player: the introduction, the tutorial's fingers, the hints, the fuel offer.</summary>
+    /// <summary>Does what the screen asks of a player: the introduction, the tutorial's fingers, the hints, the fuel and rest offers.</summary>
     void AnswerScreen(GameManager gm, Transform bus)
     {
         if (Shown(gm.CargoService)) Click("Skip_Intro");
@@ -52,6 +52,7 @@ public sealed class Autopilot : Script
         if (Shown(gm.Map_Finger)) Click("OnMap");
         if (Shown(gm.Mirror_Finger)) Click("Mirror_Btn_On");
         if (Shown(gm.Fuel_Panel)) Click("Buy");
+        if (Shown(gm.Rest_Panel)) gm.Functions(LevelWords.Cancel); // the passengers' break is enough; no paid rest
         if (Shown(gm.Delivery_Panel)) Click("Deliver");
         // At a stop: open the stop panel, then work the doors and the hold as each becomes pressable.
         if (!Shown(gm.Doors_Btn_Panel)) Press(gm.Doors_Btn_parent);

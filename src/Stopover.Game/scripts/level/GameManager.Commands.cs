@@ -89,7 +89,7 @@ public sealed partial class GameManager
         { LevelWords.Start_Engine, g => g.StartEngine() },
         { LevelWords.Lets_Go, g => g.LetsGo() },
         { LevelWords.View, g => g.NextView() },
-        { LevelWords.Break_Offer, g => g.Rest_Panel_fun() },
+        { LevelWords.Break_Offer, g => g.ReopenRestOffer() },
         { LevelWords.Radio, g => g.Music_Panel?.GetComponent<Radio>()?.Toggle() },
         { LevelWords.Look_Around, g => g.LookAround() },
         { LevelWords.Back_To_Results, g => g.BackToResults() },
@@ -211,13 +211,29 @@ public sealed partial class GameManager
         AddCash(-GameContent.Prices.Fuel);
     }
 
+    /// <summary>
+    /// One break per level, and only where it is offered: the rest stop opens the offer, the break button
+    /// brings it back until the break is taken.
+    /// </summary>
+    bool restOffered, restTaken;
+
     void TakeRest()
     {
+        if (restTaken || Rest_Panel is not { activeInHierarchy: true }) return;
+        restTaken = true;
         Hide(Rest_Panel);
         SetChaseFarClip(200f);
         uiManage.score -= GameContent.Prices.Rest;
         AddCash(-GameContent.Prices.Rest);
         Show(Rest_Text);
+        Invoke(nameof(Rest_Text_Off), NoticeSeconds);
+    }
+
+    public void Rest_Text_Off() => Hide(Rest_Text);
+
+    void ReopenRestOffer()
+    {
+        if (restOffered && !restTaken) Show(Rest_Panel);
     }
 
     void TrimTopSpeed(float kmh)
@@ -508,5 +524,10 @@ public sealed partial class GameManager
     // ---- service offers ----
 
     public void Fuel_Panel_fun() => Show(Fuel_Panel);
-    public void Rest_Panel_fun() => Show(Rest_Panel);
+    public void Rest_Panel_fun()
+    {
+        if (restTaken) return;
+        restOffered = true;
+        Show(Rest_Panel);
+    }
 }

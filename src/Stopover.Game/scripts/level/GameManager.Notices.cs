@@ -19,6 +19,9 @@ public sealed partial class GameManager
     [Wired] public Label? Ins_Text;
     [Wired] public GameObject? Finger_door;
 
+    /// <summary>How long a notice stays up.</summary>
+    public const float NoticeSeconds = 4f;
+
     public static string TrunkInstruction => GameContent.Texts.Get(TextKeys.TrunkInstruction);
 
     public void Damage() => ShowNotice(Damage_ins, Traffic_Ins, Damage_Audio, nameof(Damage_Off));
@@ -37,7 +40,7 @@ public sealed partial class GameManager
         Hide(At(shown, currentIndex));
         currentIndex = r;
         Show(At(shown, r));
-        Invoke(hideCall, 4f);
+        Invoke(hideCall, NoticeSeconds);
     }
 
     static GameObject? At(GameObject[] list, int index) => index >= 0 && index < list.Length ? list[index] : null;
