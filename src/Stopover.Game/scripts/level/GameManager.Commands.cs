@@ -319,9 +319,13 @@ public sealed partial class GameManager
         Hide(Meter_Btn);
     }
 
+    // A tutorial step answers its key only while its tag is up: a key pressed early would clear the step
+    // and leave its tag, or a later freeze, with nothing to answer it.
+    static bool Up(GameObject? tag) => tag is { activeInHierarchy: true };
+
     void TutorialAccelerator()
     {
-        if (!Breaky) return;
+        if (!Breaky || !Up(Race_Finger)) return;
         Hide(Race_Finger);
         Hide(Break_Panel);
         Show(Break_Finger);
@@ -331,7 +335,7 @@ public sealed partial class GameManager
 
     void TutorialBrake()
     {
-        if (!Geary) return;
+        if (!Geary || !Up(Break_Finger)) return;
         Hide(Break_Finger);
         Geary = false;
         Time.timeScale = 1f;
@@ -350,7 +354,7 @@ public sealed partial class GameManager
 
     void TutorialCamera()
     {
-        if (!Cameraa_f) return;
+        if (!Cameraa_f || !Up(Camera_Finger)) return;
         Hide(Camera_Finger);
         Cameraa_f = false;
         Time.timeScale = 1f;
@@ -471,11 +475,13 @@ public sealed partial class GameManager
         Show(Start_finger);
     }
 
+    /// <summary>The map hint points at the map button; its key opens the map and lets the game run.</summary>
     public void Map_Indicat()
     {
         Show(Map_Finger);
         SetInteractable(OnMap, true);
-        Show(OffMap);
+        Show(OnMap);
+        Hide(OffMap);
     }
 
     public void Mirror_Indicat()
@@ -497,6 +503,8 @@ public sealed partial class GameManager
     {
         yield return new WaitForSeconds(2.5f);
         Hide(Gear_P);
+        // The gear lever may have been pulled already; then there is no gear step left to wait for.
+        if (!Cameraa) yield break;
         Show(Gear_Finger);
         Time.timeScale = 0f;
     }

@@ -55,7 +55,8 @@ public sealed class SwitchingButton : Script
         yield return new WaitForSeconds(2.5f);
         var gm = GameManager.instance;
         gm?.Camera_P?.SetActive(false);
-        gm?.Camera_Finger?.SetActive(true);
+        if (gm is not { Cameraa_f: true }) yield break; // no camera step left to wait for
+        gm.Camera_Finger?.SetActive(true);
         Time.timeScale = 0f;
     }
 }
