@@ -89,6 +89,11 @@ public class LeavingCommandTests
         Assert.False(s.Shown("Delivery_Panel"));
         Assert.Equal(1f, s.Runtime.Time.timeScale);
         s.Manager.Functions("Continue");
+        Assert.False(s.Shown("WinPanel")); // nothing won yet: there are no results to go back to
+        s.Manager.Win();
+        s.Manager.Functions("Look_Around");
+        Assert.False(s.Shown("WinPanel"));
+        s.Manager.Functions("Continue");
         Assert.True(s.Shown("WinPanel"));
     }
 

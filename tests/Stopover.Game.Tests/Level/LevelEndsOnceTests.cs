@@ -16,6 +16,7 @@ public class LevelEndsOnceTests
         new[] { "Look_Around", "FastForward" },
         new[] { "Deliver", "Out", "Mirror_On" },
         new[] { "Lets_Go" },
+        new[] { "Look_Around", "Back_To_Results", "Continue" },
     };
 
     static void Say(GameSession s, string[] words)

@@ -55,7 +55,7 @@ public sealed partial class GameManager
         { LevelWords.Next, g => g.NextLevel() },
         { LevelWords.Resume, g => g.ResumeGame() },
         { LevelWords.Setting, g => g.CloseSettings() },
-        { LevelWords.Continue, g => Show(g.WinPanel) },
+        { LevelWords.Continue, g => g.BackToResults() },
         { LevelWords.NoCheckPoint, _ => { } },
         { LevelWords.PromoAlpha, g => g.OpenPromo("PromoAlphaUrl") },
         { LevelWords.PromoBeta, g => g.OpenPromo("PromoBetaUrl") },
@@ -398,14 +398,17 @@ public sealed partial class GameManager
         (chase.distance, chase.height) = chaseView switch { 0 => (19f, 7.5f), 1 => (30f, 11f), _ => (12f, 18f) };
     }
 
+    // Looking around and back belong to a won level: a failed one has no win panel to bring back.
     void LookAround()
     {
+        if (Result != LevelResult.Won) return;
         Hide(WinPanel);
         Show(Continue_Btn);
     }
 
     void BackToResults()
     {
+        if (Result != LevelResult.Won) return;
         Show(WinPanel);
         Hide(Continue_Btn);
     }
