@@ -10,42 +10,34 @@ namespace Stopover.Game.Scenes;
 /// <summary>The title card the game opens on: a coach on an evening road below the title.</summary>
 public static class SplashScene
 {
-    static readonly Color Night = new(16, 22, 40);
-    static readonly Color Skyline = new(26, 34, 58);
-    static readonly Color Hills = new(22, 44, 52);
-    static readonly Color Asphalt = new(48, 52, 60);
-    static readonly Color Paint = new(240, 220, 120);
-    static readonly Color Coach = new(242, 178, 36);
-    static readonly Color Glass = new(150, 210, 240);
-
     public static void Build(Scene scene)
     {
-        scene.Render.skybox = new Material("SplashSky", Night);
+        scene.Render.skybox = new Material("SplashSky", Theme.Evening.Night);
         var ui = new Ui(scene);
         var canvas = ui.Canvas("SplashCanvas");
         canvas.AddComponent(new Splash_Script());
 
         var back = scene.Create("SplashBackground", canvas);
         back.AddComponent(new UIRect { stretch = true });
-        back.AddComponent(new Image { color = Night });
+        back.AddComponent(new Image { color = Theme.Evening.Night });
 
         Sky(ui, canvas);
         Town(ui, canvas);
         Road(ui, canvas);
         CoachOnTheRoad(ui, canvas);
 
-        ui.Label("SplashTitle", canvas, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(900, 120), GameContent.Texts.Get(TextKeys.GameTitle), 110, color: new Color(250, 244, 230));
+        ui.Label("SplashTitle", canvas, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(900, 120), GameContent.Texts.Get(TextKeys.GameTitle), 110, color: Theme.Title);
         var rule = ui.Rect("SplashRule", canvas, new Vector2(0.5f, 0.318f), Vector2.Zero, new Vector2(360, 4));
-        rule.AddComponent(new Image { color = Coach, cornerRadius = 2 });
-        ui.Label("SplashTagline", canvas, new Vector2(0.5f, 0.375f), Vector2.Zero, new Vector2(900, 50), GameContent.Texts.Get(TextKeys.SplashTagline), 32, color: new Color(200, 210, 230));
+        rule.AddComponent(new Image { color = Theme.Evening.Coach, cornerRadius = 2 });
+        ui.Label("SplashTagline", canvas, new Vector2(0.5f, 0.375f), Vector2.Zero, new Vector2(900, 50), GameContent.Texts.Get(TextKeys.SplashTagline), 32, color: Theme.Help);
     }
 
     static void Sky(Ui ui, GameObject canvas)
     {
         var moon = ui.Rect("SplashMoon", canvas, Vector2.Zero, new Vector2(1090, 70), new Vector2(70, 70), Vector2.Zero);
-        moon.AddComponent(new Image { color = new Color(244, 236, 200), cornerRadius = 35 });
+        moon.AddComponent(new Image { color = Theme.Evening.Moon, cornerRadius = 35 });
         var shade = ui.Rect("SplashMoonShade", moon, Vector2.Zero, new Vector2(22, -8), new Vector2(64, 64), Vector2.Zero);
-        shade.AddComponent(new Image { color = Night, cornerRadius = 32 });
+        shade.AddComponent(new Image { color = Theme.Evening.Night, cornerRadius = 32 });
         // A fixed scatter, so every start looks the same.
         var rng = new Random(11);
         for (int i = 0; i < 48; i++)
@@ -54,7 +46,7 @@ public static class SplashScene
             if (x > 240 && x < 1040 && y > 90 && y < 290) continue; // keep the title clear
             float d = rng.Next(0, 3) == 0 ? 4 : 2;
             var star = ui.Rect($"SplashStar{i}", canvas, Vector2.Zero, new Vector2(x, y), new Vector2(d, d), Vector2.Zero);
-            star.AddComponent(new Image { color = new Color(220, 226, 245, (byte)rng.Next(120, 230)), cornerRadius = d / 2 });
+            star.AddComponent(new Image { color = Theme.Evening.Star with { A = (byte)rng.Next(120, 230) }, cornerRadius = d / 2 });
         }
     }
 
@@ -67,13 +59,13 @@ public static class SplashScene
         {
             float w = rng.Next(50, 110), h = rng.Next(40, 150);
             var block = ui.Rect($"SplashBlock{n}", canvas, Vector2.Zero, new Vector2(x, 470 - h), new Vector2(w, h), Vector2.Zero);
-            block.AddComponent(new Image { color = Skyline });
+            block.AddComponent(new Image { color = Theme.Evening.Skyline });
             for (float wy = 12; wy < h - 14; wy += 22)
                 for (float wx = 10; wx < w - 14; wx += 18)
                     if (rng.Next(0, 4) == 0)
                     {
                         var lit = ui.Rect($"SplashLight{n}", block, Vector2.Zero, new Vector2(wx, wy), new Vector2(8, 10), Vector2.Zero);
-                        lit.AddComponent(new Image { color = new Color(250, 214, 120, 200) });
+                        lit.AddComponent(new Image { color = Theme.Evening.LitWindow });
                     }
             x += w + rng.Next(4, 30);
             n++;
@@ -81,58 +73,58 @@ public static class SplashScene
         foreach (var (cx, w, h) in new[] { (160f, 520f, 70f), (700f, 640f, 54f), (1180f, 480f, 80f) })
         {
             var hill = ui.Rect("SplashHill", canvas, Vector2.Zero, new Vector2(cx - w / 2, 470 - h / 2), new Vector2(w, h), Vector2.Zero);
-            hill.AddComponent(new Image { color = Hills, cornerRadius = h / 2 });
+            hill.AddComponent(new Image { color = Theme.Evening.Hills, cornerRadius = h / 2 });
         }
     }
 
     static void Road(Ui ui, GameObject canvas)
     {
         var road = ui.Rect("SplashRoad", canvas, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1280, 250), new Vector2(0.5f, 1f));
-        road.AddComponent(new Image { color = Asphalt });
+        road.AddComponent(new Image { color = Theme.Evening.Asphalt });
         foreach (var (name, y) in new[] { ("SplashKerbFar", 0f), ("SplashKerbNear", 236f) })
         {
             var kerb = ui.Rect(name, road, Vector2.Zero, new Vector2(0, y), new Vector2(1280, 6), Vector2.Zero);
-            kerb.AddComponent(new Image { color = new Color(190, 194, 200) });
+            kerb.AddComponent(new Image { color = Theme.Evening.Kerb });
         }
         for (int i = 0; i < 7; i++)
         {
             var dash = ui.Rect($"SplashDash{i}", road, new Vector2(0, 0.5f), new Vector2(40 + i * 190, 0), new Vector2(110, 12), new Vector2(0, 0.5f));
-            dash.AddComponent(new Image { color = Paint, cornerRadius = 3 });
+            dash.AddComponent(new Image { color = Theme.Evening.Paint, cornerRadius = 3 });
         }
     }
 
     static void CoachOnTheRoad(Ui ui, GameObject canvas)
     {
         var shadow = ui.Rect("SplashBusShadow", canvas, new Vector2(0.5f, 1f), new Vector2(0, -52), new Vector2(440, 16), new Vector2(0.5f, 0.5f));
-        shadow.AddComponent(new Image { color = new Color(0, 0, 0, 80), cornerRadius = 8 });
+        shadow.AddComponent(new Image { color = Theme.Evening.Shadow, cornerRadius = 8 });
 
         var bus = ui.Rect("SplashBus", canvas, new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(440, 160), new Vector2(0.5f, 1f));
-        bus.AddComponent(new Image { color = Coach, cornerRadius = 24 });
+        bus.AddComponent(new Image { color = Theme.Evening.Coach, cornerRadius = 24 });
         var stripe = ui.Rect("SplashBusStripe", bus, Vector2.Zero, new Vector2(0, 100), new Vector2(440, 12), Vector2.Zero);
-        stripe.AddComponent(new Image { color = new Color(200, 72, 40) });
+        stripe.AddComponent(new Image { color = Theme.Evening.Stripe });
         var sign = ui.Rect("SplashBusSign", bus, Vector2.Zero, new Vector2(24, 10), new Vector2(150, 20), Vector2.Zero);
-        sign.AddComponent(new Image { color = new Color(30, 26, 20), cornerRadius = 4 });
-        var signText = ui.Label("SplashBusSignText", sign, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 20), GameContent.Texts.Get(TextKeys.SplashBusSign), 14, color: new Color(255, 170, 40));
+        sign.AddComponent(new Image { color = Theme.Evening.Sign, cornerRadius = 4 });
+        var signText = ui.Label("SplashBusSignText", sign, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 20), GameContent.Texts.Get(TextKeys.SplashBusSign), 14, color: Theme.Evening.SignText);
         signText.bold = true;
         for (int i = 0; i < 4; i++)
         {
             var win = ui.Rect($"SplashWindow{i}", bus, Vector2.Zero, new Vector2(24 + i * 74, 36), new Vector2(62, 52), Vector2.Zero);
-            win.AddComponent(new Image { color = Glass, cornerRadius = 6 });
+            win.AddComponent(new Image { color = Theme.Evening.Glass, cornerRadius = 6 });
         }
         var door = ui.Rect("SplashDoor", bus, Vector2.Zero, new Vector2(322, 36), new Vector2(44, 100), Vector2.Zero);
-        door.AddComponent(new Image { color = new Color(120, 180, 215), cornerRadius = 5, outline = new Color(150, 100, 20) });
+        door.AddComponent(new Image { color = Theme.Evening.Door, cornerRadius = 5, outline = Theme.Evening.DoorFrame });
         var screen = ui.Rect("SplashWindscreen", bus, Vector2.Zero, new Vector2(378, 18), new Vector2(48, 74), Vector2.Zero);
-        screen.AddComponent(new Image { color = Glass, cornerRadius = 10 });
+        screen.AddComponent(new Image { color = Theme.Evening.Glass, cornerRadius = 10 });
         var headlight = ui.Rect("SplashHeadlight", bus, Vector2.Zero, new Vector2(420, 122), new Vector2(16, 16), Vector2.Zero);
-        headlight.AddComponent(new Image { color = new Color(255, 246, 200), cornerRadius = 8 });
+        headlight.AddComponent(new Image { color = Theme.Evening.Headlight, cornerRadius = 8 });
         var tail = ui.Rect("SplashTailLight", bus, Vector2.Zero, new Vector2(4, 122), new Vector2(10, 18), Vector2.Zero);
-        tail.AddComponent(new Image { color = new Color(230, 50, 40), cornerRadius = 4 });
+        tail.AddComponent(new Image { color = Theme.Evening.TailLight, cornerRadius = 4 });
         foreach (var (n, x) in new[] { ("SplashWheelBack", 88f), ("SplashWheelFront", 350f) })
         {
             var wheel = ui.Rect(n, bus, new Vector2(0, 1), new Vector2(x, 6), new Vector2(66, 66), new Vector2(0.5f, 0.5f));
-            wheel.AddComponent(new Image { color = new Color(24, 24, 28), cornerRadius = 33 });
+            wheel.AddComponent(new Image { color = Theme.Evening.Tyre, cornerRadius = 33 });
             var hub = ui.Rect(n + "Hub", wheel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(26, 26));
-            hub.AddComponent(new Image { color = new Color(160, 166, 176), cornerRadius = 13 });
+            hub.AddComponent(new Image { color = Theme.Evening.Hub, cornerRadius = 13 });
         }
     }
 }

@@ -8,11 +8,6 @@ namespace Stopover.Game.Scenes;
 /// <summary>Small helpers the scene builders use to lay widgets out in the 1280x720 reference space.</summary>
 public sealed class Ui(Scene scene)
 {
-    public static readonly Color PanelColor = new(18, 24, 38, 225);
-    public static readonly Color ButtonColor = new(242, 178, 36);
-    public static readonly Color ButtonText = new(30, 24, 10);
-    public static readonly Color TextColor = new(245, 245, 240);
-
     public Scene Scene => scene;
 
     public GameObject Canvas(string name, int sortOrder = 0)
@@ -34,7 +29,7 @@ public sealed class Ui(Scene scene)
     public GameObject Panel(string name, GameObject parent, Vector2 anchor, Vector2 offset, Vector2 size, Color? color = null, bool blocks = true)
     {
         var o = Rect(name, parent, anchor, offset, size);
-        o.AddComponent(new Image { color = color ?? PanelColor, raycastTarget = blocks, cornerRadius = 14 });
+        o.AddComponent(new Image { color = color ?? Theme.Panel, raycastTarget = blocks, cornerRadius = Theme.PanelRadius });
         return o;
     }
 
@@ -48,15 +43,15 @@ public sealed class Ui(Scene scene)
     }
 
     public Label Label(string name, GameObject parent, Vector2 anchor, Vector2 offset, Vector2 size, string text,
-        float fontSize = 24, TextAlign align = TextAlign.Center, Color? color = null)
+        float fontSize = Theme.BodyFont, TextAlign align = TextAlign.Center, Color? color = null)
     {
         var o = Rect(name, parent, anchor, offset, size);
-        return o.AddComponent(new Label { text = text, fontSize = fontSize, align = align, color = color ?? TextColor });
+        return o.AddComponent(new Label { text = text, fontSize = fontSize, align = align, color = color ?? Theme.Text });
     }
 
     /// <summary>A button that sends its word to its controller when clicked.</summary>
     public Button Command(string name, GameObject parent, Vector2 anchor, Vector2 offset, Vector2 size, string caption,
-        ICommandReceiver controller, string word, string shortcut = "", Color? color = null, float fontSize = 24)
+        ICommandReceiver controller, string word, string shortcut = "", Color? color = null, float fontSize = Theme.BodyFont)
     {
         var b = Button(name, parent, anchor, offset, size, caption, null, word, shortcut, color, fontSize);
         b.receiver = controller;
@@ -65,15 +60,15 @@ public sealed class Ui(Scene scene)
 
     /// <summary>A button that hands itself to onClick: the number-named ones (levels, buses, colours).</summary>
     public Button Button(string name, GameObject parent, Vector2 anchor, Vector2 offset, Vector2 size, string caption,
-        Action<Button>? onClick, string command = "", string shortcut = "", Color? color = null, float fontSize = 24)
+        Action<Button>? onClick, string command = "", string shortcut = "", Color? color = null, float fontSize = Theme.BodyFont)
     {
         var o = Rect(name, parent, anchor, offset, size);
-        o.AddComponent(new Image { color = color ?? ButtonColor, cornerRadius = 10 });
+        o.AddComponent(new Image { color = color ?? Theme.Button, cornerRadius = Theme.ButtonRadius });
         var b = o.AddComponent(new Button { command = command, shortcut = shortcut, onClick = onClick });
         var text = shortcut.Length > 0 ? $"{caption}  [{shortcut}]" : caption;
         var cap = scene.Create(name + "_Text", o);
         cap.AddComponent(new UIRect { stretch = true });
-        cap.AddComponent(new Label { text = text, fontSize = fontSize, color = ButtonText, bold = true });
+        cap.AddComponent(new Label { text = text, fontSize = fontSize, color = Theme.ButtonText, bold = true });
         return b;
     }
 }

@@ -104,8 +104,8 @@ public class LeavingCommandTests
         s.Manager.Win();
         s.Click("LookAround");
         Assert.False(s.Shown("WinPanel"));
-        s.Click("Continue");
+        s.Click("Continue_Btn");
         Assert.True(s.Shown("WinPanel"));
-        Assert.False(s.Shown("Continue"));
+        Assert.False(s.Shown("Continue_Btn"));
     }
 }

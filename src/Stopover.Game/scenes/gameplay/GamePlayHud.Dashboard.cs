@@ -1,0 +1,51 @@
+using System.Numerics;
+using Stopover.Engine.Animation;
+using Stopover.Engine.Audio;
+using Stopover.Engine.Core;
+using Stopover.Engine.Rendering;
+using Stopover.Engine.UI;
+using Stopover.Game.Content;
+using Stopover.Game.Level;
+using Stopover.Game.Progress;
+using Stopover.Game.Shell;
+
+namespace Stopover.Game.Scenes.Gameplay;
+
+/// <summary>What the side buttons open: the speed dial, the radio and the minimap, and the engine's sound.</summary>
+public sealed partial class GamePlayHud
+{
+    void Dashboard(GameObject canvas)
+    {
+        canvas.AddComponent(new AudioSource());
+        gm.Engine_Start = new AudioClip(GameContent.Sounds.EngineStart);
+        // Above the speed box and clear of the top-speed buttons at the end of the driving controls.
+        var meter = ui.Panel(nameof(GameManager.Speed_Meter), canvas, new Vector2(1, 1), new Vector2(-220, -150), new Vector2(150, 150), Theme.SolidBox, blocks: false);
+        meter.GetComponent<Image>()!.cornerRadius = 75;
+        var dial = ui.Rect("Dial", meter, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130, 130));
+        var dialImage = dial.AddComponent(new Image { color = Theme.Fill, fillMethod = FillMethod.Radial, fillAmount = 0f, cornerRadius = 65 });
+        var reading = ui.Label("DialReading", meter, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 50), "0", 40);
+        meter.AddComponent(new Animator());
+        meter.AddComponent(new SpeedMeterDial { Dial = dialImage, Reading = reading });
+        meter.SetActive(false);
+
+        // Below the minimap's corner of the screen, so both can be open at once.
+        var music = ui.Panel(nameof(GameManager.Music_Panel), canvas, new Vector2(1, 0), new Vector2(-180, 290), new Vector2(230, 110), Theme.Box);
+        ui.Label("Music_Title", music, new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(210, 30), Text(TextKeys.RadioTitle), 20);
+        music.AddComponent(new AudioSource());
+        music.AddComponent(new Radio { Track = new AudioClip(GameContent.Sounds.Music) });
+        Command("Radio_Play", music, new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(170, 44), Text(TextKeys.ButtonRadioPlay), LevelWords.Radio, "Z");
+        music.AddComponent(new Animator());
+        music.SetActive(false);
+
+        var mapCam = scene.Create(nameof(GameManager.Map_Cam), canvas);
+        mapCam.AddComponent(new Camera { orthographic = true, orthographicSize = 90f, depth = 30, farClipPlane = 1200f, viewport = new Vector4(0.625f, 0.14f, 0.2f, 0f), enabled = false });
+        mapCam.AddComponent(new Animator { enabled = false, blendSeconds = 0.4f });
+        mapCam.AddComponent(new MinimapView());
+
+        // The dial's and the radio's animators sit on the panels they move, so those fields take the panels' names.
+        Bind.Fields(gm, canvas, Bind.From("Canvas_Game", nameof(GameManager.Engine_Sound)),
+            nameof(GameManager.Speed_Meter), Bind.From(nameof(GameManager.Speed_Meter), nameof(GameManager.Meter)),
+            nameof(GameManager.Music_Panel), Bind.From(nameof(GameManager.Music_Panel), nameof(GameManager.Musically)),
+            nameof(GameManager.Map_Cam));
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Stopover.Engine.Core;
+using Stopover.Engine.Rendering;
+using Stopover.Engine.UI;
+using Stopover.Game.Content;
+using Stopover.Game.Level;
+using Stopover.Game.Progress;
+
+namespace Stopover.Game.Scenes.Gameplay;
+
+/// <summary>The dialogs that stop the drive: pause, the end-of-level results, the fuel and rest offers and the delivery.</summary>
+public sealed partial class GamePlayHud
+{
+    /// <summary>A shade over the screen holding a titled box; hidden until its command word shows it.</summary>
+    GameObject Dialog(GameObject parent, string name, string title, Vector2 size, Color? accent = null)
+    {
+        var shade = ui.Overlay(name, parent, Theme.Shade);
+        var box = ui.Panel(name + "_Box", shade, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        ui.Label(name + "_Title", box, new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(size.X - 40, 56), title, Theme.TitleFont, color: accent ?? Theme.Text);
+        shade.SetActive(false);
+        return shade;
+    }
+
+    /// <summary>A dialog's row of buttons, each a command word, the text key of its caption and its key.</summary>
+    void Buttons(GameObject dialog, params (string Word, string Caption, string Key)[] buttons)
+    {
+        var box = dialog.Children[0];
+        float width = Theme.DialogButton.X, gap = Theme.DialogButtonGap;
+        float total = buttons.Length * width + (buttons.Length - 1) * gap;
+        for (int k = 0; k < buttons.Length; k++)
+        {
+            var (word, caption, key) = buttons[k];
+            float x = -total / 2 + width / 2 + k * (width + gap);
+            ui.Command(word, box, new Vector2(0.5f, 1), new Vector2(x, -28), Theme.DialogButton, Text(caption), gm, word, key, fontSize: Theme.ButtonFont);
+        }
+    }
+
+    void PausePanel(GameObject parent)
+    {
+        var p = Dialog(parent, nameof(GameManager.PausePanel), Text(TextKeys.PauseTitle), new Vector2(780, 400));
+        var box = p.Children[0];
+        ui.Label("PauseHelp", box, new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(740, 30), Text(TextKeys.PauseHelp), 19, color: Theme.Help);
+        ui.Label("PauseHelp2", box, new Vector2(0.5f, 0), new Vector2(0, 128), new Vector2(740, 30), Text(TextKeys.PauseHelpMore), 19, color: Theme.Help);
+        var size = new Vector2(170, 42);
+        ui.Command("Setting", box, new Vector2(0.5f, 0), new Vector2(-190, 186), size, Text(TextKeys.ButtonCarryOn), gm, LevelWords.Setting, fontSize: Theme.SmallButtonFont, color: Theme.QuietButton);
+        ui.Command("PromoAlpha", box, new Vector2(0.5f, 0), new Vector2(0, 186), size, Text(TextKeys.ButtonMoreGames), gm, LevelWords.PromoAlpha, fontSize: Theme.SmallButtonFont, color: Theme.QuietButton);
+        ui.Command("PromoBeta", box, new Vector2(0.5f, 0), new Vector2(190, 186), size, Text(TextKeys.ButtonOurApps), gm, LevelWords.PromoBeta, fontSize: Theme.SmallButtonFont, color: Theme.QuietButton);
+        Buttons(p, (LevelWords.Resume, TextKeys.ButtonResume, "Esc"), (LevelWords.Restart, TextKeys.ButtonRestart, ""), (LevelWords.Menu, TextKeys.ButtonMenu, ""));
+        Bind.Fields(gm, p, nameof(GameManager.PausePanel));
+    }
+
+    void WinPanel(GameObject parent)
+    {
+        var p = Dialog(parent, nameof(GameManager.WinPanel), Text(TextKeys.WinTitle), new Vector2(720, 470), Theme.Headline);
+        var box = p.Children[0];
+        var rows = new (string Caption, string Field)[]
+        {
+            (TextKeys.WinDelivery, nameof(GameManager.Deliver_Score)), (TextKeys.WinParking, nameof(GameManager.Parking)),
+            (TextKeys.WinPenalty, nameof(GameManager.Penlaty)), (TextKeys.WinTime, nameof(GameManager.Timer)), (TextKeys.WinTotal, nameof(GameManager.Total)),
+        };
+        for (int r = 0; r < rows.Length; r++)
+        {
+            float y = 96 + r * 46;
+            bool total = r == rows.Length - 1;
+            ui.Label("WinRow" + r, box, new Vector2(0.5f, 0), new Vector2(-120, y), new Vector2(240, 40), Text(rows[r].Caption), total ? 30 : 26, TextAlign.Left);
+            ui.Label(rows[r].Field, box, new Vector2(0.5f, 0), new Vector2(120, y), new Vector2(240, 40), "0", total ? 30 : 26, TextAlign.Right, total ? Theme.Money : Theme.Text);
+        }
+        Buttons(p, (LevelWords.Next, TextKeys.ButtonNextLevel, "Enter"), (LevelWords.Restart, TextKeys.ButtonRestart, ""), (LevelWords.Menu, TextKeys.ButtonMenu, ""));
+        // "Look around" puts the panel away to see the finish; "Continue" brings it back, so it sits beside the panel, not in it.
+        var back = ui.Command(nameof(GameManager.Continue_Btn), parent, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(240, 56), Text(TextKeys.ButtonContinue), gm, LevelWords.Back_To_Results, "Enter");
+        back.gameObject.SetActive(false);
+        ui.Command("LookAround", box, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(176, 40), Text(TextKeys.ButtonLookAround), gm, LevelWords.Look_Around, "V", Theme.QuietButton, Theme.SmallButtonFont);
+        // The end-of-level panels carry the advert hooks: banners while shown, a full-screen advert on showing.
+        p.AddComponent(new Shell.Panels_Ads());
+        Bind.Fields(gm, p, nameof(GameManager.WinPanel), nameof(GameManager.Deliver_Score), nameof(GameManager.Parking), nameof(GameManager.Penlaty),
+            nameof(GameManager.Timer), nameof(GameManager.Total));
+        Bind.Fields(gm, parent, nameof(GameManager.Continue_Btn));
+    }
+
+    void FailedPanel(GameObject parent)
+    {
+        var p = Dialog(parent, nameof(GameManager.FailedPanel), Text(TextKeys.FailedTitle), new Vector2(640, 300), Theme.Failure);
+        ui.Label("FailedHelp", p.Children[0], new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(600, 40), Text(TextKeys.FailedHelp), Theme.ButtonFont, color: Theme.Help);
+        Buttons(p, (LevelWords.Restart, TextKeys.ButtonRestart, "Enter"), (LevelWords.Menu, TextKeys.ButtonMenu, ""));
+        p.AddComponent(new Shell.Panels_Ads());
+        Bind.Fields(gm, p, nameof(GameManager.FailedPanel));
+    }
+
+    void Offer(GameObject parent, string name, string title, string question, string word, string captionKey)
+    {
+        var p = Dialog(parent, name, title, new Vector2(560, 280));
+        ui.Label(name + "_Question", p.Children[0], new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(520, 40), question, Theme.BodyFont);
+        Buttons(p, (word, captionKey, "Y"), (LevelWords.Cancel, TextKeys.ButtonNoThanks, "N"));
+        Bind.Fields(gm, p, name);
+    }
+
+    void DeliveryPanel(GameObject parent)
+    {
+        var p = Dialog(parent, nameof(GameManager.Delivery_Panel), Text(TextKeys.DeliveryTitle), new Vector2(520, 260));
+        ui.Label("Delivery_Text", p.Children[0], new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(480, 40), Text(TextKeys.DeliveryText), Theme.BodyFont);
+        Buttons(p, (LevelWords.Deliver, TextKeys.ButtonCarryOn, "Enter"));
+        Bind.Fields(gm, p, nameof(GameManager.Delivery_Panel));
+    }
+}
