@@ -68,6 +68,8 @@ public static class Theme
     public const float CaptionFont = 16;
     public const float BodyFont = 24;
     public const float SmallButtonFont = 18;
+    public const float SideButtonFont = 19;
+    public const float StopButtonFont = 20;
     public const float ButtonFont = 22;
     public const float TitleFont = 44;
 

@@ -52,6 +52,6 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
     static string Text(string key) => GameContent.Texts.Get(key);
 
     /// <summary>A button on the driving screen: a command word for the level, in the side buttons' colour unless told.</summary>
-    Button Command(string name, GameObject parent, Vector2 anchor, Vector2 offset, Vector2 size, string caption, string word, string key, Color? color = null, float font = 19) =>
+    Button Command(string name, GameObject parent, Vector2 anchor, Vector2 offset, Vector2 size, string caption, string word, string key, Color? color = null, float font = Theme.SideButtonFont) =>
         ui.Command(name, parent, anchor, offset, size, caption, gm, word, key, color ?? Theme.SideButton, font);
 }
