@@ -7,7 +7,6 @@ using Stopover.Game.Level;
 namespace Stopover.Game.Scenes.Gameplay;
 
 /// <summary>The top of the driving screen: the level's clock with its timetable badge, the score and the cash.</summary>
-/// <remarks>These blocks have no root of their own (a group object would change the screen's hierarchy), so they bind from the canvas.</remarks>
 public sealed partial class GamePlayHud
 {
     void Clock(GameObject canvas, int level)

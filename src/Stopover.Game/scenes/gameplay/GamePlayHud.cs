@@ -9,8 +9,9 @@ using Stopover.Game.Progress;
 namespace Stopover.Game.Scenes.Gameplay;
 
 /// <summary>
-/// The driving screen and its dialogs. Each block builds its objects under one root, named after the
-/// script fields they fill, then binds them in one call; the files split the blocks by what they show.
+/// The driving screen and its dialogs. Each block builds its objects, named after the script fields they
+/// fill, then binds them in one call from the smallest root that holds them all (the canvas where the
+/// block has no group of its own); the files split the blocks by what they show.
 /// </summary>
 public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage scoreKeeper)
 {
