@@ -29,58 +29,86 @@ public sealed class GameCheck(Runtime runtime, TextMeasure measure)
     public IReadOnlyList<string> Run()
     {
         GameRun.Of(runtime).AutopilotEngaged = false;
-        Load(SceneNames.Splash);
-        Look(SceneNames.Splash, "shown", 0);
-        Load(SceneNames.Menu);
-        Look(SceneNames.Menu, "shown", 0);
-        for (int level = 1; level <= LevelCatalog.LevelCount; level++) Level(level);
+        Guarded(SceneNames.Splash, 0, () =>
+        {
+            Load(SceneNames.Splash);
+            Look(SceneNames.Splash, "shown", 0);
+        });
+        Guarded(SceneNames.Menu, 0, () =>
+        {
+            Load(SceneNames.Menu);
+            Look(SceneNames.Menu, "shown", 0);
+        });
+        for (int level = 1; level <= LevelCatalog.LevelCount; level++)
+        {
+            int n = level;
+            Guarded(SceneNames.GamePlay, n, () => Level(n));
+        }
         // Every bus carries the same script; each must be wired, not only the one driven above.
         for (int bus = 2; bus <= Scenes.Gameplay.BusFleet.Handling.Length; bus++)
         {
-            GameCommands.StartLevel(runtime, 1, bus);
-            Frames(SettleFrames);
-            Look(SceneNames.GamePlay, $"bus {bus}", 1, layoutToo: false);
+            int b = bus;
+            Guarded(SceneNames.GamePlay, 1, () =>
+            {
+                GameCommands.StartLevel(runtime, 1, b);
+                Frames(SettleFrames);
+                Look(SceneNames.GamePlay, $"bus {b}", 1, layoutToo: false);
+            });
         }
         return Report();
+    }
+
+    /// <summary>
+    /// A builder or script that throws (a binder that finds no object of a field's name, say) is a
+    /// problem of that scene like any other: it is reported and the check goes on with the next one.
+    /// </summary>
+    void Guarded(string scene, int level, Action look)
+    {
+        try { look(); }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or NullReferenceException
+                                      or IndexOutOfRangeException or KeyNotFoundException or FormatException)
+        {
+            Note(scene, "building", level, "", $"stopped with {e.GetType().Name}: {e.Message}");
+        }
     }
 
     void Level(int level)
     {
         Drive(level);
         Look(SceneNames.GamePlay, "introduction", level);
-        Manager.Functions("Skip");
+        Manager.Functions(LevelWords.Skip);
         Frames(36);
         Look(SceneNames.GamePlay, "driving", level);
         // What the player can open while driving: the speed dial, the radio and the minimap together.
-        foreach (var word in new[] { "Open_Meter", "Music", "Out" }) Manager.Functions(word);
+        foreach (var word in new[] { LevelWords.Open_Meter, LevelWords.Music, LevelWords.Out }) Manager.Functions(word);
         Frames(SettleFrames);
         Look(SceneNames.GamePlay, "dashboard open", level);
-        Manager.Functions("Map_max");
+        Manager.Functions(LevelWords.Map_max);
         Frames(SettleFrames);
         Look(SceneNames.GamePlay, "big map", level);
-        Manager.Functions("Map_min");
+        Manager.Functions(LevelWords.Map_min);
         Manager.Fuel_Panel_fun();
         Frames(SettleFrames);
         Look(SceneNames.GamePlay, "fuel offer", level);
-        Manager.Functions("Cancel");
+        Manager.Functions(LevelWords.Cancel);
         Manager.Rest_Panel_fun();
         Frames(SettleFrames);
         Look(SceneNames.GamePlay, "rest offer", level);
-        Manager.Functions("Cancel");
+        Manager.Functions(LevelWords.Cancel);
         Manager.Deliver();
         Frames(SettleFrames);
         Look(SceneNames.GamePlay, "delivery", level);
-        Manager.Functions("Deliver");
-        Manager.Functions("Pause");
+        Manager.Functions(LevelWords.Deliver);
+        Manager.Functions(LevelWords.Pause);
         Frames(SettleFrames);
         Look(SceneNames.GamePlay, "paused", level);
-        Manager.Functions("Resume");
+        Manager.Functions(LevelWords.Resume);
         Manager.Win();
         Frames(SettleFrames);
         Look(SceneNames.GamePlay, "won", level);
 
         Drive(level);
-        Manager.Functions("Skip");
+        Manager.Functions(LevelWords.Skip);
         Frames(36);
         Manager.Failed();
         Frames(SettleFrames);

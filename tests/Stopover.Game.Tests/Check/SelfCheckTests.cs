@@ -150,4 +150,17 @@ public sealed class SelfCheckTests
 
         Assert.True(problems.Count == 0, "the self-check found:\n" + string.Join("\n", problems));
     }
+
+    [Fact]
+    public void A_scene_whose_builder_stops_is_reported_and_the_check_goes_on()
+    {
+        var session = new GameSession();
+        session.Runtime.Scenes.Register(Progress.SceneNames.Menu,
+            _ => throw new InvalidOperationException("no object named Hits under Hits_Text to bind"));
+
+        var problems = new GameCheck(session.Runtime, Measure).Run();
+
+        Assert.Equal("Menu, building: stopped with InvalidOperationException: no object named Hits under Hits_Text to bind",
+            Assert.Single(problems));
+    }
 }

@@ -42,9 +42,9 @@ public sealed partial class GameManager
     [Wired] public GameObject? Fuel_Panel, Rest_Panel;
 
     // the driving screen's own: the engine's start sound, and the button that brings the win panel back
-    public AudioSource? Engine_Sound;
-    public AudioClip? Engine_Start;
-    public GameObject? Continue_Btn;
+    [Wired] public AudioSource? Engine_Sound;
+    [Wired] public AudioClip? Engine_Start;
+    [Wired] public GameObject? Continue_Btn;
 
     /// <summary>The words the level manager takes and what each does.</summary>
     static readonly CommandTable<GameManager> Commands = new()
