@@ -79,14 +79,12 @@ public static class BusFleet
         sensor.AddComponent(new Parking_script());
     }
 
-    static readonly Color[] SeatedShirts = { new(200, 60, 60), new(60, 120, 200), new(230, 200, 60), new(90, 170, 90), new(160, 90, 180) };
-
     /// <summary>Passengers seated inside, hidden until boarding reveals them one by one.</summary>
     static GameObject[] SeatedFigures(Scene scene, BusModel model, int bus)
     {
         return model.Seats.Take(6).Select((seat, k) =>
         {
-            var person = PersonModels.Build(scene, null, $"Sitting_P{k}", SeatedShirts[(k + bus) % SeatedShirts.Length], new Color(50, 50, 70), new Color(220, 180, 140));
+            var person = PersonModels.Build(scene, null, $"Sitting_P{k}", PeopleColours.SeatedShirts[(k + bus) % PeopleColours.SeatedShirts.Length], PeopleColours.WalkerTrousers, PeopleColours.SeatedSkin);
             PersonModels.SitOn(person, seat);
             person.Root.SetActive(false);
             return person.Root;
@@ -100,7 +98,7 @@ public static class BusFleet
         var flap = model.CabinFlap.transform.localPosition;
         for (int k = 0; k < 3; k++)
         {
-            var bag = BagModel.Build(scene, hold, $"HoldBag{k}", new Color((byte)(120 + k * 40), 70, 60));
+            var bag = BagModel.Build(scene, hold, $"HoldBag{k}", PeopleColours.HoldBag(k));
             bag.transform.localPosition = new Vector3(flap.X - 0.6f, 0.35f, flap.Z - 0.8f + k * 0.8f);
         }
         hold.SetActive(false);

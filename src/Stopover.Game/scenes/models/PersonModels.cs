@@ -25,15 +25,11 @@ public static class PersonModels
     /// <summary>How far sitting lowers the body: a standing hip comes down to seat height.</summary>
     public const float SitDrop = 0.45f;
 
-    static readonly Color UniformShirt = new(30, 42, 76);
-    static readonly Color UniformTrousers = new(22, 26, 40);
-    static readonly Color CapColor = new(20, 26, 50);
-
     /// <summary>An officer wears the dark uniform and a cap whatever shirt and trousers are given.</summary>
     public static PersonModel Build(Scene scene, GameObject? parent, string name, Color shirt, Color trousers, Color skin, bool officer = false)
     {
-        var shirtPaint = new Material("Shirt", officer ? UniformShirt : shirt);
-        var trouserPaint = new Material("Trousers", officer ? UniformTrousers : trousers);
+        var shirtPaint = new Material("Shirt", officer ? PeopleColours.UniformShirt : shirt);
+        var trouserPaint = new Material("Trousers", officer ? PeopleColours.UniformTrousers : trousers);
         var skinPaint = new Material("Skin", skin);
 
         var root = scene.Create(name, parent);
@@ -45,7 +41,7 @@ public static class PersonModels
 
         var head = Parts.Sphere(scene, torso, "Head", new(0, Height - HeadDiameter / 2 - torso.transform.localPosition.Y, 0), HeadDiameter, skinPaint);
         if (officer)
-            Parts.Cylinder(scene, head, "Cap", new(0, 0.1f, 0.01f), 0.27f, 0.08f, new Material("Cap", CapColor));
+            Parts.Cylinder(scene, head, "Cap", new(0, 0.1f, 0.01f), 0.27f, 0.08f, new Material("Cap", PeopleColours.Cap));
 
         foreach (var side in new[] { -1f, 1f })
         {
@@ -83,7 +79,7 @@ public static class BagModel
         var root = scene.Create(name, parent);
         var paint = new Material("Bag", color);
         Parts.Box(scene, root, "Case", new(0, 0.32f, 0), new(0.46f, 0.6f, 0.22f), paint);
-        Parts.Box(scene, root, "Handle", new(0, 0.66f, 0), new(0.2f, 0.06f, 0.04f), new Material("Handle", new Color(30, 30, 32)));
+        Parts.Box(scene, root, "Handle", new(0, 0.66f, 0), new(0.2f, 0.06f, 0.04f), new Material("Handle", PeopleColours.BagHandle));
         return root;
     }
 }

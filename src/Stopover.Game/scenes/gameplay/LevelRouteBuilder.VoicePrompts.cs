@@ -1,0 +1,38 @@
+using System.Numerics;
+using Stopover.Engine.Core;
+using Stopover.Game.Content;
+using Stopover.Game.Progress;
+
+namespace Stopover.Game.Scenes.Gameplay;
+
+/// <summary>The zones where the navigation voice speaks.</summary>
+public sealed partial class LevelRouteBuilder
+{
+    /// <summary>A spoken prompt before every corner, and "continue" on long legs after one.</summary>
+    void PlacePrompts(LevelRecord level, GameObject route)
+    {
+        float acc = 0;
+        for (int i = 0; i + 1 < level.Legs.Count; i++)
+        {
+            acc += level.Legs[i].Length;
+            var now = level.Legs[i].Direction;
+            var next = level.Legs[i + 1].Direction;
+            bool right = Vector3.Dot(Vector3.Cross(now, next), Vector3.UnitY) < 0;
+            bool exit = level.Level % 3 == 0;
+            string tag = (right, exit) switch
+            {
+                (true, false) => Tags.Turn_Right,
+                (false, false) => Tags.Turn_Left,
+                (true, true) => Tags.Exit_Right,
+                _ => Tags.Exit_Left,
+            };
+            var (pos, fwd) = level.At(acc - 70f);
+            Shapes.Zone(scene, tag + "_Zone", tag, route, pos, fwd, new Vector3(RoadWidth, 4f, 2f));
+            if (level.Legs[i + 1].Length > 350f)
+            {
+                var (cpos, cfwd) = level.At(acc + 60f);
+                Shapes.Zone(scene, "Continue_Zone", Tags.Continue, route, cpos, cfwd, new Vector3(RoadWidth, 4f, 2f));
+            }
+        }
+    }
+}
