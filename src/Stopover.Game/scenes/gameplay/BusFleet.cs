@@ -13,7 +13,7 @@ using Stopover.Game.Scenes.Models;
 namespace Stopover.Game.Scenes.Gameplay;
 
 /// <summary>The five buses of the driving scene, all hidden; the level manager shows the chosen one.</summary>
-public static class BusFleet
+public static partial class BusFleet
 {
     /// <summary>Top speed setting (km/h) and driving feel per bus.</summary>
     public static readonly (string Name, float TopSpeed, float Acceleration)[] Handling =
@@ -77,59 +77,6 @@ public static class BusFleet
         sensor.transform.localPosition = new Vector3(0, 1.2f, look.Length / 2 - 0.4f);
         sensor.AddComponent(new Collider { size = new Vector3(2f, 2f, 0.8f), isTrigger = true });
         sensor.AddComponent(new Parking_script());
-    }
-
-    /// <summary>Passengers seated inside, hidden until boarding reveals them one by one.</summary>
-    static GameObject[] SeatedFigures(Scene scene, BusModel model, int bus)
-    {
-        return model.Seats.Take(6).Select((seat, k) =>
-        {
-            var person = PersonModels.Build(scene, null, $"Sitting_P{k}", PeopleColours.SeatedShirts[(k + bus) % PeopleColours.SeatedShirts.Length], PeopleColours.WalkerTrousers, PeopleColours.SeatedSkin);
-            PersonModels.SitOn(person, seat);
-            person.Root.SetActive(false);
-            return person.Root;
-        }).ToArray();
-    }
-
-    /// <summary>Suitcases in the luggage hold, seen once the cabin opens.</summary>
-    static GameObject CabinLuggage(Scene scene, BusModel model)
-    {
-        var hold = scene.Create("Luggage", model.Root);
-        var flap = model.CabinFlap.transform.localPosition;
-        for (int k = 0; k < 3; k++)
-        {
-            var bag = BagModel.Build(scene, hold, $"HoldBag{k}", PeopleColours.HoldBag(k));
-            bag.transform.localPosition = new Vector3(flap.X - 0.6f, 0.35f, flap.Z - 0.8f + k * 0.8f);
-        }
-        hold.SetActive(false);
-        return hold;
-    }
-
-    /// <summary>The left mirror: a rear view from the driver's side, drawn in a corner while shown.</summary>
-    public static GameObject Mirror(Scene scene, GameObject bus)
-    {
-        var look = bus.GetComponent<Collider>()!.size;
-        var mirror = scene.Create("Left_Mirror", bus);
-        mirror.transform.localPosition = new Vector3(-look.X / 2 - 0.4f, 2.4f, look.Z / 2 - 0.5f);
-        mirror.transform.localEulerAngles = new Vector3(6f, 188f, 0f);
-        mirror.AddComponent(new Camera { depth = 35, fieldOfView = 50f, farClipPlane = 300f, viewport = new Vector4(0.39f, 0.14f, 0.22f, 0.16f) });
-        mirror.SetActive(false);
-        return mirror;
-    }
-
-    /// <summary>The door camera: hidden until a stop, its rig eases in ("Door_Open") and out ("Door_Close").</summary>
-    static GameObject DoorCamera(Scene scene, BusModel model, out Animator rig)
-    {
-        var cam = scene.Create("Door_camera", model.DoorCameraMount);
-        rig = cam.AddComponent(new Animator { blendSeconds = 1.2f });
-        // Set back from the mount so the doorway, the kerb and the people walking up all fit in the view.
-        var lens = scene.Create("DoorLens", cam);
-        lens.transform.localPosition = new Vector3(0, 1.2f, -6.5f);
-        lens.transform.localEulerAngles = new Vector3(8f, 0, 0);
-        lens.AddComponent(new Camera { depth = 5, fieldOfView = 60f, farClipPlane = 400f });
-        lens.AddComponent(new PoseBlend { source = rig, parameter = AnimParams.Door_Open, offset = new Vector3(0, -0.4f, 2f) });
-        cam.SetActive(false);
-        return cam;
     }
 }
 

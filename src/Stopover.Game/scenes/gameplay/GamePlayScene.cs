@@ -15,16 +15,8 @@ namespace Stopover.Game.Scenes.Gameplay;
 /// Builds the driving scene: the level manager first (the others find it from their own start), the
 /// environments, every level's route, the five buses, the chase camera and the driving screen.
 /// </summary>
-public static class GamePlayScene
+public static partial class GamePlayScene
 {
-    public static readonly Material[] SkyMaterials =
-    {
-        new("Sky_Day", new Color(124, 180, 236)),
-        new("Sky_Evening", new Color(236, 164, 110)),
-        new("Sky_Night", new Color(18, 26, 52)),
-        new("Sky_Overcast", new Color(150, 156, 166)),
-    };
-
     public static void Build(Scene scene)
     {
         int level = LevelCatalog.Playable(scene.Runtime.Prefs.GetInt(PrefKeys.Level_No));
@@ -35,7 +27,7 @@ public static class GamePlayScene
         managerObject.AddComponent(new AudioSource());
         var gm = managerObject.AddComponent(new GameManager
         {
-            Sky_Boxes = SkyMaterials,
+            Sky_Boxes = Palette.Skies,
             Voice_Over_Driver = Clips(GameContent.Sounds.Driver),
             Horn = new AudioClip(GameContent.Sounds.Horn),
         });
@@ -86,87 +78,4 @@ public static class GamePlayScene
     }
 
     static AudioClip[] Clips(IReadOnlyList<string> names) => names.Select(n => new AudioClip(n)).ToArray();
-
-    /// <summary>What every bus is given from the rest of the scene: its screen parts, voices, mirror and the level's obstacles.</summary>
-    static void WireBuses(Scene scene, GameManager gm, GamePlayHud hud, GameObject nav, GameObject sun, LevelRig rig)
-    {
-        foreach (var bus in gm.Vehicles)
-        {
-            var tc = bus.GetComponent<Bus.Truck_Control>()!;
-            tc.Health = hud.HealthBar;
-            tc.Nav_Audio = nav;
-            tc.T_L = new AudioClip(GameContent.Sounds.TurnLeft); tc.T_R = new AudioClip(GameContent.Sounds.TurnRight); tc.Continue = new AudioClip(GameContent.Sounds.Continue);
-            tc.E_L = new AudioClip(GameContent.Sounds.ExitLeft); tc.E_R = new AudioClip(GameContent.Sounds.ExitRight);
-            tc.U_L = new AudioClip(GameContent.Sounds.UturnLeft); tc.U_R = new AudioClip(GameContent.Sounds.UturnRight);
-            Rig(tc, rig);
-            tc.Dir_light = sun;
-            tc.Deducted_score = hud.DeductedNotice;
-            tc.Left_Mirror = BusFleet.Mirror(scene, bus);
-            bus.GetComponent<Bus.DriverInput>()!.GearLever = hud.GearSlider;
-        }
-    }
-
-    /// <summary>Hands the played level's obstacles to a bus.</summary>
-    static void Rig(Bus.Truck_Control tc, LevelRig rig)
-    {
-        tc.Tool_Barrier1 = rig.TollArms[0].ToArray(); tc.Tool_Barrier1_Men = rig.TollMen[0].ToArray();
-        tc.Tool_Barrier2 = rig.TollArms[1].ToArray(); tc.Tool_Barrier2_Men = rig.TollMen[1].ToArray();
-        tc.Tool_Barrier3 = rig.TollArms[2].ToArray(); tc.Tool_Barrier3_Men = rig.TollMen[2].ToArray();
-        tc.Tool_Barrier4 = rig.TollArms[3].ToArray(); tc.Tool_Barrier4_Men = rig.TollMen[3].ToArray();
-        tc.Barrier1 = rig.CrossingBarriers[0]; tc.Barrier2 = rig.CrossingBarriers[1];
-        tc.Barrier3 = rig.CrossingBarriers[2]; tc.Barrier4 = rig.CrossingBarriers[3];
-        tc.Train = rig.Train; tc.Train2 = rig.Train2;
-        tc.RedLight = rig.RedLight; tc.GreenLight = rig.GreenLight;
-        tc.RedLight1 = rig.RedLight1; tc.GreenLight1 = rig.GreenLight1;
-        tc.Passengers_Rest_Drop = rig.RestDrop; tc.Passengers_Rest_Pick = rig.RestPick;
-        tc.Rest_Inner_view = rig.RestInside; tc.Rest_Building_View = rig.RestOutside;
-        tc.Camera_Park = rig.ParkCamera;
-        tc.Passengers_R = rig.AlightingGroup;
-        tc.Passengers_Return = rig.ReturnWalkers;
-    }
-
-    /// <summary>Every level's route, start marker and checkpoint group; returns the groups and the played level's rig.</summary>
-    static (GameObject[], LevelRig) BuildLevels(Scene scene, GameManager gm, Palette palette, int played)
-    {
-        var levelsRoot = scene.Create("Levels");
-        var markers = scene.Create("StartMarkers");
-        var builder = new LevelRouteBuilder(scene, palette);
-        var routes = new GameObject[LevelCatalog.LevelCount];
-        var starts = new Transform[LevelCatalog.LevelCount];
-        var groups = new GameObject[LevelCatalog.LevelCount];
-        LevelRig? rig = null;
-        for (int n = 0; n < LevelCatalog.LevelCount; n++)
-        {
-            var built = builder.Build(LevelCatalog.All[n], levelsRoot, markers, played: n + 1 == played);
-            routes[n] = built.Route;
-            starts[n] = built.StartMarker;
-            groups[n] = built.CheckPoints;
-            if (n + 1 == played) rig = built.Rig;
-        }
-        gm.levels = routes;
-        gm.currentPosition = starts;
-        return (groups, rig ?? new LevelRig());
-    }
-
-    static void BuildEnvironments(Scene scene, GameManager gm, LevelRecord record)
-    {
-        bool Clear(Vector3 p) => record.DistanceToRoute(p) > LevelRouteBuilder.RoadWidth / 2 + 14f;
-
-        // Only the level being played keeps its roads clear of backdrop; the others' routes are hidden anyway.
-        var e1 = Environments.BuildEnvir1(scene, null, Clear);
-        e1.name = "Envir1";
-        var e2 = Environments.BuildEnvir2(scene, null, Clear);
-        e2.name = "Envir2";
-        var particles = scene.Create("Particles");
-        gm.Particles = Enumerable.Range(51, 6).Select(n =>
-        {
-            var p = Environments.Particles(scene, particles);
-            p.name = $"Particles_{n}";
-            p.transform.position = LevelCatalog.Get(n).At(LevelCatalog.Get(n).Length).Position;
-            p.SetActive(false);
-            return p;
-        }).ToArray();
-        gm.Envir1 = e1;
-        gm.Envir2 = e2;
-    }
 }

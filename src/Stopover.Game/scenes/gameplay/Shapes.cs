@@ -36,6 +36,15 @@ public static class Shapes
 /// <summary>The materials the level builders share, one instance each so the renderer can batch by colour.</summary>
 public sealed class Palette
 {
+    /// <summary>The sky of each time of day, by the level manager's sky number; shared by every load of the scene.</summary>
+    public static readonly Material[] Skies =
+    {
+        new("Sky_Day", new Color(124, 180, 236)),
+        new("Sky_Evening", new Color(236, 164, 110)),
+        new("Sky_Night", new Color(18, 26, 52)),
+        new("Sky_Overcast", new Color(150, 156, 166)),
+    };
+
     public readonly Material Asphalt = new("Asphalt", new Color(58, 60, 66));
     public readonly Material LaneYellow = new("LaneYellow", new Color(236, 196, 64));
     public readonly Material LaneWhite = new("LaneWhite", new Color(230, 230, 225));

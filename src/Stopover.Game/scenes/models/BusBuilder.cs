@@ -40,15 +40,15 @@ sealed class BusBuilder
         door = new Material("Door", d.Door);
         rim = new Material("Rim", d.Rim);
         trim = new Material("Trim", d.Trim);
-        glass = new Material("Glass", new Color(26, 34, 46));
-        tyre = new Material("Tyre", new Color(24, 24, 26));
-        dark = new Material("Bumper", new Color(38, 38, 42));
-        headLight = new Material("HeadLight", new Color(250, 246, 214));
-        tailLight = new Material("TailLight", new Color(210, 24, 24));
-        sign = new Material("DestinationSign", new Color(255, 170, 30));
-        seat = new Material("Seat", new Color(58, 66, 116));
-        screen = new Material("Screen", new Color(60, 130, 210));
-        dome = new Material("Dome", new Color(210, 212, 218));
+        glass = new Material("Glass", BusPaint.Glass);
+        tyre = new Material("Tyre", BusPaint.Tyre);
+        dark = new Material("Bumper", BusPaint.Bumper);
+        headLight = new Material("HeadLight", BusPaint.HeadLight);
+        tailLight = new Material("TailLight", BusPaint.TailLight);
+        sign = new Material("DestinationSign", BusPaint.DestinationSign);
+        seat = new Material("Seat", BusPaint.Seat);
+        screen = new Material("Screen", BusPaint.Screen);
+        dome = new Material("Dome", BusPaint.Dome);
     }
 
     float BodyLength => bodyFront - rear;

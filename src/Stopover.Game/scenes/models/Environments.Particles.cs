@@ -9,8 +9,6 @@ public static partial class Environments
 {
     const int ParticleSeed = 77;
     public const int ParticleCount = 32;
-    static readonly Color[] Confetti =
-        [new(250, 90, 90), new(255, 210, 60), new(90, 200, 120), new(80, 160, 250), new(220, 110, 230), new(255, 255, 255)];
 
     /// <summary>
     /// Confetti drifting in a 20 m box around the root. Each bit bobs at its own rate from one animator,
@@ -25,7 +23,7 @@ public static partial class Environments
         for (int i = 0; i < ParticleCount; i++)
         {
             var at = new Vector3(Range(rng, -10, 10), Range(rng, 0.5f, 6f), Range(rng, -10, 10));
-            var bit = Parts.Sphere(scene, root, "Confetti", at, Range(rng, 0.15f, 0.35f), new Material("Confetti", Pick(rng, Confetti)));
+            var bit = Parts.Sphere(scene, root, "Confetti", at, Range(rng, 0.15f, 0.35f), new Material("Confetti", Pick(rng, SceneryColours.Confetti)));
             var drift = Vector3.Normalize(new Vector3(Range(rng, -1, 1), Range(rng, 0.5f, 1.5f), Range(rng, -1, 1)));
             bit.AddComponent(new PoseBlend { source = animator, parameter = "Float", offset = drift * Range(rng, 0.4f, 1.2f), swingHz = Range(rng, 0.2f, 0.6f) });
         }

@@ -12,13 +12,6 @@ public static partial class Environments
     const int PortSeed = 2207;
     const float ContainerHeight = 2.6f;
 
-    static readonly Color Sand = new(222, 196, 140);
-    static readonly Color Sea = new(38, 108, 158);
-    static readonly Color[] DuneSands = [new(210, 180, 122), new(226, 198, 138), new(200, 170, 116)];
-    static readonly Color[] ContainerPaints =
-        [new(208, 44, 36), new(30, 96, 196), new(240, 140, 20), new(40, 160, 80), new(246, 204, 30), new(20, 150, 160), new(150, 50, 140)];
-    static readonly Color[] WarehouseWalls = [new(150, 160, 170), new(90, 120, 150), new(196, 188, 168), new(128, 134, 120)];
-    static readonly Color CraneRed = new(200, 54, 36);
 
     /// <summary>The port: sand, the quay and the sea, warehouses, stacked containers, cranes, palms, a tank farm and dunes inland.</summary>
     public static GameObject BuildEnvir2(Scene scene, GameObject? parent, Func<Vector3, bool>? isClear = null)
@@ -29,18 +22,18 @@ public static partial class Environments
         const float half = WorldSize / 2;
 
         // Sand and sea meet at the quay rather than overlap, so they never fight over depth.
-        Parts.Part(scene, root, "Ground", Shape.Plane, new((QuayX - half) / 2, 0, Centre.Z), new(QuayX + half, 1, WorldSize), new Material("Ground", Sand));
-        Parts.Part(scene, root, "Sea", Shape.Plane, new(QuayX + 700, -0.6f, Centre.Z), new(1400, 1, WorldSize + 1000), new Material("Sea", Sea));
-        Parts.Box(scene, root, "QuayWall", new(QuayX - 1f, -0.35f, Centre.Z), new(2f, 1.2f, WorldSize), new Material("Concrete", new Color(170, 166, 156)));
+        Parts.Part(scene, root, "Ground", Shape.Plane, new((QuayX - half) / 2, 0, Centre.Z), new(QuayX + half, 1, WorldSize), new Material("Ground", SceneryColours.Sand));
+        Parts.Part(scene, root, "Sea", Shape.Plane, new(QuayX + 700, -0.6f, Centre.Z), new(1400, 1, WorldSize + 1000), new Material("Sea", SceneryColours.Sea));
+        Parts.Box(scene, root, "QuayWall", new(QuayX - 1f, -0.35f, Centre.Z), new(2f, 1.2f, WorldSize), new Material("Concrete", SceneryColours.Concrete));
 
         // Dunes on the inland horizon only: the sea is the eastern one.
-        Horizon(scene, place, rng, "Dune", 12, 0.35f * MathF.PI, 1.3f * MathF.PI, DuneSands, 200f, 340f, 0.12f, 0.2f);
+        Horizon(scene, place, rng, "Dune", 12, 0.35f * MathF.PI, 1.3f * MathF.PI, SceneryColours.DuneSands, 200f, 340f, 0.12f, 0.2f);
 
         for (int i = 0; i < 10; i++)
         {
             var at = Spot(Range(rng, 440, 610), -600 + i * 125 + Range(rng, -15, 15));
             float w = Range(rng, 34, 50), d = Range(rng, 18, 26), h = Range(rng, 9, 13);
-            var walls = Pick(rng, WarehouseWalls);
+            var walls = Pick(rng, SceneryColours.WarehouseWalls);
             if (place.Clear(at)) Warehouse(scene, root, at, w, d, h, walls);
         }
 
@@ -51,7 +44,7 @@ public static partial class Environments
             bool longBox = rng.NextDouble() < 0.7;
             float yaw = rng.Next(2) * 90f;
             var paints = new Color[high];
-            for (int k = 0; k < high; k++) paints[k] = Pick(rng, ContainerPaints);
+            for (int k = 0; k < high; k++) paints[k] = Pick(rng, SceneryColours.ContainerPaints);
             if (place.Clear(at)) ContainerStack(scene, root, at, paints, longBox ? 12.2f : 6.1f, yaw);
         }
 
@@ -70,7 +63,7 @@ public static partial class Environments
         }
 
         // Rock outcrops and a few depots inland, so the roads away from the port are not bare sand.
-        var rock = new Material("Rock", new Color(168, 108, 70));
+        var rock = new Material("Rock", SceneryColours.Rock);
         for (int i = 0; i < 16; i++)
         {
             var at = Spot(Range(rng, -800, 400), Range(rng, -750, 750));
@@ -84,11 +77,11 @@ public static partial class Environments
         {
             var at = Spot(Range(rng, -500, 400), Range(rng, -600, 600));
             float w = Range(rng, 16, 28), d = Range(rng, 12, 20), h = Range(rng, 6, 12);
-            var walls = Pick(rng, WarehouseWalls);
+            var walls = Pick(rng, SceneryColours.WarehouseWalls);
             if (place.Clear(at)) Scenery.Building(scene, root, at, w, d, h, walls);
         }
 
-        var tank = new Material("Tank", new Color(226, 226, 220));
+        var tank = new Material("Tank", SceneryColours.Tank);
         for (int i = 0; i < 6; i++)
         {
             var at = Spot(530 + (i % 3) * 26, 760 + (i / 3) * 26);
@@ -103,7 +96,7 @@ public static partial class Environments
         var shed = Parts.Empty(scene, parent, "Warehouse", at);
         Parts.Box(scene, shed, "Walls", new(0, h / 2, 0), new(w, h, d), new Material("Walls", walls));
         Parts.Box(scene, shed, "Roof", new(0, h + 0.3f, 0), new(w + 0.6f, 0.6f, d + 0.6f), new Material("Roof", walls.Scaled(1.25f)));
-        var door = new Material("RollerDoor", new Color(70, 74, 80));
+        var door = new Material("RollerDoor", SceneryColours.RollerDoor);
         foreach (var x in new[] { -w / 4, w / 4 })
             Parts.Box(scene, shed, "RollerDoor", new(x, 2.75f, d / 2 + 0.05f), new(6f, 5.5f, 0.1f), door);
     }
@@ -120,13 +113,13 @@ public static partial class Environments
     static void Crane(Scene scene, GameObject parent, Vector3 at)
     {
         var crane = Parts.Empty(scene, parent, "Crane", at);
-        var red = new Material("Crane", CraneRed);
+        var red = new Material("Crane", SceneryColours.CraneRed);
         foreach (var x in new[] { -8f, 8f })
             foreach (var z in new[] { -6f, 6f })
                 Parts.Box(scene, crane, "CraneLeg", new(x, 15, z), new(1.2f, 30, 1.2f), red);
         Parts.Box(scene, crane, "CraneDeck", new(0, 31, 0), new(18, 2, 13.2f), red);
         Parts.Box(scene, crane, "Boom", new(16, 33, 0), new(62, 2, 2.4f), red);
-        Parts.Box(scene, crane, "CraneCabin", new(14, 30.5f, 0), new(3, 2.5f, 3), new Material("Cabin", new Color(236, 236, 232)));
-        Parts.Box(scene, crane, "Counterweight", new(-12, 35, 0), new(5, 4, 5), new Material("Counterweight", new Color(70, 70, 76)));
+        Parts.Box(scene, crane, "CraneCabin", new(14, 30.5f, 0), new(3, 2.5f, 3), new Material("Cabin", SceneryColours.CraneCabin));
+        Parts.Box(scene, crane, "Counterweight", new(-12, 35, 0), new(5, 4, 5), new Material("Counterweight", SceneryColours.Counterweight));
     }
 }

@@ -16,12 +16,6 @@ public static partial class Environments
     public const float WorldSize = 2400f;
     const int CountrysideSeed = 1201;
 
-    static readonly Color Grass = new(88, 150, 64);
-    static readonly Color[] HillGreens = [new(74, 132, 58), new(84, 140, 62), new(66, 120, 54)];
-    static readonly Color[] TreeGreens = [new(52, 122, 46), new(64, 136, 52), new(44, 104, 42), new(90, 140, 56)];
-    static readonly Color[] HouseWalls = [new(236, 228, 206), new(250, 248, 240), new(214, 150, 118), new(240, 222, 150), new(200, 206, 212)];
-    static readonly Color[] HouseRoofs = [new(160, 58, 44), new(120, 76, 56), new(84, 86, 96)];
-    static readonly Color[] TownWalls = [new(198, 184, 160), new(170, 178, 190), new(214, 200, 170), new(160, 120, 100)];
 
     /// <summary>The green countryside: hills on the horizon, groves, villages, bushes and a small town centre.</summary>
     public static GameObject BuildEnvir1(Scene scene, GameObject? parent, Func<Vector3, bool>? isClear = null)
@@ -29,9 +23,9 @@ public static partial class Environments
         var root = scene.Create("Envir1", parent);
         var place = new Placer(root, isClear);
         var rng = new Random(CountrysideSeed);
-        Scenery.Ground(scene, root, Grass, WorldSize).transform.localPosition = Centre;
+        Scenery.Ground(scene, root, SceneryColours.Grass, WorldSize).transform.localPosition = Centre;
 
-        Horizon(scene, place, rng, "Hill", 14, 0f, MathF.Tau, HillGreens, 220f, 360f, 0.16f, 0.28f);
+        Horizon(scene, place, rng, "Hill", 14, 0f, MathF.Tau, SceneryColours.HillGreens, 220f, 360f, 0.16f, 0.28f);
 
         for (int grove = 0; grove < 18; grove++)
         {
@@ -40,7 +34,7 @@ public static partial class Environments
             {
                 var at = centre + Around(rng, 28f);
                 float height = Range(rng, 7f, 12f);
-                var leaves = Pick(rng, TreeGreens);
+                var leaves = Pick(rng, SceneryColours.TreeGreens);
                 if (place.Clear(at)) Scenery.Tree(scene, root, at, height, leaves);
             }
         }
@@ -52,8 +46,8 @@ public static partial class Environments
             {
                 var at = centre + Flat((i % 2 - 0.5f) * 22f + Range(rng, -3, 3), (i / 2 - 0.5f) * 22f + Range(rng, -3, 3));
                 float w = Range(rng, 7, 10), d = Range(rng, 6, 9), h = Range(rng, 2.8f, 4.5f);
-                var walls = Pick(rng, HouseWalls);
-                var roof = Pick(rng, HouseRoofs);
+                var walls = Pick(rng, SceneryColours.HouseWalls);
+                var roof = Pick(rng, SceneryColours.HouseRoofs);
                 float yaw = rng.Next(4) * 90f;
                 if (place.Clear(at)) Scenery.House(scene, root, at, w, d, h, walls, roof, yaw);
             }
@@ -65,7 +59,7 @@ public static partial class Environments
             var at = Spot(Range(rng, -850, 850), Range(rng, -850, 850));
             var crowns = new (Vector3 at, float size)[3];
             for (int k = 0; k < crowns.Length; k++) crowns[k] = (Around(rng, 12f), Range(rng, 14f, 24f));
-            var leaves = Pick(rng, TreeGreens);
+            var leaves = Pick(rng, SceneryColours.TreeGreens);
             if (!place.Clear(at)) continue;
             var wood = Parts.Empty(scene, root, "Wood", at);
             var paint = new Material("Leaves", leaves.Scaled(0.85f));
@@ -73,7 +67,7 @@ public static partial class Environments
                 Parts.Sphere(scene, wood, "Crown", offset + new Vector3(0, size * 0.35f, 0), size, paint).transform.localScale = new(1f, 0.8f, 1f);
         }
 
-        var bush = new Material("Bush", new Color(48, 110, 44));
+        var bush = new Material("Bush", SceneryColours.Bush);
         for (int i = 0; i < 20; i++)
         {
             var at = Spot(Range(rng, -900, 900), Range(rng, -900, 900));
@@ -88,7 +82,7 @@ public static partial class Environments
         {
             var at = town + Flat((i % 2 - 0.5f) * 34f, (i / 2 - 0.5f) * 30f);
             float w = Range(rng, 12, 20), d = Range(rng, 10, 16), h = Range(rng, 8, 16);
-            var walls = Pick(rng, TownWalls);
+            var walls = Pick(rng, SceneryColours.TownWalls);
             float yaw = rng.Next(2) * 90f;
             if (place.Clear(at)) Scenery.Building(scene, root, at, w, d, h, walls, yaw);
         }

@@ -10,12 +10,6 @@ namespace Stopover.Game.Scenes.Models;
 /// </summary>
 public static partial class Scenery
 {
-    static readonly Color Bark = new(96, 70, 46);
-    static readonly Color Leaves = new(58, 128, 50);
-    static readonly Color WindowGlass = new(44, 56, 72);
-    static readonly Color Steel = new(120, 124, 130);
-    static readonly Color LampGlow = new(255, 244, 200);
-    static readonly Color ShelterGlass = new(170, 206, 224);
     const float RoofPitch = 0.55f; // rise over run of a house roof (about 29 degrees)
 
     static GameObject Root(Scene scene, GameObject? parent, string name, Vector3 at, float yawDegrees) =>
@@ -25,8 +19,8 @@ public static partial class Scenery
     public static GameObject Tree(Scene scene, GameObject? parent, Vector3 at, float height = 7f, Color? leaves = null)
     {
         var root = Root(scene, parent, "Tree", at, 0);
-        Parts.Cylinder(scene, root, "Trunk", new(0, height * 0.225f, 0), height * 0.05f, height * 0.45f, new Material("Bark", Bark));
-        Parts.Sphere(scene, root, "Crown", new(0, height * 0.7f, 0), height * 0.6f, new Material("Leaves", leaves ?? Leaves));
+        Parts.Cylinder(scene, root, "Trunk", new(0, height * 0.225f, 0), height * 0.05f, height * 0.45f, new Material("Bark", SceneryColours.Bark));
+        Parts.Sphere(scene, root, "Crown", new(0, height * 0.7f, 0), height * 0.6f, new Material("Leaves", leaves ?? SceneryColours.Leaves));
         return root;
     }
 
@@ -34,8 +28,8 @@ public static partial class Scenery
     public static GameObject Palm(Scene scene, GameObject? parent, Vector3 at, float height = 8f, float yawDegrees = 0f)
     {
         var root = Root(scene, parent, "Palm", at, yawDegrees);
-        Parts.Cylinder(scene, root, "Trunk", new(0, height / 2, 0), 0.38f, height, new Material("Bark", new Color(140, 110, 74)));
-        var frond = new Material("Frond", new Color(70, 150, 60));
+        Parts.Cylinder(scene, root, "Trunk", new(0, height / 2, 0), 0.38f, height, new Material("Bark", SceneryColours.PalmBark));
+        var frond = new Material("Frond", SceneryColours.Frond);
         const float reach = 1.6f, droop = 25f;
         for (int i = 0; i < 4; i++)
         {
@@ -56,7 +50,7 @@ public static partial class Scenery
         Parts.Box(scene, root, "Walls", new(0, h / 2, 0), new(w, h, d), new Material("Walls", color));
         Parts.Box(scene, root, "Roof", new(0, h + 0.2f, 0), new(w + 0.4f, 0.4f, d + 0.4f), new Material("Roof", color.Scaled(0.6f)));
         int storeys = Math.Clamp((int)(h / 3.2f), 1, 4);
-        var glass = new Material("Windows", WindowGlass);
+        var glass = new Material("Windows", SceneryColours.WindowGlass);
         // One band wraps all four walls, so a storey of windows costs a single object.
         for (int i = 0; i < storeys; i++)
             Parts.Box(scene, root, "WindowBand", new(0, (i + 0.55f) * h / storeys, 0), new(w + 0.04f, MathF.Min(1.1f, h / storeys * 0.4f), d + 0.04f), glass);
@@ -75,8 +69,8 @@ public static partial class Scenery
         pivot.transform.localScale = new(1f, RoofPitch, 1f);
         var ridge = Parts.Box(scene, pivot, "Roof", Vector3.Zero, new(side, side, d - 0.1f), new Material("Roof", roof));
         ridge.transform.localRotation = Parts.Euler(0, 0, 45);
-        Parts.Box(scene, root, "Door", new(0, 1.05f, d / 2 + 0.03f), new(1.0f, 2.1f, 0.06f), new Material("Door", new Color(92, 60, 40)));
-        Parts.Box(scene, root, "WindowBand", new(0, wallHeight * 0.55f, 0), new(w + 0.04f, 0.9f, d + 0.04f), new Material("Windows", WindowGlass));
+        Parts.Box(scene, root, "Door", new(0, 1.05f, d / 2 + 0.03f), new(1.0f, 2.1f, 0.06f), new Material("Door", SceneryColours.HouseDoor));
+        Parts.Box(scene, root, "WindowBand", new(0, wallHeight * 0.55f, 0), new(w + 0.04f, 0.9f, d + 0.04f), new Material("Windows", SceneryColours.WindowGlass));
         return root;
     }
 
@@ -84,10 +78,10 @@ public static partial class Scenery
     public static GameObject Lamp(Scene scene, GameObject? parent, Vector3 at, float yawDegrees = 0f, float height = 6f)
     {
         var root = Root(scene, parent, "Lamp", at, yawDegrees);
-        var steel = new Material("Steel", Steel);
+        var steel = new Material("Steel", SceneryColours.Steel);
         Parts.Cylinder(scene, root, "Pole", new(0, height / 2, 0), 0.16f, height, steel);
         Parts.Box(scene, root, "Arm", new(0, height - 0.05f, 0.75f), new(0.1f, 0.1f, 1.6f), steel);
-        Parts.Box(scene, root, "LampHead", new(0, height - 0.14f, 1.45f), new(0.3f, 0.12f, 0.5f), new Material("LampGlow", LampGlow));
+        Parts.Box(scene, root, "LampHead", new(0, height - 0.14f, 1.45f), new(0.3f, 0.12f, 0.5f), new Material("LampGlow", SceneryColours.LampGlow));
         return root;
     }
 
@@ -98,7 +92,7 @@ public static partial class Scenery
         float length = along.Length();
         if (length < 0.01f) throw new ArgumentException($"a fence needs two different points (got {from} twice)");
         var root = Root(scene, parent, "Fence", from, Parts.Yaw(along));
-        var wood = new Material("Fence", color ?? new Color(150, 120, 84));
+        var wood = new Material("Fence", color ?? SceneryColours.FenceWood);
         int posts = Math.Clamp((int)(length / 3f) + 1, 2, 12);
         for (int i = 0; i < posts; i++)
             Parts.Box(scene, root, "Post", new(0, 0.55f, length * i / (posts - 1)), new(0.12f, 1.1f, 0.12f), wood);
@@ -111,9 +105,9 @@ public static partial class Scenery
     public static GameObject BusShelter(Scene scene, GameObject? parent, Vector3 at, float yawDegrees = 0f)
     {
         var root = Root(scene, parent, "BusShelter", at, yawDegrees);
-        var frame = new Material("Frame", new Color(60, 64, 72));
-        var glass = new Material("ShelterGlass", ShelterGlass);
-        Parts.Box(scene, root, "Slab", new(0, 0.06f, 0), new(3.8f, 0.12f, 1.8f), new Material("Paving", new Color(150, 148, 142)));
+        var frame = new Material("Frame", SceneryColours.ShelterFrame);
+        var glass = new Material("ShelterGlass", SceneryColours.ShelterGlass);
+        Parts.Box(scene, root, "Slab", new(0, 0.06f, 0), new(3.8f, 0.12f, 1.8f), new Material("Paving", SceneryColours.Paving));
         Parts.Box(scene, root, "BackPanel", new(0, 1.22f, -0.75f), new(3.6f, 2.2f, 0.06f), glass);
         foreach (var side in new[] { -1f, 1f })
             Parts.Box(scene, root, "SidePanel", new(side * 1.8f, 1.22f, -0.05f), new(0.06f, 2.2f, 1.4f), glass);
@@ -126,7 +120,7 @@ public static partial class Scenery
     public static GameObject Sign(Scene scene, GameObject? parent, Vector3 at, Color panel, float yawDegrees = 0f)
     {
         var root = Root(scene, parent, "Sign", at, yawDegrees);
-        Parts.Cylinder(scene, root, "SignPost", new(0, 1.3f, 0), 0.1f, 2.6f, new Material("Steel", Steel));
+        Parts.Cylinder(scene, root, "SignPost", new(0, 1.3f, 0), 0.1f, 2.6f, new Material("Steel", SceneryColours.Steel));
         Parts.Box(scene, root, "SignPanel", new(0, 2.3f, 0.06f), new(0.9f, 0.7f, 0.06f), new Material("SignPanel", panel));
         return root;
     }

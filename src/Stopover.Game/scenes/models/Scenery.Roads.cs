@@ -17,9 +17,6 @@ public static partial class Scenery
     public const float DashSpacing = 8f;
     public const int MaxDashesPerSegment = 30;
 
-    static readonly Color Asphalt = new(62, 64, 70);
-    static readonly Color LinePaint = new(236, 232, 210);
-    static readonly Color KerbStone = new(176, 174, 168);
 
     /// <summary>A flat square of ground centred on the parent, <paramref name="size"/> metres a side (a plane keeps a unit height: the renderer drops shapes scaled flat).</summary>
     public static GameObject Ground(Scene scene, GameObject? parent, Color color, float size) =>
@@ -36,7 +33,7 @@ public static partial class Scenery
         if (length < 0.01f) throw new ArgumentException($"a road segment needs two different points (got {from} twice)");
         if (width <= 0f) throw new ArgumentOutOfRangeException(nameof(width), width, "a road needs a positive width");
 
-        var asphalt = new Material("Asphalt", Asphalt);
+        var asphalt = new Material("Asphalt", SceneryColours.Asphalt);
         var road = Parts.Part(scene, parent, "Road", Shape.Box, (from + to) / 2 + new Vector3(0, RoadTop - Slab / 2, 0),
             new(width, Slab, length), asphalt);
         road.transform.localRotation = Parts.LookAlong(along);
@@ -45,14 +42,14 @@ public static partial class Scenery
         float run = length - 2 * clear;
         if (run <= 0.5f) return road;
 
-        var kerb = new Material("Kerb", KerbStone);
+        var kerb = new Material("Kerb", SceneryColours.KerbStone);
         foreach (var side in new[] { -1f, 1f })
             Parts.Box(scene, road, side < 0 ? "KerbLeft" : "KerbRight", new(side * (width / 2 + 0.15f), AboveRoadCentre(0.2f, 0.25f), 0),
                 new(0.3f, 0.25f, run), kerb);
 
         int dashes = Math.Min(MaxDashesPerSegment, (int)(run / DashSpacing));
         if (dashes == 0) return road;
-        var paint = new Material("RoadLine", LinePaint);
+        var paint = new Material("RoadLine", SceneryColours.LinePaint);
         float spacing = run / dashes;
         float dashY = AboveRoadCentre(DashTop, 0.04f);
         for (int i = 0; i < dashes; i++)
@@ -68,7 +65,7 @@ public static partial class Scenery
     {
         if (size <= 0f) throw new ArgumentOutOfRangeException(nameof(size), size, "a junction needs a positive size");
         var patch = Parts.Part(scene, parent, "Junction", Shape.Box, at + new Vector3(0, JunctionTop - Slab / 2, 0), new(size, Slab, size),
-            new Material("Asphalt", Asphalt));
+            new Material("Asphalt", SceneryColours.Asphalt));
         if (yawDegrees != 0f) patch.transform.localRotation = Parts.Euler(0, yawDegrees, 0);
         return patch;
     }
