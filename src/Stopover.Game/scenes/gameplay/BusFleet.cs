@@ -3,7 +3,6 @@ using Stopover.Engine.Animation;
 using Stopover.Engine.Audio;
 using Stopover.Engine.Core;
 using Stopover.Engine.Physics;
-using Stopover.Engine.Rendering;
 using Stopover.Engine.Vehicles;
 using Stopover.Game.Bus;
 using Stopover.Game.Content;

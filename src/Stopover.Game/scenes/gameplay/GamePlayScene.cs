@@ -7,7 +7,6 @@ using Stopover.Game.Content;
 using Stopover.Game.Level;
 using Stopover.Game.Progress;
 using Stopover.Game.Route;
-using Stopover.Game.Scenes.Models;
 
 namespace Stopover.Game.Scenes.Gameplay;
 

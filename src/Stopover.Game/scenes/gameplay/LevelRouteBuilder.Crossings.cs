@@ -3,7 +3,6 @@ using Stopover.Engine.Animation;
 using Stopover.Engine.Core;
 using Stopover.Engine.Rendering;
 using Stopover.Game.Content;
-using Stopover.Game.Progress;
 
 namespace Stopover.Game.Scenes.Gameplay;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Stopover.Engine.Core;
-using Stopover.Engine.Rendering;
 using Stopover.Game.Content;
 using Stopover.Game.Progress;
 using Stopover.Game.Route;

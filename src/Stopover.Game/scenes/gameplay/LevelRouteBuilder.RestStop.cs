@@ -1,6 +1,5 @@
 using System.Numerics;
 using Stopover.Engine.Core;
-using Stopover.Engine.Animation;
 using Stopover.Engine.Paths;
 using Stopover.Engine.Rendering;
 using Stopover.Game.Content;
