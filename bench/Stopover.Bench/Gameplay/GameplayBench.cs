@@ -71,7 +71,7 @@ public static class GameplayBench
         Console.WriteLine($"gameplay level {level}: {size}");
         Console.WriteLine($"  level load          {loadMs,8:0.00} ms   (target < 100 ms)");
         Console.WriteLine($"  level restart       {restartMs,8:0.00} ms   (target < 100 ms)");
-        Console.WriteLine($"  gameplay frame      {mean * 1000,8:0.0} us mean, {p99 * 1000:0.0} us p99 over {times.Count} frames ({drivenSeconds:0} s driven by the autopilot; target < 50 us)");
+        Console.WriteLine($"  gameplay frame      {mean * 1000,8:0.0} us mean, {p99 * 1000:0.0} us p99 over {times.Count} frames ({drivenSeconds:0} s driven by the autopilot; target < 20 us)");
         Console.WriteLine($"  10-minute level     {tenMinuteSeconds,8:0.000} s    (36000 frames; target < 2 s)");
         Console.WriteLine($"  working set         {proc.WorkingSet64 / (1024.0 * 1024.0),8:0.0} MB   (target < 200 MB)");
     }
