@@ -8,13 +8,13 @@ namespace Stopover.Game.Tests.Level;
 public class LevelResultTests
 {
     [Theory]
-    // seconds left when won, total written, cash paid
-    [InlineData(60.5f, 2050, 1850)]
-    [InlineData(300f, 2050, 1850)]
-    [InlineData(41.5f, 1480, 780)]
-    [InlineData(40.5f, 0, 0)]
-    [InlineData(5f, 0, 0)]
-    public void A_win_is_graded_by_the_time_left(float secondsLeft, int total, int paid)
+    // seconds left when won, total written, cash paid, total shown (the grade's figures less no fines)
+    [InlineData(60.5f, 2050, 1850, 1830)]
+    [InlineData(300f, 2050, 1850, 1830)]
+    [InlineData(41.5f, 1480, 780, 1380)]
+    [InlineData(40.5f, 0, 0, 0)]
+    [InlineData(5f, 0, 0, 0)]
+    public void A_win_is_graded_by_the_time_left(float secondsLeft, int total, int paid, int shown)
     {
         var s = new GameSession();
         s.Prefs.SetInt(PrefKeys.Cash, 100);
@@ -29,7 +29,43 @@ public class LevelResultTests
         Assert.Equal(0f, s.Runtime.Time.timeScale);
         Assert.True(s.Runtime.Audio.pause);
         s.Frames(1);
-        Assert.Equal(total.ToString(), s.Text("Total"));
+        Assert.Equal(shown.ToString(), s.Text("Total"));
+    }
+
+    [Theory]
+    // seconds left at an earlier win (0: none), at this win, red lights run and tolls paid on the way; the figures shown
+    [InlineData(0f, 120f, 0, 0, new[] { 1050, 580, 0, 200, 1830 })]
+    [InlineData(0f, 120f, 2, 0, new[] { 1050, 580, -50, 200, 1780 })]
+    [InlineData(0f, 45f, 1, 1, new[] { 850, 450, -50, 80, 1330 })]
+    [InlineData(0f, 30f, 1, 0, new[] { 0, 0, -25, 0, -25 })]
+    [InlineData(45f, 30f, 0, 0, new[] { 0, 0, 0, 0, 0 })]
+    [InlineData(120f, 45f, 0, 1, new[] { 850, 450, -25, 80, 1355 })]
+    public void The_win_panel_shows_this_wins_figures_with_the_fines_as_the_penalty(float earlierWin, float secondsLeft, int redLights, int tolls, int[] shown)
+    {
+        var s = new GameSession();
+        int level = RouteLevels.Plain;
+        if (earlierWin > 0)
+        {
+            s.StartLevel(level);
+            s.Manager.LeftTime = earlierWin;
+            s.Frames(1);
+            s.Manager.Win();
+        }
+        s.StartLevel(level);
+        s.Press(LevelWords.Lets_Go);
+        s.Run(0.6f);
+        for (int k = 0; k < redLights; k++) s.EnterZone(Tags.Traffic_light_cross);
+        for (int k = 0; k < tolls; k++)
+        {
+            s.EnterZone("T1");
+            s.Run(5.1f);
+        }
+        s.Manager.LeftTime = secondsLeft;
+        s.Frames(1);
+        s.Manager.Win();
+        s.Frames(1);
+
+        Assert.Equal(shown.Select(n => n.ToString()), new[] { "Deliver_Score", "Parking", "Penlaty", "Timer", "Total" }.Select(s.Text));
     }
 
     [Fact]

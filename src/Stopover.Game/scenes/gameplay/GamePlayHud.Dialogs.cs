@@ -51,20 +51,22 @@ public sealed partial class GamePlayHud
 
     void WinPanel(GameObject parent)
     {
-        var p = Dialog(parent, nameof(GameManager.WinPanel), Text(TextKeys.WinTitle), new Vector2(720, 470), Theme.Headline);
+        var p = Dialog(parent, nameof(GameManager.WinPanel), Text(TextKeys.WinTitle), new Vector2(1160, 500), Theme.Headline);
         var box = p.Children[0];
         var rows = new (string Caption, string Field)[]
         {
             (TextKeys.WinDelivery, nameof(GameManager.Deliver_Score)), (TextKeys.WinParking, nameof(GameManager.Parking)),
             (TextKeys.WinPenalty, nameof(GameManager.Penlaty)), (TextKeys.WinTime, nameof(GameManager.Timer)), (TextKeys.WinTotal, nameof(GameManager.Total)),
         };
+        // The grade's figures on the left, the account of the level beside them.
         for (int r = 0; r < rows.Length; r++)
         {
-            float y = 96 + r * 46;
+            float y = 110 + r * 46;
             bool total = r == rows.Length - 1;
-            ui.Label("WinRow" + r, box, new Vector2(0.5f, 0), new Vector2(-120, y), new Vector2(240, 40), Text(rows[r].Caption), total ? 30 : 26, TextAlign.Left);
-            ui.Label(rows[r].Field, box, new Vector2(0.5f, 0), new Vector2(120, y), new Vector2(240, 40), "0", total ? 30 : 26, TextAlign.Right, total ? Theme.Money : Theme.Text);
+            ui.Label("WinRow" + r, box, new Vector2(0.5f, 0), new Vector2(-420, y), new Vector2(220, 40), Text(rows[r].Caption), total ? 30 : 26, TextAlign.Left);
+            ui.Label(rows[r].Field, box, new Vector2(0.5f, 0), new Vector2(-200, y), new Vector2(200, 40), "0", total ? 30 : 26, TextAlign.Right, total ? Theme.Money : Theme.Text);
         }
+        DebriefList(box, nameof(GameManager.Debrief), new Vector2(270, 90), 560);
         Buttons(p, (LevelWords.Next, TextKeys.ButtonNextLevel, "Enter"), (LevelWords.Restart, TextKeys.ButtonRestart, ""), (LevelWords.Menu, TextKeys.ButtonMenu, ""));
         // "Look around" puts the panel away to see the finish; "Continue" brings it back, so it sits beside the panel, not in it.
         var back = ui.Command(nameof(GameManager.Continue_Btn), parent, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(240, 56), Text(TextKeys.ButtonContinue), gm, LevelWords.Back_To_Results, "Enter");
@@ -73,17 +75,42 @@ public sealed partial class GamePlayHud
         // The end-of-level panels carry the advert hooks: banners while shown, a full-screen advert on showing.
         p.AddComponent(new Shell.Panels_Ads());
         Bind.Fields(gm, p, nameof(GameManager.WinPanel), nameof(GameManager.Deliver_Score), nameof(GameManager.Parking), nameof(GameManager.Penlaty),
-            nameof(GameManager.Timer), nameof(GameManager.Total));
+            nameof(GameManager.Timer), nameof(GameManager.Total), nameof(GameManager.Debrief));
         Bind.Fields(gm, parent, nameof(GameManager.Continue_Btn));
     }
 
     void FailedPanel(GameObject parent)
     {
-        var p = Dialog(parent, nameof(GameManager.FailedPanel), Text(TextKeys.FailedTitle), new Vector2(640, 300), Theme.Failure);
-        ui.Label("FailedHelp", p.Children[0], new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(600, 40), Text(TextKeys.FailedHelp), Theme.ButtonFont, color: Theme.Help);
+        var p = Dialog(parent, nameof(GameManager.FailedPanel), Text(TextKeys.FailedTitle), new Vector2(760, 560), Theme.Failure);
+        var box = p.Children[0];
+        ui.Label("FailedHelp", box, new Vector2(0.5f, 0), new Vector2(0, 84), new Vector2(700, 40), Text(TextKeys.FailedHelp), Theme.ButtonFont, color: Theme.Help);
+        DebriefList(box, "Debrief", new Vector2(0, 134), 680);
         Buttons(p, (LevelWords.Restart, TextKeys.ButtonRestart, "Enter"), (LevelWords.Menu, TextKeys.ButtonMenu, ""));
         p.AddComponent(new Shell.Panels_Ads());
-        Bind.Fields(gm, p, nameof(GameManager.FailedPanel));
+        Bind.Fields(gm, p, nameof(GameManager.FailedPanel), Bind.From("Debrief", nameof(GameManager.Failed_Debrief)));
+    }
+
+    /// <summary>The debrief: a caption, a row per ledger line (clock, what, cash) and the total, top-centred at offset.</summary>
+    void DebriefList(GameObject box, string name, Vector2 offset, float width)
+    {
+        const int rows = 8;
+        const float rowHeight = 30, font = 20, clock = 64, amount = 110;
+        var list = ui.Rect(name, box, new Vector2(0.5f, 0), offset, new Vector2(width, 36 + rows * rowHeight + 40));
+        var board = list.AddComponent(new DebriefBoard
+        {
+            Clocks = new Label[rows], Whats = new Label[rows], Amounts = new Label[rows],
+        });
+        ui.Label(name + "_Title", list, Vector2.Zero, Vector2.Zero, new Vector2(width, 30), Text(TextKeys.DebriefTitle), 22, TextAlign.Left, Theme.Caption);
+        for (int r = 0; r < rows; r++)
+        {
+            float y = 36 + r * rowHeight;
+            board.Clocks[r] = ui.Label($"{name}_Clock{r}", list, Vector2.Zero, new Vector2(0, y), new Vector2(clock, rowHeight - 2), "", font, TextAlign.Left, Theme.Caption);
+            board.Whats[r] = ui.Label($"{name}_What{r}", list, Vector2.Zero, new Vector2(clock + 8, y), new Vector2(width - clock - amount - 16, rowHeight - 2), "", font, TextAlign.Left);
+            board.Amounts[r] = ui.Label($"{name}_Amount{r}", list, new Vector2(1, 0), new Vector2(0, y), new Vector2(amount, rowHeight - 2), "", font, TextAlign.Right);
+        }
+        float totalY = 36 + rows * rowHeight + 6;
+        ui.Label(name + "_TotalCaption", list, Vector2.Zero, new Vector2(clock + 8, totalY), new Vector2(width - clock - amount - 16, 34), Text(TextKeys.DebriefTotal), 22, TextAlign.Left);
+        board.TotalAmount = ui.Label(name + "_Total", list, new Vector2(1, 0), new Vector2(0, totalY), new Vector2(amount, 34), "$0", 22, TextAlign.Right, Theme.Money);
     }
 
     void Offer(GameObject parent, string name, string title, string question, string word, string captionKey)

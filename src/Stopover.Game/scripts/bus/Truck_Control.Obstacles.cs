@@ -40,7 +40,7 @@ public sealed partial class Truck_Control
         yield return new WaitForSeconds(2f);
         foreach (var arm in arms) arm.Play(Barrier_Open);
         yield return new WaitForSeconds(1f);
-        TakeDeduction();
+        TakeDeduction(TextKeys.DebriefToll);
         ReleaseBus();
         yield return new WaitForSeconds(1.5f);
         PlayOnBus(Tool);
@@ -50,14 +50,21 @@ public sealed partial class Truck_Control
     /// The fixed penalty taken for a toll or a red light, with its notice. A red light reports its traffic
     /// notice after the deducted-cash notice is up and before its timer starts.
     /// </summary>
-    void TakeDeduction(Action? beforeTimer = null)
+    void TakeDeduction(string kind, Action? beforeTimer = null)
     {
         int penalty = GameContent.Prices.Penalty;
         uiManage.score -= penalty;
-        Wallet.Add(Prefs, -penalty);
+        Charge(kind, -penalty);
         Deducted_score?.SetActive(true);
         beforeTimer?.Invoke();
         StartCoroutine(Deduction());
+    }
+
+    /// <summary>Cash goes through the level's books, so its debrief lists it; with no level running only the wallet moves.</summary>
+    void Charge(string kind, int amount)
+    {
+        if (GameManager.instance is { } gm) gm.Book(kind, amount);
+        else Wallet.Add(Prefs, amount);
     }
 
     void Crossing(GameObject zone, GameObject? lampOff, GameObject? lampOn, GameObject? train, IEnumerator sequence)

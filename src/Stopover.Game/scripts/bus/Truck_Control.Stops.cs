@@ -104,6 +104,8 @@ public sealed partial class Truck_Control
             StartCoroutine(Cam());
             count = 0;
             if (gm != null) gm.Door = true;
+            // The doors shut on the boarded passengers: the stop is served, though it moves no cash.
+            gm?.Book(Content.TextKeys.DebriefStop, 0);
             if (FirstLevel) gm!.Door_Indicator?.SetActive(false);
         }
     }

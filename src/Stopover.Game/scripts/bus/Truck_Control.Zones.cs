@@ -39,7 +39,7 @@ public sealed partial class Truck_Control
             case Tags.Traffic_light_cross:
                 if (!Heading(zone, 25f)) return;
                 zone.SetActive(false);
-                TakeDeduction(() => gm?.Traffic());
+                TakeDeduction(Content.TextKeys.DebriefRedLight, () => gm?.Traffic());
                 break;
             case Tags.B1: Crossing(zone, RedLight1, GreenLight1, Train, Train_Activity()); break;
             case Tags.B2: Crossing(zone, RedLight, GreenLight, Train, Train_Activity_B2()); break;
@@ -67,7 +67,7 @@ public sealed partial class Truck_Control
                 // The coin reward comes with the win, so a level already over pays none.
                 if (gm != null && !gm.Win()) return;
                 uiManage.score += coinScore;
-                Wallet.Add(Prefs, coinScore);
+                Charge(Content.TextKeys.DebriefFinish, coinScore);
                 break;
             case Tags.Joint:
             case Tags.Fuel_filiing:

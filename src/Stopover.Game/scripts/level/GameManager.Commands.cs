@@ -208,7 +208,7 @@ public sealed partial class GameManager
         Hide(Fuel_Panel);
         Fuel_Field = true;
         uiManage.score -= GameContent.Prices.Fuel;
-        AddCash(-GameContent.Prices.Fuel);
+        Book(TextKeys.DebriefFuel, -GameContent.Prices.Fuel);
     }
 
     /// <summary>
@@ -224,7 +224,7 @@ public sealed partial class GameManager
         Hide(Rest_Panel);
         SetChaseFarClip(200f);
         uiManage.score -= GameContent.Prices.Rest;
-        AddCash(-GameContent.Prices.Rest);
+        Book(TextKeys.DebriefRest, -GameContent.Prices.Rest);
         Show(Rest_Text);
         Invoke(nameof(Rest_Text_Off), NoticeSeconds);
     }

@@ -17,6 +17,17 @@ public sealed partial class GameManager
     public static IReadOnlyList<int> TopGrade => GameContent.Prices.TopResults;
     public static IReadOnlyList<int> LowerGrade => GameContent.Prices.LowerResults;
 
+    /// <summary>Every cash movement and road event of this level; the debrief on both result panels lists it.</summary>
+    public LevelLedger Ledger { get; } = new();
+
+    [Wired] public DebriefBoard? Debrief, Failed_Debrief;
+
+    /// <summary>The win panel's figures for this win (delivery, parking, penalty, time, total); null until won.</summary>
+    public IReadOnlyList<int>? WonFigures { get; private set; }
+
+    /// <summary>The charges the results count as fines: the fixed penalty taken at red lights and toll plazas.</summary>
+    public static readonly string[] Fines = { TextKeys.DebriefRedLight, TextKeys.DebriefToll };
+
     /// <summary>Ends the level with a win, unless it has already ended; false when the report came too late.</summary>
     public bool Win()
     {
@@ -36,18 +47,23 @@ public sealed partial class GameManager
         Show(WinPanel);
         Time.timeScale = 0f;
 
+        IReadOnlyList<int> grade = Array.Empty<int>();
         if (m_startingMinutes >= 1)
         {
             Services.Log.Write("Star1");
-            WriteResults(TopGrade);
-            AddCash(scorepoint);
+            grade = TopGrade;
+            WriteResults(grade);
+            Book(TextKeys.DebriefWinTop, scorepoint);
         }
         else if (m_seconds > 40)
         {
             Services.Log.Write("Star2");
-            WriteResults(LowerGrade);
-            AddCash(scorepoint2);
+            grade = LowerGrade;
+            WriteResults(grade);
+            Book(TextKeys.DebriefWinLower, scorepoint2);
         }
+        else Book(TextKeys.DebriefWinNone, 0);
+        WonFigures = Figures(grade);
         Services.Analytics.LogEvent("LEVEL COMPLETED FUNCTION CALLED");
         return true;
     }
@@ -57,7 +73,37 @@ public sealed partial class GameManager
         for (int k = 0; k < PrefKeys.ResultKeys.Length; k++) Prefs.SetInt(PrefKeys.ResultKeys[k], figures[k]);
     }
 
-    void AddCash(int amount) => Wallet.Add(Prefs, amount);
+    /// <summary>
+    /// Moves the saved cash and writes the line for it. The line holds what the cash really moved, so at
+    /// the wallet's limit the debrief still adds up to the saved figure.
+    /// </summary>
+    public void Book(string kind, int amount)
+    {
+        int before = Prefs.GetInt(PrefKeys.Cash);
+        if (amount != 0) Wallet.Add(Prefs, amount);
+        Ledger.Add(ClockReading(), kind, Prefs.GetInt(PrefKeys.Cash) - before);
+    }
+
+    /// <summary>The time left as the level's clock shows it, in minutes and seconds.</summary>
+    string ClockReading()
+    {
+        int left = Math.Max(0, (int)MathF.Floor(m_leftTime));
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{left / 60}:{left % 60:00}");
+    }
+
+    /// <summary>
+    /// This win's figures: the grade's delivery, parking and time figures, the fines actually taken as the
+    /// penalty, and their sum. A win too late to grade has no base figures, so an earlier win's saved ones
+    /// never stand in for them; the saved result keys themselves are written as the grades say.
+    /// </summary>
+    int[] Figures(IReadOnlyList<int> grade)
+    {
+        int delivery = At(grade, 0), parking = At(grade, 1), time = At(grade, 3);
+        int penalty = -Ledger.Spent(Fines);
+        return new[] { delivery, parking, penalty, time, delivery + parking + penalty + time };
+    }
+
+    static int At(IReadOnlyList<int> figures, int k) => k < figures.Count ? figures[k] : 0;
 
     public void Failed()
     {
@@ -65,6 +111,7 @@ public sealed partial class GameManager
         Result = LevelResult.Failed;
         Audio.pause = true;
         Show(FailedPanel);
+        Book(TextKeys.DebriefFailed, 0);
         StopAllCoroutines();
         Time.timeScale = 0f;
         Services.Analytics.LogEvent("LEVEL FAILED FUNCTION CALLED");

@@ -100,16 +100,21 @@ public sealed partial class GameManager
 
     void ShowResultFigures()
     {
-        SetNumber(Deliver_Score, PrefKeys.Delivery);
-        SetNumber(Parking, PrefKeys.Parking);
-        SetNumber(Penlaty, PrefKeys.Penlaty);
-        SetNumber(Timer, PrefKeys.Time);
-        SetNumber(Total, PrefKeys.Total);
+        // Before a win the panel is hidden and shows the saved figures; after it, this win's own.
+        SetNumber(Deliver_Score, Figure(0));
+        SetNumber(Parking, Figure(1));
+        SetNumber(Penlaty, Figure(2));
+        SetNumber(Timer, Figure(3));
+        SetNumber(Total, Figure(4));
+        Debrief?.Show(Ledger);
+        Failed_Debrief?.Show(Ledger);
     }
 
-    void SetNumber(Stopover.Engine.UI.Label? label, string key)
+    int Figure(int k) => WonFigures?[k] ?? Prefs.GetInt(PrefKeys.ResultKeys[k]);
+
+    static void SetNumber(Stopover.Engine.UI.Label? label, int value)
     {
-        if (label != null) label.text = Prefs.GetInt(key).ToString(CultureInfo.InvariantCulture);
+        if (label != null) label.text = value.ToString(CultureInfo.InvariantCulture);
     }
 
     void RunClock()
