@@ -95,6 +95,8 @@ public static class TextKeys
     public const string DebriefWinNone = "debrief_win_none";
     public const string DebriefFinish = "debrief_finish";
     public const string DebriefFailed = "debrief_failed";
+    public const string DebriefOutOfTime = "debrief_out_of_time";
+    public const string DebriefOutOfFuel = "debrief_out_of_fuel";
     public const string FuelOfferTitle = "fuel_offer_title";
     public const string FuelOffer = "fuel_offer";
     public const string RestOfferTitle = "rest_offer_title";

@@ -51,6 +51,22 @@ public class DebriefTests
         Assert.Equal(change, s.Debrief(panel).Sum(l => Dollars(l.Amount)));
     }
 
+    [Theory]
+    [InlineData("time", "debrief_out_of_time")]
+    [InlineData("fuel", "debrief_out_of_fuel")]
+    public void A_failure_that_the_level_finds_itself_says_why_on_the_last_line(string runOut, string key)
+    {
+        var s = RouteLevels.Driving(RouteLevels.Plain);
+        s.EnterZone(Tags.Traffic_light_cross);
+        if (runOut == "time") s.Manager.LeftTime = 0.5f;
+        else s.Manager.Fuel!.value = 20f;
+        s.Run(1f);
+
+        Assert.True(s.Shown("FailedPanel"));
+        Assert.Equal(new[] { Said("debrief_red_light"), Said(key) }, s.Debrief("FailedPanel").Select(l => l.What));
+        Assert.Equal("-$25", s.DebriefTotal("FailedPanel"));
+    }
+
     [Fact]
     public void A_long_level_shows_its_latest_lines_and_counts_the_earlier_ones()
     {

@@ -105,13 +105,16 @@ public sealed partial class GameManager
 
     static int At(IReadOnlyList<int> figures, int k) => k < figures.Count ? figures[k] : 0;
 
-    public void Failed()
+    public void Failed() => Failed(TextKeys.DebriefFailed);
+
+    /// <summary>Ends the level with a failure whose debrief line says why, where the caller knows.</summary>
+    void Failed(string cause)
     {
         if (Over) return;
         Result = LevelResult.Failed;
         Audio.pause = true;
         Show(FailedPanel);
-        Book(TextKeys.DebriefFailed, 0);
+        Book(cause, 0);
         StopAllCoroutines();
         Time.timeScale = 0f;
         Services.Analytics.LogEvent("LEVEL FAILED FUNCTION CALLED");

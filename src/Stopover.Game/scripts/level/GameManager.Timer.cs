@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Stopover.Engine.Rendering;
 using Stopover.Engine.Timing;
+using Stopover.Game.Content;
 using Stopover.Game.Progress;
 
 namespace Stopover.Game.Level;
@@ -130,7 +131,7 @@ public sealed partial class GameManager
         }
         if (m_timerLabel != null) m_timerLabel.text = "0 0 : 0 0";
         m_startTimer = false;
-        Failed();
+        Failed(TextKeys.DebriefOutOfTime);
     }
 
     void RunFuelGauge()
@@ -147,7 +148,7 @@ public sealed partial class GameManager
         if (Fuel.value >= FuelAlertClearAt) Hide(Fuel_Alert);
         if (Fuel.value <= FuelEmptyAt && !Over)
         {
-            Failed();
+            Failed(TextKeys.DebriefOutOfFuel);
             Show(Fuel_text);
         }
     }
