@@ -33,6 +33,7 @@ public sealed class GameWindow : IDisposable
     readonly UiPainter painter;
     readonly InputMap inputMap = new();
     readonly UiInput uiInput = new();
+    readonly KeyFrame keys = new(new RaylibKeys());
     readonly LocalApplication application = new();
     bool screenshotWanted;
     int raylibCaptures;
@@ -92,11 +93,12 @@ public sealed class GameWindow : IDisposable
     void ReadInput()
     {
         var scene = runtime.ActiveScene!;
-        bool keyboardFree = !overlay.Update();
+        keys.Read();
+        bool keyboardFree = !overlay.Update(keys);
         var space = UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        uiInput.Update(runtime, scene, space, keyboardFree);
-        inputMap.Update(runtime.Input, keyboardFree && !uiInput.Typing, uiInput.ShortcutUsed);
-        screenshotWanted = Raylib.IsKeyPressed(KeyboardKey.F12)
+        uiInput.Update(runtime, scene, space, keys, keyboardFree);
+        inputMap.Update(runtime.Input, keys, keyboardFree && !uiInput.Typing, uiInput.ShortcutUsed);
+        screenshotWanted = keys.Pressed(KeyboardKey.F12)
             && !Raylib.IsKeyDown(KeyboardKey.LeftControl); // Ctrl+F12 is Raylib's own GIF recording
     }
 

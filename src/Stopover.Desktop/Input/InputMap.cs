@@ -41,30 +41,36 @@ public sealed class InputMap
     /// Reads the devices into the input state. A held control only changes when its keys or pad change,
     /// so a control set from the console stays set until the player touches that control.
     /// </summary>
-    public void Update(InputState input, bool keyboardForGame, KeyboardKey usedByUi = KeyboardKey.Null)
+    public void Update(InputState input, KeyFrame keys, bool keyboardForGame, KeyboardKey usedByUi = KeyboardKey.Null)
     {
         bool pad = Raylib.IsGamepadAvailable(Pad);
+        ReadKeys(input, keys, keyboardForGame, usedByUi, pad ? PadHolds : null);
+        input.SteerAxis = pad ? DeadZone(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX)) : 0f;
+
+        var delta = Raylib.GetMouseDelta();
+        input.SetAxis("Mouse X", delta.X * MouseAxisScale);
+        input.SetAxis("Mouse Y", -delta.Y * MouseAxisScale); // up is positive, as look axes expect
+    }
+
+    /// <summary>The keys (and the pad's pedals, when there is a pad) to the held controls and action words.</summary>
+    public void ReadKeys(InputState input, KeyFrame keys, bool keyboardForGame, KeyboardKey usedByUi, Func<string, bool>? padHolds)
+    {
         foreach (var control in InputState.Controls)
         {
             bool down = false;
             if (keyboardForGame)
                 foreach (var (key, c) in HeldKeys)
-                    if (c == control && Raylib.IsKeyDown(key)) { down = true; break; }
-            if (pad) down |= PadHolds(control);
+                    if (c == control && keys.Down(key)) { down = true; break; }
+            if (padHolds != null) down |= padHolds(control);
             deviceHeld.TryGetValue(control, out var was);
             if (was == down) continue;
             input.SetHeld(control, down);
             deviceHeld[control] = down;
         }
-        input.SteerAxis = pad ? DeadZone(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX)) : 0f;
 
         if (keyboardForGame)
             foreach (var (key, action) in ActionKeys)
-                if (key != usedByUi && Raylib.IsKeyPressed(key)) input.Press(action);
-
-        var delta = Raylib.GetMouseDelta();
-        input.SetAxis("Mouse X", delta.X * MouseAxisScale);
-        input.SetAxis("Mouse Y", -delta.Y * MouseAxisScale); // up is positive, as look axes expect
+                if (key != usedByUi && keys.Pressed(key)) input.Press(action);
     }
 
     static bool PadHolds(string control) => control switch

@@ -29,7 +29,7 @@ public sealed class UiInput
     /// <summary>The key that clicked a button this frame; it does not also press its action word.</summary>
     public KeyboardKey ShortcutUsed { get; private set; }
 
-    public void Update(Runtime runtime, Scene scene, UiSpace space, bool keyboardFree)
+    public void Update(Runtime runtime, Scene scene, UiSpace space, KeyFrame keys, bool keyboardFree)
     {
         Typing = false;
         ShortcutUsed = KeyboardKey.Null;
@@ -52,11 +52,11 @@ public sealed class UiInput
         var field = FocusedField(scene);
         if (field != null)
         {
-            Type(field);
+            Type(field, keys);
             Typing = true;
             return;
         }
-        ShortcutUsed = PressShortcuts(scene);
+        ShortcutUsed = PressShortcuts(scene, keys);
     }
 
     static bool StillHeld(Button b, Vector2 point) =>
@@ -93,17 +93,17 @@ public sealed class UiInput
         s.value = s.minValue + Math.Clamp(t, 0f, 1f) * (s.maxValue - s.minValue);
     }
 
-    static void Type(InputField field)
+    static void Type(InputField field, KeyFrame keys)
     {
         for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
             field.Type(char.ConvertFromUtf32(ch));
-        if ((Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) && field.text.Length > 0)
+        if ((keys.Pressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) && field.text.Length > 0)
             field.text = field.text[..^1];
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.Escape)) field.focused = false;
+        if (keys.Pressed(KeyboardKey.Enter) || keys.Pressed(KeyboardKey.Escape)) field.focused = false;
     }
 
     /// <summary>A shown, interactable button whose shortcut key went down is clicked, the topmost first.</summary>
-    static KeyboardKey PressShortcuts(Scene scene)
+    public static KeyboardKey PressShortcuts(Scene scene, KeyFrame keys)
     {
         var order = UIEvents.PaintOrder(scene);
         for (int i = order.Count - 1; i >= 0; i--)
@@ -112,7 +112,7 @@ public sealed class UiInput
             // A pedal's key already holds its control through the input map.
             if (b == null || !b.interactable || b.shortcut.Length == 0 || b.holdControl.Length > 0) continue;
             var key = ShortcutKey(b.shortcut);
-            if (key != KeyboardKey.Null && Raylib.IsKeyPressed(key)) { b.Click(); return key; }
+            if (key != KeyboardKey.Null && keys.Pressed(key)) { b.Click(); return key; }
         }
         return KeyboardKey.Null;
     }

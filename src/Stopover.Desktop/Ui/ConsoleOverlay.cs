@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Stopover.Desktop.Input;
 using Stopover.Engine.Console;
 using Stopover.Engine.Services;
 using Stopover.Engine.UI;
@@ -27,10 +28,10 @@ public sealed class ConsoleOverlay(CommandConsole console, StringWriter output, 
     public IReadOnlyList<string> Lines => lines;
 
     /// <summary>Reads the keyboard when open; returns true when the console had the keyboard this frame.</summary>
-    public bool Update()
+    public bool Update(KeyFrame keys)
     {
         TakeOutput();
-        if (Raylib.IsKeyPressed(KeyboardKey.Grave))
+        if (keys.Pressed(KeyboardKey.Grave))
         {
             Open = !Open;
             while (Raylib.GetCharPressed() != 0) { } // the backquote itself
@@ -39,13 +40,13 @@ public sealed class ConsoleOverlay(CommandConsole console, StringWriter output, 
         if (!Open) return false;
         for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
             if (ch != '`' && ch >= 32) input += char.ConvertFromUtf32(ch);
-        if ((Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) && input.Length > 0)
+        if ((keys.Pressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) && input.Length > 0)
             input = input[..^1];
-        if (Raylib.IsKeyPressed(KeyboardKey.Up) && historyPos > 0) input = history[--historyPos];
-        if (Raylib.IsKeyPressed(KeyboardKey.Down) && historyPos < history.Count)
+        if (keys.Pressed(KeyboardKey.Up) && historyPos > 0) input = history[--historyPos];
+        if (keys.Pressed(KeyboardKey.Down) && historyPos < history.Count)
             input = ++historyPos < history.Count ? history[historyPos] : "";
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) Open = false;
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+        if (keys.Pressed(KeyboardKey.Escape)) Open = false;
+        if (keys.Pressed(KeyboardKey.Enter) || keys.Pressed(KeyboardKey.KpEnter))
         {
             Run(input);
             input = "";
