@@ -79,6 +79,11 @@ public sealed class GameCheck(Runtime runtime, TextMeasure measure)
         Manager.Functions(LevelWords.Skip);
         Frames(36);
         Look(SceneNames.GamePlay, "driving", level);
+        // Shown without a frame run, since only a bus crooked in a stop zone keeps it up.
+        var hint = runtime.ActiveScene!.Find(nameof(Bus.StraightenUpHint.Straighten_Up));
+        hint?.SetActive(true);
+        Look(SceneNames.GamePlay, "straighten-up hint", level);
+        hint?.SetActive(false);
         // What the player can open while driving: the speed dial, the radio and the minimap together.
         foreach (var word in new[] { LevelWords.Open_Meter, LevelWords.Music, LevelWords.Out }) Manager.Functions(word);
         Frames(SettleFrames);

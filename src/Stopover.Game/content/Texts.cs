@@ -59,6 +59,7 @@ public static class TextKeys
     public const string DeductedNotice = "deducted_notice";
     public const string ReduceSpeedNotice = "reduce_speed_notice";
     public const string RestNotice = "rest_notice";
+    public const string StraightenUp = "straighten_up";
     public const string LowFuel = "low_fuel";
     public const string OutOfFuel = "out_of_fuel";
     public const string TimetableZone = "timetable_zone";

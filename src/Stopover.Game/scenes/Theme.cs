@@ -59,6 +59,7 @@ public static class Theme
     public static readonly Color SpeedNotice = new(230, 230, 230, 235);
     public static readonly Color SpeedNoticeText = Color.Black;
     public static readonly Color RestNotice = new(60, 160, 110, 235);
+    public static readonly Color StraightenUpNotice = new(230, 150, 40, 235);
     /// <summary>Clear until a line is spoken; the caption script fades its backing in.</summary>
     public static readonly Color CaptionBacking = new(10, 12, 20, 0);
     public static readonly Color TicketVoice = new(255, 250, 220);

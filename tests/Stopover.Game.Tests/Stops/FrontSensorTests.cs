@@ -13,17 +13,7 @@ namespace Stopover.Game.Tests.Stops;
 /// <summary>The bus's front sensor meeting pick-up zones, and the stop view that a pick-up starts.</summary>
 public class FrontSensorTests
 {
-    /// <summary>A small "Pick" zone laid over the front sensor, its forward the sensor's turned by the angle about the vertical.</summary>
-    static GameObject PickZoneOverSensor(GameSession s, float degrees)
-    {
-        var sensor = s.Bus().gameObject.GetComponentInChildren<Parking_script>()!.transform;
-        var zone = s.Scene.Create("TestPickZone", null, Tags.Pick);
-        zone.transform.position = sensor.position;
-        zone.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f) * sensor.rotation;
-        zone.AddComponent(new Collider { size = new Vector3(1f, 1f, 1f), isTrigger = true });
-        zone.AddComponent(new RouteZones.ZoneProbe());
-        return zone;
-    }
+    static GameObject PickZoneOverSensor(GameSession s, float degrees) => s.PickZoneOverSensor(degrees);
 
     /// <summary>Angles at and around the guard, each met with the bus on several headings (single-precision rounding differs by heading).</summary>
     public static IEnumerable<object[]> GuardCases()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Stopover.Engine.Core;
 using Stopover.Engine.Physics;
 using Stopover.Game.Bus;
+using Stopover.Game.Progress;
 
 namespace Stopover.Game.Tests.Support;
 
@@ -24,6 +25,18 @@ public static class RouteZones
         zone.transform.position = bus.position + new Vector3(0, 2f, 0);
         zone.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f) * bus.rotation;
         zone.AddComponent(new Collider { size = new Vector3(4f, 4f, 4f), isTrigger = true });
+        zone.AddComponent(new ZoneProbe());
+        return zone;
+    }
+
+    /// <summary>A small "Pick" zone laid over the front sensor, its forward the sensor's turned by the angle about the vertical.</summary>
+    public static GameObject PickZoneOverSensor(this GameSession s, float degrees)
+    {
+        var sensor = s.Bus().gameObject.GetComponentInChildren<Parking_script>()!.transform;
+        var zone = s.Scene.Create("TestPickZone", null, Tags.Pick);
+        zone.transform.position = sensor.position;
+        zone.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f) * sensor.rotation;
+        zone.AddComponent(new Collider { size = new Vector3(1f, 1f, 1f), isTrigger = true });
         zone.AddComponent(new ZoneProbe());
         return zone;
     }

@@ -38,6 +38,7 @@ public static partial class BusFleet
             bus.AddComponent(new BusController { maxSpeed = feel.TopSpeed, acceleration = feel.Acceleration, rollingDrag = 0.6f, wheelBase = look.Length * 0.55f });
             bus.AddComponent(new AudioSource());
             bus.AddComponent(new DriverInput());
+            bus.AddComponent(new StopZoneWatch { zoneTag = Tags.Drop, guard = Truck_Control.DropGuard });
             var tc = bus.AddComponent(new Truck_Control
             {
                 Cus_Tools = look.Extras,
@@ -76,6 +77,7 @@ public static partial class BusFleet
         sensor.transform.localPosition = new Vector3(0, 1.2f, look.Length / 2 - 0.4f);
         sensor.AddComponent(new Collider { size = new Vector3(2f, 2f, 0.8f), isTrigger = true });
         sensor.AddComponent(new Parking_script());
+        sensor.AddComponent(new StopZoneWatch { zoneTag = Tags.Pick, guard = Parking_script.Guard });
     }
 }
 

@@ -3,6 +3,7 @@ using Stopover.Engine.Audio;
 using Stopover.Engine.Core;
 using Stopover.Engine.Rendering;
 using Stopover.Engine.UI;
+using Stopover.Game.Bus;
 using Stopover.Game.Content;
 using Stopover.Game.Level;
 
@@ -24,6 +25,8 @@ public sealed partial class GamePlayHud
         DeductedNotice = Notice(canvas, "Deducted_score", GameContent.Texts.Format(TextKeys.DeductedNotice, GameContent.Prices.Penalty), Theme.DamageNotice, new Vector2(0.5f, 0), new Vector2(190, 96), new Vector2(120, 40));
         Notice(canvas, nameof(GameManager.Reduce_speed), Text(TextKeys.ReduceSpeedNotice), Theme.SpeedNotice, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(400, 56), Theme.SpeedNoticeText);
         Notice(canvas, nameof(GameManager.Rest_Text), Text(TextKeys.RestNotice), Theme.RestNotice, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 56));
+        Notice(canvas, nameof(StraightenUpHint.Straighten_Up), Text(TextKeys.StraightenUp), Theme.StraightenUpNotice, new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(640, 56));
+        Bind.Fields(canvas.AddComponent(new StraightenUpHint()), canvas, nameof(StraightenUpHint.Straighten_Up));
         SpokenCaption(canvas, nameof(GameManager.Conversation), -215, 760, Theme.TicketVoice);
         SpokenCaption(canvas, nameof(GameManager.Conversation_voice_Pas), -255, 860, Theme.PassengerVoice);
         Bind.Fields(gm, canvas, nameof(GameManager.Damage_Audio), nameof(GameManager.Traffic_Audio), nameof(GameManager.Reduce_speed),

@@ -11,6 +11,9 @@ namespace Stopover.Game.Bus;
 /// <summary>The route zones: each tag, its direction guard, and what the bus does there.</summary>
 public sealed partial class Truck_Control
 {
+    /// <summary>How far in degrees the bus may be turned from a drop-off zone and still stop in it.</summary>
+    public const float DropGuard = 10f;
+
     protected override void OnTriggerEnter(Collider other)
     {
         var zone = other.gameObject;
@@ -18,7 +21,7 @@ public sealed partial class Truck_Control
         switch (zone.tag)
         {
             case Tags.Drop:
-                if (!Heading(zone, 10f)) return;
+                if (!Heading(zone, DropGuard)) return;
                 zone.SetActive(false);
                 Passengers_R?.SetActive(true);
                 foreach (var seated in Sitting_P) seated.SetActive(false);
