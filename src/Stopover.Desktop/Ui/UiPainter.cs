@@ -19,6 +19,7 @@ public sealed class UiPainter(Fonts fonts)
     {
         foreach (var o in UIEvents.PaintOrder(scene))
         {
+            if (o.GetComponent<RouteMap>() is { } map) RouteMapPainter.Paint(map, space.Scale);
             var rect = o.GetComponent<UIRect>();
             if (rect == null) continue;
             var r = space.ToScreen(rect.Rect);

@@ -60,6 +60,9 @@ public static class TextKeys
     public const string ReduceSpeedNotice = "reduce_speed_notice";
     public const string RestNotice = "rest_notice";
     public const string StraightenUp = "straighten_up";
+    public const string NextTurnLeft = "next_turn_left";
+    public const string NextTurnRight = "next_turn_right";
+    public const string NextFinish = "next_finish";
     public const string LowFuel = "low_fuel";
     public const string OutOfFuel = "out_of_fuel";
     public const string TimetableZone = "timetable_zone";

@@ -42,7 +42,7 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
         Offer(panels, nameof(GameManager.Rest_Panel), Text(TextKeys.RestOfferTitle), GameContent.Texts.Format(TextKeys.RestOffer, GameContent.Prices.Rest), LevelWords.Rest, TextKeys.ButtonRest);
         DeliveryPanel(panels);
         Introduction(panels, level);
-        MapPanel(panels);
+        MapPanel(panels, level);
 
         var cover = ui.Canvas("Canvas_Cover", sortOrder: 20);
         ui.Overlay("Black_Screen", cover, Theme.Cover).SetActive(false);

@@ -61,16 +61,6 @@ public sealed class MinimapView : Script
     }
 }
 
-/// <summary>The full-screen map: the same view from higher up, shown with the map panel.</summary>
-public sealed class BigMapView : Script
-{
-    protected override void LateUpdate()
-    {
-        var cam = GetComponent<Camera>();
-        if (cam != null) MinimapView.Follow(transform, cam, 600f);
-    }
-}
-
 /// <summary>The radio on the music panel: plays the level's tune on the music source, or stops it.</summary>
 public sealed class Radio : Script
 {
