@@ -65,6 +65,7 @@ public static class Theme
     public static readonly Color MapStop = new(70, 210, 110);
     public static readonly Color MapFinish = new(235, 60, 60);
     public static readonly Color MapFuel = new(245, 160, 40);
+    public static readonly Color MapCaption = new(10, 12, 20, 200);
     /// <summary>Clear until a line is spoken; the caption script fades its backing in.</summary>
     public static readonly Color CaptionBacking = new(10, 12, 20, 0);
     public static readonly Color TicketVoice = new(255, 250, 220);

@@ -78,3 +78,59 @@ public class RouteMapTests
         Assert.Equal(turn, ahead.Turn);
     }
 }
+
+/// <summary>The minimap's route line and the next turn written along its top.</summary>
+public class MinimapGuideTests
+{
+    static GameSession WithMinimapOpen(int level)
+    {
+        var s = new GameSession().StartLevel(level);
+        s.Manager.Functions("Out");
+        s.Frames(40); // the minimap slides open
+        return s;
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(12)]
+    [InlineData(40)]
+    public void The_minimap_draws_the_route_and_names_the_next_turn_and_its_distance(int level)
+    {
+        var s = WithMinimapOpen(level);
+        var map = s.Object(nameof(Stopover.Game.Level.GameManager.Map_Cam)).GetComponent<RouteMap>()!;
+        var record = LevelCatalog.Get(level);
+        Assert.Equal(record.Points.Count, map.route.Length);
+        Assert.True(map.view!.Live);
+
+        var bus = s.Manager.Vehicle!.position;
+        var ahead = RouteAhead.Of(record.Points, bus);
+        Assert.True(map.nextTurnShown, "the bus starts on a route with a corner ahead");
+        Assert.Equal(new Vector2(record.Points[ahead.Corner].X, record.Points[ahead.Corner].Z), map.nextTurn);
+        int metres = (int)(MathF.Round(ahead.Metres / 10f) * 10f);
+        var key = ahead.Turn == RouteAhead.Left ? TextKeys.NextTurnLeft : TextKeys.NextTurnRight;
+        Assert.True(s.Shown("Map_Next_Turn"));
+        Assert.Equal(GameContent.Texts.Format(key, metres), s.Text("Map_Next_Turn"));
+    }
+
+    [Fact]
+    public void On_the_last_stretch_the_caption_gives_the_distance_to_the_end_and_no_turn_is_marked()
+    {
+        var s = WithMinimapOpen(3);
+        var record = LevelCatalog.Get(3);
+        var (p, _) = record.At(record.Length - 120f);
+        s.Manager.Vehicle!.position = p;
+        s.Frames(1);
+        var map = s.Object(nameof(Stopover.Game.Level.GameManager.Map_Cam)).GetComponent<RouteMap>()!;
+        Assert.False(map.nextTurnShown);
+        Assert.Equal(GameContent.Texts.Format(TextKeys.NextFinish, 120), s.Text("Map_Next_Turn"));
+    }
+
+    [Fact]
+    public void The_caption_goes_with_the_minimap()
+    {
+        var s = WithMinimapOpen(3);
+        s.Manager.Functions("In");
+        s.Frames(40);
+        Assert.False(s.Shown("Map_Next_Turn"));
+    }
+}

@@ -14,7 +14,7 @@ namespace Stopover.Game.Scenes.Gameplay;
 /// <summary>What the side buttons open: the speed dial, the radio and the minimap, and the engine's sound.</summary>
 public sealed partial class GamePlayHud
 {
-    void Dashboard(GameObject canvas)
+    void Dashboard(GameObject canvas, int level)
     {
         canvas.AddComponent(new AudioSource());
         gm.Engine_Start = new AudioClip(GameContent.Sounds.EngineStart);
@@ -38,9 +38,17 @@ public sealed partial class GamePlayHud
         music.SetActive(false);
 
         var mapCam = scene.Create(nameof(GameManager.Map_Cam), canvas);
-        mapCam.AddComponent(new Camera { orthographic = true, orthographicSize = 90f, depth = 30, farClipPlane = 1200f, viewport = new Vector4(0.625f, 0.14f, 0.2f, 0f), enabled = false });
+        var minimap = new MinimapView();
+        var camera = mapCam.AddComponent(new Camera { orthographic = true, orthographicSize = 90f, depth = 30, farClipPlane = 1200f, viewport = minimap.openViewport with { W = 0f }, enabled = false });
         mapCam.AddComponent(new Animator { enabled = false, blendSeconds = 0.4f });
-        mapCam.AddComponent(new MinimapView());
+        mapCam.AddComponent(minimap);
+        // The next turn, written along the top of the open minimap.
+        var open = minimap.openViewport;
+        var caption = ui.Rect("Map_Next_Turn", canvas, Vector2.Zero, new Vector2(open.X * UIRect.Reference.X, open.Y * UIRect.Reference.Y), new Vector2(open.Z * UIRect.Reference.X, 28));
+        caption.AddComponent(new Image { color = Theme.MapCaption });
+        var captionLabel = caption.AddComponent(new Label { text = "", fontSize = 16, color = Theme.Text });
+        caption.SetActive(false);
+        RouteOverlay(mapCam, camera, LevelCatalog.Get(level), lineWidth: 4f).caption = captionLabel;
 
         // The dial's and the radio's animators sit on the panels they move, so those fields take the panels' names.
         Bind.Fields(gm, canvas, Bind.From("Canvas_Game", nameof(GameManager.Engine_Sound)),

@@ -28,7 +28,7 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
         ui.Command("Pause", canvas, new Vector2(1, 0), new Vector2(-Theme.Margin, Theme.Margin), new Vector2(150, 56), Text(TextKeys.ButtonPause), gm, LevelWords.Pause, "Esc", fontSize: Theme.ButtonFont);
         SideButtons(canvas);
         DrivingControls(canvas);
-        Dashboard(canvas);
+        Dashboard(canvas, level);
         Notices(canvas);
         Tutorial(canvas);
         StopControls(canvas, level);
