@@ -23,22 +23,41 @@ public sealed partial class LevelRouteBuilder
 
     public static float DropOffDistance(LevelRecord level) => level.Length - 25f;
 
+    /// <summary>Across the beam of a checkpoint, in metres.</summary>
+    public const float BeamWidth = 3f;
+
+    /// <summary>
+    /// The pick-up's checkpoint marks where the bus is to wait: in the kerb-side lane, level with the shelter,
+    /// so the player pulls in beside the passengers rather than aiming at the middle of the road.
+    /// </summary>
+    public static (Vector3 At, Vector3 Forward) PickUpMarkerAt(LevelRecord level, float pick)
+    {
+        var (at, fwd) = level.At(pick - ShelterBehindZone);
+        return (at + RightOf(fwd) * (RoadWidth / 4), fwd);
+    }
+
     void LayOutCheckpoints(LevelRecord level, GameObject group)
     {
         int n = 0;
         foreach (var d in CheckpointDistances(level))
         {
+            if (level.Pick == d)
+            {
+                var (lane, laneFwd) = PickUpMarkerAt(level, d);
+                BuildCheckpoint(group, lane, laneFwd, n++, RoadWidth / 2);
+                continue;
+            }
             var (at, fwd) = level.At(d);
-            BuildCheckpoint(group, at, fwd, n++);
+            BuildCheckpoint(group, at, fwd, n++, RoadWidth);
         }
     }
 
-    void BuildCheckpoint(GameObject group, Vector3 at, Vector3 fwd, int n)
+    void BuildCheckpoint(GameObject group, Vector3 at, Vector3 fwd, int n, float ringWidth)
     {
         var cp = scene.Create($"CheckPoint{n}", group);
         cp.transform.localPosition = at;
         cp.transform.localRotation = MathUtil.LookRotation(fwd);
-        Shapes.Make(scene, "Beam", cp, Shape.Cylinder, new Vector3(0, 14f, 0), new Vector3(3f, 28f, 3f), palette.Checkpoint);
-        Shapes.Make(scene, "Ring", cp, Shape.Cylinder, new Vector3(0, 0.15f, 0), new Vector3(RoadWidth, 0.1f, RoadWidth), palette.CheckpointRing);
+        Shapes.Make(scene, "Beam", cp, Shape.Cylinder, new Vector3(0, 14f, 0), new Vector3(BeamWidth, 28f, BeamWidth), palette.Checkpoint);
+        Shapes.Make(scene, "Ring", cp, Shape.Cylinder, new Vector3(0, 0.15f, 0), new Vector3(ringWidth, 0.1f, ringWidth), palette.CheckpointRing);
     }
 }

@@ -13,13 +13,16 @@ public sealed partial class LevelRouteBuilder
     public const float WalkSpeed = 1.6f;
     public const float OfficerSpeed = 1.8f;
     public const float ArriveWithin = 0.25f;
+    /// <summary>How far back from the pick-up zone the shelter stands: beside the bus once its nose has met the zone.</summary>
+    public const float ShelterBehindZone = 7f;
+
     void PlacePickUp(LevelRecord level, GameObject route, float d, LevelRig rig)
     {
         var (pos, fwd) = level.At(d);
         var (door, _, right) = DoorAt(level, d);
         Shapes.Zone(scene, "Pick_Zone", Tags.Pick, route, pos, fwd, new Vector3(RoadWidth, 4f, 2f));
         var stop = scene.Create("PickUpStop", route);
-        Scenery.BusShelter(scene, stop, Kerb(level, d - 7f, 3.2f), Shapes.YawOf(-right));
+        Scenery.BusShelter(scene, stop, Kerb(level, d - ShelterBehindZone, 3.2f), Shapes.YawOf(-right));
         Shapes.Box(scene, "Pavement", stop, Kerb(level, d - 8f, 3f) + new Vector3(0, 0.08f, 0), new Vector3(6f, 0.16f, 24f), palette.Kerb, Shapes.YawOf(fwd));
 
         // The boarding route: from the kerb to the door, with a look target beside each waypoint.
