@@ -9,8 +9,8 @@ namespace Stopover.Game.Check;
 
 /// <summary>
 /// Loads every scene and every level headless and looks at each in the states a player meets (the
-/// level's introduction, driving, with the dashboard open, the big map, the offers, paused, won,
-/// failed), reporting unwired fields, overlapping widgets and text that does not fit. Problems found
+/// level's introduction, driving, with the straighten-up hint, with the dashboard open, the big map, the offers,
+/// paused, won, failed), reporting unwired fields, overlapping widgets and text that does not fit. Problems found
 /// in several levels, states or windows are reported once. Camera views drawn in a corner of the
 /// screen (mirror, minimap) are not widgets and are not looked at.
 /// </summary>
@@ -19,6 +19,8 @@ public sealed class GameCheck(Runtime runtime, TextMeasure measure)
     public static readonly (int Width, int Height)[] Windows = { (1280, 720), (1920, 1080) };
     /// <summary>Frames run after a load or a command, so Awake, Start and the first Updates have run.</summary>
     const int SettleFrames = 3;
+    /// <summary>Frames for a panel that slides open to finish sliding.</summary>
+    const int SlideFrames = 40;
 
     readonly LayoutCheck layout = new(measure);
     // (scene, problem) -> state -> level -> windows it was seen at (none for a wiring problem).
@@ -86,7 +88,7 @@ public sealed class GameCheck(Runtime runtime, TextMeasure measure)
         hint?.SetActive(false);
         // What the player can open while driving: the speed dial, the radio and the minimap together.
         foreach (var word in new[] { LevelWords.Open_Meter, LevelWords.Music, LevelWords.Out }) Manager.Functions(word);
-        Frames(SettleFrames);
+        Frames(SlideFrames); // the minimap's caption shows once it has slid open
         Look(SceneNames.GamePlay, "dashboard open", level);
         Manager.Functions(LevelWords.Map_max);
         Frames(SettleFrames);
