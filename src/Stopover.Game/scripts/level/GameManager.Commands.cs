@@ -33,14 +33,6 @@ public sealed partial class GameManager
     public bool Door;
     int count;
 
-    // first-run tutorial
-    [Wired] public GameObject? Start_finger, Race_Finger, Break_Finger, Gear_Finger, Camera_Finger;
-    [Wired] public GameObject? Race_Panel, Break_Panel, Camera_P, Gear_P;
-    public bool Racee, Breaky, Geary, Cameraa, Cameraa_f;
-
-    // service offers
-    [Wired] public GameObject? Fuel_Panel, Rest_Panel;
-
     // the driving screen's own: the engine's start sound, and the button that brings the win panel back
     [Wired] public AudioSource? Engine_Sound;
     [Wired] public AudioClip? Engine_Start;
@@ -182,123 +174,6 @@ public sealed partial class GameManager
 
     void OpenPromo(string setting) => Services.Browser.Open(Services.Settings.Get(setting));
 
-    void MirrorOn()
-    {
-        Hide(Mirror_Btn_On);
-        Show(Mirror_Btn_Off);
-        Show(Truck_Control.ins?.Left_Mirror);
-        Hide(Mirror_Finger);
-        Time.timeScale = 1f;
-    }
-
-    void MirrorOff()
-    {
-        Hide(Truck_Control.ins?.Left_Mirror);
-        Show(Mirror_Btn_On);
-    }
-
-    void CancelOffer()
-    {
-        Hide(Fuel_Panel);
-        Hide(Rest_Panel);
-    }
-
-    void BuyFuel()
-    {
-        Hide(Fuel_Panel);
-        Fuel_Field = true;
-        uiManage.score -= GameContent.Prices.Fuel;
-        Book(TextKeys.DebriefFuel, -GameContent.Prices.Fuel);
-    }
-
-    /// <summary>
-    /// One break per level, and only where it is offered: the rest stop opens the offer, the break button
-    /// brings it back until the break is taken.
-    /// </summary>
-    bool restOffered, restTaken;
-
-    void TakeRest()
-    {
-        if (restTaken || Rest_Panel is not { activeInHierarchy: true }) return;
-        restTaken = true;
-        Hide(Rest_Panel);
-        SetChaseFarClip(200f);
-        uiManage.score -= GameContent.Prices.Rest;
-        Book(TextKeys.DebriefRest, -GameContent.Prices.Rest);
-        Show(Rest_Text);
-        Invoke(nameof(Rest_Text_Off), NoticeSeconds);
-    }
-
-    public void Rest_Text_Off() => Hide(Rest_Text);
-
-    void ReopenRestOffer()
-    {
-        if (restOffered && !restTaken) Show(Rest_Panel);
-    }
-
-    void TrimTopSpeed(float kmh)
-    {
-        if (CurrentBus is { } bus) bus.maxSpeed += kmh;
-    }
-
-    void CloseMap()
-    {
-        SetBool(Map_Cam, AnimParams.MapOff, true);
-        SetBool(Map_Cam, AnimParams.MapOn, false);
-        Hide(OffMap);
-        Show(OnMap);
-    }
-
-    void OpenMap()
-    {
-        Hide(Map_Finger);
-        if (Map_Cam != null) Map_Cam.enabled = true;
-        SetBool(Map_Cam, AnimParams.MapOff, false);
-        SetBool(Map_Cam, AnimParams.MapOn, true);
-        Show(OffMap);
-        Hide(OnMap);
-        Time.timeScale = 1f;
-    }
-
-    void OpenMeter()
-    {
-        Hide(Meter_On_Btn);
-        Show(Meter_Off_Btn);
-        Show(Speed_Meter);
-    }
-
-    void CloseMeter()
-    {
-        SetBool(Meter, AnimParams.Close, true);
-        SetBool(Meter, AnimParams.Open, false);
-        Hide(Meter_Off_Btn);
-        Show(Meter_On_Btn);
-        StartCoroutine(Meter_routine());
-    }
-
-    void CloseDelivery()
-    {
-        Hide(Delivery_Panel);
-        Time.timeScale = 1f;
-    }
-
-    void SoundHorn()
-    {
-        if (Horn != null) ownSource?.PlayOneShot(Horn);
-    }
-
-    void ShowBigMap()
-    {
-        Show(Map_Panel);
-        Hide(Canvas_Game);
-    }
-
-    void HideBigMap()
-    {
-        Hide(Map_Panel);
-        Show(Canvas_Game);
-    }
-
     /// <summary>"Off_Engine" is the word of the engine-on face: it turns the engine on and shows the off face.</summary>
     void EngineOn()
     {
@@ -317,47 +192,6 @@ public sealed partial class GameManager
         Hide(Off_Engine_btn);
         Show(On_Engine_btn);
         Hide(Meter_Btn);
-    }
-
-    // A tutorial step answers its key only while its tag is up: a key pressed early would clear the step
-    // and leave its tag, or a later freeze, with nothing to answer it.
-    static bool Up(GameObject? tag) => tag is { activeInHierarchy: true };
-
-    void TutorialAccelerator()
-    {
-        if (!Breaky || !Up(Race_Finger)) return;
-        Hide(Race_Finger);
-        Hide(Break_Panel);
-        Show(Break_Finger);
-        Breaky = false;
-        Time.timeScale = 0f;
-    }
-
-    void TutorialBrake()
-    {
-        if (!Geary || !Up(Break_Finger)) return;
-        Hide(Break_Finger);
-        Geary = false;
-        Time.timeScale = 1f;
-        StartCoroutine(Break_Co());
-    }
-
-    void TutorialGear()
-    {
-        if (!Cameraa) return;
-        Hide(Gear_Finger);
-        Show(Camera_Finger);
-        Hide(Camera_P);
-        Cameraa = false;
-        Time.timeScale = 1f;
-    }
-
-    void TutorialCamera()
-    {
-        if (!Cameraa_f || !Up(Camera_Finger)) return;
-        Hide(Camera_Finger);
-        Cameraa_f = false;
-        Time.timeScale = 1f;
     }
 
     void OpenDoors()
@@ -448,97 +282,11 @@ public sealed partial class GameManager
         }
     }
 
-    void MusicToggle()
-    {
-        if (music_count != 0)
-        {
-            SetBool(Musically, AnimParams.Close, true);
-            SetBool(Musically, AnimParams.Open, false);
-            music_count = 0;
-            Invoke(nameof(Off_Music_Panel), 2f);
-        }
-        else
-        {
-            Show(Music_Panel);
-            music_count = 1;
-        }
-    }
-
     void SetChaseFarClip(float far)
     {
         var cam = Rc_Cam?.GetComponentInChildren<Camera>();
         if (cam != null) cam.farClipPlane = far;
     }
 
-    /// <summary>The first time ever, shows the hint on the start button.</summary>
-    public void ONBUTTNFINGER()
-    {
-        if (Prefs.GetInt(PrefKeys.Game_StartFINGER) != 0) return;
-        Prefs.SetInt(PrefKeys.Game_StartFINGER, 1);
-        Show(Start_finger);
-    }
-
-    /// <summary>The map hint points at the map button; its key opens the map and lets the game run.</summary>
-    public void Map_Indicat()
-    {
-        Show(Map_Finger);
-        SetInteractable(OnMap, true);
-        Show(OnMap);
-        Hide(OffMap);
-    }
-
-    public void Mirror_Indicat()
-    {
-        Show(Mirror_Finger);
-        SetInteractable(Mirror_Btn_On, true);
-    }
-
-    public void Off_Music_Panel() => Hide(Music_Panel);
     public void Stoping() => Hide(Black_Screen);
-
-    IEnumerator Meter_routine()
-    {
-        yield return new WaitForSeconds(1.5f);
-        Hide(Speed_Meter);
-    }
-
-    IEnumerator Break_Co()
-    {
-        yield return new WaitForSeconds(2.5f);
-        Hide(Gear_P);
-        // The gear lever may have been pulled already; then there is no gear step left to wait for.
-        if (!Cameraa) yield break;
-        Show(Gear_Finger);
-        Time.timeScale = 0f;
-    }
-
-    /// <summary>Level 1 played for the first time shows the tutorial; a later play hides its panels.</summary>
-    void SetUpTutorial()
-    {
-        if (Prefs.GetInt(PrefKeys.Game_Play) != 0)
-        {
-            Hide(Start_finger);
-            Hide(Race_Panel);
-            Hide(Break_Panel);
-            Hide(Camera_P);
-            Hide(Gear_P);
-            return;
-        }
-        Cameraa_f = Racee = Breaky = Geary = Cameraa = true;
-        Show(Race_Panel);
-        Show(Break_Panel);
-        Show(Camera_P);
-        Show(Gear_P);
-        Prefs.SetInt(PrefKeys.Game_Play, 1);
-    }
-
-    // ---- service offers ----
-
-    public void Fuel_Panel_fun() => Show(Fuel_Panel);
-    public void Rest_Panel_fun()
-    {
-        if (restTaken) return;
-        restOffered = true;
-        Show(Rest_Panel);
-    }
 }
