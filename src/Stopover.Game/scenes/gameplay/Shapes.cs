@@ -64,6 +64,7 @@ public sealed class Palette
     public readonly Material Sleepers = new("Sleepers", new Color(95, 75, 55));
     public readonly Material LampRed = new("LampRed", new Color(240, 40, 30));
     public readonly Material LampGreen = new("LampGreen", new Color(40, 230, 70));
+    public readonly Material LampYellow = new("LampYellow", new Color(250, 190, 30));
     public readonly Material LampOff = new("LampOff", new Color(50, 50, 50));
     public readonly Material Locomotive = new("Locomotive", new Color(200, 40, 40));
     public readonly Material Carriage = new("Carriage", new Color(40, 110, 160));

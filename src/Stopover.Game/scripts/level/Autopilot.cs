@@ -5,6 +5,7 @@ using Stopover.Engine.Vehicles;
 using Stopover.Game.Bus;
 using Stopover.Game.Content;
 using Stopover.Game.Progress;
+using Stopover.Game.Route;
 
 namespace Stopover.Game.Level;
 
@@ -96,8 +97,41 @@ public sealed class Autopilot : Script
         if (toCorner < 45f || MathF.Abs(delta) > 25f) wanted = MathF.Min(wanted, cornerKmh);
         if (controller.gear != Gear.Drive) InputState.SetHeld("reverse", !InputState.Held("reverse"));
         else InputState.SetHeld("reverse", false);
+        if (StopLineAhead(bus, along, speed) is float gap)
+        {
+            // Brake onto the line rather than coast: the cruise band is too loose to stop short of it.
+            wanted = MathF.Min(wanted, MathF.Sqrt(2f * StopDecel * MathF.Max(gap - 1f, 0f)) * 3.6f);
+            InputState.SetHeld("accelerate", wanted > 3f && speed < wanted - 2f);
+            InputState.SetHeld("brake", speed > wanted + 1f || wanted <= 3f);
+            return;
+        }
         InputState.SetHeld("accelerate", speed < wanted - 2f);
         InputState.SetHeld("brake", speed > wanted + 6f);
+    }
+
+    /// <summary>The deceleration the approach to a red lamp is planned for, well inside what the brakes give.</summary>
+    const float StopDecel = 2f;
+
+    /// <summary>
+    /// Metres from the nose to the next junction's stop line when the bus must wait there: its lamp is
+    /// not green and the bus can still stop short. A lamp that turns yellow too close to stop is driven
+    /// through; the red comes eight seconds later.
+    /// </summary>
+    float? StopLineAhead(Transform bus, float along, float speedKmh)
+    {
+        float nose = along + (bus.GetComponent<Stopover.Engine.Physics.Collider>()?.size.Z ?? 12f) / 2f;
+        for (int k = 0; k < route!.Lights.Count; k++)
+        {
+            float gap = route.Lights[k] - nose;
+            if (gap < -0.5f) continue;
+            if (gap > 90f) return null;
+            var light = Scene.Find(Traffic_light.JunctionName(k))?.GetComponent<Traffic_light>();
+            if (light == null || light.RouteGreen) return null;
+            float v = speedKmh / 3.6f;
+            bool canStop = v * v / (2f * 2.5f * StopDecel) <= gap + 0.5f;
+            return canStop || v < 1f ? gap : null;
+        }
+        return null;
     }
 
     static float Yaw(Vector3 v) => MathF.Atan2(v.X, v.Z) * 180f / MathF.PI;
