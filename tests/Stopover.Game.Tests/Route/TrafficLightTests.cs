@@ -1,0 +1,143 @@
+using System.Numerics;
+using Stopover.Engine.Core;
+using Stopover.Engine.Physics;
+using Stopover.Engine.Vehicles;
+using Stopover.Game.Progress;
+using Stopover.Game.Route;
+using Stopover.Game.Tests.Shell;
+using Stopover.Game.Tests.Support;
+
+namespace Stopover.Game.Tests.Route;
+
+/// <summary>
+/// The junction lights of level 7: its first junction stands on the route's opening straight, the
+/// stop line 160 m north of the start, the red-light zone just beyond it.
+/// </summary>
+public class TrafficLightTests
+{
+    const int Level = 7;
+    const float StopLine = 160f, ZoneZ = 162f;
+
+    static Traffic_light Junction(GameSession s, int k = 0) => s.Object(Traffic_light.JunctionName(k)).GetComponent<Traffic_light>()!;
+
+    static string Lit(GameObject? red, GameObject? yellow, GameObject? green) =>
+        string.Join("+", new[] { ("red", red), ("yellow", yellow), ("green", green) }.Where(l => l.Item2!.activeSelf).Select(l => l.Item1));
+
+    [Theory]
+    // seconds since the level started, the route's set, the crossing road's set
+    [InlineData(1f, "red", "green")]
+    [InlineData(9.5f, "red", "yellow")]
+    [InlineData(15f, "yellow", "red")]
+    [InlineData(23f, "green", "red")]
+    [InlineData(31f, "yellow", "red")]
+    [InlineData(39f, "red", "yellow")]
+    [InlineData(47f, "red", "green")]    // the second cycle
+    [InlineData(66f, "green", "red")]
+    public void Both_lamp_sets_follow_the_43_second_programme_opposite_each_other(float at, string route, string crossing)
+    {
+        var s = new GameSession().StartLevel(Level);
+        s.Run(at);
+        var light = Junction(s);
+        Assert.Equal(route, Lit(light.Red, light.Yellow, light.Green));
+        Assert.Equal(crossing, Lit(light.Red2, light.Yellow2, light.Green2));
+    }
+
+    [Fact]
+    public void The_lamps_are_named_after_their_fields_and_the_two_sets_are_never_green_together()
+    {
+        var s = new GameSession().StartLevel(Level);
+        var light = Junction(s);
+        Assert.Equal(new[] { "Red", "Yellow", "Green", "Red2", "Yellow2", "Green2" },
+            new[] { light.Red, light.Yellow, light.Green, light.Red2, light.Yellow2, light.Green2 }.Select(l => l!.name));
+        for (int frame = 0; frame < 90 * 60; frame++)
+        {
+            s.Frames(1);
+            Assert.False(light.Green!.activeSelf && light.Green2!.activeSelf, $"both green at frame {frame}");
+        }
+    }
+
+    [Fact]
+    public void Every_junction_runs_a_light_over_a_crossing_road()
+    {
+        var s = new GameSession().StartLevel(Level);
+        for (int k = 0; k < 2; k++)
+        {
+            var junction = s.Object(Traffic_light.JunctionName(k));
+            Assert.NotNull(junction.GetComponent<Traffic_light>());
+            Assert.Contains(junction.Children, c => c.name == "CrossingRoad");
+        }
+    }
+
+    /// <summary>Puts the bus at rest across the red-light zone, facing the way the route runs through it.</summary>
+    static void StandInZone(GameSession s)
+    {
+        var bus = s.Manager.Vehicle!;
+        bus.position = new Vector3(0, 0, ZoneZ);
+        bus.rotation = Quaternion.Identity;
+        bus.GetComponent<BusController>()?.Halt();
+        bus.GetComponent<Rigidbody>()!.velocity = Vector3.Zero;
+    }
+
+    [Theory]
+    // seconds since the level started when the bus is on the line, the route's lamp then, whether it is fined
+    [InlineData(2f, "red", true)]
+    [InlineData(10f, "red", true)]
+    [InlineData(14f, "yellow", false)]
+    [InlineData(22f, "green", false)]
+    [InlineData(30f, "yellow", false)]
+    [InlineData(37f, "red", true)]
+    public void Crossing_the_line_costs_only_while_the_routes_lamp_is_red(float at, string lamp, bool fined)
+    {
+        var s = new GameSession().StartLevel(Level);
+        s.Run(at);
+        var light = Junction(s);
+        Assert.Equal(lamp, Lit(light.Red, light.Yellow, light.Green));
+        int cash = s.Prefs.GetInt(PrefKeys.Cash);
+        StandInZone(s);
+        s.Frames(3);
+        Assert.Equal(fined ? cash - 25 : cash, s.Prefs.GetInt(PrefKeys.Cash));
+    }
+
+    [Theory]
+    // seconds the autopilot is engaged after the start, the lamps it stands at before the line
+    [InlineData(0f, "yellow")]       // arrives in the yellow after the red: waits for green
+    [InlineData(8f, "")]             // arrives on green: drives straight on
+    [InlineData(25f, "red+yellow")]  // arrives on red: waits through it and the yellow after it
+    public void The_autopilot_stands_at_the_line_until_green(float engageAt, string stoodAt)
+    {
+        var s = new GameSession().StartLevel(Level);
+        s.Run(engageAt);
+        s.Autopilot = true;
+        var light = Junction(s);
+        var bus = s.Manager.Vehicle!;
+        var zone = light.Red!.Children.Single(c => c.CompareTag(Tags.Traffic_light_cross));
+        float nose = bus.GetComponent<Collider>()!.size.Z / 2f;
+        var stood = new HashSet<string>();
+        s.RunUntil(() =>
+        {
+            float front = bus.position.Z + nose;
+            string lamp = Lit(light.Red, light.Yellow, light.Green);
+            Assert.True(front < StopLine + 0.5f || lamp == "green" || lamp == "yellow" && front > StopLine + 3f,
+                $"the bus's nose reached {front:0.0} m on {lamp}");
+            if (lamp != "green" && bus.GetComponent<BusController>()!.SpeedKmh < 0.5f && front > StopLine - 8f) stood.Add(lamp);
+            return front > ZoneZ + 10f;
+        }, 150f);
+        Assert.Equal(stoodAt, string.Join("+", stood.Order()));
+        Assert.True(zone.activeSelf, "the bus was fined for the red light");
+    }
+
+    [Fact]
+    public void The_console_prints_the_route_lamps_through_their_cycle()
+    {
+        var s = new ShellSession();
+        s.Run("pref set Level_No 7", "load GamePlay", "print Red", "print Green",
+            "run 12", "print Red", "print Yellow", "run 8", "print Yellow", "print Green", "run 16", "print Green", "print Red");
+        Assert.Equal(new[]
+        {
+            "Red active=true", "Green active=false",
+            "Red active=false", "Yellow active=true",
+            "Yellow active=false", "Green active=true",
+            "Green active=false", "Red active=true",
+        }, s.Printed);
+    }
+}
