@@ -1,10 +1,11 @@
 using Stopover.Game.Content;
+using Stopover.Game.Route;
 using Stopover.Game.Tests.Support;
 
 namespace Stopover.Game.Tests.Level;
 
 /// <summary>
-/// The autopilot wins every level in time and fuel. Each level is a long drive, so the levels come
+/// The autopilot wins every level in time and fuel, and never runs a red light. Each level is a long drive, so the levels come
 /// in groups of seven, one class each: xunit runs classes side by side.
 /// </summary>
 public static class AutopilotTests
@@ -17,6 +18,10 @@ public static class AutopilotTests
         Assert.True(s.Shown("WinPanel"), $"level {level} was not won");
         Assert.False(s.Shown("FailedPanel"));
         Assert.True(s.Manager.StartingMinutes >= 1, $"level {level} won with under a minute left");
+        // A red-light zone the bus met has switched itself off; the autopilot must never meet one.
+        for (int k = 0; k < LevelCatalog.Get(LevelCatalog.Playable(level)).Lights.Count; k++)
+            Assert.True(s.Object(Traffic_light.JunctionName(k)).GetComponent<Traffic_light>()!.Red!.Children.All(z => z.activeSelf),
+                $"level {level} ran the red at junction {k + 1}");
     }
 
     static IEnumerable<object[]> Group(int first, int? last = null) =>
