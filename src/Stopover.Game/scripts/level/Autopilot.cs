@@ -109,8 +109,11 @@ public sealed class Autopilot : Script
         InputState.SetHeld("brake", speed > wanted + 6f);
     }
 
-    /// <summary>The deceleration the approach to a red lamp is planned for, well inside what the brakes give.</summary>
+    /// <summary>The deceleration (m/s²) the approach to a red lamp is planned for, well inside what the brakes give.</summary>
     const float StopDecel = 2f;
+
+    /// <summary>The hardest stop (m/s²) still worth making for a lamp that has just left green.</summary>
+    const float HardDecel = 5f;
 
     /// <summary>
     /// Metres from the nose to the next junction's stop line when the bus must wait there: its lamp is
@@ -128,7 +131,7 @@ public sealed class Autopilot : Script
             var light = Scene.Find(Traffic_light.JunctionName(k))?.GetComponent<Traffic_light>();
             if (light == null || light.RouteGreen) return null;
             float v = speedKmh / 3.6f;
-            bool canStop = v * v / (2f * 2.5f * StopDecel) <= gap + 0.5f;
+            bool canStop = v * v / (2f * HardDecel) <= gap + 0.5f;
             return canStop || v < 1f ? gap : null;
         }
         return null;
