@@ -10,6 +10,11 @@ public sealed class Collider : Component
     public Vector3 size = Vector3.One;
     public bool isTrigger;
     public bool enabled = true;
+    /// <summary>
+    /// Scenery that never moves once placed: the world files its box in a grid on the first step after it
+    /// is added, so thousands of houses and trees cost a body only the few beside it.
+    /// </summary>
+    public bool isStatic;
     internal int id;
 
     public Rigidbody? attachedRigidbody => gameObject.GetComponentInParent<Rigidbody>();

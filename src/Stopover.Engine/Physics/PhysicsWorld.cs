@@ -14,6 +14,8 @@ public sealed class PhysicsWorld
 
     readonly Scene scene;
     readonly List<Collider> colliders = new();
+    readonly List<Collider> statics = new();
+    readonly StaticGrid grid;
     readonly List<Rigidbody> bodies = new();
     HashSet<long> touching = new();
     HashSet<long> scratch = new();
@@ -24,18 +26,27 @@ public sealed class PhysicsWorld
     bool[] live = Array.Empty<bool>();
     int nextId = 1;
 
-    internal PhysicsWorld(Scene scene) => this.scene = scene;
+    internal PhysicsWorld(Scene scene)
+    {
+        this.scene = scene;
+        grid = new StaticGrid(statics);
+    }
 
-    public int ColliderCount => colliders.Count;
+    public int ColliderCount => colliders.Count + statics.Count;
     public int ContactCount => touching.Count;
 
     internal void Add(Collider c)
     {
         c.id = nextId++;
-        colliders.Add(c);
+        if (c.isStatic) { statics.Add(c); grid.MarkDirty(); }
+        else colliders.Add(c);
     }
 
-    internal void Remove(Collider c) => colliders.Remove(c);
+    internal void Remove(Collider c)
+    {
+        if (statics.Remove(c)) grid.MarkDirty();
+        else colliders.Remove(c);
+    }
 
     internal void AddBody(Rigidbody rb) => bodies.Add(rb);
 
@@ -105,6 +116,12 @@ public sealed class PhysicsWorld
                 if (!live[j] || owners[j] == rb || colliders[j].isTrigger) continue;
                 if (Obb.Overlap(moved, boxes[j])) return true;
             }
+            foreach (var k in grid.Near(moved.Center, moved.AabbHalf))
+            {
+                var c = grid[k];
+                if (c.isTrigger || !c.Live) continue;
+                if (Obb.Overlap(moved, grid.Box(k))) return true;
+            }
         }
         return false;
     }
@@ -145,13 +162,15 @@ public sealed class PhysicsWorld
                 bool trigger = a.isTrigger || b.isTrigger;
                 bool hit = trigger ? Obb.Overlap(boxes[i], boxes[j]) : Obb.Overlap(boxes[i].Grown(ContactSkin), boxes[j]);
                 if (!hit) continue;
-                long key = Key(a.id, b.id);
-                scratch.Add(key);
-                if (!touching.Contains(key))
-                {
-                    pairIsTrigger[key] = trigger;
-                    events.Add((a, b, trigger, true));
-                }
+                Touch(a, b, trigger);
+            }
+            foreach (var k in grid.Near(boxes[i].Center, boxes[i].AabbHalf + new Vector3(ContactSkin)))
+            {
+                var b = grid[k];
+                if (!b.Live) continue;
+                bool trigger = a.isTrigger || b.isTrigger;
+                bool hit = trigger ? Obb.Overlap(boxes[i], grid.Box(k)) : Obb.Overlap(boxes[i].Grown(ContactSkin), grid.Box(k));
+                if (hit) Touch(a, b, trigger);
             }
         }
         foreach (var key in touching)
@@ -165,9 +184,20 @@ public sealed class PhysicsWorld
         (touching, scratch) = (scratch, touching);
     }
 
+    void Touch(Collider a, Collider b, bool trigger)
+    {
+        long key = Key(a.id, b.id);
+        scratch.Add(key);
+        if (touching.Contains(key)) return;
+        pairIsTrigger[key] = trigger;
+        events.Add((a, b, trigger, true));
+    }
+
     Collider? Find(int id)
     {
         foreach (var c in colliders)
+            if (c.id == id) return c;
+        foreach (var c in statics)
             if (c.id == id) return c;
         return null;
     }

@@ -21,8 +21,8 @@ public class CollisionTests
         }
     }
 
-    /// <summary>A 2 m coach body whose solid collider sits on a child "Bumper", 4 m left of a solid wall.</summary>
-    static (Session, GameObject coach, Pusher pusher) Setup(Vector3 push)
+    /// <summary>A 2 m coach body whose solid collider sits on a child "Bumper", 4 m left of a solid wall (filed as scenery or not).</summary>
+    static (Session, GameObject coach, Pusher pusher) Setup(Vector3 push, bool staticWall = false)
     {
         var s = new Session();
         GameObject coach = null!;
@@ -31,7 +31,7 @@ public class CollisionTests
         {
             var wall = scene.Create("Wall");
             wall.transform.position = new Vector3(4, 0, 0);
-            wall.AddComponent(new Collider { size = new Vector3(1, 3, 3) });
+            wall.AddComponent(new Collider { size = new Vector3(1, 3, 3), isStatic = staticWall });
             s.Record(wall);
             coach = scene.Create("Coach");
             coach.AddComponent(new Rigidbody());
@@ -45,10 +45,12 @@ public class CollisionTests
 
     static List<string> Contacts(Session s) => s.Log.Where(l => l.StartsWith("Collision") || l.StartsWith("Trigger")).ToList();
 
-    [Fact]
-    public void A_moving_body_stops_against_a_solid_box_touches_once_while_it_rests_and_leaves_once_when_it_backs_away()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_moving_body_stops_against_a_solid_box_touches_once_while_it_rests_and_leaves_once_when_it_backs_away(bool staticWall)
     {
-        var (s, coach, pusher) = Setup(new Vector3(5, 0, 0));
+        var (s, coach, pusher) = Setup(new Vector3(5, 0, 0), staticWall);
         s.StepSeconds(3); // reaches the wall after about half a second, then keeps pushing
 
         Assert.True(pusher.sawBlocked);
@@ -80,10 +82,12 @@ public class CollisionTests
         Assert.InRange(coach.transform.position.X, 2.5f - PhysicsWorld.ContactSkin, 2.5f);
     }
 
-    [Fact]
-    public void The_collision_names_the_other_sides_rigid_body_object_or_the_collider_object_without_one()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_collision_names_the_other_sides_rigid_body_object_or_the_collider_object_without_one(bool staticWall)
     {
-        var (s, _, _) = Setup(new Vector3(5, 0, 0));
+        var (s, _, _) = Setup(new Vector3(5, 0, 0), staticWall);
         Collision? seenByWall = null, seenByCoach = null;
         s.Scene.Find("Wall")!.AddComponent(new Catcher(c => seenByWall = c));
         s.Scene.Find("Coach")!.AddComponent(new Catcher(c => seenByCoach = c));
@@ -100,10 +104,12 @@ public class CollisionTests
         protected override void OnCollisionEnter(Collision collision) => seen(collision);
     }
 
-    [Fact]
-    public void A_hidden_wall_neither_stops_the_body_nor_reports_a_contact()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hidden_wall_neither_stops_the_body_nor_reports_a_contact(bool staticWall)
     {
-        var (s, coach, pusher) = Setup(new Vector3(5, 0, 0));
+        var (s, coach, pusher) = Setup(new Vector3(5, 0, 0), staticWall);
         s.Scene.Find("Wall")!.SetActive(false);
         s.StepSeconds(2);
         Assert.False(pusher.sawBlocked);
