@@ -34,18 +34,17 @@ public sealed partial class LevelRouteBuilder
             var barrier = scene.Create($"CrossingBarrier{k + 1}", crossing);
             barrier.transform.localPosition = new Vector3(RoadWidth / 2 + 0.8f, 1.1f, -4f);
             var barrierAnimator = barrier.AddComponent(new Animator { defaultState = "Open", enabled = false, blendSeconds = 1.5f });
-            Shapes.Box(scene, "BarrierPost", crossing, new Vector3(RoadWidth / 2 + 0.8f, 0.55f, -4f), new Vector3(0.4f, 1.1f, 0.4f), palette.Post);
+            Shapes.Solid(Shapes.Box(scene, "BarrierPost", crossing, new Vector3(RoadWidth / 2 + 0.8f, 0.55f, -4f), new Vector3(0.4f, 1.1f, 0.4f), palette.Post));
             var arm = scene.Create("BarrierHinge", barrier);
-            Shapes.Box(scene, "BarrierArm", arm, new Vector3(-(RoadWidth + 1f) / 2, 0, 0), new Vector3(RoadWidth + 1f, 0.2f, 0.2f), palette.GateStripe);
+            Shapes.Solid(Shapes.Box(scene, "BarrierArm", arm, new Vector3(-(RoadWidth + 1f) / 2, 0, 0), new Vector3(RoadWidth + 1f, 0.2f, 0.2f), palette.GateStripe), moves: true);
             arm.AddComponent(new PoseBlend { source = barrierAnimator, parameter = "Open", turn = new Vector3(0, 0, -80f) });
             rig.CrossingBarriers[k] = barrier;
 
             // Lamps on a post: crossings 1 and 3 light one pair, 2 and 4 the other.
-            var post = Shapes.Box(scene, "SignalPost", crossing, new Vector3(-(RoadWidth / 2 + 1f), 1.6f, -4.5f), new Vector3(0.25f, 3.2f, 0.25f), palette.Post);
+            Shapes.Solid(Shapes.Box(scene, "SignalPost", crossing, new Vector3(-(RoadWidth / 2 + 1f), 1.6f, -4.5f), new Vector3(0.25f, 3.2f, 0.25f), palette.Post));
             var red = Shapes.Make(scene, "RedLamp", crossing, Shape.Sphere, new Vector3(-(RoadWidth / 2 + 1f), 3f, -4.7f), new Vector3(0.5f), palette.LampRed);
             var green = Shapes.Make(scene, "GreenLamp", crossing, Shape.Sphere, new Vector3(-(RoadWidth / 2 + 1f), 2.4f, -4.7f), new Vector3(0.5f), palette.LampGreen);
             green.SetActive(false);
-            _ = post;
             if (k == 0 || k == 2) { rig.RedLight1 ??= red; rig.GreenLight1 ??= green; }
             else { rig.RedLight ??= red; rig.GreenLight ??= green; }
 
@@ -57,7 +56,7 @@ public sealed partial class LevelRouteBuilder
             body.AddComponent(new PoseBlend { source = run, parameter = "Run", offset = across * 240f });
             for (int car = 0; car < 4; car++)
             {
-                Shapes.Box(scene, car == 0 ? "Locomotive" : "Carriage", body, new Vector3(-car * 17f, 2.2f, 0), new Vector3(16f, 3.6f, 3f), car == 0 ? palette.Locomotive : palette.Carriage);
+                Shapes.Solid(Shapes.Box(scene, car == 0 ? "Locomotive" : "Carriage", body, new Vector3(-car * 17f, 2.2f, 0), new Vector3(16f, 3.6f, 3f), car == 0 ? palette.Locomotive : palette.Carriage), moves: true);
                 Shapes.Box(scene, "Windows", body, new Vector3(-car * 17f, 2.8f, 0), new Vector3(14f, 0.9f, 3.05f), palette.TrainGlass);
             }
             if (k < 2) rig.Train ??= train; else rig.Train2 ??= train;

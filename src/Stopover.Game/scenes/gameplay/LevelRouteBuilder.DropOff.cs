@@ -19,7 +19,7 @@ public sealed partial class LevelRouteBuilder
         var terminal = scene.Create("Terminal", route);
         terminal.transform.localPosition = Kerb(level, d, 12f);
         terminal.transform.localRotation = MathUtil.LookRotation(-right);
-        Shapes.Box(scene, "Hall", terminal, new Vector3(0, 3f, 0), new Vector3(24f, 6f, 10f), palette.RestWalls);
+        Shapes.Solid(Shapes.Box(scene, "Hall", terminal, new Vector3(0, 3f, 0), new Vector3(24f, 6f, 10f), palette.RestWalls));
         Shapes.Box(scene, "HallRoof", terminal, new Vector3(0, 6.3f, 0), new Vector3(25f, 0.6f, 11f), palette.TollSign);
         Shapes.Box(scene, "HallDoors", terminal, new Vector3(0, 1.4f, 5.05f), new Vector3(4f, 2.8f, 0.1f), palette.TrainGlass);
         Shapes.Box(scene, "Platform", route, Kerb(level, d, 3f) + new Vector3(0, 0.08f, 0), new Vector3(6f, 0.16f, 30f), palette.Kerb, Shapes.YawOf(fwd));

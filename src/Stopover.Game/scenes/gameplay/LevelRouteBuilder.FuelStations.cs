@@ -21,10 +21,11 @@ public sealed partial class LevelRouteBuilder
             Shapes.Box(scene, "CanopyTrim", station, new Vector3(0, 4.8f, 0), new Vector3(9.2f, 0.3f, 14.2f), palette.FuelRed);
             for (int p = -1; p <= 1; p += 2)
             {
-                Shapes.Box(scene, "Pillar", station, new Vector3(0, 2.4f, p * 5f), new Vector3(0.5f, 4.8f, 0.5f), palette.FuelWhite);
-                Shapes.Box(scene, "Pump", station, new Vector3(-1.2f, 0.9f, p * 2.5f), new Vector3(0.8f, 1.8f, 1.2f), palette.FuelPump);
+                Shapes.Solid(Shapes.Box(scene, "Pillar", station, new Vector3(0, 2.4f, p * 5f), new Vector3(0.5f, 4.8f, 0.5f), palette.FuelWhite));
+                Shapes.Solid(Shapes.Box(scene, "Pump", station, new Vector3(-1.2f, 0.9f, p * 2.5f), new Vector3(0.8f, 1.8f, 1.2f), palette.FuelPump));
             }
-            Shapes.Box(scene, "Shop", station, new Vector3(6f, 2f, 0), new Vector3(5f, 4f, 10f), palette.FuelRed);
+            // The station's local +X points back at the road, so the shop stands on the far side of the canopy.
+            Shapes.Solid(Shapes.Box(scene, "Shop", station, new Vector3(-7f, 2f, 0), new Vector3(5f, 4f, 10f), palette.FuelRed));
         }
     }
 }

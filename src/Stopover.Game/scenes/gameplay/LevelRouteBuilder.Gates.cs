@@ -32,12 +32,13 @@ public sealed partial class LevelRouteBuilder
         gate.transform.localPosition = at;
         gate.transform.localRotation = MathUtil.LookRotation(fwd);
         var side = RoadWidth / 2 + 0.8f;
-        Shapes.Box(scene, "GateHouse", gate, new Vector3(side + 1.4f, 1.4f, 0), new Vector3(2.4f, 2.8f, 2.4f), palette.GateHouse);
-        Shapes.Box(scene, "GatePost", gate, new Vector3(side, 0.6f, 0), new Vector3(0.5f, 1.2f, 0.5f), palette.Post);
+        Shapes.Solid(Shapes.Box(scene, "GateHouse", gate, new Vector3(side + 1.4f, 1.4f, 0), new Vector3(2.4f, 2.8f, 2.4f), palette.GateHouse));
+        Shapes.Solid(Shapes.Box(scene, "GatePost", gate, new Vector3(side, 0.6f, 0), new Vector3(0.5f, 1.2f, 0.5f), palette.Post));
         var animator = gate.AddComponent(new Animator { defaultState = "Open", enabled = false, blendSeconds = 1.5f });
         var hinge = scene.Create("GateHinge", gate);
         hinge.transform.localPosition = new Vector3(side, 1.15f, 0);
-        Shapes.Box(scene, "GateArm", hinge, new Vector3(-(RoadWidth + 1f) / 2, 0, 0), new Vector3(RoadWidth + 1f, 0.22f, 0.22f), palette.GateStripe);
+        // The arm's box turns with it: across the road when shut, upright out of the way when open.
+        Shapes.Solid(Shapes.Box(scene, "GateArm", hinge, new Vector3(-(RoadWidth + 1f) / 2, 0, 0), new Vector3(RoadWidth + 1f, 0.22f, 0.22f), palette.GateStripe), moves: true);
         hinge.AddComponent(new PoseBlend { source = animator, parameter = "Open", turn = new Vector3(0, 0, -80f) });
     }
 }

@@ -22,7 +22,7 @@ public sealed partial class LevelRouteBuilder
         var building = scene.Create("RestHouse", route);
         building.transform.localPosition = pos + right * (RoadWidth / 2 + 14f) + fwd * 4f;
         building.transform.localRotation = MathUtil.LookRotation(-right);
-        Shapes.Box(scene, "Walls", building, new Vector3(0, 2.5f, 0), new Vector3(16f, 5f, 9f), palette.RestWalls);
+        Shapes.Solid(Shapes.Box(scene, "Walls", building, new Vector3(0, 2.5f, 0), new Vector3(16f, 5f, 9f), palette.RestWalls));
         Shapes.Box(scene, "Roof", building, new Vector3(0, 5.4f, 0), new Vector3(17f, 0.8f, 10f), palette.RestRoof);
         Shapes.Box(scene, "Entrance", building, new Vector3(0, 1.3f, 4.55f), new Vector3(2.4f, 2.6f, 0.1f), palette.TrainGlass);
         Shapes.Box(scene, "Sign", building, new Vector3(0, 4.2f, 4.6f), new Vector3(6f, 0.9f, 0.1f), palette.LampGreen);

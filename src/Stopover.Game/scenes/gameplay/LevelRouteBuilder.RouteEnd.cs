@@ -17,8 +17,8 @@ public sealed partial class LevelRouteBuilder
         arch.transform.localPosition = pos;
         arch.transform.localRotation = MathUtil.LookRotation(fwd);
         float side = RoadWidth / 2 + 0.6f;
-        Shapes.Box(scene, "PostL", arch, new Vector3(-side, 3f, 0), new Vector3(0.5f, 6f, 0.5f), palette.Post);
-        Shapes.Box(scene, "PostR", arch, new Vector3(side, 3f, 0), new Vector3(0.5f, 6f, 0.5f), palette.Post);
+        Shapes.Solid(Shapes.Box(scene, "PostL", arch, new Vector3(-side, 3f, 0), new Vector3(0.5f, 6f, 0.5f), palette.Post));
+        Shapes.Solid(Shapes.Box(scene, "PostR", arch, new Vector3(side, 3f, 0), new Vector3(0.5f, 6f, 0.5f), palette.Post));
         for (int k = 0; k < 6; k++)
         {
             float x = -side + (k + 0.5f) * (2 * side / 6);

@@ -38,13 +38,13 @@ public sealed partial class LevelRouteBuilder
             Shapes.Box(scene, "CanopySign", plaza, new Vector3(0, 6.8f, -4.1f), new Vector3(6f, 1f, 0.2f), palette.TollSign);
             float side = RoadWidth / 2 + 1.6f;
             foreach (var x in new[] { -side, side })
-                Shapes.Box(scene, "Pillar", plaza, new Vector3(x, 3f, 0), new Vector3(0.6f, 6f, 0.6f), palette.Post);
-            Shapes.Box(scene, "Booth", plaza, new Vector3(side, 1.4f, 1.2f), new Vector3(2.2f, 2.8f, 2.6f), palette.GateHouse);
+                Shapes.Solid(Shapes.Box(scene, "Pillar", plaza, new Vector3(x, 3f, 0), new Vector3(0.6f, 6f, 0.6f), palette.Post));
+            Shapes.Solid(Shapes.Box(scene, "Booth", plaza, new Vector3(side, 1.4f, 1.2f), new Vector3(2.2f, 2.8f, 2.6f), palette.GateHouse));
 
             var armAnimator = plaza.AddComponent(new Animator { blendSeconds = 0.7f });
             var hinge = scene.Create("ArmHinge", plaza);
             hinge.transform.localPosition = new Vector3(side - 1f, 1.1f, -1.8f);
-            Shapes.Box(scene, "Arm", hinge, new Vector3(-(RoadWidth - 0.4f) / 2, 0, 0), new Vector3(RoadWidth - 0.4f, 0.2f, 0.2f), palette.GateStripe);
+            Shapes.Solid(Shapes.Box(scene, "Arm", hinge, new Vector3(-(RoadWidth - 0.4f) / 2, 0, 0), new Vector3(RoadWidth - 0.4f, 0.2f, 0.2f), palette.GateStripe), moves: true);
             hinge.AddComponent(new PoseBlend { source = armAnimator, parameter = BarrierOpenState, turn = new Vector3(0, 0, -82f) });
             rig.TollArms[t].Add(armAnimator);
 

@@ -20,6 +20,16 @@ public static class Shapes
     public static GameObject Box(Scene scene, string name, GameObject? parent, Vector3 localPos, Vector3 size, Material material, float yawDeg = 0f) =>
         Make(scene, name, parent, Shape.Box, localPos, size, material, yawDeg);
 
+    /// <summary>
+    /// Makes a shaped object something the bus stops against and is damaged by, the box matching its visual.
+    /// Arms, gates and trains move, so the physics must not file them with the fixed scenery.
+    /// </summary>
+    public static GameObject Solid(GameObject shaped, bool moves = false)
+    {
+        var size = shaped.GetComponent<Visual>()?.size ?? Vector3.One;
+        return Models.Parts.Solid(shaped, Vector3.Zero, size, moves);
+    }
+
     /// <summary>A trigger volume whose forward is the direction a bus must drive through it.</summary>
     public static GameObject Zone(Scene scene, string name, string tag, GameObject parent, Vector3 at, Vector3 forward, Vector3 size)
     {

@@ -72,6 +72,7 @@ public static partial class Environments
             if (!place.Clear(at)) continue;
             var outcrop = Parts.Box(scene, root, "Rock", at + new Vector3(0, size.Y * 0.4f, 0), size, rock);
             outcrop.transform.localRotation = Parts.Euler(tilt, yaw, 0);
+            Parts.Solid(outcrop, Vector3.Zero, size);
         }
         for (int i = 0; i < 6; i++)
         {
@@ -85,7 +86,9 @@ public static partial class Environments
         for (int i = 0; i < 6; i++)
         {
             var at = Spot(530 + (i % 3) * 26, 760 + (i / 3) * 26);
-            if (place.Clear(at)) Parts.Cylinder(scene, root, "Tank", at + new Vector3(0, 7, 0), 20f, 14f, tank);
+            if (!place.Clear(at)) continue;
+            var drum = Parts.Cylinder(scene, root, "Tank", at + new Vector3(0, 7, 0), 20f, 14f, tank);
+            Parts.Solid(drum, Vector3.Zero, new(14f, 14f, 14f));
         }
         return root;
     }
@@ -95,6 +98,7 @@ public static partial class Environments
     {
         var shed = Parts.Empty(scene, parent, "Warehouse", at);
         Parts.Box(scene, shed, "Walls", new(0, h / 2, 0), new(w, h, d), new Material("Walls", walls));
+        Parts.Solid(shed, new(0, h / 2, 0), new(w, h, d));
         Parts.Box(scene, shed, "Roof", new(0, h + 0.3f, 0), new(w + 0.6f, 0.6f, d + 0.6f), new Material("Roof", walls.Scaled(1.25f)));
         var door = new Material("RollerDoor", SceneryColours.RollerDoor);
         foreach (var x in new[] { -w / 4, w / 4 })
@@ -107,6 +111,7 @@ public static partial class Environments
         for (int k = 0; k < paints.Length; k++)
             Parts.Box(scene, stack, "Container", new(0, ContainerHeight * (k + 0.5f), 0), new(2.44f, ContainerHeight - 0.04f, length),
                 new Material("Container", paints[k]));
+        Parts.Solid(stack, new(0, ContainerHeight * paints.Length / 2, 0), new(2.44f, ContainerHeight * paints.Length, length));
     }
 
     /// <summary>A quayside gantry crane on four legs, its boom reaching out over the sea (+X).</summary>
@@ -116,7 +121,7 @@ public static partial class Environments
         var red = new Material("Crane", SceneryColours.CraneRed);
         foreach (var x in new[] { -8f, 8f })
             foreach (var z in new[] { -6f, 6f })
-                Parts.Box(scene, crane, "CraneLeg", new(x, 15, z), new(1.2f, 30, 1.2f), red);
+                Parts.Solid(Parts.Box(scene, crane, "CraneLeg", new(x, 15, z), new(1.2f, 30, 1.2f), red), Vector3.Zero, new(1.2f, 30, 1.2f));
         Parts.Box(scene, crane, "CraneDeck", new(0, 31, 0), new(18, 2, 13.2f), red);
         Parts.Box(scene, crane, "Boom", new(16, 33, 0), new(62, 2, 2.4f), red);
         Parts.Box(scene, crane, "CraneCabin", new(14, 30.5f, 0), new(3, 2.5f, 3), new Material("Cabin", SceneryColours.CraneCabin));

@@ -62,6 +62,8 @@ public static partial class Environments
             var leaves = Pick(rng, SceneryColours.TreeGreens);
             if (!place.Clear(at)) continue;
             var wood = Parts.Empty(scene, root, "Wood", at);
+            // The crowns reach the ground; the stand's dense middle is what stops a coach.
+            Parts.Solid(wood, new(0, 4f, 0), new(8f, 8f, 8f));
             var paint = new Material("Leaves", leaves.Scaled(0.85f));
             foreach (var (offset, size) in crowns)
                 Parts.Sphere(scene, wood, "Crown", offset + new Vector3(0, size * 0.35f, 0), size, paint).transform.localScale = new(1f, 0.8f, 1f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stopover.Engine.Core;
+using Stopover.Engine.Physics;
 using Stopover.Engine.Rendering;
 
 namespace Stopover.Game.Scenes.Models;
@@ -31,6 +32,19 @@ static class Parts
         var o = scene.Create(name, parent);
         o.transform.localPosition = position;
         if (yawDegrees != 0f) o.transform.localRotation = Euler(0, yawDegrees, 0);
+        return o;
+    }
+
+    /// <summary>
+    /// Makes an object something a coach cannot drive through: a solid box in its own space, tagged as an
+    /// obstacle so the bus stops against it and takes the knock. The box sits on the object itself rather than
+    /// on a child, so solid scenery costs no extra objects. Scenery never moves once placed, which lets the
+    /// physics file it in its grid; what moves must say so.
+    /// </summary>
+    public static GameObject Solid(GameObject o, Vector3 centre, Vector3 size, bool moves = false)
+    {
+        o.tag = Progress.Tags.Damage;
+        o.AddComponent(new Collider { center = centre, size = size, isStatic = !moves });
         return o;
     }
 

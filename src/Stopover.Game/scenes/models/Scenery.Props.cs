@@ -20,6 +20,7 @@ public static partial class Scenery
     {
         var root = Root(scene, parent, "Tree", at, 0);
         Parts.Cylinder(scene, root, "Trunk", new(0, height * 0.225f, 0), height * 0.05f, height * 0.45f, new Material("Bark", SceneryColours.Bark));
+        Parts.Solid(root, new(0, height * 0.225f, 0), new(height * 0.05f, height * 0.45f, height * 0.05f));
         Parts.Sphere(scene, root, "Crown", new(0, height * 0.7f, 0), height * 0.6f, new Material("Leaves", leaves ?? SceneryColours.Leaves));
         return root;
     }
@@ -29,6 +30,7 @@ public static partial class Scenery
     {
         var root = Root(scene, parent, "Palm", at, yawDegrees);
         Parts.Cylinder(scene, root, "Trunk", new(0, height / 2, 0), 0.38f, height, new Material("Bark", SceneryColours.PalmBark));
+        Parts.Solid(root, new(0, height / 2, 0), new(0.38f, height, 0.38f));
         var frond = new Material("Frond", SceneryColours.Frond);
         const float reach = 1.6f, droop = 25f;
         for (int i = 0; i < 4; i++)
@@ -48,6 +50,7 @@ public static partial class Scenery
         if (w <= 0 || d <= 0 || h <= 0) throw new ArgumentException($"a building needs a positive size (got {w} x {d} x {h})");
         var root = Root(scene, parent, "Building", at, yawDegrees);
         Parts.Box(scene, root, "Walls", new(0, h / 2, 0), new(w, h, d), new Material("Walls", color));
+        Parts.Solid(root, new(0, h / 2, 0), new(w, h, d));
         Parts.Box(scene, root, "Roof", new(0, h + 0.2f, 0), new(w + 0.4f, 0.4f, d + 0.4f), new Material("Roof", color.Scaled(0.6f)));
         int storeys = Math.Clamp((int)(h / 3.2f), 1, 4);
         var glass = new Material("Windows", SceneryColours.WindowGlass);
@@ -62,6 +65,7 @@ public static partial class Scenery
     {
         var root = Root(scene, parent, "House", at, yawDegrees);
         Parts.Box(scene, root, "Walls", new(0, wallHeight / 2, 0), new(w, wallHeight, d), new Material("Walls", walls));
+        Parts.Solid(root, new(0, wallHeight / 2, 0), new(w, wallHeight, d));
         // A square prism turned 45 degrees and squashed by its pivot: the top half is the roof, the bottom half
         // hides inside the walls, which is why its gable ends stop just short of the wall faces.
         float side = (w + 0.6f) / MathF.Sqrt(2f);
@@ -80,6 +84,7 @@ public static partial class Scenery
         var root = Root(scene, parent, "Lamp", at, yawDegrees);
         var steel = new Material("Steel", SceneryColours.Steel);
         Parts.Cylinder(scene, root, "Pole", new(0, height / 2, 0), 0.16f, height, steel);
+        Parts.Solid(root, new(0, height / 2, 0), new(0.16f, height, 0.16f));
         Parts.Box(scene, root, "Arm", new(0, height - 0.05f, 0.75f), new(0.1f, 0.1f, 1.6f), steel);
         Parts.Box(scene, root, "LampHead", new(0, height - 0.14f, 1.45f), new(0.3f, 0.12f, 0.5f), new Material("LampGlow", SceneryColours.LampGlow));
         return root;
@@ -113,6 +118,7 @@ public static partial class Scenery
             Parts.Box(scene, root, "SidePanel", new(side * 1.8f, 1.22f, -0.05f), new(0.06f, 2.2f, 1.4f), glass);
         Parts.Box(scene, root, "ShelterRoof", new(0, 2.4f, -0.05f), new(4.0f, 0.12f, 2.0f), frame);
         Parts.Box(scene, root, "Bench", new(0, 0.48f, -0.45f), new(2.4f, 0.1f, 0.45f), frame);
+        Parts.Solid(root, new(0, 1.2f, -0.1f), new(3.7f, 2.4f, 1.4f));
         return root;
     }
 
@@ -121,6 +127,7 @@ public static partial class Scenery
     {
         var root = Root(scene, parent, "Sign", at, yawDegrees);
         Parts.Cylinder(scene, root, "SignPost", new(0, 1.3f, 0), 0.1f, 2.6f, new Material("Steel", SceneryColours.Steel));
+        Parts.Solid(root, new(0, 1.3f, 0), new(0.1f, 2.6f, 0.1f));
         Parts.Box(scene, root, "SignPanel", new(0, 2.3f, 0.06f), new(0.9f, 0.7f, 0.06f), new Material("SignPanel", panel));
         return root;
     }
