@@ -101,6 +101,11 @@ public static class TextKeys
     public const string DebriefFailed = "debrief_failed";
     public const string DebriefOutOfTime = "debrief_out_of_time";
     public const string DebriefOutOfFuel = "debrief_out_of_fuel";
+    public const string DebriefHitObstacle = "debrief_hit_obstacle";
+    public const string DebriefHitVehicle = "debrief_hit_vehicle";
+    public const string DebriefHitPedestrian = "debrief_hit_pedestrian";
+    public const string DebriefWrecked = "debrief_wrecked";
+    public const string DebriefPedestrians = "debrief_pedestrians";
     public const string FuelOfferTitle = "fuel_offer_title";
     public const string FuelOffer = "fuel_offer";
     public const string RestOfferTitle = "rest_offer_title";

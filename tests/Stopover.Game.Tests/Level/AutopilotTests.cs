@@ -5,7 +5,7 @@ using Stopover.Game.Tests.Support;
 namespace Stopover.Game.Tests.Level;
 
 /// <summary>
-/// The autopilot wins every level in time and fuel, and never runs a red light. Each level is a long drive, so the levels come
+/// The autopilot wins every level in time and fuel, never runs a red light and never strikes anything. Each level is a long drive, so the levels come
 /// in groups of seven, one class each: xunit runs classes side by side.
 /// </summary>
 public static class AutopilotTests
@@ -22,6 +22,7 @@ public static class AutopilotTests
         for (int k = 0; k < LevelCatalog.Get(LevelCatalog.Playable(level)).Lights.Count; k++)
             Assert.True(s.Object(Traffic_light.JunctionName(k)).GetComponent<Traffic_light>()!.Red!.Children.All(z => z.activeSelf),
                 $"level {level} ran the red at junction {k + 1}");
+        Assert.True(s.Bus().CarHealth == 100f && s.Bus().count_alert == 0, $"level {level}: the autopilot struck something (health {s.Bus().CarHealth})");
     }
 
     static IEnumerable<object[]> Group(int first, int? last = null) =>

@@ -45,7 +45,7 @@ public sealed partial class GamePlayHud
 
         var hits = ui.Panel(nameof(GameManager.Hits_Text), canvas, new Vector2(0, 1), new Vector2(Theme.Margin, -80), new Vector2(180, 44), Theme.Box, blocks: false);
         ui.Label("HitsCaption", hits, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(90, 30), Text(TextKeys.HitsCaption), Theme.CaptionFont, TextAlign.Left, Theme.Caption);
-        ui.Label(nameof(GameManager.Hits), hits, new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(70, 30), "0 / 3", Theme.ButtonFont, TextAlign.Right);
+        ui.Label(nameof(GameManager.Hits), hits, new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(70, 30), "0/3", Theme.ButtonFont, TextAlign.Right);
         Bind.Fields(gm, hits, nameof(GameManager.Hits_Text), nameof(GameManager.Hits));
     }
 

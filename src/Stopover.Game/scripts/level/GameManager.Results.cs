@@ -108,7 +108,7 @@ public sealed partial class GameManager
     public void Failed() => Failed(TextKeys.DebriefFailed);
 
     /// <summary>Ends the level with a failure whose debrief line says why, where the caller knows.</summary>
-    void Failed(string cause)
+    public void Failed(string cause)
     {
         if (Over) return;
         Result = LevelResult.Failed;
