@@ -24,6 +24,7 @@ public sealed class PhysicsWorld
     Obb[] boxes = Array.Empty<Obb>();
     Rigidbody?[] owners = Array.Empty<Rigidbody?>();
     bool[] live = Array.Empty<bool>();
+    int cached;
     int nextId = 1;
 
     internal PhysicsWorld(Scene scene)
@@ -45,7 +46,7 @@ public sealed class PhysicsWorld
     internal void Remove(Collider c)
     {
         if (statics.Remove(c)) grid.MarkDirty();
-        else colliders.Remove(c);
+        else if (colliders.Remove(c)) cached = 0; // the cached boxes no longer line up with the list
     }
 
     internal void AddBody(Rigidbody rb) => bodies.Add(rb);
@@ -62,6 +63,17 @@ public sealed class PhysicsWorld
         });
         if (ids.Count == 0) return;
         touching.RemoveWhere(k => ids.Contains((int)(k >> 32)) || ids.Contains((int)(k & 0xffffffff)));
+    }
+
+    /// <summary>Whether the point lies inside a shown solid box that is not part of the given body.</summary>
+    public bool InsideSolid(Vector3 point, Rigidbody? except = null)
+    {
+        foreach (var k in grid.Near(point, Vector3.Zero))
+            if (!grid[k].isTrigger && grid[k].Live && grid.Box(k).Contains(point)) return true;
+        // The moving boxes as the last step left them: a frame behind an arm or a train at most.
+        for (int i = 0; i < cached; i++)
+            if (live[i] && !colliders[i].isTrigger && (except == null || owners[i] != except) && boxes[i].Contains(point)) return true;
+        return false;
     }
 
     internal void Step(float dt)
@@ -129,6 +141,7 @@ public sealed class PhysicsWorld
     void CacheBoxes()
     {
         int n = colliders.Count;
+        cached = n;
         if (boxes.Length < n)
         {
             boxes = new Obb[n * 2];

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stopover.Engine.Core;
+using Stopover.Engine.Physics;
 using Stopover.Engine.Rendering;
 
 namespace Stopover.Engine.Vehicles;
@@ -28,6 +29,25 @@ public sealed class ChaseCamera : Script
         set { var c = GetComponent<Camera>(); if (c != null) c.enabled = value; }
     }
 
+    const int PullInSteps = 16;
+
+    /// <summary>
+    /// A camera inside a house or a tree shows the player nothing but its walls, so where the wanted place is
+    /// inside something solid the camera comes in along its line towards the bus to the first clear spot.
+    /// </summary>
+    Vector3 ClearOfSolids(Vector3 focus, Vector3 at)
+    {
+        var physics = Scene.Physics;
+        var body = target!.GetComponent<Rigidbody>();
+        if (!physics.InsideSolid(at, body)) return at;
+        for (int i = PullInSteps - 1; i > 0; i--)
+        {
+            var nearer = Vector3.Lerp(focus, at, i / (float)PullInSteps);
+            if (!physics.InsideSolid(nearer, body)) return nearer;
+        }
+        return focus;
+    }
+
     protected internal override void LateUpdate()
     {
         if ((target == null || !target.gameObject.activeInHierarchy) && targetTag != null)
@@ -44,7 +64,7 @@ public sealed class ChaseCamera : Script
         back = Vector3.Transform(back, Quaternion.CreateFromAxisAngle(Vector3.UnitY, swing * MathUtil.Deg2Rad));
         var wanted = focus - back * distance + new Vector3(0, height, 0);
         float k = placed ? 1f - MathF.Exp(-followSharpness * Time.unscaledDeltaTime) : 1f;
-        transform.position = Vector3.Lerp(transform.position, wanted, k);
+        transform.position = ClearOfSolids(focus, Vector3.Lerp(transform.position, wanted, k));
         placed = true;
         var cam = GetComponent<Camera>();
         if (cam != null) cam.lookTarget = focus;
