@@ -37,6 +37,7 @@ public sealed partial class LevelRouteBuilder
             green.SetActive(false);
             red2.SetActive(false);
             yellow2.SetActive(false);
+            PlaceCrossingTraffic(k, junction, level.At(d + 2f + RoadWidth / 2).Position, fwd, right, green2);
             junction.AddComponent(new Traffic_light { Red = red, Yellow = yellow, Green = green, Red2 = red2, Yellow2 = yellow2, Green2 = green2 });
         }
     }

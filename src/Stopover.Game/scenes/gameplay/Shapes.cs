@@ -75,6 +75,15 @@ public sealed class Palette
     public readonly Material LampRed = new("LampRed", new Color(240, 40, 30));
     public readonly Material LampGreen = new("LampGreen", new Color(40, 230, 70));
     public readonly Material LampYellow = new("LampYellow", new Color(250, 190, 30));
+    public readonly Material[] TrafficPaints =
+    {
+        new("TrafficRed", new Color(180, 40, 40)),
+        new("TrafficWhite", new Color(225, 225, 220)),
+        new("TrafficBlue", new Color(40, 80, 160)),
+        new("TrafficGreen", new Color(50, 120, 70)),
+    };
+    public readonly Material TrafficGlass = new("TrafficGlass", new Color(60, 80, 100));
+    public readonly Material Tyre = new("Tyre", new Color(30, 30, 30));
     public readonly Material LampOff = new("LampOff", new Color(50, 50, 50));
     public readonly Material Locomotive = new("Locomotive", new Color(200, 40, 40));
     public readonly Material Carriage = new("Carriage", new Color(40, 110, 160));

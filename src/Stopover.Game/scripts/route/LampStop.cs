@@ -1,0 +1,36 @@
+using System.Numerics;
+using Stopover.Engine.Core;
+using Stopover.Engine.Paths;
+
+namespace Stopover.Game.Route;
+
+/// <summary>
+/// Keeps a crossing-road vehicle behind the route while its own lamp is not green. It switches the
+/// path mover off rather than pausing it, so a bus contact's hold and its 6.5 s release stay separate.
+/// </summary>
+public sealed class LampStop : Script
+{
+    /// <summary>The crossing road's green lamp: the vehicle may enter the junction only while it is lit.</summary>
+    [Wired] public GameObject? Go;
+    /// <summary>A point on the route's centre line where the crossing road meets it.</summary>
+    public Vector3 centre;
+    /// <summary>The crossing road's direction.</summary>
+    public Vector3 across = Vector3.UnitX;
+    /// <summary>How far from the route's centre line the vehicle's nose waits.</summary>
+    public float stopAt = 6.5f;
+    public float halfLength = 2f;
+
+    /// <summary>The stretch before the line in which a vehicle still stops; one past it drives on across.</summary>
+    const float Window = 2.5f;
+
+    protected override void Update()
+    {
+        if (GetComponent<PathMover>() is not { } mover) return;
+        var pos = transform.position;
+        float s = Vector3.Dot(pos - centre, across);
+        float heading = Vector3.Dot(transform.forward, across);
+        float gap = MathF.Abs(s) - halfLength - stopAt;
+        bool approaching = s * heading < 0f && MathF.Abs(heading) > 0.5f;
+        mover.enabled = !(approaching && gap >= 0f && gap < Window && Go is not { activeInHierarchy: true });
+    }
+}
