@@ -73,12 +73,12 @@ public static class LevelCatalog
         IReadOnlyList<float> L(string k) => lists.TryGetValue(k, out var v) ? v : Array.Empty<float>();
         return new LevelRecord(level, env, legs, L("fuel"), L("gates"))
         {
-            Tolls = L("tolls"), Crossings = L("crossings"), RestStops = L("rest"), Lights = L("lights"), Signs = L("signs"),
+            Tolls = L("tolls"), Crossings = L("crossings"), RestStops = L("rest"), Lights = L("lights"), Traffic = L("traffic"), Signs = L("signs"),
             MapHint = map, MirrorHint = mirror, Pick = pick,
         };
     }
 
-    static readonly string[] ListKeys = { "fuel", "gates", "tolls", "crossings", "rest", "lights", "signs" };
+    static readonly string[] ListKeys = { "fuel", "gates", "tolls", "crossings", "rest", "lights", "signs", "traffic" };
 
     static (float?, float?) Hints(string value, int lineNo)
     {

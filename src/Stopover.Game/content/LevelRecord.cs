@@ -31,6 +31,8 @@ public sealed class LevelRecord
     public IReadOnlyList<float> RestStops { get; init; } = Array.Empty<float>();
     /// <summary>Red-light crossings at traffic lights.</summary>
     public IReadOnlyList<float> Lights { get; init; } = Array.Empty<float>();
+    /// <summary>Where an oncoming vehicle's stretch of the opposite lane begins; it drives back towards this point.</summary>
+    public IReadOnlyList<float> Traffic { get; init; } = Array.Empty<float>();
     /// <summary>Speed-reduction signs.</summary>
     public IReadOnlyList<float> Signs { get; init; } = Array.Empty<float>();
     /// <summary>The pick-up stop, if the level has one.</summary>
@@ -46,7 +48,7 @@ public sealed class LevelRecord
     public IEnumerable<(string Kind, float Distance)> Features() =>
         FuelStops.Select(d => ("fuel", d)).Concat(Gates.Select(d => ("gate", d))).Concat(Tolls.Select(d => ("toll", d)))
             .Concat(Crossings.Select(d => ("crossing", d))).Concat(RestStops.Select(d => ("rest", d)))
-            .Concat(Lights.Select(d => ("light", d))).Concat(Signs.Select(d => ("sign", d)))
+            .Concat(Lights.Select(d => ("light", d))).Concat(Traffic.Select(d => ("traffic", d))).Concat(Signs.Select(d => ("sign", d)))
             .Concat(Pick is float p ? new[] { ("pick-up", p) } : Array.Empty<(string, float)>())
             .Concat(MapHint is float m ? new[] { ("map hint", m) } : Array.Empty<(string, float)>())
             .Concat(MirrorHint is float r ? new[] { ("mirror hint", r) } : Array.Empty<(string, float)>());

@@ -130,20 +130,54 @@ public class TrafficVehicleTests
     {
         var s = new ShellSession();
         s.Run($"pref set Level_No {Level}", "load GamePlay", "list Traffic");
-        Assert.Equal(new[] { "Car1", "Van2" }, s.Printed.Select(l => l.Split(' ')[0]));
+        Assert.Equal(new[] { "Car1", "Van2", "OncomingVan1" }, s.Printed.Select(l => l.Split(' ')[0]));
     }
 
     [Fact]
-    public void Every_junction_of_every_first_mode_level_has_its_vehicle()
+    public void Every_first_mode_level_has_traffic_and_every_junction_its_vehicle()
     {
         foreach (int level in Enumerable.Range(1, GameContent.Levels.FirstMode))
         {
-            int lights = LevelCatalog.Get(level).Lights.Count;
-            if (lights == 0) continue;
+            var record = LevelCatalog.Get(level);
+            Assert.NotEmpty(record.Traffic);
             var s = new GameSession().StartLevel(level);
             var vehicles = s.Scene.FindGameObjectsWithTag(Stopover.Game.Progress.Tags.Traffic);
-            Assert.Equal(lights, vehicles.Count());
+            Assert.Equal(record.Lights.Count + record.Traffic.Count, vehicles.Count);
             Assert.All(vehicles, v => Assert.NotNull(v.GetComponent<TrafficControl>()));
         }
+    }
+
+    [Theory]
+    // the tag of a kinematic box dropped on the held car, and whether the car drives on at once
+    [InlineData("People", true)]
+    [InlineData("Damage", false)]
+    public void A_group_of_people_walking_in_releases_a_held_vehicle(string tag, bool released)
+    {
+        var s = new GameSession().StartLevel(Level);
+        s.Run(1f);
+        NoseInto(s, 0.5f);
+        s.Frames(3);
+        var mover = Car(s).GetComponent<Stopover.Engine.Paths.PathMover>()!;
+        Assert.True(mover.IsPaused);
+        var group = s.Scene.Create("Group", null, tag);
+        group.transform.position = Car(s).transform.position;
+        group.AddComponent(new Rigidbody { isKinematic = true });
+        group.AddComponent(new Collider { size = new Vector3(1f, 2f, 1f), isTrigger = true });
+        s.Frames(3);
+        Assert.Equal(!released, mover.IsPaused);
+    }
+
+    [Fact]
+    public void An_untagged_body_running_into_a_vehicle_holds_it_and_reports_traffic()
+    {
+        var s = new GameSession().StartLevel(Level);
+        s.Run(1f);
+        var block = s.Scene.Create("Crate");
+        block.transform.position = Car(s).transform.position + new Vector3(0, 0.5f, 0);
+        block.AddComponent(new Rigidbody { isKinematic = true });
+        block.AddComponent(new Collider { size = new Vector3(1f, 1f, 1f) });
+        s.Frames(3);
+        Assert.True(Car(s).GetComponent<Stopover.Engine.Paths.PathMover>()!.IsPaused);
+        Assert.True(TrafficNoticeUp(s));
     }
 }

@@ -47,21 +47,7 @@ public sealed partial class LevelRouteBuilder
         var down0 = centre + right * CrossingHalfLength - fwd * lane;
         var down1 = centre - right * CrossingHalfLength - fwd * lane;
 
-        var vehicle = scene.Create($"{kind.Name}{k + 1}", junction, Tags.Traffic);
-        vehicle.transform.localPosition = up0;
-        vehicle.transform.localRotation = MathUtil.LookRotation(right);
-        BuildVehicle(vehicle, kind, material, out var wheels);
-
-        float h = kind.Body.Y + kind.CabHeight + kind.WheelRadius;
-        vehicle.AddComponent(new Collider { center = new Vector3(0, h / 2, 0), size = new Vector3(kind.Body.X, h, kind.Body.Z) });
-        vehicle.AddComponent(new Collider
-        {
-            center = new Vector3(0, h / 2, 0),
-            size = new Vector3(kind.Body.X + 2 * RuleZoneMargin, h + 0.5f, kind.Body.Z + 2 * RuleZoneMargin),
-            isTrigger = true,
-        });
-        vehicle.AddComponent(new AudioSource());
-        vehicle.AddComponent(new PathMover { speed = TrafficSpeed, waypoints = new() { up1, down0, down1, up0 } });
+        var vehicle = MakeVehicle($"{kind.Name}{k + 1}", junction, kind, material, up0, right, new() { up1, down0, down1, up0 }, RuleZoneMargin);
         vehicle.AddComponent(new LampStop
         {
             Go = green2,
@@ -70,7 +56,71 @@ public sealed partial class LevelRouteBuilder
             stopAt = RoadWidth / 2 + 1.5f,
             halfLength = kind.Body.Z / 2,
         });
+    }
+
+    /// <summary>How far an oncoming vehicle drives towards the bus before it turns off onto its service road.</summary>
+    const float OncomingStretch = 60f;
+
+    /// <summary>Where the opposite lane's traffic keeps, from the route's centre line: well clear of a bus on the line.</summary>
+    const float OncomingLane = 3.2f;
+
+    /// <summary>How long each of an oncoming vehicle's two slips between lane and service road is, along the route.</summary>
+    const float SlipLength = 20f;
+
+    /// <summary>Where the service road that takes oncoming traffic back runs, from the route's centre line.</summary>
+    const float ServiceRoadOffset = RoadWidth / 2 + 5f;
+
+    /// <summary>
+    /// Oncoming cars and vans: down the opposite lane towards the bus, off onto a service road beside
+    /// the route and back up it, so the loop never crosses the bus's half of the road.
+    /// </summary>
+    void PlaceOncomingTraffic(LevelRecord level, GameObject route)
+    {
+        for (int i = 0; i < level.Traffic.Count; i++)
+        {
+            float d = level.Traffic[i];
+            var fwd = level.At(d).Forward;
+            var left = -RightOf(fwd);
+            var kind = VehicleKinds[(level.Level + i) % 2]; // cars and vans: a lorry is too wide for the opposite lane's margin
+            var paint = palette.TrafficPaints[(level.Level + i) % palette.TrafficPaints.Length];
+            var road = scene.Create($"OncomingTraffic{i + 1}", route);
+            // Off and on by gentle diagonals: a sharp turn would swing the vehicle's length across the bus's half.
+            Vector3 P(float along, float side) => level.At(d + along).Position + left * side;
+            var loop = new List<Vector3>
+            {
+                P(0, OncomingLane), P(-SlipLength / 2, OncomingLane + 1f), P(-SlipLength * 1.5f, ServiceRoadOffset),
+                P(OncomingStretch + SlipLength * 1.5f, ServiceRoadOffset), P(OncomingStretch + SlipLength / 2, OncomingLane + 1f),
+                P(OncomingStretch, OncomingLane),
+            };
+            for (int w = 1; w < loop.Count; w++)
+            {
+                var (a, b) = (loop[w - 1], loop[w]);
+                Shapes.Box(scene, w == 3 ? "ServiceRoad" : "SlipRoad", road, (a + b) / 2 + new Vector3(0, 0.045f, 0),
+                    new Vector3(4f, 0.09f, Vector3.Distance(a, b) + 2f), palette.Asphalt, Shapes.YawOf(b - a));
+            }
+            MakeVehicle($"Oncoming{kind.Name}{i + 1}", road, kind, paint, loop[^1], -fwd, loop, 0.3f);
+        }
+    }
+
+    /// <summary>A vehicle on its loop: a solid body, a rule zone <paramref name="sideMargin"/> wider each side and a metre longer each end.</summary>
+    GameObject MakeVehicle(string name, GameObject parent, VehicleKind kind, Material paint, Vector3 start, Vector3 facing, List<Vector3> loop, float sideMargin)
+    {
+        var vehicle = scene.Create(name, parent, Tags.Traffic);
+        vehicle.transform.localPosition = start;
+        vehicle.transform.localRotation = MathUtil.LookRotation(facing);
+        BuildVehicle(vehicle, kind, paint, out var wheels);
+        float h = kind.Body.Y + kind.CabHeight + kind.WheelRadius;
+        vehicle.AddComponent(new Collider { center = new Vector3(0, h / 2, 0), size = new Vector3(kind.Body.X, h, kind.Body.Z) });
+        vehicle.AddComponent(new Collider
+        {
+            center = new Vector3(0, h / 2, 0),
+            size = new Vector3(kind.Body.X + 2 * sideMargin, h + 0.5f, kind.Body.Z + 2 * RuleZoneMargin),
+            isTrigger = true,
+        });
+        vehicle.AddComponent(new AudioSource());
+        vehicle.AddComponent(new PathMover { speed = TrafficSpeed, waypoints = loop });
         vehicle.AddComponent(new TrafficControl { Collect = new AudioClip(GameContent.Sounds.Horn), Wheels = wheels });
+        return vehicle;
     }
 
     /// <summary>Body, cab or box, windows and four wheels that turn, from boxes and cylinders.</summary>

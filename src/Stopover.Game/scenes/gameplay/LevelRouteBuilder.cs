@@ -39,6 +39,7 @@ public sealed partial class LevelRouteBuilder(Scene scene, Palette palette)
         PlaceCrossings(level, route, rig);
         PlaceRestStop(level, route, rig);
         PlaceLights(level, route);
+        PlaceOncomingTraffic(level, route);
         PlaceSigns(level, route);
         PlacePrompts(level, route);
         PlaceHints(level, route);
