@@ -36,6 +36,16 @@ public class LevelContentTests
             if (d <= 40 || d >= r.Length - 60) problems.Add($"a stop at {d} m is too near an end");
             if (corners.Any(c => MathF.Abs(c - d) < 40)) problems.Add($"a stop at {d} m is too near a corner");
         }
+        // An oncoming vehicle's loop, slips and service road included, runs from 30 m before its stretch to
+        // 30 m after its 60 m: bent round a corner it would cut across the bus's half; over a stop, through it.
+        foreach (var d in r.Traffic)
+        {
+            float from = d - 30f, to = d + 90f;
+            if (from < 0 || to > r.Length) problems.Add($"the traffic at {d} m runs off the route");
+            if (corners.Any(c => c > from - 10 && c < to + 10)) problems.Add($"the traffic at {d} m bends round a corner");
+            foreach (var f in r.Features().Where(f => f.Kind != "traffic" && f.Distance > from - 10 && f.Distance < to + 10))
+                problems.Add($"the traffic at {d} m runs over the {f.Kind} at {f.Distance} m");
+        }
         if (r.Gates.Count is < 1 or > 2) problems.Add("a route needs one or two gates");
         // A driver holding the accelerator all the way burns 18 units a second: the tank (1500, empty at 30)
         // must carry the bus from each fuel stop to the next at a modest 40 km/h.
