@@ -27,7 +27,8 @@ public sealed class PoseBlend : Script
 
     protected internal override void Update()
     {
-        if (source == null) return;
+        // A switched-off controller holds its pose: a frozen figure's legs stop mid-stride.
+        if (source == null || !source.enabled) return;
         float w = source.Weight(parameter);
         if (swingHz > 0f && w != 0f) w *= MathF.Sin((float)Time.time * swingHz * MathF.Tau);
         // Most parts rest most of the time; touching the transform would mark the whole limb to be recomputed.

@@ -40,6 +40,7 @@ public sealed partial class LevelRouteBuilder(Scene scene, Palette palette)
         PlaceRestStop(level, route, rig);
         PlaceLights(level, route);
         PlaceOncomingTraffic(level, route);
+        PlacePedestrians(level, route);
         PlaceSigns(level, route);
         PlacePrompts(level, route);
         PlaceHints(level, route);

@@ -22,6 +22,10 @@ public static class PeopleColours
     public static readonly Color AttendantTrousers = new(40, 40, 60);
     public static readonly Color AttendantSkin = new(205, 160, 120);
 
+    /// <summary>Pedestrians on the pavements: coats and trousers of their own, so they read apart from passengers.</summary>
+    public static readonly Color[] PedestrianCoats = { new(120, 140, 90), new(180, 110, 60), new(70, 90, 130), new(150, 60, 90) };
+    public static readonly Color PedestrianTrousers = new(70, 60, 50);
+
     public static readonly Color CarrierShirt = new(120, 80, 160);
     public static readonly Color CarrierTrousers = new(40, 40, 40);
 

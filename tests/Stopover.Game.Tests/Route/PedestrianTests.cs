@@ -1,0 +1,114 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Stopover.Engine.Animation;
+using Stopover.Engine.Core;
+using Stopover.Engine.Paths;
+using Stopover.Engine.Physics;
+using Stopover.Game.Progress;
+using Stopover.Game.Route;
+using Stopover.Game.Tests.Shell;
+
+namespace Stopover.Game.Tests.Route;
+
+/// <summary>Pedestrians beside the red-light junctions, driven at from the console as a tester would.</summary>
+public class PedestrianTests
+{
+    static string F(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
+
+    static ShellSession OnLevel(int level)
+    {
+        var s = new ShellSession();
+        s.Run($"pref set Level_No {level}", "pref set Vehicle_No 1", "load GamePlay", "press Lets_Go", "run 1");
+        return s;
+    }
+
+    /// <summary>Where the pedestrian is and the way its walk leads away from the route.</summary>
+    static (GameObject Who, Vector3 At, Vector3 Out) Pedestrian(ShellSession s, string name)
+    {
+        var who = s.Scene.Find(name)!;
+        var wp = who.GetComponent<PathMover>()!.waypoints;
+        return (who, who.transform.position, Vector3.Normalize(wp[0] - wp[1]));
+    }
+
+    /// <summary>Puts the bus on the pedestrian's walk line, <paramref name="back"/> metres towards the route, facing it.</summary>
+    static void BusBehind(ShellSession s, Vector3 at, Vector3 outward, float back)
+    {
+        var from = at - outward * back;
+        s.Run($"teleport {F(from.X)} {F(from.Z)} {F(MathF.Atan2(outward.X, outward.Z) * 180f / MathF.PI)}");
+    }
+
+    static JsonElement Bus(ShellSession s)
+    {
+        s.Run("state");
+        return JsonDocument.Parse(s.Printed.Last(l => l.StartsWith('{'))).RootElement.GetProperty("bus");
+    }
+
+    [Theory]
+    [InlineData(3, 2)]
+    [InlineData(7, 4)]
+    [InlineData(9, 2)]
+    public void List_P_Damag_shows_two_pedestrians_at_each_red_light_junction(int level, int expected)
+    {
+        var s = OnLevel(level);
+        int before = s.Printed.Length;
+        s.Run("list P_Damag");
+        var lines = s.Printed.Skip(before).ToArray();
+        Assert.Equal(expected, lines.Length);
+        for (int k = 0; k < expected; k++)
+            Assert.StartsWith($"Pedestrian{k} x=", lines[k]);
+    }
+
+    [Fact]
+    public void The_pedestrians_are_not_what_finds_the_officer()
+    {
+        var s = OnLevel(3);
+        Assert.All(s.Scene.FindGameObjectsWithTag(Tags.Civilians), o => Assert.Equal("Officer", o.name));
+        Assert.All(s.Scene.FindGameObjectsWithTag(Tags.P_Damag), o => Assert.NotNull(o.GetComponent<Civilians>()));
+    }
+
+    [Theory]
+    [InlineData(8f, true)]   // the bus's nose is inside the pedestrian's zone
+    [InlineData(30f, false)] // well clear: it walks on
+    public void A_pedestrian_freezes_where_it_stands_when_the_bus_comes_near_and_is_cleared_away_6_s_later(float back, bool freezes)
+    {
+        var s = OnLevel(7);
+        var (who, at, outward) = Pedestrian(s, "Pedestrian0");
+        BusBehind(s, at, outward, back);
+        s.Run("run 2");
+        var walker = who.GetComponent<Civilians>()!;
+        var anim = who.GetComponentInChildren<Animator>()!;
+        Assert.Equal(freezes, walker.IsFrozen);
+        Assert.Equal(!freezes, anim.enabled);
+        float moved = Vector3.Distance(at, who.transform.position);
+        if (freezes) Assert.True(moved < 0.2f, $"a frozen pedestrian walked {moved:0.00} m");
+        else Assert.True(moved > 2f, $"a pedestrian with the bus far off walked only {moved:0.00} m");
+
+        s.Run("run 4.5");
+        Assert.Equal(freezes, who.IsDestroyed);
+        Assert.Equal(0, Bus(s).GetProperty("hits").GetInt32());
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_pedestrian_struck_by_the_bus_counts_one_hit_however_long_the_bus_pushes_on(int pedestrian)
+    {
+        var s = OnLevel(7);
+        var (who, at, outward) = Pedestrian(s, $"Pedestrian{pedestrian}");
+        BusBehind(s, at, outward, 16f);
+        s.Run("key accelerate down");
+        for (int f = 0; f < 480 && !who.GetComponent<Civilians>()!.HasFallen; f++) s.Frames(1);
+        Assert.True(who.GetComponent<Civilians>()!.HasFallen, "the bus driven at the pedestrian never struck it");
+
+        var body = who.Components.OfType<Collider>().Single(c => !c.isTrigger);
+        Assert.False(body.enabled, "a fallen pedestrian's body must stop taking hits");
+        Assert.Equal(LevelRouteBuilderDeath, who.GetComponentInChildren<Animator>()!.CurrentState);
+        s.Run("run 3");
+        var bus = Bus(s);
+        Assert.Equal(1, bus.GetProperty("hits").GetInt32());
+        Assert.Equal(100.0, bus.GetProperty("health").GetDouble());
+    }
+
+    const string LevelRouteBuilderDeath = Stopover.Game.Scenes.Gameplay.LevelRouteBuilder.DeathState;
+}
