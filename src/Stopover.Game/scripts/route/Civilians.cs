@@ -18,7 +18,7 @@ public sealed class Civilians : Script
     /// <summary>Game seconds a fallen pedestrian lies before it is cleared away.</summary>
     public const float FallenRemoval = 10f;
 
-    [Wired] public string Death = "";
+    [Wired] public string? Death;
 
     Animator? anim;
     PathMover? mover;
@@ -50,7 +50,7 @@ public sealed class Civilians : Script
     {
         if (collision.gameObject.tag != Tags.Truck) return;
         HasFallen = true;
-        anim?.Play(Death);
+        if (Death != null) anim?.Play(Death);
         if (body != null) body.enabled = false;
         Destroy(gameObject, FallenRemoval);
     }
