@@ -84,31 +84,50 @@ public class PedestrianTests
         if (freezes) Assert.True(moved < 0.2f, $"a frozen pedestrian walked {moved:0.00} m");
         else Assert.True(moved > 2f, $"a pedestrian with the bus far off walked only {moved:0.00} m");
 
-        s.Run("run 4.5");
+        // Mid-stride stays mid-stride: the legs of a frozen figure stop swinging too.
+        var hip = s.Scene.Objects.First(o => o.name == "HipLeft" && Within(o, who)).transform;
+        var stride = hip.localRotation;
+        s.Run("run 0.3");
+        Assert.Equal(freezes, stride == hip.localRotation);
+
+        s.Run("run 4.2");
         Assert.Equal(freezes, who.IsDestroyed);
         Assert.Equal(0, Bus(s).GetProperty("hits").GetInt32());
     }
 
+    /// <summary>
+    /// Its zone reaches past its body, so a pedestrian has always frozen by the time the bus strikes it, and a
+    /// frozen one keeps its standing pose. With the zone switched off the struck pedestrian falls and lies there.
+    /// </summary>
     [Theory]
-    [InlineData(1)]
-    [InlineData(3)]
-    public void A_pedestrian_struck_by_the_bus_counts_one_hit_however_long_the_bus_pushes_on(int pedestrian)
+    [InlineData(1, true)]
+    [InlineData(3, true)]
+    [InlineData(1, false)]
+    public void A_pedestrian_struck_by_the_bus_counts_one_hit_however_long_the_bus_pushes_on(int pedestrian, bool zone)
     {
         var s = OnLevel(7);
         var (who, at, outward) = Pedestrian(s, $"Pedestrian{pedestrian}");
+        who.Components.OfType<Collider>().Single(c => c.isTrigger).enabled = zone;
+        var walker = who.GetComponent<Civilians>()!;
         BusBehind(s, at, outward, 16f);
         s.Run("key accelerate down");
-        for (int f = 0; f < 480 && !who.GetComponent<Civilians>()!.HasFallen; f++) s.Frames(1);
-        Assert.True(who.GetComponent<Civilians>()!.HasFallen, "the bus driven at the pedestrian never struck it");
+        for (int f = 0; f < 480 && !walker.HasFallen; f++) s.Frames(1);
+        Assert.True(walker.HasFallen, "the bus driven at the pedestrian never struck it");
+        Assert.Equal(zone, walker.IsFrozen);
 
         var body = who.Components.OfType<Collider>().Single(c => !c.isTrigger);
-        Assert.False(body.enabled, "a fallen pedestrian's body must stop taking hits");
+        Assert.False(body.enabled, "a struck pedestrian's body must stop taking hits");
         Assert.Equal(LevelRouteBuilderDeath, who.GetComponentInChildren<Animator>()!.CurrentState);
-        s.Run("run 3");
+        s.Run("frames 60");
         var bus = Bus(s);
         Assert.Equal(1, bus.GetProperty("hits").GetInt32());
         Assert.Equal(100.0, bus.GetProperty("health").GetDouble());
+        float head = s.Scene.Objects.First(o => o.name == "Head" && Within(o, who)).transform.position.Y;
+        if (zone) Assert.True(head > 1.4f, $"a frozen pedestrian's head came down to {head:0.00} m");
+        else Assert.True(head < 0.6f, $"a fallen pedestrian's head is still {head:0.00} m up");
     }
+
+    static bool Within(GameObject o, GameObject root) => o == root || (o.parent != null && Within(o.parent, root));
 
     const string LevelRouteBuilderDeath = Stopover.Game.Scenes.Gameplay.LevelRouteBuilder.DeathState;
 }
