@@ -100,9 +100,9 @@ public class PedestrianTests
     /// frozen one keeps its standing pose. With the zone switched off the struck pedestrian falls and lies there.
     /// </summary>
     [Theory]
-    [InlineData(1, true)]
-    [InlineData(3, true)]
-    [InlineData(1, false)]
+    [InlineData(0, true)]
+    [InlineData(2, true)]
+    [InlineData(0, false)]
     public void A_pedestrian_struck_by_the_bus_counts_one_hit_however_long_the_bus_pushes_on(int pedestrian, bool zone)
     {
         var s = OnLevel(7);

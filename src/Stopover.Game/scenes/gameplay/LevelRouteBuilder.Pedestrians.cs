@@ -11,17 +11,17 @@ using Stopover.Game.Scenes.Models;
 namespace Stopover.Game.Scenes.Gameplay;
 
 /// <summary>
-/// Pedestrians on the verges of the red-light junctions' crossing roads. They pace up and down beside the
-/// crossing road, never on the route, so a bus that keeps to its road never meets one; a bus that
-/// leaves it can.
+/// Pedestrians on the verges of the red-light junctions' crossing roads. They pace up and down just off the
+/// crossing road's asphalt, clear of its traffic and never on the route, so a bus that keeps to its road
+/// never meets one; a bus that leaves it can.
 /// </summary>
 public sealed partial class LevelRouteBuilder
 {
     public const string DeathState = "Death";
     /// <summary>Nearest and farthest a pedestrian walks from the route's centre line, along the crossing road.</summary>
     const float PavementNear = 9f, PavementFar = 26f;
-    /// <summary>How far in from the crossing road's edge the walk runs.</summary>
-    const float VergeInset = 1f;
+    /// <summary>How far out from the crossing road's far edge the walk runs: past the reach of its traffic.</summary>
+    const float VergeOut = 1.2f;
     const float PedestrianSpeed = 1.3f;
     /// <summary>The zone in which the bus makes a pedestrian stop: wide enough to freeze one before a bus that leaves the road.</summary>
     static readonly Vector3 WatchZone = new(12f, 3f, 12f);
@@ -37,7 +37,7 @@ public sealed partial class LevelRouteBuilder
             // One each side of the route, on the far verge of the crossing road.
             foreach (float side in new[] { 1f, -1f })
             {
-                var verge = centre + fwd * (RoadWidth / 2 - VergeInset);
+                var verge = centre + fwd * (RoadWidth / 2 + VergeOut);
                 var near = verge + right * (side * PavementNear);
                 var far = verge + right * (side * PavementFar);
                 Pedestrian(route, n++, level.Level, near, far);
