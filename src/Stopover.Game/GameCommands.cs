@@ -18,7 +18,7 @@ public static class GameCommands
             if (!run.AutopilotEngaged)
                 foreach (var c in Engine.Input.InputState.Controls) runtime.Input.SetHeld(c, false);
         });
-        GameInspection.Register(runtime, console);
+        LevelConsole.Register(runtime, console);
     }
 
     /// <summary>Starts a level straight from the command line, as the menu would have handed it over.</summary>

@@ -14,7 +14,7 @@ namespace Stopover.Game;
 /// What the console's <c>state</c> adds about the game (level, result, cash, the player bus) and
 /// <c>teleport</c>. Yaw is in degrees seen from above: 0 faces +Z, 90 faces +X.
 /// </summary>
-public static class GameInspection
+public static class LevelConsole
 {
     /// <summary>The world is flat: the ground, the roads and every start marker lie at height 0.</summary>
     public const float GroundHeight = 0f;

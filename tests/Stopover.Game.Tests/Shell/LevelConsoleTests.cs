@@ -6,7 +6,7 @@ using Stopover.Game.Level;
 namespace Stopover.Game.Tests.Shell;
 
 /// <summary>The tester's commands: state, list, teleport and buttons, run as a headless script runs them.</summary>
-public class InspectionTests
+public class LevelConsoleTests
 {
     static JsonElement LastState(ShellSession s) => JsonDocument.Parse(s.Printed[^1]).RootElement;
 
