@@ -7,7 +7,6 @@ using Stopover.Engine.UI;
 using Stopover.Game.Content;
 using Stopover.Game.Level;
 using Stopover.Game.Progress;
-using Stopover.Game.Shell;
 
 namespace Stopover.Game.Scenes.Gameplay;
 

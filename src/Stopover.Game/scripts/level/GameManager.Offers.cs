@@ -1,14 +1,5 @@
-using System.Collections;
-using Stopover.Engine.Animation;
-using Stopover.Engine.Audio;
 using Stopover.Engine.Core;
-using Stopover.Engine.Rendering;
-using Stopover.Engine.Timing;
-using Stopover.Engine.UI;
-using Stopover.Engine.Vehicles;
-using Stopover.Game.Bus;
 using Stopover.Game.Content;
-using Stopover.Game.Progress;
 
 namespace Stopover.Game.Level;
 
