@@ -2,6 +2,7 @@ using Stopover.Engine.Core;
 using Stopover.Game.Progress;
 using Stopover.Game.Scenes;
 using Stopover.Game.Scenes.Gameplay;
+using Stopover.Game.Scenes.Menus;
 
 namespace Stopover.Game;
 
@@ -13,7 +14,7 @@ public static class GameApp
         // A runtime is a fresh run of the game on this thread: an earlier run's registrations must not answer for it.
         Registrations.Reset();
         runtime.Scenes.Register(SceneNames.Splash, SplashScene.Build);
-        runtime.Scenes.Register(SceneNames.Menu, MenuPlaceholderScene.Build);
+        runtime.Scenes.Register(SceneNames.Menu, MenuScene.Build);
         runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
     }
 

@@ -35,6 +35,7 @@ public sealed class UiInput
         ShortcutUsed = KeyboardKey.Null;
         var point = space.ToReference(Raylib.GetMousePosition());
         runtime.Input.Pointer = point;
+        runtime.Input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
 
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) Press(runtime, scene, point);
         if (holding != null && !StillHeld(holding, point))

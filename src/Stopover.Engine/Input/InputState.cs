@@ -15,6 +15,8 @@ public sealed class InputState
     readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
 
     public Vector2 Pointer { get; set; }
+    /// <summary>The primary pointer button (or first touch) is down.</summary>
+    public bool PointerHeld { get; set; }
     /// <summary>Steering from an analogue stick, -1 to 1, added to the left/right keys.</summary>
     public float SteerAxis { get; set; }
 

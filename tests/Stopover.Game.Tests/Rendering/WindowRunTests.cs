@@ -36,10 +36,13 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
         return ((b.R, b.G, b.B), (t.R, t.G, t.B));
     }
 
-    /// <summary>The splash hands over to the menu after 4 s of game time; at the 60 fps cap 320 frames is well past that.</summary>
+    /// <summary>
+    /// The splash hands over to the menu after 4 s of game time; at the 60 fps cap 320 frames is well past that.
+    /// A fresh data folder opens the menu on the profile entry.
+    /// </summary>
     [Theory]
     [InlineData(30, SceneNames.Splash, "SplashBackground", "SplashTitle")]
-    [InlineData(320, SceneNames.Menu, "MenuBackground", "MenuTitle")]
+    [InlineData(320, SceneNames.Menu, "Data_Panel", "Data_Panel_Title")]
     public void The_window_draws_the_scene_it_has_reached(int frames, string scene, string background, string title)
     {
         if (!DisplayGate.Open(output)) return;
@@ -79,7 +82,7 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
     }
 
     /// <summary>
-    /// The script runs before the first frame is drawn; a Quit it clicks ends the window there, so the
+    /// The script runs before the first frame is drawn; a quit it confirms ends the window there, so the
     /// screenshot due at the last of the frames is never taken.
     /// </summary>
     [Fact]
@@ -88,7 +91,7 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
         if (!DisplayGate.Open(output)) return;
         Directory.CreateDirectory(dataDir);
         var script = Path.Combine(dataDir, "quit.txt");
-        File.WriteAllLines(script, new[] { "load Menu", "click Quit" });
+        File.WriteAllLines(script, new[] { "load Menu", "click Exit", "click Yes" });
         var shot = Path.Combine(dataDir, "never.png");
         var (code, _, stderr) = Stopover(null, "--data-dir", dataDir, "--script", script, "--frames", "300", "--screenshot", shot);
 

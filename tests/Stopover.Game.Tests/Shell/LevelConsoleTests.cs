@@ -143,17 +143,17 @@ public class LevelConsoleTests
     {
         var s = new ShellSession();
         s.Run("load Menu", "buttons");
-        Assert.Contains("Play caption=\"Drive [Enter]\"", s.Printed);
+        Assert.Contains("Play caption=\"Play [Enter]\"", s.Printed);
         Assert.All(s.Printed, l => Assert.Matches("^\\S+ caption=\"[^\"]*\"$", l));
 
         // A button that stops taking clicks, or is hidden, leaves the list.
         var play = s.Scene.Find("Play")!;
         play.GetComponent<Button>()!.interactable = false;
-        s.Scene.Find("Quit")!.SetActive(false);
+        s.Scene.Find("Store")!.SetActive(false);
         int before = s.Printed.Length;
         s.Run("buttons");
         var after = s.Printed[before..];
-        Assert.DoesNotContain(after, l => l.StartsWith("Play ", StringComparison.Ordinal) || l.StartsWith("Quit ", StringComparison.Ordinal));
+        Assert.DoesNotContain(after, l => l.StartsWith("Play ", StringComparison.Ordinal) || l.StartsWith("Store ", StringComparison.Ordinal));
         Assert.Equal(before - 2, after.Length);
     }
 }

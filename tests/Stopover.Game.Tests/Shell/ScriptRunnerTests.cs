@@ -71,7 +71,7 @@ public class ScriptRunnerTests
         { new[] { "load ShellWidgets", "teleport 1 north 90" }, 2, "\"north\" is not a number (metres)", new string[0], 1 },
         { new[] { "load ShellWidgets", "teleport 1 2 NaN" }, 2, "\"NaN\" is not a number (degrees)", new string[0], 1 },
         { new[] { "load ShellWidgets", "teleport 1 2 90" }, 2, "there is no bus to teleport", new string[0], 1 },
-        { new[] { "load Menu", "state", "teleport 1 2 90" }, 3, "there is no bus to teleport", new[] { "{\"scene\":\"Menu\",\"frame\":1,\"timeScale\":1,\"audioPaused\":false,\"panels\":[],\"level\":0,\"result\":\"playing\",\"cash\":0}" }, 1 },
+        { new[] { "load Menu", "state", "teleport 1 2 90" }, 3, "there is no bus to teleport", new[] { "{\"scene\":\"Menu\",\"frame\":1,\"timeScale\":1,\"audioPaused\":false,\"panels\":[\"Menu_Panel\",\"Data_Panel\"],\"level\":0,\"result\":\"playing\",\"cash\":0}" }, 1 },
     };
 
     [Theory]

@@ -59,11 +59,53 @@ public static class LevelWords
     public const string Back_To_Results = "Back_To_Results";
 }
 
-/// <summary>The menu's command words.</summary>
+/// <summary>
+/// The menu's command words. Compared exactly: "Setting_back" is spelt with a small b, "Off_S" and "On_S"
+/// with a capital S.
+/// </summary>
 public static class MenuWords
 {
-    public const string Prev_Level = "Prev_Level";
-    public const string Next_Level = "Next_Level";
     public const string Play = "Play";
-    public const string Quit = "Quit";
+    public const string Ad_Gift_Btn = "Ad_Gift_Btn";
+    public const string Play_Ok = "Play_Ok";
+    public const string Company_Back = "Company_Back";
+    public const string Job_Back = "Job_Back";
+    public const string Company = "Company";
+    public const string Exit = "Exit";
+    public const string Yes = "Yes";
+    public const string No = "No";
+    public const string Selection_Back = "Selection_Back";
+    public const string Mode_Back = "Mode_Back";
+    public const string Mode_One = "Mode_One";
+    public const string Mode_Two = "Mode_Two";
+    public const string Setting = "Setting";
+    public const string Setting_back = "Setting_back";
+    public const string Levels = "Levels";
+    public const string Driver = "Driver";
+    public const string Off = "Off";
+    public const string On = "On";
+    public const string Off_S = "Off_S";
+    public const string On_S = "On_S";
+    public const string Gift_Close = "Gift_Close";
+    public const string Ad_Gift_Close = "Ad_Gift_Close";
+    public const string PP = "PP";
+    public const string Rate = "Rate";
+    public const string More = "More";
+    public const string Store = "Store";
+    public const string Dismiss = "Dismiss";
+    public const string Pre = "Pre";
+    public const string Paint_Btn_One = "Paint_Btn_One";
+    public const string Paint_Btn_Two = "Paint_Btn_Two";
+    public const string Paint_Btn_Three = "Paint_Btn_Three";
+    public const string Rim_Btn_One = "Rim_Btn_One";
+    public const string Rim_Btn_Two = "Rim_Btn_Two";
+    public const string Rim_Btn_Three = "Rim_Btn_Three";
+    public const string Wifi = "Wifi";
+    public const string PromoAlpha = "PromoAlpha";
+    public const string PromoBeta = "PromoBeta";
+    public const string Drive_Panel_Back = "Drive_Panel_Back";
+    /// <summary>Closes the store panel, which nothing else closes.</summary>
+    public const string Store_Back = "Store_Back";
+    /// <summary>Puts the profile entry away for now; the welcome follows as after a confirmed profile.</summary>
+    public const string Profile_Later = "Profile_Later";
 }

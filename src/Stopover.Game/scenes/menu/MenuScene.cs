@@ -1,0 +1,154 @@
+using System.Numerics;
+using Stopover.Engine.Core;
+using Stopover.Engine.Rendering;
+using Stopover.Engine.UI;
+using Stopover.Game.Content;
+using Stopover.Game.MainMenu;
+using Stopover.Game.Progress;
+
+namespace Stopover.Game.Scenes.Menus;
+
+/// <summary>
+/// Builds the menu scene: the garage behind, then one canvas per screen (main menu, showroom, mode choice,
+/// level lists, pre-play, loading, settings, exit, store, gifts, drivers, company, profile), each named after
+/// the menu's field that shows and hides it. Screens are created before their buttons, so a screen and a
+/// button of the same name ("Setting", "Driver") are printed screen first.
+/// </summary>
+public static partial class MenuScene
+{
+    public static void Build(Scene scene)
+    {
+        scene.Render.skybox = new Material("MenuSky", Theme.Evening.Dusk);
+        var ui = new Ui(scene);
+        var menuObject = scene.Create("Menu");
+        var menu = menuObject.AddComponent(new Menu());
+        var b = new MenuScreens(ui, menu);
+
+        BuildGarage(scene, menu);
+
+        menu.Menu_Panel = b.Screen("Menu_Panel", 1, backing: null);
+        menu.P1_Obj = b.Screen("P1_Obj", 2, backing: null);
+        menu.Pre_Garage = b.Screen("Pre_Garage", 3, backing: null);
+        menu.Vehicle_Selection = b.Screen("Vehicle_Selection", 1, backing: null, shown: false);
+        menu.Mode_Panel = b.Screen("Mode_Panel", 1, Opaque, shown: false);
+        menu.Level_Selection = b.Screen("Level_Selection", 2, Opaque, shown: false);
+        menu.Level_Selection_PD = b.Screen("Level_Selection_PD", 2, Opaque, shown: false);
+        menu.Player = b.Screen("Player", 4, backing: Theme.Shade, shown: false);
+        menu.Driver = b.Screen("Driver", 1, Opaque, shown: false);
+        menu.Company_panel = b.Screen("Company_panel", 3, Opaque, shown: false);
+        menu.Company = menu.Company_panel;
+        menu.Setting = b.Screen("Setting", 1, Opaque, shown: false);
+        menu.Store_Panel = b.Screen("Store_Panel", 6, backing: Theme.Shade, shown: false);
+        menu.Gift_Panel = b.Screen("Gift_Panel", 6, backing: Theme.Shade, shown: false);
+        menu.Ad_Gift = b.Screen("Ad_Gift", 6, backing: Theme.Shade, shown: false);
+        menu.VehicleBuyPanel = b.Screen("VehicleBuyPanel", 7, backing: Theme.Shade, shown: false);
+        menu.nocash = b.Screen("nocash", 7, backing: null, shown: false);
+        menu.Exit = b.Screen("Exit", 8, backing: Theme.Shade, shown: false);
+        menu.Data_Panel = b.Screen("Data_Panel", 9, Opaque, shown: false);
+        menu.Loading = b.Screen("Loading", 10, backing: Theme.Cover, shown: false);
+        var cashBar = b.Screen("CashBar", 20, backing: null);
+        menu.temp = scene.Create("temp");
+
+        menu.ctext = ui.Label("ctext", cashBar, new Vector2(1, 0), new Vector2(-24, 18), new Vector2(240, 44), "0$", 30, TextAlign.Right, Theme.Money);
+
+        MainPanel(b, menu);
+        Overlay(b, menu);
+        ModeChoice(b, menu);
+        PrePlay(b, menu);
+        LoadingScreen(b, menu);
+        Settings(b, menu);
+        ExitConfirmation(b, menu);
+        StoreAndGifts(b, menu);
+        Showroom(b, menu);
+        Paint(b, menu);
+        Levels(b, menu);
+        Drivers(b, menu);
+        Profile(b, menu);
+    }
+
+    /// <summary>The backing of the screens that cover the garage.</summary>
+    static readonly Color Opaque = Theme.Evening.Dusk;
+
+    static string T(string key) => GameContent.Texts.Get(key);
+
+    /// <summary>The left-hand column of the main menu.</summary>
+    static void MainPanel(MenuScreens b, Menu menu)
+    {
+        var panel = menu.Menu_Panel!;
+        b.Ui.Label("MenuTitle", panel, new Vector2(0, 0), new Vector2(40, 24), new Vector2(480, 100), T(TextKeys.GameTitle), 84, TextAlign.Left, Theme.Title);
+        b.Column(panel, new Vector2(40, 150),
+            (MenuWords.Play, T(TextKeys.MenuPlay), "Enter"),
+            (MenuWords.Levels, T(TextKeys.MenuLevels), "L"),
+            (MenuWords.Driver, T(TextKeys.MenuDrivers), ""),
+            (MenuWords.Company, T(TextKeys.MenuCompany), ""),
+            (MenuWords.Setting, T(TextKeys.MenuSettings), ""),
+            (MenuWords.Store, T(TextKeys.MenuStore), ""),
+            (MenuWords.Exit, T(TextKeys.MenuExit), "Esc"));
+    }
+
+    /// <summary>What the main menu shows over the garage besides its buttons: the welcome and the garage view.</summary>
+    static void Overlay(MenuScreens b, Menu menu)
+    {
+        var overlay = menu.P1_Obj!;
+        menu.Welcome_Text = b.Ui.Label("Welcome_Text", overlay, new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(600, 40), T(TextKeys.MenuWelcome), 28, color: Theme.Title).gameObject;
+        menu.Welcome_Text.SetActive(false);
+        b.Button("Pre", overlay, new Vector2(1, 1), new Vector2(-24, -24), new Vector2(240, 54), T(TextKeys.MenuPreview), MenuWords.Pre);
+        b.Button("Ad_Gift_Btn", overlay, new Vector2(1, 1), new Vector2(-24, -92), new Vector2(240, 54), T(TextKeys.MenuAdGift), MenuWords.Ad_Gift_Btn);
+
+        var preview = menu.Pre_Garage!;
+        preview.SetActive(false);
+        var card = b.Ui.Panel("Pre_Garage_Card", preview, new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(560, 130));
+        b.Ui.Label("Pre_Garage_Note", card, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(520, 36), T(TextKeys.MenuPreviewNote), 24);
+        b.Button("Pre_Garage_Play", card, new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(300, 54), T(TextKeys.MenuShowroomReturn), MenuWords.Play);
+    }
+
+    /// <summary>The two modes, each on its own animated card; back returns to the main menu.</summary>
+    static void ModeChoice(MenuScreens b, Menu menu)
+    {
+        var panel = menu.Mode_Panel!;
+        b.Title(panel, T(TextKeys.MenuModeTitle));
+        menu.Panel1 = b.ModeCard("Panel1", panel, -230, T(TextKeys.MenuModeOne), MenuWords.Mode_One, "1");
+        menu.Panel2 = b.ModeCard("Panel2", panel, 230, T(TextKeys.MenuModeTwo), MenuWords.Mode_Two, "2");
+        // "Mode_Back" would leave this panel over the showroom; going home takes it away.
+        b.Back(panel, MenuWords.Dismiss);
+    }
+
+    static void PrePlay(MenuScreens b, Menu menu)
+    {
+        var card = b.Ui.Panel("Player_Card", menu.Player!, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 240));
+        b.Ui.Label("Player_Title", card, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(500, 56), T(TextKeys.MenuPreplayTitle), 40, color: Theme.Title);
+        b.Button("Play_Ok", card, new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(300, 64), T(TextKeys.ButtonPlay), MenuWords.Play_Ok, "Enter");
+    }
+
+    static void LoadingScreen(MenuScreens b, Menu menu) =>
+        b.Ui.Label("Loading_Text", menu.Loading!, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 80), T(TextKeys.MenuLoading), 48, color: Theme.Title);
+
+    /// <summary>Two sound switches (both pause and resume all of the game's sound) and the outbound pages.</summary>
+    static void Settings(MenuScreens b, Menu menu)
+    {
+        var panel = menu.Setting!;
+        b.Title(panel, T(TextKeys.MenuSettings));
+        var card = b.Ui.Panel("Setting_Card", panel, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(620, 360));
+        (menu.Off, menu.On) = b.Switch(card, 30, T(TextKeys.MenuSound), "Off", MenuWords.Off, "On", MenuWords.On);
+        (menu.Off_s, menu.On_s) = b.Switch(card, 100, T(TextKeys.MenuMusic), "Off_s", MenuWords.Off_S, "On_s", MenuWords.On_S);
+        b.Button("PP", card, new Vector2(0.5f, 0), new Vector2(0, 180), new Vector2(320, 50), T(TextKeys.MenuPrivacy), MenuWords.PP);
+        b.Button("Rate", card, new Vector2(0, 0), new Vector2(30, 250), new Vector2(260, 50), T(TextKeys.MenuRate), MenuWords.Rate);
+        b.Button("More", card, new Vector2(1, 0), new Vector2(-30, 250), new Vector2(260, 50), T(TextKeys.ButtonMoreGames), MenuWords.More);
+        b.Back(panel, MenuWords.Setting_back);
+    }
+
+    static void ExitConfirmation(MenuScreens b, Menu menu)
+    {
+        var card = b.Ui.Panel("Exit_Card", menu.Exit!, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 220));
+        b.Ui.Label("Exit_Ask", card, new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(480, 50), T(TextKeys.MenuExitAsk), 32);
+        b.Button("Yes", card, new Vector2(0, 1), new Vector2(40, -30), new Vector2(190, 60), T(TextKeys.MenuYes), MenuWords.Yes, "Y");
+        b.Button("No", card, new Vector2(1, 1), new Vector2(-40, -30), new Vector2(190, 60), T(TextKeys.MenuNo), MenuWords.No, "Esc");
+    }
+
+    static void StoreAndGifts(MenuScreens b, Menu menu)
+    {
+        b.Dialog(menu.Store_Panel!, T(TextKeys.MenuStoreTitle), T(TextKeys.MenuStoreNote), "Store_Back", T(TextKeys.ButtonClose), MenuWords.Store_Back);
+        b.Dialog(menu.Gift_Panel!, T(TextKeys.MenuGiftTitle), "", "Gift_Close", T(TextKeys.MenuGiftTake), MenuWords.Gift_Close);
+        b.Dialog(menu.Ad_Gift!, T(TextKeys.MenuAdGift), T(TextKeys.MenuAdGiftNote), "Ad_Gift_Close", T(TextKeys.ButtonClose), MenuWords.Ad_Gift_Close);
+    }
+}

@@ -1,0 +1,38 @@
+using System.Globalization;
+using Stopover.Engine.Core;
+using Stopover.Game.Progress;
+
+namespace Stopover.Game.MainMenu;
+
+/// <summary>Picking a level, and the next level asked for from a finished one.</summary>
+public sealed partial class Menu
+{
+    /// <summary>Picks the level the object is named after, if it is unlocked, and opens the pre-play panel.</summary>
+    public void Level_Function(GameObject obj)
+    {
+        if (!int.TryParse(obj.name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int level)) return;
+        if (Prefs.GetInt(PrefKeys.LevelUnlocked(level)) != 1) return;
+        levelnum = level;
+        Prefs.SetInt(PrefKeys.Level_No, level);
+        Hide(Level_Selection);
+        Show(Player);
+    }
+
+    /// <summary>"Next" from a won level: the following level, folded back onto a level that exists, picked as its button would.</summary>
+    void NextLevelRequest()
+    {
+        Services.Log.Write(Prefs.GetInt(PrefKeys.Level_No).ToString(CultureInfo.InvariantCulture));
+        int next = FoldLevel(Prefs.GetInt(PrefKeys.Level_No) + 1);
+        Prefs.SetInt(PrefKeys.Level_No, next);
+        if (temp != null)
+        {
+            temp.name = next.ToString(CultureInfo.InvariantCulture);
+            Level_Function(temp);
+        }
+        Services.Log.Write(Prefs.GetInt(PrefKeys.Level_No).ToString(CultureInfo.InvariantCulture));
+        Prefs.SetInt(PrefKeys.IsNext, 0);
+    }
+
+    /// <summary>After level 49 comes 1, after 50 comes 51, after 54 comes 1 again.</summary>
+    public static int FoldLevel(int n) => (n >= 0 && n <= 49) || (n >= 51 && n <= 54) ? n : 1;
+}
