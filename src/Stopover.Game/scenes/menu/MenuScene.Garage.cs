@@ -29,6 +29,9 @@ public static partial class MenuScene
         Parts.Box(scene, garage, "Garage_Floor", new Vector3(hallCentre, -0.05f, 0), new Vector3(hallLength, 0.1f, 30f), new Material("GarageFloor", Floor));
         Parts.Box(scene, garage, "Garage_BackWall", new Vector3(hallCentre, 5f, -9f), new Vector3(hallLength, 10f, 0.4f), new Material("GarageWall", Wall));
         Parts.Box(scene, garage, "Garage_Roof", new Vector3(hallCentre, 10f, 0), new Vector3(hallLength, 0.3f, 30f), new Material("GarageRoof", Roof));
+        var wall = new Material("GarageEndWall", Wall);
+        Parts.Box(scene, garage, "Garage_WallLeft", new Vector3(hallCentre - hallLength / 2, 5f, 0), new Vector3(0.4f, 10f, 30f), wall);
+        Parts.Box(scene, garage, "Garage_WallRight", new Vector3(hallCentre + hallLength / 2, 5f, 0), new Vector3(0.4f, 10f, 30f), wall);
         var stripe = new Material("GarageStripe", Stripe);
 
         menu.VehicleSel = new GameObject[buses];

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Stopover.Game.MainMenu;
+using Stopover.Game.Progress;
+using Stopover.Game.Tests.Support;
+
+namespace Stopover.Game.Tests.MenuScene;
+
+/// <summary>The camera circling the garage: the slow turn, a drag across the garage, and a click that is not a drag.</summary>
+public class GarageOrbitTests
+{
+    static readonly Vector2 OpenFloor = new(760, 330);
+
+    static (GameSession, Rotation) Open()
+    {
+        var s = new GameSession();
+        s.Prefs.SetInt(PrefKeys.Game_Start, 1);
+        s.Runtime.Scenes.LoadNow(SceneNames.Menu);
+        s.Frames(1);
+        return (s, Menu.instance!.Cam!.GetComponent<Rotation>()!);
+    }
+
+    static void Frame(GameSession s, bool held, Vector2 at, float moveX = 0f)
+    {
+        s.Runtime.Input.PointerHeld = held;
+        s.Runtime.Input.Pointer = at;
+        s.Runtime.Input.SetAxis("Mouse X", moveX);
+        s.Frames(1);
+    }
+
+    [Fact]
+    public void Left_alone_the_camera_turns_slowly_at_its_distance_from_the_target()
+    {
+        var (s, orbit) = Open();
+        float x = orbit.x;
+        s.Frames(60);
+        Assert.Equal(x + 1f * orbit.xSpeed * 0.02f * orbit.rotationSpeed, orbit.x, 3);
+        Assert.Equal(orbit.distance, Vector3.Distance(orbit.transform.position, orbit.target!.position), 3);
+        Assert.InRange(orbit.y, orbit.yMinLimit, orbit.yMaxLimit);
+    }
+
+    [Fact]
+    public void A_drag_across_the_garage_turns_the_camera_with_the_pointer_then_hands_back()
+    {
+        var (s, orbit) = Open();
+        Frame(s, true, OpenFloor);
+        float x = orbit.x;
+        Frame(s, true, OpenFloor + new Vector2(40, 30), moveX: 2f);
+        Assert.True(Rotation.isDrag);
+        Assert.Equal(x + 2f * orbit.xSpeed * 0.02f, orbit.x, 3);
+        Frame(s, false, OpenFloor + new Vector2(40, 30));
+        Assert.Equal(40f, orbit.xMouseMoved);
+        s.Frames(3);
+        Assert.False(Rotation.isDrag);
+    }
+
+    [Fact]
+    public void A_click_or_a_press_on_a_button_is_not_a_drag()
+    {
+        var (s, orbit) = Open();
+        Frame(s, true, OpenFloor);
+        Frame(s, false, OpenFloor + new Vector2(3, 40)); // under 5 px one way: a click
+        Assert.False(Rotation.isDrag);
+
+        var play = Menu.instance!.Menu_Panel!.scene.Find("Play")!.GetComponent<Engine.UI.UIRect>()!.Rect;
+        var onButton = new Vector2(play.X + play.W / 2, play.Y + play.H / 2);
+        Frame(s, true, onButton);
+        float x = orbit.x;
+        Frame(s, true, onButton + new Vector2(40, 30), moveX: 2f);
+        Assert.False(Rotation.isDrag);
+        Assert.True(orbit.x - x < 1f, "a press that began on a button turned the camera");
+    }
+}
