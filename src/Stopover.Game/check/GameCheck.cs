@@ -40,6 +40,7 @@ public sealed class GameCheck(Runtime runtime, TextMeasure measure)
         {
             Load(SceneNames.Menu);
             Look(SceneNames.Menu, "shown", 0);
+            MenuScreens();
         });
         for (int level = 1; level <= LevelCatalog.LevelCount; level++)
         {
@@ -126,6 +127,40 @@ public sealed class GameCheck(Runtime runtime, TextMeasure measure)
     {
         GameCommands.StartLevel(runtime, level, 1);
         Frames(SettleFrames);
+    }
+
+    /// <summary>
+    /// The menu's screens one after another, as its buttons open them; a word with no state name only
+    /// closes what the one before opened.
+    /// </summary>
+    static readonly (string Word, string? State)[] MenuPath =
+    {
+        (MenuWords.Profile_Later, "main menu"), (MenuWords.Pre, "garage preview"), (MenuWords.Play, "showroom"),
+        (MenuWords.Paint_Btn_One, "paint panel"), (MenuWords.Paint_Btn_One, null), (MenuWords.Rim_Btn_One, "rim panel"),
+        (MenuWords.Rim_Btn_One, null), (MenuWords.Wifi, "extras panel"), (MenuWords.Wifi, null),
+        (MenuWords.Selection_Back, null), (MenuWords.Levels, "mode choice"), (MenuWords.Mode_One, "first mode's levels"),
+        (MenuWords.Job_Back, null), (MenuWords.Mode_Two, "second mode's levels"), (MenuWords.Dismiss, null),
+        (MenuWords.Setting, "settings"), (MenuWords.Setting_back, null), (MenuWords.Driver, "drivers"),
+        (MenuWords.Setting_back, null), (MenuWords.Company, "company"), (MenuWords.Company_Back, null),
+        (MenuWords.Exit, "exit"), (MenuWords.No, null), (MenuWords.Store, "store"), (MenuWords.Store_Back, null),
+        (MenuWords.Ad_Gift_Btn, "advert gift"), (MenuWords.Ad_Gift_Close, null),
+    };
+
+    void MenuScreens()
+    {
+        var menu = MainMenu.Menu.instance ?? throw new InvalidOperationException("the menu has no controller");
+        foreach (var (word, state) in MenuPath)
+        {
+            menu.Menu_Function(word);
+            Frames(SettleFrames);
+            if (state != null) Look(SceneNames.Menu, state, 0);
+        }
+        menu.Level_Function(menu.LevelsArray![0]);
+        Frames(SettleFrames);
+        Look(SceneNames.Menu, "pre-play", 0);
+        menu.Menu_Function(MenuWords.Play_Ok);
+        Frames(SettleFrames);
+        Look(SceneNames.Menu, "loading", 0);
     }
 
     GameManager Manager => GameManager.instance ?? throw new InvalidOperationException("the level has no manager");

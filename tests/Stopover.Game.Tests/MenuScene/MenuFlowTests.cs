@@ -90,6 +90,7 @@ public class MenuFlowTests
         s.Click("Mode_Two");
         s.Click("51");
         Assert.True(s.Shown("Player"));
+        Assert.Equal("Depot run 51", s.Text("LevelName"));
         Assert.True(s.Shown("Level_Selection_PD")); // picking leaves the second list under the pre-play panel
         Assert.Equal(51, s.Prefs.GetInt(PrefKeys.Level_No));
         Assert.Equal(51, Menu.levelnum);
