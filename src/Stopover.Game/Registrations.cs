@@ -19,6 +19,8 @@ public static class Registrations
         Truck_Control.ins = null;
         Menu.instance = null;
         Menu.levelnum = 0;
+        Menu.cashavail = 0;
+        Rotation.isDrag = false;
         PoliceMen._instance = null;
         MyPathManager._instance = null;
         uiManage.score = 0;
