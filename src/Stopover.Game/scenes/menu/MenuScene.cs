@@ -37,7 +37,8 @@ public static partial class MenuScene
         menu.Driver = b.Screen("Driver", 1, Opaque, shown: false);
         menu.Company_panel = b.Screen("Company_panel", 3, Opaque, shown: false);
         menu.Company = menu.Company_panel;
-        menu.Setting = b.Screen("Setting", 1, Opaque, shown: false);
+        // Over the main menu's overlay, which the settings leave shown.
+        menu.Setting = b.Screen("Setting", 4, Opaque, shown: false);
         menu.Store_Panel = b.Screen("Store_Panel", 6, backing: Theme.Shade, shown: false);
         menu.Gift_Panel = b.Screen("Gift_Panel", 6, backing: Theme.Shade, shown: false);
         menu.Ad_Gift = b.Screen("Ad_Gift", 6, backing: Theme.Shade, shown: false);
