@@ -97,7 +97,7 @@ public sealed class GameWindow : IDisposable
         bool keyboardFree = !overlay.Update(keys);
         var space = UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         uiInput.Update(runtime, scene, space, keys, keyboardFree);
-        inputMap.Update(runtime.Input, keys, keyboardFree && !uiInput.Typing, uiInput.ShortcutUsed);
+        inputMap.Update(runtime.Input, keys, keyboardFree && !uiInput.Typing, uiInput.ShortcutUsed, uiInput.PanelHasFocus);
         screenshotWanted = keys.Pressed(KeyboardKey.F12)
             && !Raylib.IsKeyDown(KeyboardKey.LeftControl); // Ctrl+F12 is Raylib's own GIF recording
     }

@@ -41,11 +41,12 @@ public sealed class InputMap
     /// Reads the devices into the input state. A held control only changes when its keys or pad change,
     /// so a control set from the console stays set until the player touches that control.
     /// </summary>
-    public void Update(InputState input, KeyFrame keys, bool keyboardForGame, KeyboardKey usedByUi = KeyboardKey.Null)
+    /// <remarks>While a panel has focus the arrow keys and the left stick move its focus, so they do not drive.</remarks>
+    public void Update(InputState input, KeyFrame keys, bool keyboardForGame, KeyboardKey usedByUi = KeyboardKey.Null, bool panelHasFocus = false)
     {
         bool pad = Raylib.IsGamepadAvailable(Pad);
-        ReadKeys(input, keys, keyboardForGame, usedByUi, pad ? PadHolds : null);
-        input.SteerAxis = pad ? DeadZone(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX)) : 0f;
+        ReadKeys(input, keys, keyboardForGame, usedByUi, pad ? (panelHasFocus ? TriggerHolds : PadHolds) : null, panelHasFocus);
+        input.SteerAxis = pad && !panelHasFocus ? DeadZone(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX)) : 0f;
 
         var delta = Raylib.GetMouseDelta();
         input.SetAxis("Mouse X", delta.X * MouseAxisScale);
@@ -53,14 +54,15 @@ public sealed class InputMap
     }
 
     /// <summary>The keys (and the pad's pedals, when there is a pad) to the held controls and action words.</summary>
-    public void ReadKeys(InputState input, KeyFrame keys, bool keyboardForGame, KeyboardKey usedByUi, Func<string, bool>? padHolds)
+    public void ReadKeys(InputState input, KeyFrame keys, bool keyboardForGame, KeyboardKey usedByUi, Func<string, bool>? padHolds,
+        bool panelHasFocus = false)
     {
         foreach (var control in InputState.Controls)
         {
             bool down = false;
             if (keyboardForGame)
                 foreach (var (key, c) in HeldKeys)
-                    if (c == control && keys.Down(key)) { down = true; break; }
+                    if (c == control && keys.Down(key) && !(panelHasFocus && IsArrow(key))) { down = true; break; }
             if (padHolds != null) down |= padHolds(control);
             deviceHeld.TryGetValue(control, out var was);
             if (was == down) continue;
@@ -73,13 +75,18 @@ public sealed class InputMap
                 if (key != usedByUi && keys.Pressed(key)) input.Press(action);
     }
 
-    static bool PadHolds(string control) => control switch
+    static bool IsArrow(KeyboardKey key) => key is KeyboardKey.Up or KeyboardKey.Down or KeyboardKey.Left or KeyboardKey.Right;
+
+    /// <summary>The pedals without the stick, which moves focus while a panel has it.</summary>
+    static bool TriggerHolds(string control) => control switch
     {
-        "accelerate" => Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger) > TriggerDown
-                        || Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY) < -StickDown,
+        "accelerate" => Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger) > TriggerDown,
         "brake" => Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger) > TriggerDown,
         _ => false,
     };
+
+    static bool PadHolds(string control) =>
+        TriggerHolds(control) || (control == "accelerate" && Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY) < -StickDown);
 
     static float DeadZone(float v) => MathF.Abs(v) < StickDeadZone ? 0f : v;
 }

@@ -8,10 +8,11 @@ namespace Stopover.Desktop.Input;
 
 /// <summary>
 /// The pointer and typing on the UI: clicks on buttons, held pedal buttons, dragging sliders, text fields,
-/// button shortcuts.
+/// the focused panel's keys, button shortcuts.
 /// </summary>
 public sealed class UiInput
 {
+    readonly FocusInput focus = new();
     Slider? dragging;
     /// <summary>A button that holds a driving control while the pointer holds it (a pedal); it is a control, not a click.</summary>
     Button? holding;
@@ -28,6 +29,8 @@ public sealed class UiInput
     public bool Typing { get; private set; }
     /// <summary>The key that clicked a button this frame; it does not also press its action word.</summary>
     public KeyboardKey ShortcutUsed { get; private set; }
+    /// <summary>A shown panel has focus: the arrows and the left stick work it instead of driving.</summary>
+    public bool PanelHasFocus => focus.PanelHasFocus;
 
     public void Update(Runtime runtime, Scene scene, UiSpace space, KeyFrame keys, bool keyboardFree)
     {
@@ -49,15 +52,16 @@ public sealed class UiInput
             else Drag(dragging, point);
         }
 
+        var field = keyboardFree ? FocusedField(scene) : null;
+        focus.Update(scene, keys, point, keyboard: keyboardFree && field == null);
         if (!keyboardFree) return;
-        var field = FocusedField(scene);
         if (field != null)
         {
             Type(field, keys);
             Typing = true;
             return;
         }
-        ShortcutUsed = PressShortcuts(scene, keys);
+        ShortcutUsed = PressShortcuts(scene, keys, focus.Used);
     }
 
     static bool StillHeld(Button b, Vector2 point) =>
@@ -103,8 +107,11 @@ public sealed class UiInput
         if (keys.Pressed(KeyboardKey.Enter) || keys.Pressed(KeyboardKey.Escape)) field.focused = false;
     }
 
-    /// <summary>A shown, interactable button whose shortcut key went down is clicked, the topmost first.</summary>
-    public static KeyboardKey PressShortcuts(Scene scene, KeyFrame keys)
+    /// <summary>
+    /// A shown, interactable button whose shortcut key went down is clicked, the topmost first; a key the
+    /// focused panel already used (Enter on its focused button) is not a shortcut as well.
+    /// </summary>
+    public static KeyboardKey PressShortcuts(Scene scene, KeyFrame keys, IReadOnlySet<KeyboardKey>? taken = null)
     {
         var order = UIEvents.PaintOrder(scene);
         for (int i = order.Count - 1; i >= 0; i--)
@@ -113,7 +120,7 @@ public sealed class UiInput
             // A pedal's key already holds its control through the input map.
             if (b == null || !b.interactable || b.shortcut.Length == 0 || b.holdControl.Length > 0) continue;
             var key = ShortcutKey(b.shortcut);
-            if (key != KeyboardKey.Null && keys.Pressed(key)) { b.Click(); return key; }
+            if (key != KeyboardKey.Null && keys.Pressed(key) && taken?.Contains(key) != true) { b.Click(); return key; }
         }
         return KeyboardKey.Null;
     }

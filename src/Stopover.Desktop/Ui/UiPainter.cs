@@ -17,7 +17,9 @@ public sealed class UiPainter(Fonts fonts)
 
     public void Paint(Scene scene, UiSpace space, int frame)
     {
-        foreach (var o in UIEvents.PaintOrder(scene))
+        var order = UIEvents.PaintOrder(scene);
+        var focused = FocusNavigator.Outlined(order)?.gameObject;
+        foreach (var o in order)
         {
             if (o.GetComponent<RouteMap>() is { } map) RouteMapPainter.Paint(map, space.Scale);
             var rect = o.GetComponent<UIRect>();
@@ -26,6 +28,7 @@ public sealed class UiPainter(Fonts fonts)
             bool dim = o.GetComponentInParent<Button>() is { interactable: false };
             var image = o.GetComponent<UiImage>();
             if (image != null) PaintImage(image, r, space.Scale, dim);
+            if (o == focused) PaintFocus(r, image?.cornerRadius ?? 0f, space.Scale);
             if (o.GetComponent<Slider>() is { } slider) PaintSlider(slider, r, dim);
             if (o.GetComponent<Scrollbar>() is { } bar) PaintScrollbar(bar, r);
             if (o.GetComponent<InputField>() is { } field) PaintField(field, image, r, space.Scale, frame);
@@ -81,6 +84,27 @@ public sealed class UiPainter(Fonts fonts)
         }
     }
 
+    /// <summary>
+    /// A white ring just outside the focused button, a dark line between: it reads on the amber buttons,
+    /// the quiet grey ones and the dark panels alike.
+    /// </summary>
+    static void PaintFocus(Rectangle r, float cornerRadius, float scale)
+    {
+        float thick = MathF.Max(2f, 3f * scale);
+        Ring(r, 2f * scale, cornerRadius, scale, thick, FocusGap);
+        Ring(r, 2f * scale + thick, cornerRadius, scale, thick, FocusRing);
+    }
+
+    static void Ring(Rectangle r, float outset, float cornerRadius, float scale, float thick, RlColor color)
+    {
+        var ring = new Rectangle(r.X - outset, r.Y - outset, r.Width + 2 * outset, r.Height + 2 * outset);
+        Raylib.DrawRectangleRoundedLinesEx(ring, Roundness(ring, cornerRadius * scale + outset), CornerSegments, thick, color);
+    }
+
+    static readonly RlColor FocusRing = new(250, 250, 246, 255);
+    static readonly RlColor FocusGap = new(20, 22, 28, 255);
+    static readonly RlColor FieldFocus = new(242, 178, 36, 255);
+
     static void PaintSlider(Slider s, Rectangle r, bool dim)
     {
         float t = Math.Clamp(s.normalizedValue, 0f, 1f);
@@ -131,7 +155,7 @@ public sealed class UiPainter(Fonts fonts)
         {
             FillRect(r, 6 * scale, Convert(back));
             Raylib.DrawRectangleRoundedLinesEx(r, Roundness(r, 6 * scale), CornerSegments, MathF.Max(1f, 2f * scale),
-                field.focused ? new RlColor(242, 178, 36, 255) : new RlColor(90, 96, 110, 255));
+                field.focused ? FieldFocus : new RlColor(90, 96, 110, 255));
         }
         bool lightBack = back.R * 0.3f + back.G * 0.59f + back.B * 0.11f > 140f;
         var ink = lightBack ? new RlColor(28, 30, 36, 255) : new RlColor(245, 245, 240, 255);

@@ -34,6 +34,7 @@ public sealed class CommandConsole
         commands["state"] = (_, _) => output.WriteLine(StateJson());
         commands["list"] = List;
         commands["buttons"] = Buttons;
+        commands["focus"] = Focus;
     }
 
     /// <summary>Adds a command (the game adds autopilot and its own).</summary>
@@ -123,9 +124,28 @@ public sealed class CommandConsole
         button.Click(); // a button that is not interactable ignores the click, as it would for a player
     }
 
+    /// <summary>The keys a script taps on the panel that has focus, and what each asks of it.</summary>
+    static readonly Dictionary<string, FocusMove> FocusKeys = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["Tab"] = FocusMove.Next, ["Shift+Tab"] = FocusMove.Previous,
+        ["Up"] = FocusMove.Up, ["Down"] = FocusMove.Down, ["Left"] = FocusMove.Left, ["Right"] = FocusMove.Right,
+        ["Enter"] = FocusMove.Press, ["Space"] = FocusMove.Press, ["Esc"] = FocusMove.Back,
+    };
+
+    /// <summary>
+    /// <c>key CONTROL down|up</c> holds or lets go of a driving control; <c>key Tab</c> (Shift+Tab, Up, Down,
+    /// Left, Right, Enter, Space, Esc) taps a key on the panel that has focus, and does nothing without one.
+    /// </summary>
     void Key(string[] args, int line)
     {
-        Want(args, 2, line, "key CONTROL down|up");
+        if (args.Length == 1)
+        {
+            if (!FocusKeys.TryGetValue(args[0], out var move))
+                throw new ScriptError(line, $"unknown key \"{args[0]}\" (keys: {string.Join(", ", FocusKeys.Keys)})");
+            FocusNavigator.Apply(RequireScene(line), move);
+            return;
+        }
+        Want(args, 2, line, "key CONTROL down|up, or key KEY");
         if (!Input.InputState.Controls.Contains(args[0]))
             throw new ScriptError(line, $"unknown control \"{args[0]}\" (controls: {string.Join(", ", Input.InputState.Controls)})");
         if (args[1] != "down" && args[1] != "up") throw new ScriptError(line, $"\"{args[1]}\" must be down or up");
@@ -232,6 +252,13 @@ public sealed class CommandConsole
             if (!o.activeInHierarchy || o.GetComponent<Button>() is not { interactable: true }) continue;
             output.WriteLine($"{o.name} caption=\"{Caption(o)}\"");
         }
+    }
+
+    /// <summary>focus=NAME for the button that has focus, or focus=none when no shown panel takes focus.</summary>
+    void Focus(string[] args, int line)
+    {
+        Want(args, 0, line, "focus");
+        output.WriteLine($"focus={FocusNavigator.Focused(RequireScene(line))?.name ?? "none"}");
     }
 
     /// <summary>The text shown on a button, spaces run together as a reader sees them; empty for a picture button.</summary>

@@ -50,6 +50,10 @@ public sealed class Button : Component
     /// <summary>The controller a click sends <see cref="command"/> to; buttons that pass their own object use onClick instead.</summary>
     public ICommandReceiver? receiver;
     public Action<Button>? onClick;
+    /// <summary>The way back out of its panel: Esc and the pad's B press it while the panel has focus.</summary>
+    public bool cancel;
+    /// <summary>Place in the panel's focus order, from 1; buttons left at 0 follow in reading order.</summary>
+    public int focusOrder;
     public int Clicks { get; private set; }
 
     public void Click()

@@ -16,6 +16,8 @@ public static class SplashScene
         var ui = new Ui(scene);
         var canvas = ui.Canvas("SplashCanvas");
         canvas.AddComponent(new Splash_Script());
+        // A screen without a bus: the keys and the pad are the UI's while it shows, though it has no buttons to focus.
+        canvas.AddComponent(new FocusScope());
 
         var back = scene.Create("SplashBackground", canvas);
         back.AddComponent(new UIRect { stretch = true });

@@ -53,6 +53,41 @@ public class KeyTapTests
         Assert.False(input.Held("accelerate"));
     }
 
+    [Theory]
+    // the key held, whether a shown panel has focus, the control it holds then ("" for none)
+    [InlineData(KeyboardKey.Up, false, "accelerate")]
+    [InlineData(KeyboardKey.Left, false, "left")]
+    [InlineData(KeyboardKey.Up, true, "")]         // the arrows move the panel's focus
+    [InlineData(KeyboardKey.Right, true, "")]
+    [InlineData(KeyboardKey.W, true, "accelerate")] // the letter keys are never the panel's
+    public void The_arrow_keys_drive_only_while_no_panel_has_focus(KeyboardKey key, bool panelHasFocus, string control)
+    {
+        var fake = new FakeKeys();
+        var keys = new KeyFrame(fake);
+        var input = new InputState();
+        fake.Frame("press", key);
+        keys.Read();
+        new InputMap().ReadKeys(input, keys, keyboardForGame: true, KeyboardKey.Null, padHolds: null, panelHasFocus);
+        Assert.Equal(control, string.Join(",", InputState.Controls.Where(input.Held)));
+    }
+
+    [Fact]
+    public void A_key_the_focused_panel_used_does_not_also_click_the_button_it_is_the_shortcut_of()
+    {
+        var game = new GameSession().StartLevel(3);
+        var intro = UIEvents.FindButton(game.Scene, "Skip_Intro")!;
+        Assert.Equal("Space", intro.shortcut);
+        var fake = new FakeKeys();
+        var keys = new KeyFrame(fake);
+        fake.Frame("press", KeyboardKey.Space);
+        keys.Read();
+
+        Assert.Equal(KeyboardKey.Null, UiInput.PressShortcuts(game.Scene, keys, new HashSet<KeyboardKey> { KeyboardKey.Space }));
+        Assert.Equal(0, intro.Clicks);
+        Assert.Equal(KeyboardKey.Space, UiInput.PressShortcuts(game.Scene, keys));
+        Assert.Equal(1, intro.Clicks);
+    }
+
     [Fact]
     public void A_tapped_action_key_presses_its_word_once()
     {

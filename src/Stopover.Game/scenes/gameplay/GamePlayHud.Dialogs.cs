@@ -11,17 +11,24 @@ namespace Stopover.Game.Scenes.Gameplay;
 /// <summary>The dialogs that stop the drive: pause, the end-of-level results, the fuel and rest offers and the delivery.</summary>
 public sealed partial class GamePlayHud
 {
-    /// <summary>A shade over the screen holding a titled box; hidden until its command word shows it.</summary>
+    /// <summary>
+    /// A shade over the screen holding a titled box; hidden until its command word shows it. While shown
+    /// it has focus: its buttons answer the arrows, Enter and the pad, which stop driving meanwhile.
+    /// </summary>
     GameObject Dialog(GameObject parent, string name, string title, Vector2 size, Color? accent = null)
     {
         var shade = ui.Overlay(name, parent, Theme.Shade);
+        shade.AddComponent(new FocusScope());
         var box = ui.Panel(name + "_Box", shade, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         ui.Label(name + "_Title", box, new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(size.X - 40, 56), title, Theme.TitleFont, color: accent ?? Theme.Text);
         shade.SetActive(false);
         return shade;
     }
 
-    /// <summary>A dialog's row of buttons, each a command word, the text key of its caption and its key.</summary>
+    /// <summary>
+    /// A dialog's row of buttons, each a command word, the text key of its caption and its key. The row
+    /// comes first in the focus order, so a dialog opens with focus on its first answer.
+    /// </summary>
     void Buttons(GameObject dialog, params (string Word, string Caption, string Key)[] buttons)
     {
         var box = dialog.Children[0];
@@ -31,7 +38,9 @@ public sealed partial class GamePlayHud
         {
             var (word, caption, key) = buttons[k];
             float x = -total / 2 + width / 2 + k * (width + gap);
-            ui.Command(word, box, new Vector2(0.5f, 1), new Vector2(x, -28), Theme.DialogButton, Text(caption), gm, word, key, fontSize: Theme.ButtonFont);
+            var b = ui.Command(word, box, new Vector2(0.5f, 1), new Vector2(x, -28), Theme.DialogButton, Text(caption), gm, word, key, fontSize: Theme.ButtonFont);
+            b.focusOrder = k + 1;
+            b.cancel = word is LevelWords.Resume or LevelWords.Cancel; // Esc resumes a pause and turns an offer down
         }
     }
 
@@ -70,6 +79,7 @@ public sealed partial class GamePlayHud
         Buttons(p, (LevelWords.Next, TextKeys.ButtonNextLevel, "Enter"), (LevelWords.Restart, TextKeys.ButtonRestart, ""), (LevelWords.Menu, TextKeys.ButtonMenu, ""));
         // "Look around" puts the panel away to see the finish; "Continue" brings it back, so it sits beside the panel, not in it.
         var back = ui.Command(nameof(GameManager.Continue_Btn), parent, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(240, 56), Text(TextKeys.ButtonContinue), gm, LevelWords.Back_To_Results, "Enter");
+        back.gameObject.AddComponent(new FocusScope()); // looking around, the pad's A brings the results back
         back.gameObject.SetActive(false);
         ui.Command("LookAround", box, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(176, 40), Text(TextKeys.ButtonLookAround), gm, LevelWords.Look_Around, "V", Theme.QuietButton, Theme.SmallButtonFont);
         // The end-of-level panels carry the advert hooks: banners while shown, a full-screen advert on showing.

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Stopover.Engine.Core;
+using Stopover.Engine.UI;
 using Stopover.Game.Content;
 using Stopover.Game.Level;
 using Stopover.Game.Progress;
@@ -13,6 +14,7 @@ public sealed partial class GamePlayHud
     void Introduction(GameObject panels, int level)
     {
         var cargo = ui.Panel(nameof(GameManager.CargoService), panels, new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(760, 300));
+        cargo.AddComponent(new FocusScope()); // the bus is not out yet: Enter or the pad's A sets off
         ui.Label("CargoService_Title", cargo, new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(720, 56), GameContent.Texts.Format(TextKeys.IntroTitle, level), 46, color: Theme.Headline);
         var record = LevelCatalog.Get(level);
         ui.Label("CargoService_Route", cargo, new Vector2(0.5f, 0), new Vector2(0, 86), new Vector2(720, 36),

@@ -35,7 +35,6 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
         Bind.Fields(gm, canvas, nameof(GameManager.Canvas_Game));
 
         var panels = ui.Canvas("Canvas_Dialogs", sortOrder: 10);
-        PausePanel(panels);
         WinPanel(panels);
         FailedPanel(panels);
         Offer(panels, nameof(GameManager.Fuel_Panel), Text(TextKeys.FuelOfferTitle), GameContent.Texts.Format(TextKeys.FuelOffer, GameContent.Prices.Fuel), LevelWords.Buy, TextKeys.ButtonFillUp);
@@ -43,6 +42,7 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
         DeliveryPanel(panels);
         Introduction(panels, level);
         MapPanel(panels, level);
+        PausePanel(panels); // last, so a pause lies over the introduction and the big map, and has their keys
 
         var cover = ui.Canvas("Canvas_Cover", sortOrder: 20);
         ui.Overlay("Black_Screen", cover, Theme.Cover).SetActive(false);
