@@ -14,7 +14,18 @@ public enum FocusMove { Next, Previous, Up, Down, Left, Right, Press, Back }
 public static class FocusNavigator
 {
     /// <summary>The topmost shown focus panel, or null when the keys belong to the game.</summary>
-    public static FocusScope? ActiveScope(Scene scene) => ActiveScope(UIEvents.PaintOrder(scene));
+    /// <remarks>Asked every frame: with one panel shown or none (the whole drive) it needs no paint order.</remarks>
+    public static FocusScope? ActiveScope(Scene scene)
+    {
+        FocusScope? shown = null;
+        foreach (var s in scene.Scripts)
+        {
+            if (s is not FocusScope { isActiveAndEnabled: true } scope) continue;
+            if (shown != null) return ActiveScope(UIEvents.PaintOrder(scene));
+            shown = scope;
+        }
+        return shown;
+    }
 
     /// <summary>The same, from a paint order already at hand (the painter has one).</summary>
     public static FocusScope? ActiveScope(IReadOnlyList<GameObject> paintOrder)

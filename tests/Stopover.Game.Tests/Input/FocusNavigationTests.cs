@@ -92,6 +92,17 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void A_pause_during_the_introduction_lies_over_it_and_has_the_keys_until_it_ends()
+    {
+        var s = new ShellSession();
+        GameCommands.StartLevel(s.Runtime, 3, bus: 1);
+        s.Frames(1);
+        s.Run("press Pause", "focus", "key Esc", "focus");
+        Assert.Equal(new[] { "focus=Resume", "focus=Skip_Intro" }, s.Printed);
+        Assert.False(Manager.Paused);
+    }
+
+    [Fact]
     public void A_key_a_script_cannot_tap_stops_the_run_with_the_keys_it_can()
     {
         var s = Driving();
