@@ -57,8 +57,9 @@ public static class FocusNavigator
         {
             case FocusMove.Press:
                 if (current == null) return false;
-                if (!scope.showFocus) { scope.Focus(current); return false; }
+                bool outlined = scope.showFocus;
                 scope.Focus(current);
+                if (!outlined) return false; // after the pointer, the first Enter only shows where focus is
                 current.Click();
                 return true;
             case FocusMove.Back:
