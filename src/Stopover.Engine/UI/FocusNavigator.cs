@@ -83,16 +83,22 @@ public static class FocusNavigator
         else scope.showFocus = false;
     }
 
+    static bool IsKey(Button b, string key) => string.Equals(b.shortcut.Trim(), key, StringComparison.OrdinalIgnoreCase);
+
     public static bool CanFocus(Button b) =>
         b.interactable && b.holdControl.Length == 0 && b.gameObject.activeInHierarchy && b.GetComponent<UIRect>() != null;
 
     internal static Vector2 Centre(Button b) => b.GetComponent<UIRect>()?.Rect.Center ?? Vector2.Zero;
 
-    /// <summary>The remembered button while it can still take focus, else the one nearest where it was, else the first.</summary>
+    /// <summary>
+    /// The remembered button while it can still take focus, else the one nearest where it was. A panel
+    /// just shown starts on the button that Enter (or Space) already presses, so its caption stays true,
+    /// else on the first of its order.
+    /// </summary>
     internal static Button? Resolve(FocusScope scope, IReadOnlyList<Button> order)
     {
         if (order.Count == 0) return null;
-        if (scope.focused == null) return order[0];
+        if (scope.focused == null) return order.FirstOrDefault(b => IsKey(b, "Enter")) ?? order.FirstOrDefault(b => IsKey(b, "Space")) ?? order[0];
         if (order.Contains(scope.focused)) return scope.focused;
         var from = scope.focusedCentre;
         return order.MinBy(b => Vector2.DistanceSquared(Centre(b), from));

@@ -62,10 +62,13 @@ public class FocusTests
     }
 
     [Theory]
-    [InlineData("reading order", "A1 A2 A3 B1 B2 B3")]
-    [InlineData("two buttons given an order", "B3 A2 A1 A3 B1 B2")]
-    [InlineData("a hidden, a disabled and a pedal button", "A1 A3 B2")]
-    public void The_panel_s_buttons_take_focus_in_reading_order_after_any_given_one(string fixture, string expected)
+    // the fixture, its focus order, the button focus starts on
+    [InlineData("reading order", "A1 A2 A3 B1 B2 B3", "A1")]
+    [InlineData("two buttons given an order", "B3 A2 A1 A3 B1 B2", "B3")]
+    [InlineData("a hidden, a disabled and a pedal button", "A1 A3 B2", "A1")]
+    [InlineData("B2 captioned Enter, A3 Space", "A1 A2 A3 B1 B2 B3", "B2")]   // Enter keeps meaning what its caption says
+    [InlineData("A3 captioned Space", "A1 A2 A3 B1 B2 B3", "A3")]
+    public void The_panel_s_buttons_take_focus_in_reading_order_after_any_given_one(string fixture, string expected, string first)
     {
         var f = new Fixture(f =>
         {
@@ -76,9 +79,11 @@ public class FocusTests
                 f.Buttons["B1"].interactable = false;
                 f.Buttons["B3"].holdControl = "accelerate";
             }
+            if (fixture.Contains("B2 captioned Enter")) f.Buttons["B2"].shortcut = "Enter";
+            if (fixture.Contains("A3 captioned Space") || fixture.Contains("A3 Space")) f.Buttons["A3"].shortcut = "Space";
         });
         Assert.Equal(expected, f.Order);
-        Assert.Equal(expected.Split(' ')[0], f.Focused);
+        Assert.Equal(first, f.Focused);
     }
 
     [Theory]
