@@ -62,7 +62,8 @@ public sealed class FocusInput
         if (Raylib.IsGamepadAvailable(Pad)) ReadPad(scene);
     }
 
-    void ReadKeys(Scene scene, KeyFrame keys)
+    /// <summary>The keyboard's share of a frame (tests call it without a window).</summary>
+    public void ReadKeys(Scene scene, KeyFrame keys)
     {
         if (keys.Pressed(KeyboardKey.Tab))
         {

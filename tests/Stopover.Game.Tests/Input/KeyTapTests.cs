@@ -88,6 +88,44 @@ public class KeyTapTests
         Assert.Equal(1, intro.Clicks);
     }
 
+    [Theory]
+    // the dialog shown, the arrow tapped first (Null for none), the key pressed, the one button it clicks
+    [InlineData("WinPanel", KeyboardKey.Null, KeyboardKey.Enter, "Next")]       // focus and caption agree: one click
+    [InlineData("WinPanel", KeyboardKey.Right, KeyboardKey.Enter, "Restart")]   // the focused one, not "Next [Enter]"
+    [InlineData("PausePanel", KeyboardKey.Null, KeyboardKey.Escape, "Resume")]  // not also the driving screen's "Pause [Esc]"
+    [InlineData("PausePanel", KeyboardKey.Right, KeyboardKey.Space, "Restart")]
+    [InlineData("Fuel_Panel", KeyboardKey.Null, KeyboardKey.N, "Cancel")]       // a letter stays the shortcut it shows
+    public void On_a_dialog_a_key_clicks_exactly_one_button(string dialog, KeyboardKey arrow, KeyboardKey key, string clicked)
+    {
+        var game = new GameSession().StartLevel(3);
+        game.Press("Lets_Go");
+        game.Frames(1);
+        game.Object(dialog).SetActive(true);
+        var buttons = game.Scene.Objects.Select(o => o.GetComponent<Button>()).OfType<Button>().ToList();
+        var fake = new FakeKeys();
+        var keys = new KeyFrame(fake);
+        if (arrow != KeyboardKey.Null)
+        {
+            fake.Frame("press", arrow);
+            keys.Read();
+            new FocusInput().ReadKeys(game.Scene, keys);
+        }
+        var before = buttons.ToDictionary(b => b, b => b.Clicks);
+
+        fake.Frame("press", key);
+        keys.Read();
+        var focus = new FocusInput();
+        focus.ReadKeys(game.Scene, keys);
+        UiInput.PressShortcuts(game.Scene, keys, focus.Used);
+
+        var changed = buttons.Where(b => b.Clicks != before[b]).ToList();
+        Assert.Equal(new[] { clicked }, changed.Select(b => b.name));
+        Assert.Equal(before[changed[0]] + 1, changed[0].Clicks);
+        var owner = changed[0].gameObject;
+        while (owner.parent != null && owner.name != dialog) owner = owner.parent;
+        Assert.Equal(dialog, owner.name); // the dialog's own button, not a namesake on another panel
+    }
+
     [Fact]
     public void A_tapped_action_key_presses_its_word_once()
     {
