@@ -56,7 +56,7 @@ public class FocusTests
 
         public Scene Scene => Session.Scene;
         public string? Focused => FocusNavigator.Focused(Scene)?.name;
-        public string Order => string.Join(" ", FocusNavigator.Order(Panel.GetComponent<FocusScope>()!).Select(b => b.name));
+        public string Order => string.Join(" ", FocusNavigator.Order(Scene).Select(b => b.name));
 
         public void FocusOn(string name) => FocusNavigator.Hover(Scene, Buttons[name]);
     }
@@ -197,6 +197,30 @@ public class FocusTests
         Assert.Equal("A1", f.Focused);
         dialog.gameObject.SetActive(true);
         Assert.Equal("Yes", f.Focused);
+    }
+
+    [Theory]
+    // the panel shown over the grid covers it or not: the focus order then, the focus on showing it
+    [InlineData(true, "Yes No", "Yes")]
+    [InlineData(false, "A1 A2 A3 B1 B2 B3 Yes No", "B2")]   // a see-through strip adds its buttons, focus stays put
+    public void A_covering_panel_takes_focus_and_gives_it_back_a_see_through_one_shares_it(bool modal, string order, string onShowing)
+    {
+        GameObject strip = null!;
+        var f = new Fixture(f =>
+        {
+            strip = f.Scene.Create("Strip", f.Scene.Find("Canvas"));
+            strip.AddComponent(new UIRect { stretch = true });
+            strip.AddComponent(new FocusScope { modal = modal });
+            f.Add(f.Scene, strip, "Yes", 500, 400);
+            f.Add(f.Scene, strip, "No", 700, 400);
+            strip.SetActive(false);
+        });
+        f.FocusOn("B2");
+        strip.SetActive(true);
+        Assert.Equal(order, f.Order);
+        Assert.Equal(onShowing, f.Focused);
+        strip.SetActive(false);
+        Assert.Equal("B2", f.Focused);
     }
 
     [Fact]

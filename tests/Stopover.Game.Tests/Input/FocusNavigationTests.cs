@@ -76,7 +76,7 @@ public class FocusNavigationTests
         Assert.NotNull(scope);
         Assert.Equal(panel, scope!.name);
         Assert.Equal(first, FocusNavigator.Focused(s.Scene)?.name);
-        Assert.Equal(back, FocusNavigator.Order(scope).FirstOrDefault(b => b.cancel)?.name);
+        Assert.Equal(back, FocusNavigator.Order(s.Scene).FirstOrDefault(b => b.cancel)?.name);
     }
 
     [Fact]
