@@ -27,7 +27,7 @@ public sealed partial class GamePlayHud
 
     /// <summary>
     /// A dialog's row of buttons, each a command word, the text key of its caption and its key. The row
-    /// comes first in the focus order, so a dialog opens with focus on its first answer.
+    /// comes first in Tab order, ahead of the dialog's smaller buttons.
     /// </summary>
     void Buttons(GameObject dialog, params (string Word, string Caption, string Key)[] buttons)
     {
