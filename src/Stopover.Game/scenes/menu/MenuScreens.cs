@@ -25,6 +25,8 @@ public sealed class MenuScreens(Ui ui, Menu menu)
     {
         var o = ui.Canvas(name, sortOrder);
         if (backing is { } colour) o.AddComponent(new Image { color = colour, raycastTarget = true });
+        // A backed screen covers the ones under it and takes the keys; a see-through one shares them.
+        o.AddComponent(new FocusScope { modal = backing != null });
         o.SetActive(shown);
         return o;
     }
@@ -50,8 +52,12 @@ public sealed class MenuScreens(Ui ui, Menu menu)
     }
 
     /// <summary>The screen's way back, bottom left, on Esc.</summary>
-    public Button Back(GameObject screen, string word) =>
-        Button(screen.name + "_Back", screen, new Vector2(0, 1), new Vector2(24, -24), new Vector2(200, ButtonHeight), GameContent.Texts.Get(TextKeys.MenuBack), word, "Esc");
+    public Button Back(GameObject screen, string word)
+    {
+        var back = Button(screen.name + "_Back", screen, new Vector2(0, 1), new Vector2(24, -24), new Vector2(200, ButtonHeight), GameContent.Texts.Get(TextKeys.MenuBack), word, "Esc");
+        back.cancel = true;
+        return back;
+    }
 
     /// <summary>A small card in the middle of its screen: a title, a line, and the one button that closes it.</summary>
     public void Dialog(GameObject screen, string title, string note, string buttonName, string caption, string word)
