@@ -70,6 +70,7 @@ speak attention   "$ANNOUNCER" "Attention please. Boarding is now in progress. P
 speak rest_break  "$ANNOUNCER" "We are stopping for a short rest break. Please be back on the bus in a few minutes."
 speak after_break "$ANNOUNCER" "Thank you. We are now continuing our journey."
 speak start_voice "$ANNOUNCER" "Doors closing. Next stop, the city terminal."
+speak trailer_hitched "$ANNOUNCER" "Trailer coupled. Mind the extra length on the corners."
 speak driver_1    "$ANNOUNCER" "Let's go! Another day on the road."
 speak driver_2    "$ANNOUNCER" "Right, let's keep to the timetable."
 speak driver_3    "$ANNOUNCER" "Hold on tight, here we go."
@@ -172,8 +173,8 @@ f="$(scratch engine_start)"
 encode engine_start "$f"
 
 # --- music ------------------------------------------------------------------------------------------
-# An 8-second loop: I-V-vi-IV in C as eighth-note arpeggios at 120 bpm (four bars of 4/4 make
-# exactly 8 s, so the loop point falls on a bar line), a soft bass note under each bar.
+# The radio's tracks. Each is a loop of four bars of eighth-note arpeggios over a soft bass note per bar,
+# sine and triangle, so the loop point falls on a bar line.
 note_hz() { # MIDI note -> Hz
     awk -v n="$1" 'BEGIN { printf "%.3f", 440 * 2 ^ ((n - 69) / 12) }'
 }
@@ -182,28 +183,39 @@ pluck() { # file midi length
     "${GEN[@]}" "$1" synth "$3" sine "$hz" synth "$3" triangle mix "$(note_hz $(($2 + 12)))" \
         fade q 0.008 "$3" "$(awk -v l="$3" 'BEGIN { print l - 0.01 }')"
 }
-# Chord tones (MIDI) for each bar, and the arpeggio's order through them.
-chords=("60 64 67 72" "55 59 62 67" "57 60 64 69" "53 57 60 65")
+# Arpeggio order through each bar's four chord tones, eight steps a bar.
 order=(0 1 2 3 2 1 2 1)
-melody=()
-bass=()
-for bar in "${!chords[@]}"; do
-    read -r -a tones <<<"${chords[$bar]}"
-    for step in "${!order[@]}"; do
-        n="${tones[${order[$step]}]}"
-        f="$(scratch "music_${bar}_${step}")"
-        pluck "$f" "$n" 0.25
-        melody+=("$f")
+track() { # name eighth_seconds chord... (four MIDI tones a chord, one chord a bar)
+    local name="$1" step_len="$2"; shift 2
+    local bar_len; bar_len="$(awk -v l="$step_len" 'BEGIN { print l * 8 }')"
+    local melody=() bass=() bar=0 chord
+    for chord in "$@"; do
+        read -r -a tones <<<"$chord"
+        for step in "${!order[@]}"; do
+            local f; f="$(scratch "${name}_${bar}_${step}")"
+            pluck "$f" "${tones[${order[$step]}]}" "$step_len"
+            melody+=("$f")
+        done
+        f="$(scratch "${name}_bass_$bar")"
+        "${GEN[@]}" "$f" synth "$bar_len" sine "$(note_hz $((tones[0] - 12)))" fade q 0.05 "$bar_len" 0.4
+        bass+=("$f")
+        bar=$((bar + 1))
     done
-    f="$(scratch "music_bass_$bar")"
-    "${GEN[@]}" "$f" synth 2 sine "$(note_hz $((tones[0] - 12)))" fade q 0.05 2 0.4
-    bass+=("$f")
-done
-"${SOX[@]}" "${melody[@]}" "$(scratch music_melody)"
-"${SOX[@]}" "${bass[@]}" "$(scratch music_bass)"
-f="$(scratch music)"
-"${SOX[@]}" -m -v 0.6 "$(scratch music_melody)" -v 0.35 "$(scratch music_bass)" "$f" lowpass 3500 trim 0 8
-# Music sits under the speech, so it peaks lower than the other clips.
-encode music "$f" -6
+    "${SOX[@]}" "${melody[@]}" "$(scratch "${name}_melody")"
+    "${SOX[@]}" "${bass[@]}" "$(scratch "${name}_bass")"
+    f="$(scratch "$name")"
+    "${SOX[@]}" -m -v 0.6 "$(scratch "${name}_melody")" -v 0.35 "$(scratch "${name}_bass")" "$f" \
+        lowpass 3500 trim 0 "$(awk -v l="$bar_len" 'BEGIN { print l * 4 }')"
+    # Music sits under the speech, so it peaks lower than the other clips.
+    encode "$name" "$f" -6
+}
+# I-V-vi-IV in C at 120 bpm: an 8-second loop.
+track music 0.25 "60 64 67 72" "55 59 62 67" "57 60 64 69" "53 57 60 65"
+# vi-IV-I-V in G, a touch quicker (125 bpm).
+track radio_coast 0.24 "64 67 71 76" "60 64 67 72" "55 59 62 67" "62 66 69 74"
+# i-VI-III-VII in A minor, slow and low (100 bpm).
+track radio_night 0.3 "57 60 64 69" "53 57 60 65" "48 52 55 60" "55 59 62 67"
+# I-vi-ii-V in F, bright and quick (150 bpm).
+track radio_city 0.2 "65 69 72 77" "62 65 69 74" "67 70 74 79" "60 64 67 72"
 
 echo "make_sounds: wrote $(ls "$out"/*.ogg | wc -l) clips to $out"

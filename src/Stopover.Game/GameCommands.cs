@@ -19,6 +19,7 @@ public static class GameCommands
                 foreach (var c in Engine.Input.InputState.Controls) runtime.Input.SetHeld(c, false);
         });
         LevelConsole.Register(runtime, console);
+        RouteConsole.Register(runtime, console);
     }
 
     /// <summary>Starts a level straight from the command line, as the menu would have handed it over.</summary>

@@ -13,4 +13,10 @@ public sealed class WiredAttribute : Attribute
     /// say); the checker is told which features a scene has. Empty elsewhere is then correct.
     /// </summary>
     public string? When { get; init; }
+
+    /// <summary>
+    /// An array with one slot per level, indexed by level number − 1, of which only the played level's
+    /// slot must be filled: the others belong to levels whose scenery is not built.
+    /// </summary>
+    public bool OnePerLevel { get; init; }
 }

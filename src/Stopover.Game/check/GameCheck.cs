@@ -181,7 +181,7 @@ public sealed class GameCheck(Runtime runtime, TextMeasure measure)
         var scene = runtime.ActiveScene ?? throw new InvalidOperationException("no scene loaded");
         if (scene.Name != sceneName) Note(sceneName, state, level, "", $"the scene is {scene.Name}, not {sceneName}");
         var features = level > 0 ? LevelFeatures.Of(LevelCatalog.Get(level)) : null;
-        foreach (var p in WiringCheck.Unwired(scene, features)) Note(sceneName, state, level, "", p);
+        foreach (var p in WiringCheck.Unwired(scene, features, level)) Note(sceneName, state, level, "", p);
         if (!layoutToo) return;
         foreach (var (w, h) in Windows)
         {

@@ -8,35 +8,49 @@ namespace Stopover.Game.Check;
 public static class WiringCheck
 {
     const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-    static readonly Dictionary<Type, (FieldInfo Field, string? When)[]> wiredByType = new();
+    static readonly Dictionary<Type, (FieldInfo Field, WiredAttribute Wired)[]> wiredByType = new();
 
     /// <summary>
     /// One line per empty field: the object's path, the script and the field. A field required only
-    /// with a feature counts where <paramref name="features"/> names that feature.
+    /// with a feature counts where <paramref name="features"/> names that feature; a field with one slot
+    /// per level counts only the slot of <paramref name="level"/>.
     /// </summary>
-    public static IEnumerable<string> Unwired(Scene scene, IReadOnlySet<string>? features = null)
+    public static IEnumerable<string> Unwired(Scene scene, IReadOnlySet<string>? features = null, int level = 0)
     {
         foreach (var o in scene.Objects)
         {
             if (o.IsDestroyed || !o.activeInHierarchy) continue;
             foreach (var script in o.Components.OfType<Script>())
-                foreach (var (field, when) in Wired(script.GetType()))
-                    if ((when == null || features?.Contains(when) == true) && Emptiness(field.GetValue(script)) is { } how)
-                        yield return $"{PathOf(o)}: {script.GetType().Name}.{field.Name} {how}";
+                foreach (var (field, wired) in Wired(script.GetType()))
+                {
+                    if (wired.When != null && features?.Contains(wired.When) != true) continue;
+                    var value = field.GetValue(script);
+                    var how = wired.OnePerLevel ? LevelSlotEmptiness(value, level) : Emptiness(value);
+                    if (how != null) yield return $"{PathOf(o)}: {script.GetType().Name}.{field.Name} {how}";
+                }
         }
     }
 
-    static (FieldInfo, string?)[] Wired(Type type)
+    static (FieldInfo, WiredAttribute)[] Wired(Type type)
     {
         lock (wiredByType)
         {
             if (wiredByType.TryGetValue(type, out var found)) return found;
-            var list = new List<(FieldInfo, string?)>();
+            var list = new List<(FieldInfo, WiredAttribute)>();
             for (var t = type; t != null && t != typeof(Script); t = t.BaseType)
                 foreach (var f in t.GetFields(Fields))
-                    if (f.GetCustomAttribute<WiredAttribute>() is { } wired) list.Add((f, wired.When));
+                    if (f.GetCustomAttribute<WiredAttribute>() is { } wired) list.Add((f, wired));
             return wiredByType[type] = list.ToArray();
         }
+    }
+
+    /// <summary>The played level's slot of a per-level array: missing or empty, or null when it is filled.</summary>
+    static string? LevelSlotEmptiness(object? value, int level)
+    {
+        if (value is not IList slots) return "is empty";
+        int k = level - 1;
+        if (k < 0 || k >= slots.Count) return $"has no slot for level {level}";
+        return slots[k] == null ? $"has nothing at [{k}] for level {level}" : null;
     }
 
     /// <summary>Null, an empty list, or a list with a gap; null when the field is filled.</summary>

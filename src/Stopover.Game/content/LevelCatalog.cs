@@ -52,7 +52,7 @@ public static class LevelCatalog
         int env = Int(parts[1], lineNo, "environment");
         var legs = new List<Leg>();
         var lists = new Dictionary<string, List<float>>(StringComparer.Ordinal);
-        float? map = null, mirror = null, pick = null;
+        float? map = null, mirror = null, pick = null, trailer = null;
         foreach (var p in parts.Skip(2))
         {
             int eq = p.IndexOf('=');
@@ -62,8 +62,9 @@ public static class LevelCatalog
                 var value = p[(eq + 1)..];
                 if (key == "hints") (map, mirror) = Hints(value, lineNo);
                 else if (key == "pick") pick = Distances(value, lineNo).Single();
+                else if (key == "trailer") trailer = Distances(value, lineNo).Single();
                 else if (ListKeys.Contains(key)) lists[key] = Distances(value, lineNo).ToList();
-                else throw new FormatException($"levels line {lineNo}: unknown key \"{key}\" (known: {string.Join(", ", ListKeys)}, pick, hints)");
+                else throw new FormatException($"levels line {lineNo}: unknown key \"{key}\" (known: {string.Join(", ", ListKeys)}, pick, trailer, hints)");
             }
             else if (p.Length > 1 && "NSEW".Contains(p[0]))
                 legs.Add(new Leg(p[0], Int(p[1..], lineNo, "leg length")));
@@ -74,7 +75,7 @@ public static class LevelCatalog
         return new LevelRecord(level, env, legs, L("fuel"), L("gates"))
         {
             Tolls = L("tolls"), Crossings = L("crossings"), RestStops = L("rest"), Lights = L("lights"), Traffic = L("traffic"), Signs = L("signs"),
-            MapHint = map, MirrorHint = mirror, Pick = pick,
+            MapHint = map, MirrorHint = mirror, Pick = pick, Trailer = trailer,
         };
     }
 

@@ -40,6 +40,9 @@ public sealed class LevelRecord
     /// <summary>A first-mode level with a pick-up ends at its drop-off stop; the others at a finish line or a parking bay.</summary>
     public bool EndsAtDropOff => Pick != null && !IsSecondMode;
 
+    /// <summary>Where a trailer waits beside the road to be hitched, if the level has one: the coupling's distance.</summary>
+    public float? Trailer { get; init; }
+
     /// <summary>Where the tutorial level teaches the map and the mirror, if it does.</summary>
     public float? MapHint { get; init; }
     public float? MirrorHint { get; init; }
@@ -50,6 +53,7 @@ public sealed class LevelRecord
             .Concat(Crossings.Select(d => ("crossing", d))).Concat(RestStops.Select(d => ("rest", d)))
             .Concat(Lights.Select(d => ("light", d))).Concat(Traffic.Select(d => ("traffic", d))).Concat(Signs.Select(d => ("sign", d)))
             .Concat(Pick is float p ? new[] { ("pick-up", p) } : Array.Empty<(string, float)>())
+            .Concat(Trailer is float t ? new[] { ("trailer", t) } : Array.Empty<(string, float)>())
             .Concat(MapHint is float m ? new[] { ("map hint", m) } : Array.Empty<(string, float)>())
             .Concat(MirrorHint is float r ? new[] { ("mirror hint", r) } : Array.Empty<(string, float)>());
     /// <summary>Route corners from the start marker (first) to the finish (last), on the ground.</summary>

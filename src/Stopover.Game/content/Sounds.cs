@@ -8,7 +8,6 @@ public sealed class Sounds
 {
     public string Horn { get; }
     public string EngineStart { get; }
-    public string Music { get; }
     public string Crash { get; }
     public string DoorOpen { get; }
     public string DoorClose { get; }
@@ -17,6 +16,8 @@ public sealed class Sounds
     public string RestBreak { get; }
     public string AfterBreak { get; }
     public string StartVoice { get; }
+    /// <summary>The announcement when a trailer couples to the bus.</summary>
+    public string TrailerHitched { get; }
     public string Toll { get; }
     public string Train { get; }
     public string TurnLeft { get; }
@@ -30,12 +31,13 @@ public sealed class Sounds
     public IReadOnlyList<string> Driver { get; }
     public IReadOnlyList<string> Ticket { get; }
     public IReadOnlyList<string> Hostess { get; }
+    /// <summary>The radio's tracks, in the order its next button steps through them.</summary>
+    public IReadOnlyList<string> Radio { get; }
 
     internal Sounds(ContentFile f)
     {
         Horn = f.Word("horn");
         EngineStart = f.Word("engine_start");
-        Music = f.Word("music");
         Crash = f.Word("crash");
         DoorOpen = f.Word("door_open");
         DoorClose = f.Word("door_close");
@@ -44,6 +46,7 @@ public sealed class Sounds
         RestBreak = f.Word("rest_break");
         AfterBreak = f.Word("after_break");
         StartVoice = f.Word("start_voice");
+        TrailerHitched = f.Word("trailer_hitched");
         Toll = f.Word("toll");
         Train = f.Word("train");
         TurnLeft = f.Word("turn_left");
@@ -56,11 +59,12 @@ public sealed class Sounds
         Driver = f.Words("driver");
         Ticket = f.Words("ticket");
         Hostess = f.Words("hostess");
+        Radio = f.Words("radio");
     }
 
     /// <summary>Every clip name, for the check that each has its file.</summary>
     public IEnumerable<string> All() =>
-        new[] { Horn, EngineStart, Music, Crash, DoorOpen, DoorClose, StartTrip, Attention, RestBreak, AfterBreak, StartVoice,
+        new[] { Horn, EngineStart, Crash, DoorOpen, DoorClose, StartTrip, Attention, RestBreak, AfterBreak, StartVoice, TrailerHitched,
             Toll, Train, TurnLeft, TurnRight, Continue, ExitLeft, ExitRight, UturnLeft, UturnRight }
-            .Concat(Driver).Concat(Ticket).Concat(Hostess);
+            .Concat(Driver).Concat(Ticket).Concat(Hostess).Concat(Radio);
 }

@@ -75,6 +75,7 @@ public static class TextKeys
     public const string HealthCaption = "health_caption";
     public const string HitsCaption = "hits_caption";
     public const string RadioTitle = "radio_title";
+    public const string RadioTracks = "radio_tracks";
     public const string PauseTitle = "pause_title";
     public const string PauseHelp = "pause_help";
     public const string PauseHelpMore = "pause_help_more";
@@ -158,6 +159,8 @@ public static class TextKeys
     public const string ButtonSpeedUp = "button_speed_up";
     public const string ButtonSpeedDown = "button_speed_down";
     public const string ButtonRadioPlay = "button_radio_play";
+    public const string ButtonRadioPause = "button_radio_pause";
+    public const string ButtonRadioNext = "button_radio_next";
     public const string ButtonLetsGo = "button_lets_go";
     public const string ButtonClose = "button_close";
     public const string ButtonPause = "button_pause";
@@ -244,7 +247,7 @@ public static class TextKeys
     public const string MenuShowroomReturn = "menu_showroom_return";
 
     /// <summary>Keys that hold a list of texts rather than one.</summary>
-    public static readonly IReadOnlySet<string> Lists = new HashSet<string>(StringComparer.Ordinal) { DamageNotices, TrafficNotices };
+    public static readonly IReadOnlySet<string> Lists = new HashSet<string>(StringComparer.Ordinal) { DamageNotices, TrafficNotices, RadioTracks };
 
     public static readonly IReadOnlyList<string> All = typeof(TextKeys).GetFields(BindingFlags.Public | BindingFlags.Static)
         .Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!).ToArray();

@@ -44,7 +44,7 @@ public class ScreenButtonTests
     }
 
     [Fact]
-    public void The_break_button_brings_back_the_rest_offer_and_the_radio_button_plays_and_stops_the_music()
+    public void The_break_button_brings_back_the_rest_offer()
     {
         var s = RouteLevels.Driving(RouteLevels.Plain);
         s.Manager.Rest_Panel_fun(); // offered at a rest stop, then put away
@@ -52,13 +52,5 @@ public class ScreenButtonTests
         Assert.False(s.Shown("Rest_Panel"));
         s.Click("Break_Offer");
         Assert.True(s.Shown("Rest_Panel"));
-
-        s.Press(LevelWords.Music);
-        var radio = s.Object("Music_Panel").GetComponent<AudioSource>()!;
-        s.Click("Radio_Play");
-        Assert.True(radio.isPlaying);
-        Assert.Equal(GameContent.Sounds.Music, radio.clip?.name);
-        s.Click("Radio_Play");
-        Assert.False(radio.isPlaying);
     }
 }

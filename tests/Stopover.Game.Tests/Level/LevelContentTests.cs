@@ -29,7 +29,11 @@ public class LevelContentTests
         if (r.Legs[^1].Length < 150) problems.Add("the last leg is too short to line up with the finish");
         for (int i = 1; i < r.Legs.Count; i++)
             if (r.Legs[i].Heading == r.Legs[i - 1].Heading) problems.Add($"legs {i - 1} and {i} run the same way");
-        if (r.Legs.Any(l => l.Heading == 'S')) problems.Add("a route turns back south and may cross itself");
+        // Turning back is a U-turn; any other stretch running back south would bring the route round onto itself.
+        for (int i = 0; i < r.Legs.Count; i++)
+            if (r.Legs[i].Heading == 'S' && (i == 0 || !Scenes.Gameplay.LevelRouteBuilder.StartsUTurn(r, i - 2)))
+                problems.Add($"leg {i} turns back south without a U-turn");
+        problems.AddRange(RoadsTooClose(r));
         var corners = r.CornerDistances().ToList();
         foreach (var d in r.FuelStops.Concat(r.Gates))
         {
@@ -46,6 +50,15 @@ public class LevelContentTests
             foreach (var f in r.Features().Where(f => f.Kind != "traffic" && f.Distance > from - 10 && f.Distance < to + 10))
                 problems.Add($"the traffic at {d} m runs over the {f.Kind} at {f.Distance} m");
         }
+        if (r.Trailer is float t)
+        {
+            // The bus must come through the coupling straight (7 degrees at most) and the trailer needs room to swing in.
+            if (corners.Any(c => MathF.Abs(c - t) < 60)) problems.Add($"the trailer at {t} m is too near a corner");
+            if (t < 60) problems.Add($"the trailer at {t} m is too near the start");
+            foreach (var f in r.Features().Where(f => f.Kind != "trailer" && MathF.Abs(f.Distance - t) < 40))
+                problems.Add($"the trailer at {t} m stands on the {f.Kind} at {f.Distance} m");
+            if (r.IsSecondMode) problems.Add("second-mode levels have no trailer");
+        }
         if (r.Gates.Count is < 1 or > 2) problems.Add("a route needs one or two gates");
         // A driver holding the accelerator all the way burns 18 units a second: the tank (1500, empty at 30)
         // must carry the bus from each fuel stop to the next at a modest 40 km/h.
@@ -56,6 +69,39 @@ public class LevelContentTests
         for (int i = 1; i < stops.Count; i++)
             if ((stops[i] - stops[i - 1]) / (40f / 3.6f) > tankSeconds) problems.Add($"no fuel between {stops[i - 1]} m and {stops[i]} m");
         Assert.True(problems.Count == 0, $"level {level}: " + string.Join("; ", problems));
+    }
+
+    /// <summary>Stretches that are not neighbours keep their roads and verges apart: 30 m between centre lines.</summary>
+    static IEnumerable<string> RoadsTooClose(LevelRecord r)
+    {
+        var p = r.Points;
+        for (int i = 0; i + 1 < p.Count; i++)
+            for (int j = i + 2; j + 1 < p.Count; j++)
+                if (SegmentGap(p[i], p[i + 1], p[j], p[j + 1]) < 30f)
+                    yield return $"legs {i} and {j} come within 30 m of each other";
+    }
+
+    /// <summary>Shortest distance on the ground between two axis-aligned stretches.</summary>
+    static float SegmentGap(System.Numerics.Vector3 a, System.Numerics.Vector3 b, System.Numerics.Vector3 c, System.Numerics.Vector3 d)
+    {
+        float dx = Gap(MathF.Min(a.X, b.X), MathF.Max(a.X, b.X), MathF.Min(c.X, d.X), MathF.Max(c.X, d.X));
+        float dz = Gap(MathF.Min(a.Z, b.Z), MathF.Max(a.Z, b.Z), MathF.Min(c.Z, d.Z), MathF.Max(c.Z, d.Z));
+        return MathF.Sqrt(dx * dx + dz * dz);
+    }
+
+    static float Gap(float lo1, float hi1, float lo2, float hi2) => MathF.Max(0f, MathF.Max(lo2 - hi1, lo1 - hi2));
+
+    [Fact]
+    public void A_route_that_doubles_back_or_runs_into_itself_is_refused()
+    {
+        // Northward, a short hop east, then back south beside the first stretch: 20 m apart, too close.
+        var tight = LevelCatalog.Parse("1 1 N300 E20 S200 E200 N400").Single();
+        Assert.Contains(RoadsTooClose(tight), p => p.Contains("legs 0 and 2"));
+        // 40 m apart the U-turn is fine.
+        Assert.Empty(RoadsTooClose(LevelCatalog.Parse("1 1 N300 E40 S200 E200 N400").Single()));
+        Assert.True(Scenes.Gameplay.LevelRouteBuilder.StartsUTurn(LevelCatalog.Parse("1 1 N300 E40 S200 E200 N400").Single(), 0));
+        // A long way east before turning south is not a U-turn.
+        Assert.False(Scenes.Gameplay.LevelRouteBuilder.StartsUTurn(LevelCatalog.Parse("1 1 N300 E200 S200 E200 N400").Single(), 0));
     }
 
     [Theory]
@@ -84,7 +130,7 @@ public class LevelContentTests
         {
             "Pick", "Drop", "Rest", "Finish", "Reduce_sp", "Fuel_filiing", "Map_Indicat", "Mirror_Indicat", "Traffic_light_cross",
             "B1", "B2", "B3", "B4", "T1", "T1_Off", "T2", "T2_Off", "T3", "T3_Off", "T4", "T4_Off", "Gates", "Fac_Gate",
-            "Turn_Left", "Turn_Right", "Continue", "Exit_Left", "Exit_Right", "Parking",
+            "Turn_Left", "Turn_Right", "Continue", "Exit_Left", "Exit_Right", "UTurn_L", "UTurn_R", "Parking",
         };
         Assert.Empty(expected.Except(tags));
     }

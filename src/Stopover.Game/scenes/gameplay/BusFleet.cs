@@ -64,6 +64,7 @@ public static partial class BusFleet
             tc.Sitting_P = SeatedFigures(scene, model, b);
             tc.Luggage = CabinLuggage(scene, model);
             FrontSensor(scene, bus, look);
+            TowHitch(scene, bus, look);
             bus.SetActive(false);
             buses[b] = bus;
         }

@@ -27,14 +27,7 @@ public sealed partial class GamePlayHud
         meter.AddComponent(new SpeedMeterDial { Dial = dialImage, Reading = reading });
         meter.SetActive(false);
 
-        // Below the minimap's corner of the screen, so both can be open at once.
-        var music = ui.Panel(nameof(GameManager.Music_Panel), canvas, new Vector2(1, 0), new Vector2(-180, 290), new Vector2(230, 110), Theme.Box);
-        ui.Label("Music_Title", music, new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(210, 30), Text(TextKeys.RadioTitle), 20);
-        music.AddComponent(new AudioSource());
-        music.AddComponent(new Radio { Track = new AudioClip(GameContent.Sounds.Music) });
-        Command("Radio_Play", music, new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(170, 44), Text(TextKeys.ButtonRadioPlay), LevelWords.Radio, "Z");
-        music.AddComponent(new Animator());
-        music.SetActive(false);
+        Radio(canvas);
 
         var mapCam = scene.Create(nameof(GameManager.Map_Cam), canvas);
         var minimap = new MinimapView();

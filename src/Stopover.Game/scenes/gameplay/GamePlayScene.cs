@@ -45,6 +45,8 @@ public static partial class GamePlayScene
 
         var fleet = scene.Create("Vehicles");
         gm.Vehicles = BusFleet.Build(scene, fleet);
+        scene.Create(nameof(Destination)).AddComponent(new Destination());
+        gm.Arrow_sign = rig.TrailerArrow;
 
         var pathObject = scene.Create("MyPathManager");
         pathObject.AddComponent(new MyPathManager { CheckPointManage = checkpointGroups });

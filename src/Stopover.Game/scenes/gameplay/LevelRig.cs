@@ -18,6 +18,8 @@ public sealed class LevelRig
     public GameObject? RedLight, GreenLight, RedLight1, GreenLight1;
     public GameObject? RestDrop, RestPick, RestInside, RestOutside;
     public GameObject? ParkCamera;
+    /// <summary>The arrow the first level's trailer hitch shows, pointing the way on.</summary>
+    public GameObject? TrailerArrow;
     public GameObject? AlightingGroup;
     public GameObject[] ReturnWalkers = Array.Empty<GameObject>();
 

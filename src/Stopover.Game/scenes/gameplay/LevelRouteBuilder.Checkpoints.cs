@@ -9,13 +9,14 @@ namespace Stopover.Game.Scenes.Gameplay;
 public sealed partial class LevelRouteBuilder
 {
     /// <summary>
-    /// Where a level's checkpoints stand, in route order: the pick-up, the gates, then the end of the
+    /// Where a level's checkpoints stand, in route order: the pick-up, a trailer to hitch, the gates, then the end of the
     /// route (drop-off, parking bay or finish). The route events that advance the guidance happen there.
     /// </summary>
     public static IEnumerable<float> CheckpointDistances(LevelRecord level)
     {
         var at = new List<float>();
         if (level.Pick is float pick) at.Add(pick);
+        if (level.Trailer is float trailer) at.Add(trailer);
         at.AddRange(level.Gates.Take(2));
         at.Add(level.IsSecondMode ? level.Length - 8f : level.EndsAtDropOff ? DropOffDistance(level) : level.Length - 12f);
         return at.Order();

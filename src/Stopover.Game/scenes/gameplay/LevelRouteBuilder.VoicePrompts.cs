@@ -8,10 +8,14 @@ namespace Stopover.Game.Scenes.Gameplay;
 /// <summary>The zones where the navigation voice speaks.</summary>
 public sealed partial class LevelRouteBuilder
 {
-    /// <summary>A spoken prompt before every corner, and "continue" on long legs after one.</summary>
+    /// <summary>
+    /// A spoken prompt before every corner, and "continue" on long legs after one. A U-turn is one prompt
+    /// before its first corner; its second corner, a few metres on, says nothing more.
+    /// </summary>
     void PlacePrompts(LevelRecord level, GameObject route)
     {
         float acc = 0;
+        bool inUTurn = false;
         for (int i = 0; i + 1 < level.Legs.Count; i++)
         {
             acc += level.Legs[i].Length;
@@ -19,15 +23,22 @@ public sealed partial class LevelRouteBuilder
             var next = level.Legs[i + 1].Direction;
             bool right = Vector3.Dot(Vector3.Cross(now, next), Vector3.UnitY) < 0;
             bool exit = level.Level % 3 == 0;
-            string tag = (right, exit) switch
+            bool uTurn = StartsUTurn(level, i);
+            string tag = (uTurn, right, exit) switch
             {
-                (true, false) => Tags.Turn_Right,
-                (false, false) => Tags.Turn_Left,
-                (true, true) => Tags.Exit_Right,
+                (true, true, _) => Tags.UTurn_R,
+                (true, false, _) => Tags.UTurn_L,
+                (false, true, false) => Tags.Turn_Right,
+                (false, false, false) => Tags.Turn_Left,
+                (false, true, true) => Tags.Exit_Right,
                 _ => Tags.Exit_Left,
             };
-            var (pos, fwd) = level.At(acc - 70f);
-            Shapes.Zone(scene, tag + "_Zone", tag, route, pos, fwd, new Vector3(RoadWidth, 4f, 2f));
+            if (!inUTurn)
+            {
+                var (pos, fwd) = level.At(acc - 70f);
+                Shapes.Zone(scene, tag + "_Zone", tag, route, pos, fwd, new Vector3(RoadWidth, 4f, 2f));
+            }
+            inUTurn = uTurn;
             if (level.Legs[i + 1].Length > 350f)
             {
                 var (cpos, cfwd) = level.At(acc + 60f);

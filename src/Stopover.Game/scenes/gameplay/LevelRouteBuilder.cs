@@ -35,6 +35,8 @@ public sealed partial class LevelRouteBuilder(Scene scene, Palette palette)
 
         PlaceGates(level, route);
         PlaceFuelStops(level, route);
+        PlaceProps(level, route);
+        PlaceTrailer(level, route, rig);
         PlaceTolls(level, route, rig);
         PlaceCrossings(level, route, rig);
         PlaceRestStop(level, route, rig);

@@ -61,19 +61,28 @@ public sealed class MinimapView : Script
     }
 }
 
-/// <summary>The radio on the music panel: plays the level's tune on the music source, or stops it.</summary>
-public sealed class Radio : Script
+/// <summary>
+/// One of the radio's tracks: loops on its own source from the moment it is put on. Closing the radio's
+/// panel hides it with the panel but must not stop the music, so only hiding the track itself stops it.
+/// </summary>
+public sealed class RadioTrack : Script
 {
-    [Wired] public AudioClip? Track;
+    [Wired] public AudioClip? Clip;
     AudioSource? source;
 
     protected override void Awake() => source = GetComponent<AudioSource>();
 
-    public void Toggle()
+    protected override void OnEnable()
     {
-        if (source == null || Track == null) return;
-        if (source.isPlaying) source.Stop();
-        else { source.clip = Track; source.loop = true; source.Play(); }
+        if (source == null || Clip == null || source.isPlaying) return;
+        source.clip = Clip;
+        source.loop = true;
+        source.Play();
+    }
+
+    protected override void OnDisable()
+    {
+        if (!gameObject.activeSelf) source?.Stop();
     }
 }
 

@@ -78,7 +78,9 @@ public sealed partial class GameManager
         { LevelWords.Lets_Go, g => g.LetsGo() },
         { LevelWords.View, g => g.NextView() },
         { LevelWords.Break_Offer, g => g.ReopenRestOffer() },
-        { LevelWords.Radio, g => g.Music_Panel?.GetComponent<Radio>()?.Toggle() },
+        { LevelWords.Radio_Play, g => g.Radio?.ChangerFunction_Play() },
+        { LevelWords.Radio_Pause, g => g.Radio?.ChangerFunction_Pause() },
+        { LevelWords.Radio_Next, g => g.Radio?.ChangerFunction() },
         { LevelWords.Look_Around, g => g.LookAround() },
         { LevelWords.Back_To_Results, g => g.BackToResults() },
     };

@@ -104,6 +104,9 @@ public sealed partial class GameManager
 
     public void Off_Music_Panel() => Hide(Music_Panel);
 
+    /// <summary>The radio's track switcher, on the music panel.</summary>
+    Route.ChangeCamera? Radio => Music_Panel?.GetComponent<Route.ChangeCamera>();
+
     IEnumerator Meter_routine()
     {
         yield return new WaitForSeconds(1.5f);

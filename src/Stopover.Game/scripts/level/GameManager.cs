@@ -57,8 +57,8 @@ public sealed partial class GameManager : Script, ICommandReceiver
 
     // objects other scripts reach through the level manager
     [Wired] public GameObject? Canvas_Panel, Door_Indicator, Skip, Reduce_speed;
-    /// <summary>Read by no script yet, so the scene may leave it empty.</summary>
-    public GameObject? Arrow_sign;
+    /// <summary>Shown by the first level's trailer hitch to point the way on.</summary>
+    [Wired(When = LevelFeatures.TrailerArrow)] public GameObject? Arrow_sign;
 
     [Wired] public AudioClip[] Voice_Over_Driver = Array.Empty<AudioClip>();
 
@@ -133,7 +133,7 @@ public sealed partial class GameManager : Script, ICommandReceiver
     /// <summary>The saved level, or level 1 when the store holds none that exists (a damaged or hand-edited save).</summary>
     int ChosenLevel => LevelCatalog.Playable(Prefs.GetInt(PrefKeys.Level_No)) is var n && n <= levels.Length ? n : 1;
     /// <summary>The saved bus, or bus 1 when the store holds none that exists.</summary>
-    int ChosenBus => Prefs.GetInt(PrefKeys.Vehicle_No) is var n && n >= 1 && n <= Vehicles.Length ? n : 1;
+    public int ChosenBus => Prefs.GetInt(PrefKeys.Vehicle_No) is var n && n >= 1 && n <= Vehicles.Length ? n : 1;
 
     /// <summary>The bus controller of the chosen bus, whose top-speed setting the speed label shows.</summary>
     public BusController? CurrentBus => Vehicles.Length == 0 ? null : Vehicles[ChosenBus - 1].GetComponent<BusController>();

@@ -52,7 +52,10 @@ public static class LevelWords
     /// <summary>The view button: the tutorial's camera step, then the next chase view.</summary>
     public const string View = "View";
     public const string Break_Offer = "Break_Offer";
-    public const string Radio = "Radio";
+    /// <summary>The radio's buttons: the track shown plays or goes quiet, or the next track comes on.</summary>
+    public const string Radio_Play = "Radio_Play";
+    public const string Radio_Pause = "Radio_Pause";
+    public const string Radio_Next = "Radio_Next";
     /// <summary>Puts the win panel away to see the finish.</summary>
     public const string Look_Around = "Look_Around";
     /// <summary>Brings the win panel back after looking around.</summary>

@@ -6,11 +6,16 @@ namespace Stopover.Game.Progress;
 public static class LevelFeatures
 {
     public const string RestStop = "rest stop";
+    public const string Trailer = "trailer";
+    /// <summary>The first level's trailer, whose hitch shows the way on with an arrow.</summary>
+    public const string TrailerArrow = "trailer arrow";
 
     public static IReadOnlySet<string> Of(LevelRecord level)
     {
         var set = new HashSet<string>(StringComparer.Ordinal);
         if (level.RestStops.Count > 0) set.Add(RestStop);
+        if (level.Trailer != null) set.Add(Trailer);
+        if (level.Trailer != null && level.Level == 1) set.Add(TrailerArrow);
         return set;
     }
 }
