@@ -47,6 +47,7 @@ public static class WiringCheck
     /// <summary>The played level's slot of a per-level array: missing or empty, or null when it is filled.</summary>
     static string? LevelSlotEmptiness(object? value, int level)
     {
+        if (level < 1) return null; // not a level: nothing to ask of it
         if (value is not IList slots) return "is empty";
         int k = level - 1;
         if (k < 0 || k >= slots.Count) return $"has no slot for level {level}";

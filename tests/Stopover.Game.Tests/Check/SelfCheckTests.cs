@@ -19,6 +19,7 @@ public sealed class SelfCheckTests
         [Wired] public Label? Caption;
         [Wired] public GameObject[] Parts = Array.Empty<GameObject>();
         [Wired(When = "ferry")] public GameObject? Ferry = null;
+        [Wired(OnePerLevel = true)] public GameObject?[] ByLevel = Array.Empty<GameObject?>();
         public GameObject? Optional = null; // unmarked: may stay empty
     }
 
@@ -41,6 +42,8 @@ public sealed class SelfCheckTests
         { "a gap in the parts", "Holder: NeedsParts.Parts has nothing at [1]" },
         { "hidden holder", null },
         { "a ferry level", "Holder: NeedsParts.Ferry is empty" },
+        { "level 2", "Holder: NeedsParts.ByLevel has nothing at [1] for level 2" },
+        { "level 3", "Holder: NeedsParts.ByLevel has no slot for level 3" },
     };
 
     [Theory, MemberData(nameof(Wirings))]
@@ -56,11 +59,14 @@ public sealed class SelfCheckTests
             {
                 Caption = fault == "no caption" ? null : caption,
                 Parts = fault switch { "no parts" => [], "a gap in the parts" => [part, null!], _ => [part] },
+                // Level 1's slot is filled and level 2's left empty: only a scene of level 2 misses it.
+                ByLevel = [part, null],
             });
             holder.SetActive(fault != "hidden holder");
         });
 
-        var found = WiringCheck.Unwired(scene, new HashSet<string> { fault == "a ferry level" ? "ferry" : "bridge" }).ToList();
+        int level = fault switch { "level 2" => 2, "level 3" => 3, _ => 1 };
+        var found = WiringCheck.Unwired(scene, new HashSet<string> { fault == "a ferry level" ? "ferry" : "bridge" }, level).ToList();
 
         if (expected == null) Assert.Empty(found);
         else Assert.Equal(expected, Assert.Single(found));
