@@ -22,6 +22,8 @@ public static class AutopilotTests
         for (int k = 0; k < LevelCatalog.Get(LevelCatalog.Playable(level)).Lights.Count; k++)
             Assert.True(s.Object(Traffic_light.JunctionName(k)).GetComponent<Traffic_light>()!.Red!.Children.All(z => z.activeSelf),
                 $"level {level} ran the red at junction {k + 1}");
+        if (LevelCatalog.Get(LevelCatalog.Playable(level)).Trailer != null)
+            Assert.True(s.Shown("Trailer_Towed"), $"level {level} was won without its trailer");
         Assert.True(s.Bus().CarHealth == 100f && s.Bus().count_alert == 0, $"level {level}: the autopilot struck something (health {s.Bus().CarHealth})");
     }
 
