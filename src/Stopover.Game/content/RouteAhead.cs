@@ -28,11 +28,34 @@ public readonly record struct RouteAhead(int Corner, float Metres, int Turn)
         }
         int corner = best + 1;
         if (corner == points.Count - 1) return new RouteAhead(corner, along, None);
-        var inDir = Ground(points[corner]) - Ground(points[best]);
+        return new RouteAhead(corner, along, TurnAt(points, corner));
+    }
+
+    /// <summary>Which way the route bends at a corner (an inner point): <see cref="Left"/> or <see cref="Right"/>.</summary>
+    public static int TurnAt(IReadOnlyList<Vector3> points, int corner)
+    {
+        var inDir = Ground(points[corner]) - Ground(points[corner - 1]);
         var outDir = Ground(points[corner + 1]) - Ground(points[corner]);
         // Seen from above with +x east and +z north, a positive cross product turns anticlockwise: left.
         float cross = inDir.X * outDir.Y - inDir.Y * outDir.X;
-        return new RouteAhead(corner, along, cross > 0 ? Left : Right);
+        return cross > 0 ? Left : Right;
+    }
+
+    /// <summary>The longest link between two corners that still reads as one U-turn, in metres.</summary>
+    public const float UTurnLink = 60f;
+
+    /// <summary>
+    /// Whether the route turns back at this corner: a short link to the next corner, then the opposite way
+    /// to the stretch that led here. The two corners are driven, and spoken, as one U-turn.
+    /// </summary>
+    public static bool TurnsBack(IReadOnlyList<Vector3> points, int corner)
+    {
+        if (corner < 1 || corner + 2 >= points.Count) return false;
+        var before = Ground(points[corner]) - Ground(points[corner - 1]);
+        var link = Ground(points[corner + 1]) - Ground(points[corner]);
+        var after = Ground(points[corner + 2]) - Ground(points[corner + 1]);
+        if (link.Length() > UTurnLink || before.LengthSquared() < 1e-6f || after.LengthSquared() < 1e-6f) return false;
+        return Vector2.Dot(Vector2.Normalize(before), Vector2.Normalize(after)) < -0.99f;
     }
 
     static Vector2 Ground(Vector3 p) => new(p.X, p.Z);

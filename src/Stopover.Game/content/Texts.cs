@@ -62,6 +62,8 @@ public static class TextKeys
     public const string StraightenUp = "straighten_up";
     public const string NextTurnLeft = "next_turn_left";
     public const string NextTurnRight = "next_turn_right";
+    public const string NextUTurnLeft = "next_uturn_left";
+    public const string NextUTurnRight = "next_uturn_right";
     public const string NextFinish = "next_finish";
     public const string LowFuel = "low_fuel";
     public const string OutOfFuel = "out_of_fuel";

@@ -19,9 +19,8 @@ public sealed partial class LevelRouteBuilder
         for (int i = 0; i + 1 < level.Legs.Count; i++)
         {
             acc += level.Legs[i].Length;
-            var now = level.Legs[i].Direction;
-            var next = level.Legs[i + 1].Direction;
-            bool right = Vector3.Dot(Vector3.Cross(now, next), Vector3.UnitY) < 0;
+            // The same sense as the minimap's caption: heading north, a corner onto east is a right turn.
+            bool right = RouteAhead.TurnAt(level.Points, i + 1) == RouteAhead.Right;
             bool exit = level.Level % 3 == 0;
             bool uTurn = StartsUTurn(level, i);
             string tag = (uTurn, right, exit) switch

@@ -54,12 +54,16 @@ public sealed class RouteGuide : Script
         ShowCaption(open);
         if (!open) return;
         int steps = (int)MathF.Round(ahead.Metres / CaptionStep);
-        if (steps == shownSteps && ahead.Turn == shownTurn) return;
-        (shownSteps, shownTurn) = (steps, ahead.Turn);
-        string key = ahead.Turn switch
+        bool back = RouteAhead.TurnsBack(route, ahead.Corner);
+        int turn = back ? ahead.Turn * 2 : ahead.Turn;
+        if (steps == shownSteps && turn == shownTurn) return;
+        (shownSteps, shownTurn) = (steps, turn);
+        string key = (ahead.Turn, back) switch
         {
-            RouteAhead.Left => TextKeys.NextTurnLeft,
-            RouteAhead.Right => TextKeys.NextTurnRight,
+            (RouteAhead.Left, true) => TextKeys.NextUTurnLeft,
+            (RouteAhead.Right, true) => TextKeys.NextUTurnRight,
+            (RouteAhead.Left, false) => TextKeys.NextTurnLeft,
+            (RouteAhead.Right, false) => TextKeys.NextTurnRight,
             _ => TextKeys.NextFinish,
         };
         caption.text = GameContent.Texts.Format(key, (steps * CaptionStep).ToString("0", CultureInfo.InvariantCulture));
