@@ -14,7 +14,8 @@ public sealed partial class LevelRouteBuilder
     /// <summary>From the centre line to the middle of the parked trailer: on the verge, clear of the asphalt.</summary>
     public const float TrailerOffRoad = RoadWidth / 2 + 2.2f;
     const float TrailerDrawbar = 7f, TrailerEyeToCentre = 6f;
-    static readonly Vector3 TrailerBody = new(2.5f, 2.8f, 8f);
+    // Lower than the coach, so the chase camera still sees the bus over it.
+    static readonly Vector3 TrailerBody = new(2.4f, 2.1f, 7.5f);
     const float TrailerWheel = 0.9f;
 
     readonly Material trailerPaint = new("TrailerPaint", new Color(232, 232, 224));
