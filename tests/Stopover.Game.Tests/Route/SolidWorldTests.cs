@@ -33,6 +33,23 @@ public class SolidWorldTests
         Assert.Empty(inRoad);
     }
 
+    [Fact]
+    public void A_bus_driven_at_a_junction_lamp_post_stops_against_it_with_one_knock()
+    {
+        int level = RouteLevels.First(l => l.Lights.Count > 0);
+        var s = RouteLevels.Driving(level);
+        var pole = s.OnRoute("LightPole")[0];
+        var fwd = LevelCatalog.Get(level).At(LevelCatalog.Get(level).Lights[0]).Forward;
+        var bus = s.Bus();
+        bus.transform.position = new Vector3(pole.transform.position.X, 0, pole.transform.position.Z) - fwd * 15f;
+        bus.transform.rotation = Stopover.Engine.Core.MathUtil.LookRotation(fwd);
+        s.Runtime.Input.SetHeld("accelerate", true);
+        s.Run(8f);
+        Assert.Equal(95f, bus.CarHealth);
+        float gap = Vector3.Dot(pole.transform.position - bus.transform.position, fwd);
+        Assert.InRange(gap, 5f, 8f); // half a coach's length short of the post: stopped at it, not through it
+    }
+
     /// <summary>The box's ground corners, edge middles and centre.</summary>
     static IEnumerable<Vector3> Footprint(Obb box)
     {

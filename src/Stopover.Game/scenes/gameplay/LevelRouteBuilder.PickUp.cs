@@ -61,7 +61,7 @@ public sealed partial class LevelRouteBuilder
 
         // The officer: from his post to the cabin (his waiting point, sixth from the end), then to his bench.
         var bench = Kerb(level, d - 14f, 5.2f);
-        Shapes.Box(scene, "OfficerBench", stop, bench + new Vector3(0, 0.25f, 0) + right * 0.4f, new Vector3(0.6f, 0.5f, 1.8f), palette.Table, Shapes.YawOf(fwd));
+        Shapes.Solid(Shapes.Box(scene, "OfficerBench", stop, bench + new Vector3(0, 0.25f, 0) + right * 0.4f, new Vector3(0.6f, 0.5f, 1.8f), palette.Table, Shapes.YawOf(fwd)));
         var officerWays = new[]
         {
             Kerb(level, d - 9f, 1.5f), cabin - fwd * 1.2f + right * 0.6f, cabin - fwd * 1.6f + right * 2.2f,

@@ -45,7 +45,7 @@ public sealed partial class LevelRouteBuilder
     /// <summary>A post and head facing traffic that drives along <paramref name="travel"/>; dark lenses show where a lamp is out.</summary>
     (GameObject Red, GameObject Yellow, GameObject Green) LampSet(GameObject junction, string suffix, Vector3 foot, Vector3 travel)
     {
-        Shapes.Box(scene, "LightPole" + suffix, junction, foot + new Vector3(0, 2.2f, 0), new Vector3(0.25f, 4.4f, 0.25f), palette.Post);
+        Shapes.Solid(Shapes.Box(scene, "LightPole" + suffix, junction, foot + new Vector3(0, 2.2f, 0), new Vector3(0.25f, 4.4f, 0.25f), palette.Post));
         Shapes.Box(scene, "LightHead" + suffix, junction, foot + new Vector3(0, 4.4f, 0) - travel * 0.2f, new Vector3(0.6f, 1.6f, 0.5f), palette.FinishBlack, Shapes.YawOf(travel));
         GameObject Lamp(string name, float height, Material lit)
         {

@@ -103,6 +103,8 @@ public static partial class Scenery
             Parts.Box(scene, root, "Post", new(0, 0.55f, length * i / (posts - 1)), new(0.12f, 1.1f, 0.12f), wood);
         foreach (var y in new[] { 0.5f, 0.95f })
             Parts.Box(scene, root, "Rail", new(0, y, length / 2), new(0.06f, 0.1f, length), wood);
+        // One box along the whole run: a coach stops at the rails, not just at the posts.
+        Parts.Solid(root, new(0, 0.55f, length / 2), new(0.12f, 1.1f, length));
         return root;
     }
 
