@@ -97,16 +97,34 @@ public sealed class Autopilot : Script
         if (toCorner < 45f || MathF.Abs(delta) > 25f) wanted = MathF.Min(wanted, cornerKmh);
         if (controller.gear != Gear.Drive) InputState.SetHeld("reverse", !InputState.Held("reverse"));
         else InputState.SetHeld("reverse", false);
-        if (StopLineAhead(bus, along, speed) is float gap)
+        float? stopIn = StopLineAhead(bus, along, speed) is float line ? line - 1f : null;
+        if (BodyAhead(bus) is float body && (stopIn is not float s || body - KeepBack < s)) stopIn = body - KeepBack;
+        if (stopIn is float gap)
         {
             // Brake onto the line rather than coast: the cruise band is too loose to stop short of it.
-            wanted = MathF.Min(wanted, MathF.Sqrt(2f * StopDecel * MathF.Max(gap - 1f, 0f)) * 3.6f);
+            wanted = MathF.Min(wanted, MathF.Sqrt(2f * StopDecel * MathF.Max(gap, 0f)) * 3.6f);
             InputState.SetHeld("accelerate", wanted > 3f && speed < wanted - 2f);
             InputState.SetHeld("brake", speed > wanted + 1f || wanted <= 3f);
             return;
         }
         InputState.SetHeld("accelerate", speed < wanted - 2f);
         InputState.SetHeld("brake", speed > wanted + 6f);
+    }
+
+    /// <summary>
+    /// How far behind a vehicle or pedestrian in its path the bus comes to rest: outside a vehicle's
+    /// rule zone, so waiting behind one never holds it or earns a traffic notice.
+    /// </summary>
+    const float KeepBack = 3f;
+
+    AutopilotLookout? lookout;
+
+    /// <summary>Metres from the nose to whatever stands in the bus's path, gathered on the first call, when the level is shown.</summary>
+    float? BodyAhead(Transform bus)
+    {
+        if (bus.GetComponent<Stopover.Engine.Physics.Collider>() is not { } box) return null;
+        lookout ??= new AutopilotLookout(Scene);
+        return lookout.GapAhead(bus, box);
     }
 
     /// <summary>The deceleration (m/s²) the approach to a red lamp is planned for, well inside what the brakes give.</summary>
