@@ -18,7 +18,8 @@ public class AutopilotLookoutTests
     /// <summary>Stands a level's own vehicle or pedestrian still on the route's centre line, <paramref name="ahead"/> metres before the bus.</summary>
     static GameObject Block(GameSession s, LevelRecord route, string tag, float ahead)
     {
-        var who = s.Scene.FindGameObjectsWithTag(tag).First(o => o.GetComponent<LampStop>() == null); // a lamp would move it on
+        // Not one with a lamp to wait at: its lamp would move it on.
+        var who = s.Scene.FindGameObjectsWithTag(tag).First(o => o.GetComponent<LampStop>() == null && o.GetComponent<LaneDriver>() == null);
         var bus = s.Manager.Vehicle!;
         float along = Vector3.Dot(bus.position - route.Points[0], route.Legs[0].Direction);
         var (at, fwd) = route.At(along + ahead);

@@ -59,6 +59,16 @@ public class LevelContentTests
                 problems.Add($"the trailer at {t} m stands on the {f.Kind} at {f.Distance} m");
             if (r.IsSecondMode) problems.Add("second-mode levels have no trailer");
         }
+        // A junction's lane vehicle joins 60 m before the line from a side road and comes back round beside the
+        // route: a corner inside that stretch would turn the lane away from it, another stop would stand on its roads.
+        foreach (var d in r.Lights)
+        {
+            float from = d - 65f, to = d + 15f;
+            if (from < 0) problems.Add($"the junction at {d} m leaves no room for its lane traffic before it");
+            if (corners.Any(c => c > from && c < to)) problems.Add($"the junction at {d} m has a corner in its lane traffic's stretch");
+            foreach (var f in r.Features().Where(f => f.Kind is not ("light" or "traffic") && f.Distance > from && f.Distance < to))
+                problems.Add($"the junction at {d} m has its lane traffic's roads over the {f.Kind} at {f.Distance} m");
+        }
         if (r.Gates.Count is < 1 or > 2) problems.Add("a route needs one or two gates");
         // A driver holding the accelerator all the way burns 18 units a second: the tank (1500, empty at 30)
         // must carry the bus from each fuel stop to the next at a modest 40 km/h.

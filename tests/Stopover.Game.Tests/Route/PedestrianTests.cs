@@ -109,7 +109,7 @@ public class PedestrianTests
         var (who, at, outward) = Pedestrian(s, $"Pedestrian{pedestrian}");
         who.Components.OfType<Collider>().Single(c => c.isTrigger).enabled = zone;
         var walker = who.GetComponent<Civilians>()!;
-        BusBehind(s, at, outward, 16f);
+        BusBehind(s, at, outward, 12f); // further back, the coach's tail would stand in the crossing road's lamp post
         s.Run("key accelerate down");
         for (int f = 0; f < 480 && !walker.HasFallen; f++) s.Frames(1);
         Assert.True(walker.HasFallen, "the bus driven at the pedestrian never struck it");

@@ -106,6 +106,7 @@ public class TrafficLightTests
     public void The_autopilot_stands_at_the_line_until_green(float engageAt, string stoodAt)
     {
         var s = new GameSession().StartLevel(Level);
+        s.Object("LaneVan1").SetActive(false); // the lane to the line left empty: the lamp alone holds the bus
         s.Run(engageAt);
         s.Autopilot = true;
         var light = Junction(s);

@@ -130,19 +130,20 @@ public class TrafficVehicleTests
     {
         var s = new ShellSession();
         s.Run($"pref set Level_No {Level}", "load GamePlay", "list Traffic");
-        Assert.Equal(new[] { "Car1", "Van2", "OncomingVan1" }, s.Printed.Select(l => l.Split(' ')[0]));
+        Assert.Equal(new[] { "Car1", "LaneVan1", "Van2", "LaneCar2", "OncomingVan1" }, s.Printed.Select(l => l.Split(' ')[0]));
     }
 
     [Fact]
-    public void Every_first_mode_level_has_traffic_and_every_junction_its_vehicle()
+    public void Every_level_has_traffic_and_every_junction_a_vehicle_across_and_one_in_the_lane()
     {
-        foreach (int level in Enumerable.Range(1, GameContent.Levels.FirstMode))
+        foreach (int level in Enumerable.Range(1, LevelCatalog.LevelCount))
         {
             var record = LevelCatalog.Get(level);
             Assert.NotEmpty(record.Traffic);
             var s = new GameSession().StartLevel(level);
             var vehicles = s.Scene.FindGameObjectsWithTag(Stopover.Game.Progress.Tags.Traffic);
-            Assert.Equal(record.Lights.Count + record.Traffic.Count, vehicles.Count);
+            Assert.Equal(2 * record.Lights.Count + record.Traffic.Count, vehicles.Count);
+            Assert.Equal(record.Lights.Count, vehicles.Count(v => v.GetComponent<LaneDriver>() != null));
             Assert.All(vehicles, v => Assert.NotNull(v.GetComponent<TrafficControl>()));
         }
     }

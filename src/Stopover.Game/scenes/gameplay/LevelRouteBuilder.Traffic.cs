@@ -58,6 +58,52 @@ public sealed partial class LevelRouteBuilder
         });
     }
 
+    /// <summary>Where a vehicle in the route's lane keeps, right of the centre line: across the bus's path.</summary>
+    const float LaneOffset = 1.5f;
+
+    /// <summary>How far before the stop line a lane vehicle's side road leaves the route, and where it joins the lane.</summary>
+    const float SideRoadBack = 60f, JoinBack = 50f;
+
+    /// <summary>Where a lane vehicle's way back runs, right of the route: past the end of the crossing road's traffic.</summary>
+    const float LaneReturnOffset = CrossingHalfLength + 3f;
+
+    /// <summary>
+    /// A car or van in the bus's own lane before a junction: it waits at the route's red line like the bus,
+    /// turns right onto the crossing road on green and comes back round by a road behind the houses to a side
+    /// road, where it gives way to the bus before joining the lane again. Every turn it takes is a right turn,
+    /// so it never crosses the bus's path except where it joins.
+    /// </summary>
+    void PlaceLaneTraffic(LevelRecord level, int k, GameObject junction, float line, Vector3 centre, Vector3 fwd, Vector3 right, GameObject green)
+    {
+        var kind = VehicleKinds[(level.Level + k) % 2]; // a lorry's length would stand in the carriageway at the give-way line
+        var paint = palette.TrafficPaints[(level.Level + k + 1) % palette.TrafficPaints.Length];
+        float lane = RoadWidth / 4;
+        var joinAt = level.At(line - JoinBack).Position + right * LaneOffset;
+        var turnIn = centre + fwd * lane + right * LaneOffset;
+        var outEnd = centre + fwd * lane + right * LaneReturnOffset;
+        var backEnd = level.At(line - SideRoadBack).Position + right * LaneReturnOffset;
+        // The give-way line: the vehicle's nose stops short of the road's edge.
+        var giveWay = level.At(line - SideRoadBack).Position + right * (RoadWidth / 2 + kind.Body.Z / 2 + 1f);
+        var loop = new List<Vector3> { turnIn, outEnd, backEnd, giveWay, joinAt };
+        var roads = scene.Create($"LaneRoads{k + 1}", junction);
+        foreach (var (a, b) in new[] { (centre + fwd * lane + right * CrossingHalfLength, outEnd), (outEnd, backEnd), (backEnd, giveWay), (giveWay, joinAt) })
+            Shapes.Box(scene, "SideRoad", roads, (a + b) / 2 + new Vector3(0, 0.045f, 0), new Vector3(4f, 0.09f, Vector3.Distance(a, b) + 4f), palette.Asphalt, Shapes.YawOf(b - a));
+
+        var vehicle = MakeVehicle($"Lane{kind.Name}{k + 1}", junction, kind, paint, joinAt, fwd, loop, RuleZoneMargin);
+        vehicle.AddComponent(new LaneDriver
+        {
+            Go = green,
+            centre = centre,
+            along = fwd,
+            stopAt = Vector3.Dot(centre - level.At(line).Position, fwd),
+            halfLength = kind.Body.Z / 2,
+            halfWidth = kind.Body.X / 2,
+            giveWayAt = giveWay,
+            joinAt = joinAt,
+            joinIndex = loop.Count - 1,
+        });
+    }
+
     /// <summary>How far an oncoming vehicle drives towards the bus before it turns off onto its service road.</summary>
     const float OncomingStretch = 60f;
 

@@ -38,8 +38,30 @@ public sealed partial class LevelRouteBuilder
             red2.SetActive(false);
             yellow2.SetActive(false);
             PlaceCrossingTraffic(k, junction, level.At(d + 2f + RoadWidth / 2).Position, fwd, right, green2);
+            PlaceLaneTraffic(level, k, junction, d, centre, fwd, right, green);
             junction.AddComponent(new Traffic_light { Red = red, Yellow = yellow, Green = green, Red2 = red2, Yellow2 = yellow2, Green2 = green2 });
         }
+    }
+
+    /// <summary>How far clear of a junction's roads the backdrop keeps what it places: the route's own margin.</summary>
+    const float BackdropMargin = 14f;
+
+    /// <summary>
+    /// Whether a backdrop object's footprint centre would stand on or beside a junction's crossing road, or the
+    /// lane traffic's roads that run out to the right of it, where a car would pass through it.
+    /// </summary>
+    public static bool NearJunctionRoads(LevelRecord level, Vector3 p)
+    {
+        foreach (float d in level.Lights)
+        {
+            var (at, fwd) = level.At(d);
+            var off = p - at;
+            float along = Vector3.Dot(off, fwd), side = Vector3.Dot(off, RightOf(fwd));
+            if (along > -SideRoadBack - BackdropMargin && along < 2f + RoadWidth + BackdropMargin
+                && side > -CrossingHalfLength - 2f - BackdropMargin && side < LaneReturnOffset + BackdropMargin)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>A post and head facing traffic that drives along <paramref name="travel"/>; dark lenses show where a lamp is out.</summary>

@@ -53,7 +53,8 @@ public sealed class AutopilotLookout
         return nearest;
     }
 
-    static float Extent(in Obb box, Vector3 dir) =>
+    /// <summary>How far the box reaches from its centre along a direction.</summary>
+    public static float Extent(in Obb box, Vector3 dir) =>
         MathF.Abs(Vector3.Dot(box.AxisX, dir)) * box.Half.X + MathF.Abs(Vector3.Dot(box.AxisY, dir)) * box.Half.Y
         + MathF.Abs(Vector3.Dot(box.AxisZ, dir)) * box.Half.Z;
 

@@ -26,11 +26,19 @@ public sealed class LampStop : Script
     protected override void Update()
     {
         if (GetComponent<PathMover>() is not { } mover) return;
-        var pos = transform.position;
-        float s = Vector3.Dot(pos - centre, across);
-        float heading = Vector3.Dot(transform.forward, across);
+        mover.enabled = !MustWait(transform, centre, across, stopAt, halfLength, Go);
+    }
+
+    /// <summary>
+    /// Whether a vehicle heading along <paramref name="across"/> towards <paramref name="centre"/> has its nose
+    /// just short of the line <paramref name="stopAt"/> metres out while its <paramref name="go"/> lamp is unlit.
+    /// </summary>
+    public static bool MustWait(Transform vehicle, Vector3 centre, Vector3 across, float stopAt, float halfLength, GameObject? go)
+    {
+        float s = Vector3.Dot(vehicle.position - centre, across);
+        float heading = Vector3.Dot(vehicle.forward, across);
         float gap = MathF.Abs(s) - halfLength - stopAt;
         bool approaching = s * heading < 0f && MathF.Abs(heading) > 0.5f;
-        mover.enabled = !(approaching && gap >= 0f && gap < Window && Go is not { activeInHierarchy: true });
+        return approaching && gap >= 0f && gap < Window && go is not { activeInHierarchy: true };
     }
 }

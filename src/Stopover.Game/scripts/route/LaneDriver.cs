@@ -1,0 +1,69 @@
+using System.Numerics;
+using Stopover.Engine.Core;
+using Stopover.Engine.Paths;
+using Stopover.Engine.Physics;
+using Stopover.Game.Bus;
+using Stopover.Game.Level;
+
+namespace Stopover.Game.Route;
+
+/// <summary>
+/// A vehicle that shares the route's own lane up to a red-light junction: it joins from a side road only
+/// when the bus is not coming, keeps its distance behind the bus, and waits at the route's line while the
+/// route's lamp is not green. Like <see cref="LampStop"/> it switches the path mover off rather than pausing
+/// it, so the bus's own hold and release of the vehicle stay separate.
+/// </summary>
+public sealed class LaneDriver : Script
+{
+    /// <summary>The route's green lamp: the vehicle crosses the line only while it is lit.</summary>
+    [Wired] public GameObject? Go;
+    /// <summary>A point on the route's centre line in the middle of the junction.</summary>
+    public Vector3 centre;
+    /// <summary>The route's direction at the junction, which is the lane's.</summary>
+    public Vector3 along = Vector3.UnitZ;
+    /// <summary>How far before <see cref="centre"/> the route's stop line is.</summary>
+    public float stopAt = 7f;
+    public float halfLength = 2f;
+    public float halfWidth = 1f;
+    /// <summary>The end of the side road, where the vehicle gives way, and the point on the lane it joins at.</summary>
+    public Vector3 giveWayAt, joinAt;
+    /// <summary>The waypoint index of <see cref="joinAt"/> in the vehicle's loop.</summary>
+    public int joinIndex;
+
+    /// <summary>Metres of lane behind the join, and past it, in which a bus makes the vehicle wait at the side road.</summary>
+    public const float WatchBehind = 60f, WatchPast = 15f;
+    /// <summary>How far to either side of the lane the watch reaches: a bus still turning the corner onto it counts.</summary>
+    public const float WatchWide = 25f;
+    /// <summary>The gap the vehicle leaves to the bus ahead of it in the lane.</summary>
+    public const float FollowGap = 8f;
+
+    protected override void Update()
+    {
+        if (GetComponent<PathMover>() is not { } mover) return;
+        var bus = Truck_Control.ins is { } t && t.IsAlive ? t.GetComponent<Collider>() : null;
+        bool waiting = LampStop.MustWait(transform, centre, along, stopAt, halfLength, Go)
+            || bus != null && (GivingWay(mover, bus) || BusJustAhead(bus));
+        mover.enabled = !waiting;
+    }
+
+    bool GivingWay(PathMover mover, Collider bus)
+    {
+        if (mover.currentIndex != joinIndex || Vector3.Distance(transform.position, giveWayAt) > 0.3f) return false;
+        var off = bus.transform.position - joinAt;
+        float a = Vector3.Dot(off, along);
+        float side = Vector3.Dot(off, new Vector3(along.Z, 0, -along.X));
+        return a > -WatchBehind && a < WatchPast && MathF.Abs(side) < WatchWide;
+    }
+
+    bool BusJustAhead(Collider bus)
+    {
+        var fwd = transform.forward;
+        var right = new Vector3(fwd.Z, 0, -fwd.X);
+        var box = bus.WorldBox();
+        var to = box.Center - (transform.position + fwd * halfLength);
+        float depth = AutopilotLookout.Extent(box, fwd);
+        float ahead = Vector3.Dot(to, fwd);
+        return ahead + depth > 0f && ahead - depth < FollowGap
+            && MathF.Abs(Vector3.Dot(to, right)) < halfWidth + AutopilotLookout.Extent(box, right) + 0.5f;
+    }
+}
