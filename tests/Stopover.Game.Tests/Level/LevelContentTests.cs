@@ -69,6 +69,19 @@ public class LevelContentTests
             foreach (var f in r.Features().Where(f => f.Kind is not ("light" or "traffic") && f.Distance > from && f.Distance < to))
                 problems.Add($"the junction at {d} m has its lane traffic's roads over the {f.Kind} at {f.Distance} m");
         }
+        // People walk the pavement before each stop: it must run straight and meet nothing else on the road.
+        var stopsWithPavement = r.RestStops.Select(d => ("rest", d)).ToList();
+        if (r.Pick is float pick) stopsWithPavement.Add(("pick-up", pick));
+        if (r.EndsAtDropOff) stopsWithPavement.Add(("drop-off", Stopover.Game.Scenes.Gameplay.LevelRouteBuilder.DropOffDistance(r)));
+        foreach (var (kind, d) in stopsWithPavement)
+        {
+            float from = d - Stopover.Game.Scenes.Gameplay.LevelRouteBuilder.StopPavementFrom - 5f;
+            float to = d - Stopover.Game.Scenes.Gameplay.LevelRouteBuilder.StopPavementTo + 5f;
+            if (from < 0) problems.Add($"the {kind} at {d} m leaves no room for its pavement");
+            if (corners.Any(c => c > from && c < to)) problems.Add($"the {kind} at {d} m has a corner in its pavement");
+            foreach (var f in r.Features().Where(f => f.Distance != d && f.Distance > from - 5f && f.Distance < to + 5f))
+                problems.Add($"the {kind} at {d} m has its pavement over the {f.Kind} at {f.Distance} m");
+        }
         if (r.Gates.Count is < 1 or > 2) problems.Add("a route needs one or two gates");
         // A driver holding the accelerator all the way burns 18 units a second: the tank (1500, empty at 30)
         // must carry the bus from each fuel stop to the next at a modest 40 km/h.

@@ -45,10 +45,12 @@ public class PedestrianTests
     }
 
     [Theory]
-    [InlineData(3, 2)]
-    [InlineData(7, 4)]
-    [InlineData(9, 2)]
-    public void List_P_Damag_shows_two_pedestrians_at_each_red_light_junction(int level, int expected)
+    // two at a red-light junction's crossing road and one on its approach, two on the pavement before each stop
+    [InlineData(3, 7)]  // a junction, a pick-up and a drop-off
+    [InlineData(7, 6)]  // two junctions
+    [InlineData(1, 4)]  // a pick-up and a drop-off, no junction
+    [InlineData(55, 4)] // a pick-up and a rest stop on a second-mode level, which ends in a parking bay
+    public void List_P_Damag_shows_the_pedestrians_at_the_junctions_and_before_the_stops(int level, int expected)
     {
         var s = OnLevel(level);
         int before = s.Printed.Length;

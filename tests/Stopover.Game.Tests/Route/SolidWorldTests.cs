@@ -33,28 +33,15 @@ public class SolidWorldTests
         Assert.Empty(inRoad);
     }
 
-    static readonly string[] TrafficRoads = { "CrossingRoad", "SideRoad", "SlipRoad", "ServiceRoad" };
-
     /// <summary>The roads only traffic drives are kept clear too: a car must not pass through a house.</summary>
     [Theory, MemberData(nameof(AllLevels))]
     public void Nothing_fixed_and_solid_stands_on_a_traffic_road(int level)
     {
         var s = new GameSession().StartLevel(level);
-        var solids = s.Scene.FindGameObjectsWithTag(Tags.Damage)
-            .Select(o => o.GetComponent<Collider>()!)
-            .Where(c => c is { isTrigger: false, isStatic: true })
-            .Select(c => (c.gameObject.name, box: c.WorldBox()))
-            .ToList();
-        var roads = new List<(string, Obb)>();
-        s.Manager.levels[level - 1].Walk(o =>
-        {
-            if (!TrafficRoads.Contains(o.name) || o.GetComponent<Stopover.Engine.Rendering.Visual>() is not { } v) return;
-            var t = o.transform;
-            // The road's own width, a vehicle's height over it.
-            roads.Add((o.name, new Obb(t.position + new Vector3(0, 1.5f, 0), new Vector3(v.size.X / 2, 1.5f, v.size.Z / 2), t.rotation)));
-        });
+        var solids = s.StaticSolids();
+        var roads = RouteObstacles.TrafficRoads(s.Manager.levels[level - 1], height: 3f); // a vehicle's height over the road
         if (LevelCatalog.Get(level).Traffic.Count > 0) Assert.NotEmpty(roads);
-        var onRoads = from r in roads from o in solids where Obb.Overlap(r.Item2, o.box) select $"{o.name} at {o.box.Center} on a {r.Item1}";
+        var onRoads = from r in roads from o in solids where Obb.Overlap(r.Box, o.Box) select $"{o.Name} at {o.Box.Center} on a {r.Name}";
         Assert.Empty(onRoads);
     }
 

@@ -11,9 +11,9 @@ using Stopover.Game.Scenes.Models;
 namespace Stopover.Game.Scenes.Gameplay;
 
 /// <summary>
-/// Pedestrians on the verges of the red-light junctions' crossing roads. They pace up and down just off the
-/// crossing road's asphalt, clear of its traffic and never on the route, so a bus that keeps to its road
-/// never meets one; a bus that leaves it can.
+/// Pedestrians on the verges of the red-light junctions' crossing roads and on the pavements up to the stops
+/// and the junctions. They pace up and down clear of the asphalt and of all traffic, so a bus that keeps to
+/// its road never meets one; a bus that leaves it can.
 /// </summary>
 public sealed partial class LevelRouteBuilder
 {
@@ -26,7 +26,47 @@ public sealed partial class LevelRouteBuilder
     /// <summary>The zone in which the bus makes a pedestrian stop: wide enough to freeze one before a bus that leaves the road.</summary>
     static readonly Vector3 WatchZone = new(12f, 3f, 12f);
 
+    /// <summary>The stretch of pavement before a stop or a junction that people walk, in metres before it.</summary>
+    public const float StopPavementFrom = 60f, StopPavementTo = 20f, JunctionPavementFrom = 45f, JunctionPavementTo = 8f;
+    /// <summary>How far out from the road's edge the pavement walkers keep: their zone stays clear of a bus on its line.</summary>
+    const float PavementOut = 3f;
+    const float PavementWidth = 4f, PavementHeight = 0.16f;
+
     void PlacePedestrians(LevelRecord level, GameObject route)
+    {
+        int n = PlaceCrossingWalkers(level, route);
+        // The built-up stretches: people walk the pavement up to each stop, on the stop's side, two ways.
+        var stops = level.RestStops.ToList();
+        if (level.Pick is float pick) stops.Add(pick);
+        if (level.EndsAtDropOff) stops.Add(DropOffDistance(level));
+        foreach (float d in stops.Order())
+        {
+            var (from, to) = PavementStretch(level, route, d - StopPavementFrom, d - StopPavementTo, 1f);
+            Pedestrian(route, n++, level.Level, from, to);
+            Pedestrian(route, n++, level.Level, to, from);
+        }
+        // And the pavement of each junction's approach, past the lane traffic's side road: the far side is
+        // where oncoming traffic may turn off.
+        foreach (float d in level.Lights)
+        {
+            var (from, to) = PavementStretch(level, route, d - JunctionPavementFrom, d - JunctionPavementTo, 1f);
+            Pedestrian(route, n++, level.Level, from, to);
+        }
+    }
+
+    /// <summary>Lays a pavement along the route between two distances on one side and returns its walking line's ends.</summary>
+    (Vector3 From, Vector3 To) PavementStretch(LevelRecord level, GameObject route, float a, float b, float side)
+    {
+        Vector3 Out(float d, float outward) => level.At(d).Position + RightOf(level.At(d).Forward) * (side * (RoadWidth / 2 + outward));
+        var up = new Vector3(0, PavementHeight, 0);
+        var fwd = level.At(a).Forward;
+        Shapes.Box(scene, "Pavement", route, (Out(a, 1f + PavementWidth / 2) + Out(b, 1f + PavementWidth / 2)) / 2 + up / 2,
+            new Vector3(PavementWidth, PavementHeight, b - a), palette.Kerb, Shapes.YawOf(fwd));
+        return (Out(a + 2f, PavementOut) + up, Out(b - 2f, PavementOut) + up);
+    }
+
+    /// <summary>Two pedestrians at each red-light junction, one each side of the route on the crossing road's far verge; returns how many.</summary>
+    int PlaceCrossingWalkers(LevelRecord level, GameObject route)
     {
         int n = 0;
         for (int k = 0; k < level.Lights.Count; k++)
@@ -43,6 +83,7 @@ public sealed partial class LevelRouteBuilder
                 Pedestrian(route, n++, level.Level, near, far);
             }
         }
+        return n;
     }
 
     void Pedestrian(GameObject route, int index, int levelNo, Vector3 from, Vector3 to)
