@@ -5,8 +5,9 @@ using Stopover.Game.Tests.Support;
 namespace Stopover.Game.Tests.Level;
 
 /// <summary>
-/// The autopilot wins every level in time and fuel, never runs a red light and never strikes anything. Each level is a long drive, so the levels come
-/// in groups of seven, one class each: xunit runs classes side by side.
+/// The autopilot wins every level in time and fuel, never runs a red light, never strikes anything, never
+/// crowds a vehicle and never comes near a pedestrian. Each level is a long drive, so the levels come in
+/// groups of seven, one class each: xunit runs classes side by side.
 /// </summary>
 public static class AutopilotTests
 {
@@ -14,7 +15,13 @@ public static class AutopilotTests
     {
         var s = new GameSession().StartLevel(level, bus: (level - 1) % 5 + 1);
         s.Autopilot = true;
-        s.RunUntil(() => s.Shown("WinPanel") || s.Shown("FailedPanel"), 900f);
+        var pedestrians = s.Scene.FindGameObjectsWithTag(Stopover.Game.Progress.Tags.P_Damag).Select(o => o.GetComponent<Civilians>()!).ToList();
+        bool trafficNotice = false;
+        s.RunUntil(() =>
+        {
+            trafficNotice |= s.Manager.Traffic_Ins.Any(n => n.activeSelf);
+            return s.Shown("WinPanel") || s.Shown("FailedPanel");
+        }, 900f);
         Assert.True(s.Shown("WinPanel"), $"level {level} was not won");
         Assert.False(s.Shown("FailedPanel"));
         Assert.True(s.Manager.StartingMinutes >= 1, $"level {level} won with under a minute left");
@@ -25,6 +32,9 @@ public static class AutopilotTests
         if (LevelCatalog.Get(LevelCatalog.Playable(level)).Trailer != null)
             Assert.True(s.Shown("Trailer_Towed"), $"level {level} was won without its trailer");
         Assert.True(s.Bus().CarHealth == 100f && s.Bus().count_alert == 0, $"level {level}: the autopilot struck something (health {s.Bus().CarHealth})");
+        // Nor does it come near enough to stop anyone on the pavements or the verges.
+        Assert.All(pedestrians, p => Assert.False(p.IsFrozen, $"level {level}: the autopilot came close to {p.gameObject.name}"));
+        Assert.False(trafficNotice, $"level {level}: the autopilot earned a traffic notice");
     }
 
     static IEnumerable<object[]> Group(int first, int? last = null) =>

@@ -25,6 +25,11 @@ public sealed partial class LevelRouteBuilder
     const float PedestrianSpeed = 1.3f;
     /// <summary>The zone in which the bus makes a pedestrian stop: wide enough to freeze one before a bus that leaves the road.</summary>
     static readonly Vector3 WatchZone = new(12f, 3f, 12f);
+    /// <summary>
+    /// A pavement walker's zone, narrower across its walk: it reaches 4 m in from the walker, so a bus that swings
+    /// wide out of a corner still passes, and one that runs onto its half of the road towards the kerb does not.
+    /// </summary>
+    static readonly Vector3 PavementWatchZone = new(8f, 3f, 12f);
 
     /// <summary>The stretch of pavement before a stop or a junction that people walk, in metres before it.</summary>
     public const float StopPavementFrom = 60f, StopPavementTo = 20f, JunctionPavementFrom = 45f, JunctionPavementTo = 8f;
@@ -42,15 +47,15 @@ public sealed partial class LevelRouteBuilder
         foreach (float d in stops.Order())
         {
             var (from, to) = PavementStretch(level, route, d - StopPavementFrom, d - StopPavementTo, 1f);
-            Pedestrian(route, n++, level.Level, from, to);
-            Pedestrian(route, n++, level.Level, to, from);
+            Pedestrian(route, n++, level.Level, from, to, PavementWatchZone);
+            Pedestrian(route, n++, level.Level, to, from, PavementWatchZone);
         }
         // And the pavement of each junction's approach, past the lane traffic's side road: the far side is
         // where oncoming traffic may turn off.
         foreach (float d in level.Lights)
         {
             var (from, to) = PavementStretch(level, route, d - JunctionPavementFrom, d - JunctionPavementTo, 1f);
-            Pedestrian(route, n++, level.Level, from, to);
+            Pedestrian(route, n++, level.Level, from, to, PavementWatchZone);
         }
     }
 
@@ -86,7 +91,7 @@ public sealed partial class LevelRouteBuilder
         return n;
     }
 
-    void Pedestrian(GameObject route, int index, int levelNo, Vector3 from, Vector3 to)
+    void Pedestrian(GameObject route, int index, int levelNo, Vector3 from, Vector3 to, Vector3? zone = null)
     {
         var coat = PeopleColours.PedestrianCoats[(index + levelNo) % PeopleColours.PedestrianCoats.Length];
         var skin = PeopleColours.Skins[(index + levelNo) % PeopleColours.Skins.Length];
@@ -97,7 +102,7 @@ public sealed partial class LevelRouteBuilder
         // Falling turns the figure over its heels onto its back.
         figure.Root.AddComponent(new PoseBlend { source = figure.Animator, parameter = DeathState, turn = new(-88f, 0, 0), offset = new(0, 0.15f, 0) });
         root.AddComponent(new Collider { center = new(0, PersonModels.Height / 2, 0), size = new(0.6f, PersonModels.Height, 0.6f) });
-        root.AddComponent(new Collider { center = new(0, 1.5f, 0), size = WatchZone, isTrigger = true });
+        root.AddComponent(new Collider { center = new(0, 1.5f, 0), size = zone ?? WatchZone, isTrigger = true });
         root.AddComponent(new PathMover { waypoints = { to, from }, speed = PedestrianSpeed });
         root.AddComponent(new Civilians { Death = DeathState });
     }
