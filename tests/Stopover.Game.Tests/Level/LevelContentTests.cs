@@ -1,4 +1,5 @@
 using Stopover.Game.Content;
+using Builder = Stopover.Game.Scenes.Gameplay.LevelRouteBuilder;
 
 namespace Stopover.Game.Tests.Level;
 
@@ -69,17 +70,18 @@ public class LevelContentTests
             foreach (var f in r.Features().Where(f => f.Kind is not ("light" or "traffic") && f.Distance > from && f.Distance < to))
                 problems.Add($"the junction at {d} m has its lane traffic's roads over the {f.Kind} at {f.Distance} m");
         }
-        // People walk the pavement before each stop: it must run straight and meet nothing else on the road.
-        var stopsWithPavement = r.RestStops.Select(d => ("rest", d)).ToList();
-        if (r.Pick is float pick) stopsWithPavement.Add(("pick-up", pick));
-        if (r.EndsAtDropOff) stopsWithPavement.Add(("drop-off", Stopover.Game.Scenes.Gameplay.LevelRouteBuilder.DropOffDistance(r)));
-        foreach (var (kind, d) in stopsWithPavement)
+        // People walk the pavement before each stop and fuel station: it must run straight and meet nothing else
+        // on the road. Oncoming traffic keeps to the far side, so it may pass a fuel station's pavement.
+        var stopsWithPavement = r.RestStops.Select(d => ("rest", d, Builder.StopPavementFrom, Builder.StopPavementTo)).ToList();
+        if (r.Pick is float pick) stopsWithPavement.Add(("pick-up", pick, Builder.StopPavementFrom, Builder.StopPavementTo));
+        if (r.EndsAtDropOff) stopsWithPavement.Add(("drop-off", Builder.DropOffDistance(r), Builder.StopPavementFrom, Builder.StopPavementTo));
+        stopsWithPavement.AddRange(r.FuelStops.Select(d => ("fuel", d, Builder.FuelPavementFrom, Builder.FuelPavementTo)));
+        foreach (var (kind, d, back, shortOf) in stopsWithPavement)
         {
-            float from = d - Stopover.Game.Scenes.Gameplay.LevelRouteBuilder.StopPavementFrom - 5f;
-            float to = d - Stopover.Game.Scenes.Gameplay.LevelRouteBuilder.StopPavementTo + 5f;
+            float from = d - back - 5f, to = d - shortOf + 5f;
             if (from < 0) problems.Add($"the {kind} at {d} m leaves no room for its pavement");
             if (corners.Any(c => c > from && c < to)) problems.Add($"the {kind} at {d} m has a corner in its pavement");
-            foreach (var f in r.Features().Where(f => f.Distance != d && f.Distance > from - 5f && f.Distance < to + 5f))
+            foreach (var f in r.Features().Where(f => f.Distance != d && f.Distance > from - 5f && f.Distance < to + 5f && !(kind == "fuel" && f.Kind == "traffic")))
                 problems.Add($"the {kind} at {d} m has its pavement over the {f.Kind} at {f.Distance} m");
         }
         if (r.Gates.Count is < 1 or > 2) problems.Add("a route needs one or two gates");

@@ -17,7 +17,7 @@ public class PavementWalkerTests
 {
     public static IEnumerable<object[]> AllLevels => Enumerable.Range(1, LevelCatalog.LevelCount).Select(l => new object[] { l });
 
-    /// <summary>Every pedestrian's whole walk keeps off the route, the roads traffic drives and every fixed obstacle.</summary>
+    /// <summary>Every level has people walking, and every pedestrian's whole walk keeps off the route, the roads traffic drives and every fixed obstacle.</summary>
     [Theory, MemberData(nameof(AllLevels))]
     public void Every_pedestrian_walks_clear_of_the_roads_and_the_obstacles(int level)
     {
@@ -27,7 +27,9 @@ public class PavementWalkerTests
         var blocked = s.StaticSolids().Concat(RouteObstacles.TrafficRoads(route, height: 2f)).ToList();
 
         var problems = new List<string>();
-        foreach (var who in s.Scene.FindGameObjectsWithTag(Tags.P_Damag))
+        var people = s.Scene.FindGameObjectsWithTag(Tags.P_Damag);
+        Assert.NotEmpty(people); // every route has a fuel station at least, and someone walking up to it
+        foreach (var who in people)
         {
             var wp = who.GetComponent<PathMover>()!.waypoints;
             for (int i = 0; i <= 10; i++)

@@ -45,11 +45,13 @@ public class PedestrianTests
     }
 
     [Theory]
-    // two at a red-light junction's crossing road and one on its approach, two on the pavement before each stop
-    [InlineData(3, 7)]  // a junction, a pick-up and a drop-off
-    [InlineData(7, 6)]  // two junctions
-    [InlineData(1, 4)]  // a pick-up and a drop-off, no junction
-    [InlineData(55, 4)] // a pick-up and a rest stop on a second-mode level, which ends in a parking bay
+    // two at a red-light junction's crossing road and one on its approach, two on the pavement before each stop,
+    // one before each fuel station
+    [InlineData(3, 9)]  // a junction, a pick-up, a drop-off and two fuel stations
+    [InlineData(7, 7)]  // two junctions and a fuel station
+    [InlineData(1, 5)]  // a pick-up, a drop-off and a fuel station, no junction
+    [InlineData(56, 1)] // only a fuel station on a second-mode level
+    [InlineData(55, 5)] // a pick-up, a rest stop and a fuel station on a second-mode level, which ends in a parking bay
     public void List_P_Damag_shows_the_pedestrians_at_the_junctions_and_before_the_stops(int level, int expected)
     {
         var s = OnLevel(level);

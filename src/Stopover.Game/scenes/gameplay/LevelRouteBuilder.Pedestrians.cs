@@ -33,9 +33,16 @@ public sealed partial class LevelRouteBuilder
 
     /// <summary>The stretch of pavement before a stop or a junction that people walk, in metres before it.</summary>
     public const float StopPavementFrom = 60f, StopPavementTo = 20f, JunctionPavementFrom = 45f, JunctionPavementTo = 8f;
+    public const float FuelPavementFrom = 50f, FuelPavementTo = 15f;
     /// <summary>How far out from the road's edge the pavement walkers keep: their zone stays clear of a bus on its line.</summary>
     const float PavementOut = 3f;
     const float PavementWidth = 4f, PavementHeight = 0.16f;
+
+    /// <summary>
+    /// How far past a corner a pavement walk may begin: a coach swings wide coming out of a turn and would come
+    /// close enough to stop someone. A stretch left shorter than <see cref="MinWalk"/> has nobody on it.
+    /// </summary>
+    const float CornerClear = 45f, MinWalk = 12f;
 
     void PlacePedestrians(LevelRecord level, GameObject route)
     {
@@ -45,18 +52,25 @@ public sealed partial class LevelRouteBuilder
         if (level.Pick is float pick) stops.Add(pick);
         if (level.EndsAtDropOff) stops.Add(DropOffDistance(level));
         foreach (float d in stops.Order())
-        {
-            var (from, to) = PavementStretch(level, route, d - StopPavementFrom, d - StopPavementTo, 1f);
-            Pedestrian(route, n++, level.Level, from, to, PavementWatchZone);
-            Pedestrian(route, n++, level.Level, to, from, PavementWatchZone);
-        }
+            PavementWalk(level, route, ref n, d - StopPavementFrom, d - StopPavementTo, twoWays: true);
+        // One on the far pavement before each fuel station: the station's own side is where oncoming traffic may turn off.
+        foreach (float d in level.FuelStops)
+            PavementWalk(level, route, ref n, d - FuelPavementFrom, d - FuelPavementTo, twoWays: false);
         // And the pavement of each junction's approach, past the lane traffic's side road: the far side is
         // where oncoming traffic may turn off.
         foreach (float d in level.Lights)
-        {
-            var (from, to) = PavementStretch(level, route, d - JunctionPavementFrom, d - JunctionPavementTo, 1f);
-            Pedestrian(route, n++, level.Level, from, to, PavementWatchZone);
-        }
+            PavementWalk(level, route, ref n, d - JunctionPavementFrom, d - JunctionPavementTo, twoWays: false);
+    }
+
+    /// <summary>A pavement on the route's right between two distances, cut short after a corner, with one walker or two walking opposite ways.</summary>
+    void PavementWalk(LevelRecord level, GameObject route, ref int n, float a, float b, bool twoWays)
+    {
+        float lastCorner = level.CornerDistances().Where(c => c < b).DefaultIfEmpty(float.MinValue).Max();
+        float start = MathF.Max(a, lastCorner + CornerClear);
+        if (b - start < MinWalk) return;
+        var (from, to) = PavementStretch(level, route, start, b, 1f);
+        Pedestrian(route, n++, level.Level, from, to, PavementWatchZone);
+        if (twoWays) Pedestrian(route, n++, level.Level, to, from, PavementWatchZone);
     }
 
     /// <summary>Lays a pavement along the route between two distances on one side and returns its walking line's ends.</summary>
