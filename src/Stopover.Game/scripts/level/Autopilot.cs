@@ -97,9 +97,8 @@ public sealed class Autopilot : Script
         if (toCorner < 45f || MathF.Abs(delta) > 25f) wanted = MathF.Min(wanted, cornerKmh);
         if (controller.gear != Gear.Drive) InputState.SetHeld("reverse", !InputState.Held("reverse"));
         else InputState.SetHeld("reverse", false);
-        float? stopIn = StopLineAhead(bus, along, speed) is float line ? line - 1f : null;
-        if (BodyAhead(bus) is float body && (stopIn is not float s || body - KeepBack < s)) stopIn = body - KeepBack;
-        if (stopIn is float gap)
+        // Stop short of the junction's line or of whatever stands in the lane, whichever comes first.
+        if (Nearer(StopLineAhead(bus, along, speed) - 1f, BodyAhead(bus) - KeepBack) is float gap)
         {
             // Brake onto the line rather than coast: the cruise band is too loose to stop short of it.
             wanted = MathF.Min(wanted, MathF.Sqrt(2f * StopDecel * MathF.Max(gap, 0f)) * 3.6f);
@@ -118,6 +117,8 @@ public sealed class Autopilot : Script
     const float KeepBack = 3f;
 
     AutopilotLookout? lookout;
+
+    static float? Nearer(float? a, float? b) => a is not float x ? b : b is not float y ? a : MathF.Min(x, y);
 
     /// <summary>Metres from the nose to whatever stands in the bus's path, gathered on the first call, when the level is shown.</summary>
     float? BodyAhead(Transform bus)
