@@ -69,7 +69,7 @@ public sealed partial class LevelRouteBuilder
 
     /// <summary>
     /// A car or van in the bus's own lane before a junction: it waits at the route's red line like the bus,
-    /// turns right onto the crossing road on green and comes back round by a road behind the houses to a side
+    /// turns right onto the crossing road on green and comes back round by a road out beside the route to a side
     /// road, where it gives way to the bus before joining the lane again. Every turn it takes is a right turn,
     /// so it never crosses the bus's path except where it joins.
     /// </summary>
