@@ -14,6 +14,7 @@ public sealed class UiInput
 {
     readonly FocusInput focus = new();
     Slider? dragging;
+    Scrollbar? scrolling;
     /// <summary>A button that holds a driving control while the pointer holds it (a pedal); it is a control, not a click.</summary>
     Button? holding;
 
@@ -51,6 +52,11 @@ public sealed class UiInput
             if (!Raylib.IsMouseButtonDown(MouseButton.Left) || !dragging.gameObject.activeInHierarchy) dragging = null;
             else Drag(dragging, point);
         }
+        if (scrolling != null)
+        {
+            if (!Raylib.IsMouseButtonDown(MouseButton.Left) || !scrolling.gameObject.activeInHierarchy) scrolling = null;
+            else Scroll(scrolling, point);
+        }
 
         var field = keyboardFree ? FocusedField(scene) : null;
         focus.Update(scene, keys, point, keyboard: keyboardFree && field == null);
@@ -87,7 +93,21 @@ public sealed class UiInput
             Drag(slider, point);
             return;
         }
+        if (hit?.GetComponent<Scrollbar>() is { } bar)
+        {
+            scrolling = bar;
+            Scroll(bar, point);
+            return;
+        }
         UIEvents.Click(scene, point);
+    }
+
+    /// <summary>The bar follows the pointer: value 0 at the left (or bottom) end, 1 at the other.</summary>
+    static void Scroll(Scrollbar bar, Vector2 point)
+    {
+        var r = bar.GetComponent<UIRect>()!.Rect;
+        float t = bar.vertical ? 1f - (point.Y - r.Y) / MathF.Max(1f, r.H) : (point.X - r.X) / MathF.Max(1f, r.W);
+        bar.value = Math.Clamp(t, 0f, 1f);
     }
 
     static void Drag(Slider s, Vector2 point)

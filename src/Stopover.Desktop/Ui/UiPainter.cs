@@ -24,7 +24,7 @@ public sealed class UiPainter(Fonts fonts)
             if (o.GetComponent<RouteMap>() is { } map) RouteMapPainter.Paint(map, space.Scale);
             var rect = o.GetComponent<UIRect>();
             if (rect == null) continue;
-            var r = space.ToScreen(rect.Rect);
+            var r = space.ToScreen(rect.DrawnRect);
             bool dim = o.GetComponentInParent<Button>() is { interactable: false };
             var image = o.GetComponent<UiImage>();
             if (image != null) PaintImage(image, r, space.Scale, dim);
@@ -32,7 +32,7 @@ public sealed class UiPainter(Fonts fonts)
             if (o.GetComponent<Slider>() is { } slider) PaintSlider(slider, r, dim);
             if (o.GetComponent<Scrollbar>() is { } bar) PaintScrollbar(bar, r);
             if (o.GetComponent<InputField>() is { } field) PaintField(field, image, r, space.Scale, frame);
-            if (o.GetComponent<Label>() is { } label) PaintLabel(label, r, space.Scale, dim);
+            if (o.GetComponent<Label>() is { } label) PaintLabel(label, r, space.Scale * rect.DrawnScale, dim);
         }
     }
 

@@ -35,6 +35,7 @@ public static class UIEvents
             var b = o.GetComponent<Button>();
             if (b != null && b.interactable) return o;
             if (o.GetComponent<Slider>() is { interactable: true }) return o;
+            if (o.GetComponent<Scrollbar>() != null) return o;
             if (o.GetComponent<InputField>() != null) return o;
             if (o.GetComponent<Image>() is { raycastTarget: true }) return null;
         }

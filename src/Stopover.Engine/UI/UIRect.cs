@@ -45,6 +45,37 @@ public sealed class UIRect : Component
             return new RectF(ax - pivot.X * size.X, ay - pivot.Y * size.Y, size.X, size.Y);
         }
     }
+
+    /// <summary>
+    /// The rectangle as drawn: <see cref="Rect"/> grown or shrunk by the local scale of this widget and of each
+    /// widget above it, each about its own centre. Layout, clicks and the self-check keep to <see cref="Rect"/>.
+    /// </summary>
+    public RectF DrawnRect
+    {
+        get
+        {
+            var r = Rect;
+            for (var o = gameObject; o?.GetComponent<UIRect>() is { } ui; o = o.parent)
+            {
+                var s = o.transform.localScale;
+                if (s.X == 1f && s.Y == 1f) continue;
+                var c = ui.Rect.Center;
+                r = new RectF(c.X + (r.X - c.X) * s.X, c.Y + (r.Y - c.Y) * s.Y, r.W * s.X, r.H * s.Y);
+            }
+            return r;
+        }
+    }
+
+    /// <summary>How much taller than laid out the widget is drawn: its text is drawn that much larger.</summary>
+    public float DrawnScale
+    {
+        get
+        {
+            float k = 1f;
+            for (var o = gameObject; o?.GetComponent<UIRect>() != null; o = o.parent) k *= o.transform.localScale.Y;
+            return k;
+        }
+    }
 }
 
 public readonly record struct RectF(float X, float Y, float W, float H)

@@ -243,6 +243,14 @@ public static class TextKeys
     public const string MenuDriversTitle = "menu_drivers_title";
     public const string MenuHire = "menu_hire";
     public const string MenuDriverName = "menu_driver_name";
+    public const string MenuHiredChoose = "menu_hired_choose";
+    public const string MenuDriveYourself = "menu_drive_yourself";
+    public const string MenuAtWheel = "menu_at_wheel";
+    public const string MenuAvatar = "menu_avatar";
+    public const string MenuOk = "menu_ok";
+    public const string MenuPrevious = "menu_previous";
+    public const string MenuNext = "menu_next";
+    public const string MenuLocked = "menu_locked";
     public const string MenuWelcome = "menu_welcome";
     public const string MenuPreview = "menu_preview";
     public const string MenuPreviewNote = "menu_preview_note";

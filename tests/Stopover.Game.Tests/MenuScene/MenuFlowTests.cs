@@ -132,9 +132,11 @@ public class MenuFlowTests
     // level won, whether the next is unlocked, whether the pre-play panel opens, Level_No saved
     [InlineData(5, true, true, 6)]
     [InlineData(5, false, false, 6)]
-    [InlineData(49, true, true, 1)]
+    [InlineData(49, true, true, 50)]
     [InlineData(50, true, true, 51)]
-    [InlineData(54, true, true, 1)]
+    [InlineData(54, true, true, 55)]
+    [InlineData(55, true, true, 56)]
+    [InlineData(56, true, true, 1)]  // after the last level the first comes round
     public void Next_after_a_win_picks_the_following_level(int won, bool nextOpen, bool prePlay, int saved)
     {
         var s = new GameSession();

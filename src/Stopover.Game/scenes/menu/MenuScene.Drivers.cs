@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using Stopover.Engine.Core;
+using Stopover.Engine.Rendering;
 using Stopover.Engine.UI;
 using Stopover.Game.Content;
 using Stopover.Game.MainMenu;
@@ -7,9 +9,20 @@ using Stopover.Game.Progress;
 
 namespace Stopover.Game.Scenes.Menus;
 
-/// <summary>The drivers' office: an entry per driver for the hired ones, and the hire buttons.</summary>
+/// <summary>
+/// The drivers' office: a card per driver with its hire button, which gives way to its entry in the list of
+/// hired drivers (the button that puts that driver at the wheel), and below them the seat with whoever drives.
+/// </summary>
 public static partial class MenuScene
 {
+    static readonly Color[] DriverShirts = { new(60, 120, 200), new(200, 60, 60), new(90, 170, 90), new(160, 90, 180) };
+    static readonly Color[] AvatarShirts =
+    {
+        new(230, 200, 60), new(60, 170, 190), new(220, 120, 50), new(120, 120, 220),
+        new(200, 80, 140), new(110, 160, 70), new(170, 130, 90), new(90, 90, 100),
+    };
+    const float FigureSize = 76f;
+
     static void Drivers(MenuScreens b, Menu menu)
     {
         var panel = menu.Driver!;
@@ -20,22 +33,56 @@ public static partial class MenuScene
         int drivers = menu.price_Driver.Length;
         menu.Drivers_List = new GameObject[drivers];
         var hire = new GameObject[drivers];
+        // A hire button's word is the number of its driver.
+        var hiring = panel.AddComponent(new WordOperation(w => menu.Driverpriceinfo(int.Parse(w, CultureInfo.InvariantCulture)),
+            Enumerable.Range(1, drivers).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray()));
         for (int d = 0; d < drivers; d++)
         {
             int n = d + 1;
-            var card = ui.Panel($"Driver_Card{n}", panel, new Vector2(0.5f, 0.5f), new Vector2((d - (drivers - 1) / 2f) * 260, 0), new Vector2(240, 260));
-            ui.Label($"Driver_Card{n}_Name", card, new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(220, 40), GameContent.Texts.Format(TextKeys.MenuDriverName, n), 28, color: Theme.Title);
-            ui.Label($"Driver_Card{n}_Price", card, new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(220, 30), GameContent.Texts.Format(TextKeys.MenuPrice, menu.price_Driver[d]), 22, color: Theme.Money);
-            // Hiring is drawn but not yet wired: the button stays put away until it is.
-            var button = ui.Rect($"Driver_button{n}", card, new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(160, 50));
-            button.AddComponent(new Image { color = Theme.Button, cornerRadius = Theme.ButtonRadius });
-            ui.Label($"Driver_button{n}_Text", button, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 40), T(TextKeys.MenuHire), 24, color: Theme.ButtonText);
-            button.SetActive(false);
-            hire[d] = button;
-            var entry = ui.Label($"Drivers_List{n}", card, new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(220, 30), T(TextKeys.MenuOwned), 22).gameObject;
+            var card = ui.Panel($"Driver_Card{n}", panel, new Vector2(0.5f, 0.5f), new Vector2((d - (drivers - 1) / 2f) * 260, -70), new Vector2(240, 270));
+            ui.Label($"Driver_Card{n}_Name", card, new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(220, 40), GameContent.Texts.Format(TextKeys.MenuDriverName, n), 28, color: Theme.Title);
+            ui.Label($"Driver_Card{n}_Price", card, new Vector2(0.5f, 0), new Vector2(0, 54), new Vector2(220, 30), GameContent.Texts.Format(TextKeys.MenuPrice, menu.price_Driver[d]), 22, color: Theme.Money);
+            Figure(ui, $"Driver_Card{n}_Figure", card, new Vector2(0, 94), DriverShirts[d % DriverShirts.Length], n.ToString(CultureInfo.InvariantCulture));
+
+            hire[d] = ui.Command($"Driver_button{n}", card, new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(200, 54), T(TextKeys.MenuHire),
+                hiring, n.ToString(CultureInfo.InvariantCulture), fontSize: Theme.ButtonFont).gameObject;
+            // The list entry sits where the hire button was: hiring swaps one for the other.
+            var entry = ui.Rect($"Drivers_List{n}", card, new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(200, 54));
+            ui.Button(n.ToString(CultureInfo.InvariantCulture), entry, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 54), T(TextKeys.MenuHiredChoose),
+                o => menu.Driver_Function(o.gameObject), fontSize: Theme.ButtonFont);
             entry.SetActive(false);
             menu.Drivers_List[d] = entry;
         }
         (menu.Driver_button1, menu.Driver_button2, menu.Driver_button3, menu.Driver_button4) = (hire[0], hire[1], hire[2], hire[3]);
+        Seat(b, panel, menu);
+    }
+
+    /// <summary>Whoever drives: a driver's figure on the left, the player's avatar on the right, and the way to drive oneself.</summary>
+    static void Seat(MenuScreens b, GameObject panel, Menu menu)
+    {
+        var ui = b.Ui;
+        var seat = ui.Panel("Driver_Seat", panel, new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(600, 150));
+        ui.Label("Driver_Seat_Title", seat, new Vector2(0, 0), new Vector2(20, 12), new Vector2(220, 36), T(TextKeys.MenuAtWheel), 26, TextAlign.Left, Theme.Title);
+        var drivers = new GameObject[menu.Drivers_List!.Length];
+        for (int d = 0; d < drivers.Length; d++)
+            drivers[d] = Figure(ui, $"Drivers{d + 1}", seat, new Vector2(-150, 52), DriverShirts[d % DriverShirts.Length], (d + 1).ToString(CultureInfo.InvariantCulture));
+        var avatars = new GameObject[AvatarShirts.Length];
+        for (int a = 0; a < avatars.Length; a++)
+            avatars[a] = Figure(ui, $"AvatarLogo{a + 1}", seat, new Vector2(-60, 52), AvatarShirts[a], T(TextKeys.MenuAvatar));
+        foreach (var figure in drivers.Concat(avatars)) figure.SetActive(false);
+        seat.AddComponent(new Driver { Drivers = drivers, AvatarLogo = avatars });
+        ui.Button("0", seat, new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(200, 54), T(TextKeys.MenuDriveYourself),
+            o => menu.Driver_Function(o.gameObject), fontSize: Theme.ButtonFont);
+    }
+
+    /// <summary>A figure: a round badge in the person's shirt colour with what it stands for written on it.</summary>
+    static GameObject Figure(Ui ui, string name, GameObject parent, Vector2 offset, Color shirt, string caption)
+    {
+        var o = ui.Rect(name, parent, new Vector2(0.5f, 0), offset, new Vector2(FigureSize, FigureSize), new Vector2(0.5f, 0));
+        o.AddComponent(new Image { color = shirt, cornerRadius = FigureSize / 2 });
+        var text = ui.Scene.Create(name + "_Text", o);
+        text.AddComponent(new UIRect { stretch = true });
+        text.AddComponent(new Label { text = caption, fontSize = 26, color = Theme.Title, bold = true });
+        return o;
     }
 }

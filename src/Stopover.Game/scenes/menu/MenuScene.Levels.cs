@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Stopover.Engine.Core;
+using Stopover.Engine.UI;
 using Stopover.Game.Content;
 using Stopover.Game.MainMenu;
 using Stopover.Game.Progress;
@@ -8,40 +9,62 @@ using Stopover.Game.Progress;
 namespace Stopover.Game.Scenes.Menus;
 
 /// <summary>
-/// The two level lists: a button per level, named by its number, that takes clicks only once its level is
-/// unlocked. The menu's level list holds them all in level order, the first mode's before the second's.
+/// The two level strips: a button per level, named by its number, that takes clicks only once its level is
+/// unlocked (a locked one is dimmed and marked). Each strip slides under its scroll bar and settles on the
+/// level nearest the middle when let go; two arrows step it a level at a time. The menu's level list holds
+/// every button in level order, the first mode's before the second's.
 /// </summary>
 public static partial class MenuScene
 {
-    const int LevelColumns = 10;
-    static readonly Vector2 LevelButton = new(96, 70);
-    const float LevelGap = 14f;
+    static readonly Vector2 LevelButton = new(110, 110);
+    /// <summary>From one level's centre to the next along a strip.</summary>
+    const float LevelPitch = 150f;
+    const float StripY = -20f;
+    const string StripPrevious = "Previous", StripNext = "Next";
 
     static void Levels(MenuScreens b, Menu menu)
     {
         int first = LevelCatalog.FirstModeLevels, all = LevelCatalog.LevelCount;
         menu.LevelsArray = new GameObject[all];
-        LevelList(b, menu, menu.Level_Selection!, T(TextKeys.MenuModeOne), 1, first);
-        LevelList(b, menu, menu.Level_Selection_PD!, T(TextKeys.MenuModeTwo), first + 1, all);
+        LevelStrip(b, menu, menu.Level_Selection!, T(TextKeys.MenuModeOne), 1, first);
+        LevelStrip(b, menu, menu.Level_Selection_PD!, T(TextKeys.MenuModeTwo), first + 1, all);
     }
 
-    static void LevelList(MenuScreens b, Menu menu, GameObject screen, string title, int from, int to)
+    static void LevelStrip(MenuScreens b, Menu menu, GameObject screen, string title, int from, int to)
     {
+        var ui = b.Ui;
         b.Title(screen, title);
         b.Back(screen, MenuWords.Job_Back);
         int count = to - from + 1;
-        int columns = Math.Min(LevelColumns, count);
-        int rows = (count + columns - 1) / columns;
-        var grid = new Vector2(columns * LevelButton.X + (columns - 1) * LevelGap, rows * LevelButton.Y + (rows - 1) * LevelGap);
-        var area = b.Ui.Rect(screen.name + "_Levels", screen, new Vector2(0.5f, 0.5f), new Vector2(0, 10), grid);
+        // The content slides along the screen; the level at the scroll bar's value stands in the middle.
+        var content = ui.Rect(screen.name + "_Levels", screen, new Vector2(0.5f, 0.5f), new Vector2(0, StripY), new Vector2(count * LevelPitch, LevelButton.Y), new Vector2(0, 0.5f));
         for (int level = from; level <= to; level++)
         {
             int i = level - from;
-            var cell = new Vector2(i % columns * (LevelButton.X + LevelGap), i / columns * (LevelButton.Y + LevelGap));
             string name = level.ToString(CultureInfo.InvariantCulture);
-            var button = b.Ui.Button(name, area, Vector2.Zero, cell, LevelButton, name, o => menu.Level_Function(o.gameObject), fontSize: Theme.ButtonFont);
-            button.gameObject.AddComponent(new LevelUnlocked());
+            var button = ui.Button(name, content, new Vector2(0, 0.5f), new Vector2(i * LevelPitch + (LevelPitch - LevelButton.X) / 2, 0), LevelButton, name,
+                o => menu.Level_Function(o.gameObject), fontSize: 40);
+            var mark = ui.Label(name + "_Lock", button.gameObject, new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(100, 24), T(TextKeys.MenuLocked), 18, color: Theme.ButtonText);
+            mark.gameObject.SetActive(false);
+            button.gameObject.AddComponent(new LevelUnlocked { LockMark = mark.gameObject });
             menu.LevelsArray![level - 1] = button.gameObject;
         }
+
+        var barObject = ui.Rect(screen.name + "_Scrollbar", screen, new Vector2(0.5f, 0.5f), new Vector2(0, StripY + 130), new Vector2(760, 28));
+        var bar = barObject.AddComponent(new Scrollbar());
+        bar.onValueChanged = v => content.GetComponent<UIRect>()!.offset = new Vector2(-(v * (count - 1) * LevelPitch + LevelPitch / 2), StripY);
+        bar.onValueChanged(0f);
+        var strip = content.AddComponent(new LevelSelection_scrollBar1 { scrollbar = barObject });
+
+        // The arrows jump a whole level, so the strip settles on it rather than back on the one before.
+        void Step(int by)
+        {
+            float step = 1f / Math.Max(1, count - 1);
+            int at = Math.Clamp((int)MathF.Round(bar.value / step) + by, 0, count - 1);
+            bar.value = strip.scroll_pos = at * step;
+        }
+        var arrows = screen.AddComponent(new WordOperation(w => Step(w == StripNext ? 1 : -1), StripPrevious, StripNext));
+        ui.Command(screen.name + "_" + StripPrevious, screen, new Vector2(0.5f, 0.5f), new Vector2(-450, StripY + 130), new Vector2(100, 54), T(TextKeys.MenuPrevious), arrows, StripPrevious, "A", fontSize: Theme.ButtonFont);
+        ui.Command(screen.name + "_" + StripNext, screen, new Vector2(0.5f, 0.5f), new Vector2(450, StripY + 130), new Vector2(100, 54), T(TextKeys.MenuNext), arrows, StripNext, "D", fontSize: Theme.ButtonFont);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Stopover.Engine.Core;
 using Stopover.Engine.UI;
@@ -27,31 +28,33 @@ public static partial class MenuScene
         menu.Prices = new GameObject[buses];
         menu.VehicleSelButton = new Button[buses];
         var buy = new GameObject[buses];
+        // A buy button's word is the number of its bus.
+        var buying = panel.AddComponent(new WordOperation(w => menu.Truckpriceinfo(int.Parse(w, CultureInfo.InvariantCulture)),
+            Enumerable.Range(2, buses - 1).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray()));
         for (int p = 0; p < buses; p++)
         {
             int bus = p + 1;
-            var card = ui.Panel($"Prices{bus}", panel, new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(520, 120));
+            var card = ui.Panel($"Prices{bus}", panel, new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(560, 130));
             string price = bus == 1 ? T(TextKeys.MenuOwned) : GameContent.Texts.Format(TextKeys.MenuPrice, prices[bus - 2]);
-            ui.Label($"Prices{bus}_Name", card, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(480, 40), BusFleet.Handling[p].Name, 32, color: Theme.Title);
-            ui.Label($"Prices{bus}_Price", card, new Vector2(0.5f, 0), new Vector2(0, 54), new Vector2(480, 30), price, 24, color: Theme.Money);
+            ui.Label($"Prices{bus}_Name", card, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(520, 40), BusFleet.Handling[p].Name, 32, color: Theme.Title);
+            ui.Label($"Prices{bus}_Price", card, new Vector2(0, 0), new Vector2(20, 60), new Vector2(320, 54), price, 26, TextAlign.Left, Theme.Money);
             if (bus >= 2)
-            {
-                // Where the purchase goes; until it is wired the button is drawn only, and never shown (the card
-                // of a bus not on show stays hidden).
-                var buyButton = ui.Rect($"button{bus}", card, new Vector2(1, 1), new Vector2(-12, -10), new Vector2(120, 40));
-                buyButton.AddComponent(new Image { color = Theme.Button, cornerRadius = Theme.ButtonRadius });
-                ui.Label($"button{bus}_Text", buyButton, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110, 34), T(TextKeys.MenuBuy), 22, color: Theme.ButtonText);
-                buy[p] = buyButton;
-            }
-            card.SetActive(p == 0);
+                buy[p] = ui.Command($"button{bus}", card, new Vector2(1, 1), new Vector2(-16, -16), new Vector2(180, 54), T(TextKeys.MenuBuy),
+                    buying, bus.ToString(CultureInfo.InvariantCulture), "B", fontSize: Theme.ButtonFont).gameObject;
+            card.SetActive(false);
             menu.Prices[p] = card;
 
-            var select = ui.Button(bus.ToString(System.Globalization.CultureInfo.InvariantCulture), panel, new Vector2(1, 1), new Vector2(-24, -24), new Vector2(300, 64),
+            var select = ui.Button(bus.ToString(CultureInfo.InvariantCulture), panel, new Vector2(1, 1), new Vector2(-24, -24), new Vector2(300, 64),
                 T(TextKeys.MenuChoose), o => menu.Vehicle_Function(o.gameObject), shortcut: "Enter", fontSize: Theme.ButtonFont);
-            select.gameObject.SetActive(p == 0);
+            // The menu puts out the bus on show with its card and, once the bus is owned, this button.
+            select.gameObject.SetActive(false);
             menu.VehicleSelButton[p] = select;
         }
         (menu.button2, menu.button3, menu.button4, menu.button5) = (buy[1], buy[2], buy[3], buy[4]);
+        var arrows = panel.AddComponent(new WordOperation(menu.VehicleSelFun, Menu.Right, Menu.Left));
+        ui.Command(Menu.Left, panel, new Vector2(0, 0.5f), new Vector2(24, 220), ArrowSize, T(TextKeys.MenuPrevious), arrows, Menu.Left, "A", fontSize: Theme.ButtonFont);
+        ui.Command(Menu.Right, panel, new Vector2(1, 0.5f), new Vector2(-24, 220), ArrowSize, T(TextKeys.MenuNext), arrows, Menu.Right, "D", fontSize: Theme.ButtonFont);
+        PurchasePanels(ui, menu);
 
         menu.Feature_Btn = new GameObject[ExtrasBuses];
         for (int k = 0; k < ExtrasBuses; k++)
@@ -60,9 +63,25 @@ public static partial class MenuScene
             b.Button(PaintWords[k], group, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(220, 54), T(TextKeys.MenuPaint), PaintWords[k]);
             b.Button(RimWords[k], group, new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(220, 54), T(TextKeys.MenuRims), RimWords[k]);
             b.Button($"Wifi{k + 1}", group, new Vector2(0.5f, 0), new Vector2(0, 128), new Vector2(220, 54), T(TextKeys.MenuExtras), MenuWords.Wifi);
-            group.SetActive(k == 0);
+            group.SetActive(false);
             menu.Feature_Btn[k] = group;
         }
+    }
+
+    static readonly Vector2 ArrowSize = new(120, 80);
+
+    /// <summary>The not-enough-cash notice with its Ok, and the purchase confirmation with Yes and No.</summary>
+    static void PurchasePanels(Ui ui, Menu menu)
+    {
+        var notice = ui.Panel("nocash_Card", menu.nocash!, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(480, 190));
+        var answers = notice.AddComponent(new WordOperation(menu.TruckbuyFunction, "Ok", "Yes", "No"));
+        ui.Label("nocash_Text", notice, new Vector2(0.5f, 0), new Vector2(0, 26), new Vector2(440, 50), T(TextKeys.MenuNocash), 34, color: Theme.Failure);
+        ui.Command("nocash_Ok", notice, new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(200, 58), T(TextKeys.MenuOk), answers, "Ok", "Enter", fontSize: Theme.ButtonFont);
+
+        var ask = ui.Panel("VehicleBuyPanel_Card", menu.VehicleBuyPanel!, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 220));
+        ui.Label("VehicleBuyPanel_Text", ask, new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(480, 50), T(TextKeys.MenuBuyAsk), 32);
+        ui.Command("VehicleBuyPanel_Yes", ask, new Vector2(0, 1), new Vector2(40, -30), new Vector2(190, 60), T(TextKeys.MenuYes), answers, "Yes", "Y", fontSize: Theme.ButtonFont);
+        ui.Command("VehicleBuyPanel_No", ask, new Vector2(1, 1), new Vector2(-40, -30), new Vector2(190, 60), T(TextKeys.MenuNo), answers, "No", "Esc", fontSize: Theme.ButtonFont);
     }
 
     /// <summary>The first three buses take paint, rims and extras in the showroom.</summary>

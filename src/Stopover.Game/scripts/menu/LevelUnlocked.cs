@@ -9,6 +9,8 @@ namespace Stopover.Game.MainMenu;
 public sealed class LevelUnlocked : Script
 {
     public int LevelNumber;
+    /// <summary>The mark a locked level wears, if its button has one.</summary>
+    public GameObject? LockMark;
 
     protected override void Start()
     {
@@ -18,5 +20,6 @@ public sealed class LevelUnlocked : Script
         int state = Prefs.GetInt(PrefKeys.LevelUnlockedPrefix + gameObject.name);
         if (state == 0) button.interactable = false;
         else if (state == 1) button.interactable = true;
+        LockMark?.SetActive(!button.interactable);
     }
 }

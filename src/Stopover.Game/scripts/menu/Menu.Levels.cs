@@ -1,5 +1,6 @@
 using System.Globalization;
 using Stopover.Engine.Core;
+using Stopover.Game.Content;
 using Stopover.Game.Progress;
 
 namespace Stopover.Game.MainMenu;
@@ -33,6 +34,9 @@ public sealed partial class Menu
         Prefs.SetInt(PrefKeys.IsNext, 0);
     }
 
-    /// <summary>After level 49 comes 1, after 50 comes 51, after 54 comes 1 again.</summary>
-    public static int FoldLevel(int n) => (n >= 0 && n <= 49) || (n >= 51 && n <= 54) ? n : 1;
+    /// <summary>
+    /// The level a "Next" lands on: the one asked for when the game has it, else level 1. So 50 follows 49,
+    /// the second mode follows 50 through to its last level, and after that the first level comes round again.
+    /// </summary>
+    public static int FoldLevel(int n) => n >= 1 && n <= LevelCatalog.LevelCount ? n : 1;
 }

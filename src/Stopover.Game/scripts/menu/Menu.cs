@@ -125,8 +125,8 @@ public sealed partial class Menu : Script, ICommandReceiver
             Prefs.SetInt(PrefKeys.IsVehiclePurchased(1), 1);
         }
         HideOwnedBuyButtons();
-        for (int n = 1; n <= HiredDrivers; n++)
-            if (Prefs.GetInt(PrefKeys.IsDriverPurchased(n)) == 1) Hide(DriverButton(n));
+        // The list entries too, not only the hire buttons: a driver paid for in an earlier run stays choosable.
+        ShowHiredDrivers();
     }
 
     protected override void Start()
