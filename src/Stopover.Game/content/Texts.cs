@@ -243,6 +243,7 @@ public static class TextKeys
     public const string MenuDriversTitle = "menu_drivers_title";
     public const string MenuHire = "menu_hire";
     public const string MenuDriverName = "menu_driver_name";
+    public const string MenuHired = "menu_hired";
     public const string MenuHiredChoose = "menu_hired_choose";
     public const string MenuDriveYourself = "menu_drive_yourself";
     public const string MenuAtWheel = "menu_at_wheel";

@@ -33,6 +33,8 @@ public class DriverTests
         Assert.Equal(!hired, s.Shown($"Driver_button{driver}"));
         Assert.Equal(hired, menu.Drivers_List![driver - 1].activeInHierarchy);
         Assert.Equal(!hired, s.Shown("nocash"));
+        s.Frames(1);
+        Assert.Equal(hired ? "Hired" : $"Price {Content.GameContent.Prices.DriverPrices[driver - 1]}$", s.Text($"Driver_Card{driver}_Price"));
     }
 
     [Fact]

@@ -41,10 +41,12 @@ public class LevelStripTests
     // children, where the finger let go, where the bar settles
     [InlineData(2, 0.3f, 0f)]
     [InlineData(2, 0.7f, 1f)]
+    [InlineData(2, 0.5f, 1f)]     // on the boundary the item after it takes it: the strip never stops between two
     [InlineData(11, 0.04f, 0f)]
     [InlineData(11, 0.33f, 0.3f)]
     [InlineData(11, 0.56f, 0.6f)]
     [InlineData(11, 0.97f, 1f)]
+    [InlineData(11, 0.25f, 0.3f)]
     public void Let_go_the_bar_eases_onto_the_nearest_item(int items, float released, float settles)
     {
         var (s, bar, strip) = Strip(items);
@@ -72,17 +74,6 @@ public class LevelStripTests
         Assert.Equal(10.8f, items[5].transform.localEulerAngles.Y, 0);
         Assert.Equal(0.7f, items[4].transform.localScale.X, 3);
         Assert.Equal(70f, items[6].transform.localEulerAngles.Y, 1);
-    }
-
-    [Fact]
-    public void On_the_boundary_between_two_items_nothing_is_focused()
-    {
-        var (s, bar, strip) = Strip(2);
-        LetGoAt(s, bar, 0.5f);
-        var scales = strip.gameObject.Children.Select(c => c.transform.localScale).ToArray();
-        s.Frames(30);
-        Assert.Equal(0.5f, bar.value);
-        Assert.Equal(scales, strip.gameObject.Children.Select(c => c.transform.localScale));
     }
 
     static GameSession OpenMenu(params int[] unlocked) => MenuStart.Open(saved: prefs =>

@@ -46,6 +46,8 @@ public class ShowroomTests
         // Bought means it can be driven; still for sale means its buy button is the only way on.
         Assert.Equal(ownedAfter, Clickable(s, bus.ToString()));
         Assert.Equal(!ownedAfter && !ownedBefore, s.Shown("nocash"));
+        s.Frames(1);
+        Assert.Equal(ownedAfter ? "Owned" : $"Price {Content.GameContent.Prices.BusPrices[bus - 2]}$", s.Text($"Prices{bus}_Price"));
         Assert.Equal(1, s.Prefs.GetInt(PrefKeys.Vehicle_No)); // buying does not choose
         Assert.True(s.Prefs.GetInt(PrefKeys.Cash) >= 0);
     }

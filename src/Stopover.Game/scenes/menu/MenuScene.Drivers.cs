@@ -41,7 +41,9 @@ public static partial class MenuScene
             int n = d + 1;
             var card = ui.Panel($"Driver_Card{n}", panel, new Vector2(0.5f, 0.5f), new Vector2((d - (drivers - 1) / 2f) * 260, -70), new Vector2(240, 270));
             ui.Label($"Driver_Card{n}_Name", card, new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(220, 40), GameContent.Texts.Format(TextKeys.MenuDriverName, n), 28, color: Theme.Title);
-            ui.Label($"Driver_Card{n}_Price", card, new Vector2(0.5f, 0), new Vector2(0, 54), new Vector2(220, 30), GameContent.Texts.Format(TextKeys.MenuPrice, menu.price_Driver[d]), 22, color: Theme.Money);
+            string price = GameContent.Texts.Format(TextKeys.MenuPrice, menu.price_Driver[d]);
+            var priceTag = ui.Label($"Driver_Card{n}_Price", card, new Vector2(0.5f, 0), new Vector2(0, 54), new Vector2(220, 30), price, 22, color: Theme.Money);
+            card.AddComponent(new PriceTag { Tag = priceTag, PaidKey = PrefKeys.IsDriverPurchased(n), ForSale = price, Paid = T(TextKeys.MenuHired) });
             Figure(ui, $"Driver_Card{n}_Figure", card, new Vector2(0, 94), DriverShirts[d % DriverShirts.Length], n.ToString(CultureInfo.InvariantCulture));
 
             hire[d] = ui.Command($"Driver_button{n}", card, new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(200, 54), T(TextKeys.MenuHire),

@@ -37,10 +37,13 @@ public static partial class MenuScene
             var card = ui.Panel($"Prices{bus}", panel, new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(560, 130));
             string price = bus == 1 ? T(TextKeys.MenuOwned) : GameContent.Texts.Format(TextKeys.MenuPrice, prices[bus - 2]);
             ui.Label($"Prices{bus}_Name", card, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(520, 40), BusFleet.Handling[p].Name, 32, color: Theme.Title);
-            ui.Label($"Prices{bus}_Price", card, new Vector2(0, 0), new Vector2(20, 60), new Vector2(320, 54), price, 26, TextAlign.Left, Theme.Money);
+            var priceTag = ui.Label($"Prices{bus}_Price", card, new Vector2(0, 0), new Vector2(20, 60), new Vector2(320, 54), price, 26, TextAlign.Left, Theme.Money);
             if (bus >= 2)
+            {
+                card.AddComponent(new PriceTag { Tag = priceTag, PaidKey = PrefKeys.IsVehiclePurchased(bus), ForSale = price, Paid = T(TextKeys.MenuOwned) });
                 buy[p] = ui.Command($"button{bus}", card, new Vector2(1, 1), new Vector2(-16, -16), new Vector2(180, 54), T(TextKeys.MenuBuy),
                     buying, bus.ToString(CultureInfo.InvariantCulture), "B", fontSize: Theme.ButtonFont).gameObject;
+            }
             card.SetActive(false);
             menu.Prices[p] = card;
 

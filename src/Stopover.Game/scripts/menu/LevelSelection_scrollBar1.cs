@@ -48,7 +48,11 @@ public sealed class LevelSelection_scrollBar1 : Script
         }
     }
 
-    bool Under(int i, float half) => pos[i] - half < scroll_pos && scroll_pos < pos[i] + half;
+    /// <summary>
+    /// Whether the item is the one under the last touched position. Each boundary belongs to the item after
+    /// it, so the strip never stops half-way between two items with neither taken as the one let go on.
+    /// </summary>
+    bool Under(int i, float half) => pos[i] - half <= scroll_pos && scroll_pos < pos[i] + half;
 
     static void EaseTowards(Transform t, Vector3 scale, Vector3 turn)
     {
