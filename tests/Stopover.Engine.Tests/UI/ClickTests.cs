@@ -39,6 +39,7 @@ public class ClickTests
     [InlineData("a blocking image on a canvas painted below", "Under")]
     [InlineData("a button on a canvas painted above, created first", "Over")]
     [InlineData("a non-interactable button under it", "Under")]
+    [InlineData("a scroll bar over it", "")] // the bar takes the press to drag, the button under it is not clicked
     public void A_click_reaches_the_topmost_interactable_button_under_the_pointer(string over, string expected)
     {
         var clicked = new List<string>();
@@ -65,6 +66,7 @@ public class ClickTests
                     break;
                 case "a click-blocking image over it": Widget(scene, "Over", canvas).AddComponent(new Image { raycastTarget = true }); break;
                 case "a plain image over it": Widget(scene, "Over", canvas).AddComponent(new Image()); break;
+                case "a scroll bar over it": Widget(scene, "Over", canvas).AddComponent(new Scrollbar()); break;
             }
         });
 

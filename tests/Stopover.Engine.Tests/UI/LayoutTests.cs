@@ -49,4 +49,28 @@ public class LayoutTests
         var scene = Place(layout);
         Assert.Equal(hit, UIEvents.Click(scene, new Vector2(x, y)) != null);
     }
+
+    [Fact]
+    public void A_scaled_widget_is_drawn_smaller_about_its_centre_with_its_children_and_text_while_laid_out_as_before()
+    {
+        var s = new Session();
+        GameObject? card = null, caption = null;
+        s.Load(scene =>
+        {
+            var canvas = scene.Create("Canvas");
+            canvas.AddComponent(new Canvas());
+            canvas.AddComponent(new UIRect { stretch = true });
+            card = scene.Create("Card", canvas);
+            card.AddComponent(new UIRect { size = new Vector2(200, 100) });          // 540..740 x 310..410
+            caption = scene.Create("Caption", card);
+            caption.AddComponent(new UIRect { anchor = Vector2.Zero, pivot = Vector2.Zero, size = new(100, 20) }); // the card's top-left
+        });
+        card!.transform.localScale = new Vector3(0.5f, 0.5f, 1f);
+        var captionRect = caption!.GetComponent<UIRect>()!;
+
+        Assert.Equal(new RectF(590, 335, 100, 50), card.GetComponent<UIRect>()!.DrawnRect);
+        Assert.Equal(new RectF(590, 335, 50, 10), captionRect.DrawnRect);
+        Assert.Equal(0.5f, captionRect.DrawnScale);
+        Assert.Equal(new RectF(540, 310, 100, 20), captionRect.Rect); // clicks and layout keep the full size
+    }
 }
