@@ -11,7 +11,8 @@ namespace Stopover.Game.Scenes.Menus;
 
 /// <summary>
 /// The showroom over the garage: per bus its price card (with the buy button of buses 2 to 5) and its
-/// selection button, of which only the bus on show's are out; the feature buttons of the first three buses.
+/// selection button, of which only the bus on show's are out; the two arrows; the feature buttons of the
+/// first three buses; the not-enough-cash notice and the purchase confirmation.
 /// </summary>
 public static partial class MenuScene
 {
