@@ -152,6 +152,22 @@ public class MenuFlowTests
     }
 
     [Theory]
+    [InlineData(1, "Level_Selection")]
+    [InlineData(51, "Level_Selection_PD")]
+    public void Back_from_the_pre_play_panel_returns_to_the_picked_levels_list(int level, string list)
+    {
+        var (s, menu) = MenuStart.Open();
+        menu.Menu_Function(MenuWords.Levels);
+        menu.Menu_Function(level > 50 ? MenuWords.Mode_Two : MenuWords.Mode_One);
+        s.Frames(1);
+        menu.Level_Function(menu.LevelsArray![level - 1]);
+        Assert.True(s.Shown("Player"));
+        s.Click("Player_Back");
+        Assert.False(s.Shown("Player"));
+        Assert.True(s.Shown(list));
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(57)]
     [InlineData(-3)]

@@ -121,6 +121,7 @@ public static partial class MenuScene
         var levelName = b.Ui.Label("LevelName", card, new Vector2(0.5f, 0), new Vector2(0, 78), new Vector2(500, 40), "", 30, color: Theme.Money);
         card.AddComponent(new PrePlayCard { LevelName = levelName });
         b.Button("Play_Ok", card, new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(300, 64), T(TextKeys.ButtonPlay), MenuWords.Play_Ok, "Enter");
+        b.Back(menu.Player!, MenuWords.Player_Back);
     }
 
     static void LoadingScreen(MenuScreens b, Menu menu) =>

@@ -51,6 +51,8 @@ public sealed partial class Menu
         { MenuWords.PromoBeta, m => m.OpenPage("PromoBetaUrl") },
         { MenuWords.Drive_Panel_Back, m => m.DrivePanelBack() },
         { MenuWords.Profile_Later, m => m.ProfileLater() },
+        // Without a way back the pre-play panel only leads into the level.
+        { MenuWords.Player_Back, m => m.BackFromPrePlay() },
     };
 
     /// <summary>The command method of the menu's buttons.</summary>

@@ -19,6 +19,13 @@ public sealed partial class Menu
         Show(Player);
     }
 
+    /// <summary>Back from the pre-play panel to the list the picked level is on.</summary>
+    void BackFromPrePlay()
+    {
+        Hide(Player);
+        Show(levelnum > LevelCatalog.FirstModeLevels ? Level_Selection_PD : Level_Selection);
+    }
+
     /// <summary>"Next" from a won level: the following level, folded back onto a level that exists, picked as its button would.</summary>
     void NextLevelRequest()
     {

@@ -111,4 +111,6 @@ public static class MenuWords
     public const string Store_Back = "Store_Back";
     /// <summary>Puts the profile entry away for now; the welcome follows as after a confirmed profile.</summary>
     public const string Profile_Later = "Profile_Later";
+    /// <summary>Leaves the pre-play panel for the picked level's list, so a pick can be changed.</summary>
+    public const string Player_Back = "Player_Back";
 }
