@@ -52,6 +52,7 @@ public static class LevelConsole
             .Number("z", bus.position.Z, "F2")
             .Number("yaw", Yaw(bus.forward), "F2")
             .Number("speed", controller?.SpeedKmh ?? 0f, "F1")
+            .Number("wheel", controller?.wheel ?? 0f, "F2")
             .Number("health", truck?.CarHealth ?? 0f, "0.##")
             .Int("hits", truck?.count_alert ?? 0)
             .Text("gear", controller?.gear == Gear.Reverse ? "R" : "D"));

@@ -33,7 +33,7 @@ public class BusControllerTests
         s.StepSeconds(1);
         Assert.InRange(bus.SpeedKmh, 1f, maxKmh - 1f);
 
-        s.StepSeconds(maxKmh / 3.6f / bus.acceleration + 2);
+        s.StepSeconds(90); // a heavy bus gains its last few km/h slowly
         Assert.Equal(maxKmh, bus.SpeedKmh, 2);
         var z = bus.transform.position.Z;
         s.StepSeconds(1);
@@ -99,9 +99,10 @@ public class BusControllerTests
     static float TurnInOneSecond(float kmh)
     {
         var (s, bus) = Bus(b => { b.maxSpeed = kmh; b.throttle = 1f; });
-        s.StepSeconds(kmh / 3.6f / bus.acceleration + 1);
-        float before = bus.transform.eulerAngles.Y;
+        s.StepSeconds(40);
         bus.steer = 1f;
+        s.StepSeconds(2); // the wheel is wound over to full lock first
+        float before = bus.transform.eulerAngles.Y;
         s.StepSeconds(1);
         float turned = bus.transform.eulerAngles.Y - before;
         return turned < 0 ? turned + 360f : turned;

@@ -100,7 +100,7 @@ public class TrafficLightTests
 
     [Theory]
     // seconds the autopilot is engaged after the start, the lamps it stands at before the line
-    [InlineData(0f, "yellow")]       // arrives in the yellow after the red: waits for green
+    [InlineData(38f, "yellow")]      // arrives in the yellow after the red: waits for green
     [InlineData(8f, "")]             // arrives on green: drives straight on
     [InlineData(25f, "red+yellow")]  // arrives on red: waits through it and the yellow after it
     public void The_autopilot_stands_at_the_line_until_green(float engageAt, string stoodAt)

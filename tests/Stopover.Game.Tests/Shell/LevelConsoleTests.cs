@@ -32,7 +32,7 @@ public class LevelConsoleTests
         Assert.Equal(7, root.GetProperty("level").GetInt32());
         Assert.Equal("playing", root.GetProperty("result").GetString());
         Assert.Equal(40, root.GetProperty("cash").GetInt32());
-        Assert.EndsWith("\"bus\":{\"x\":0.00,\"y\":0.00,\"z\":0.00,\"yaw\":0.00,\"speed\":0.0,\"health\":85,\"hits\":2,\"gear\":\"D\"}}", s.Printed[^1]);
+        Assert.EndsWith("\"bus\":{\"x\":0.00,\"y\":0.00,\"z\":0.00,\"yaw\":0.00,\"speed\":0.0,\"wheel\":0.00,\"health\":85,\"hits\":2,\"gear\":\"D\"}}", s.Printed[^1]);
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public class LevelConsoleTests
     public void A_teleported_bus_drives_off_the_way_its_yaw_faces(int yaw, double dx, double dz)
     {
         var s = OnLevel(5);
-        s.Run("autopilot on", "run 4", "autopilot off", $"teleport 100 200 {yaw}", "key accelerate down", "run 2", "state");
+        s.Run("autopilot on", "run 4", "autopilot off", $"teleport 100 200 {yaw}", "key accelerate down", "run 3", "state");
         var bus = LastState(s).GetProperty("bus");
         double mx = bus.GetProperty("x").GetDouble() - 100, mz = bus.GetProperty("z").GetDouble() - 200;
         double moved = Math.Sqrt(mx * mx + mz * mz);

@@ -14,16 +14,6 @@ namespace Stopover.Game.Scenes.Gameplay;
 /// <summary>The five buses of the driving scene, all hidden; the level manager shows the chosen one.</summary>
 public static partial class BusFleet
 {
-    /// <summary>Top speed setting (km/h) and driving feel per bus.</summary>
-    public static readonly (string Name, float TopSpeed, float Acceleration)[] Handling =
-    {
-        ("Coach Classic", 60f, 4.2f),
-        ("Highliner", 65f, 4.0f),
-        ("Intercity", 70f, 4.6f),
-        ("City Hopper", 55f, 5.0f),
-        ("Black Star", 80f, 4.8f),
-    };
-
     public static GameObject[] Build(Scene scene, GameObject parent)
     {
         var buses = new GameObject[Handling.Length];
@@ -35,7 +25,7 @@ public static partial class BusFleet
             var look = new BusLook(model.Length, model.Height, new[] { model.WifiExtra, model.LcdExtra });
             bus.AddComponent(new Rigidbody());
             bus.AddComponent(new Collider { center = new Vector3(0, look.Height / 2, 0), size = new Vector3(2.5f, look.Height, look.Length) });
-            bus.AddComponent(new BusController { maxSpeed = feel.TopSpeed, acceleration = feel.Acceleration, rollingDrag = 0.6f, wheelBase = look.Length * 0.55f });
+            feel.Apply(bus.AddComponent(new BusController()), look.Length);
             bus.AddComponent(new AudioSource());
             bus.AddComponent(new DriverInput());
             bus.AddComponent(new StopZoneWatch { zoneTag = Tags.Drop, guard = Truck_Control.DropGuard });
