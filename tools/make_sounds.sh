@@ -172,6 +172,34 @@ f="$(scratch engine_start)"
 "${SOX[@]}" -m -v 1 "$(scratch engine_body)" -v 1 "$(scratch engine_starter)" "$f"
 encode engine_start "$f"
 
+# Running engine: a one-second loop of a low diesel note (every part a whole number of cycles a
+# second, so the loop has no seam), its firing beat as a tremolo; the game raises its pitch with speed.
+f="$(scratch engine_run)"
+"${GEN[@]}" "$f" synth 1.0 sawtooth 45 synth 1.0 square mix 90 synth 1.0 sine mix 30 \
+    gain -8 lowpass 700 tremolo 15 45 gain -n -6
+encode engine_run "$f" -6
+
+# Indicator relay: a bright click as the lamps come on, a duller one as they go off.
+f="$(scratch indicator_tick)"
+"${GEN[@]}" "$f" synth 0.03 sine 1900 synth 0.03 whitenoise mix fade q 0.001 0.03 0.027 pad 0 0.02
+encode indicator_tick "$f" -9
+f="$(scratch indicator_tock)"
+"${GEN[@]}" "$f" synth 0.03 sine 1150 synth 0.03 brownnoise mix fade q 0.001 0.03 0.027 pad 0 0.02
+encode indicator_tock "$f" -11
+
+# Air brakes let off: a short hiss in a higher band than the doors'.
+f="$(scratch brake_release)"
+"${GEN[@]}" "$f" synth 0.5 pinknoise synth 0.5 whitenoise mix gain -6 sinc 2000-8000 fade h 0.005 0.5 0.42 gain -n -6
+encode brake_release "$f" -8
+
+# Parking brake set: the valve's knock, then a long, lower rush of air.
+"${GEN[@]}" "$(scratch handbrake_knock)" synth 0.06 sine 180-90 fade q 0.002 0.06 0.05 gain -n -4
+"${GEN[@]}" "$(scratch handbrake_air)" synth 0.9 brownnoise synth 0.9 pinknoise mix gain -6 sinc 600-5000 \
+    fade h 0.02 0.9 0.7 gain -n -6 pad 0.03
+f="$(scratch handbrake)"
+"${SOX[@]}" -m -v 1 "$(scratch handbrake_knock)" -v 1 "$(scratch handbrake_air)" "$f"
+encode handbrake "$f" -6
+
 # --- music ------------------------------------------------------------------------------------------
 # The radio's tracks. Each is a loop of four bars of eighth-note arpeggios over a soft bass note per bar,
 # sine and triangle, so the loop point falls on a bar line.

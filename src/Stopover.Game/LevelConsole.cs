@@ -46,6 +46,7 @@ public static class LevelConsole
         if (PlayerBus is not { } bus) return;
         var controller = bus.GetComponent<BusController>();
         var truck = bus.GetComponent<Truck_Control>();
+        var lamps = bus.GetComponent<BusLamps>();
         json.Object("bus", b => b
             .Number("x", bus.position.X, "F2")
             .Number("y", bus.position.Y, "F2")
@@ -55,7 +56,11 @@ public static class LevelConsole
             .Number("wheel", controller?.wheel ?? 0f, "F2")
             .Number("health", truck?.CarHealth ?? 0f, "0.##")
             .Int("hits", truck?.count_alert ?? 0)
-            .Text("gear", controller?.gear == Gear.Reverse ? "R" : "D"));
+            .Text("gear", controller?.gear == Gear.Reverse ? "R" : "D")
+            .Bool("handbrake", controller is { handbrake: > 0f })
+            .Text("signal", (lamps?.signal ?? Signal.Off).ToString().ToLowerInvariant())
+            .Bool("hazard", lamps?.hazard ?? false)
+            .Bool("headlights", lamps?.headlights ?? false));
     }
 
     /// <summary>Heading from 0 up to 360; rounded before it wraps, so a bus a hair left of +Z reads 0.00, not 360.00.</summary>

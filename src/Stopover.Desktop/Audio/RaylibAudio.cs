@@ -24,6 +24,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         public readonly Sound Sound = sound;
         public readonly bool Loop = loop;
         public float Volume = -1f;
+        public float Pitch = 1f;
     }
 
     public bool Ready { get; }
@@ -104,9 +105,15 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     static void ApplyVolume(Voice v)
     {
         float volume = v.Source.mute ? 0f : Math.Clamp(v.Source.volume, 0f, 1f);
-        if (volume == v.Volume) return;
-        v.Volume = volume;
-        Raylib.SetSoundVolume(v.Sound, volume);
+        if (volume != v.Volume)
+        {
+            v.Volume = volume;
+            Raylib.SetSoundVolume(v.Sound, volume);
+        }
+        float pitch = Math.Clamp(v.Source.pitch, 0.25f, 4f);
+        if (pitch == v.Pitch) return;
+        v.Pitch = pitch;
+        Raylib.SetSoundPitch(v.Sound, pitch);
     }
 
     /// <summary>Once a frame: loops restart, finished one-shots are freed, sources of a destroyed scene fall silent.</summary>

@@ -17,6 +17,9 @@ public sealed class InputMap
         (KeyboardKey.A, "left"), (KeyboardKey.Left, "left"),
         (KeyboardKey.D, "right"), (KeyboardKey.Right, "right"),
         (KeyboardKey.R, "reverse"),
+        (KeyboardKey.Space, "handbrake"),
+        (KeyboardKey.Comma, "indicate_left"), (KeyboardKey.Period, "indicate_right"),
+        (KeyboardKey.X, "hazard"), (KeyboardKey.Q, "headlights"),
     };
 
     /// <summary>
@@ -82,7 +85,20 @@ public sealed class InputMap
     {
         "accelerate" => Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger) > TriggerDown,
         "brake" => Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger) > TriggerDown,
-        _ => false,
+        _ => PadButtons.TryGetValue(control, out var button) && Raylib.IsGamepadButtonDown(Pad, button),
+    };
+
+    /// <summary>
+    /// The pad's buttons for the bus's own switches: the shoulder buttons indicate, X holds the handbrake,
+    /// Y switches the headlights, the right stick's click the hazard lights. The D-pad, A and B stay the menus'.
+    /// </summary>
+    public static readonly Dictionary<string, GamepadButton> PadButtons = new(StringComparer.Ordinal)
+    {
+        ["indicate_left"] = GamepadButton.LeftTrigger1,
+        ["indicate_right"] = GamepadButton.RightTrigger1,
+        ["handbrake"] = GamepadButton.RightFaceLeft,
+        ["headlights"] = GamepadButton.RightFaceUp,
+        ["hazard"] = GamepadButton.RightThumb,
     };
 
     static bool PadHolds(string control) =>

@@ -113,13 +113,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         float distance = Vector3.Distance(centre, view.Position);
         float fogKeep = shading.FogKeep(distance);
         bool small = radius * view.PixelsPerUnit(distance) < SmallShapePixels;
+        bool glows = v.materials.Length > 0 && v.materials[0].glows;
         if (v.shape == Shape.Capsule)
         {
             foreach (var (mesh, partScale, offset) in ShapeGeometry.CapsuleParts(v.size, small))
-                Emit(mesh, Matrix4x4.CreateScale(partScale) * Matrix4x4.CreateTranslation(offset) * world, colour, c.A, fogKeep, shading);
+                Emit(mesh, Matrix4x4.CreateScale(partScale) * Matrix4x4.CreateTranslation(offset) * world, colour, c.A, fogKeep, glows, shading);
             return;
         }
-        Emit(ShapeGeometry.For(v.shape, small), Matrix4x4.CreateScale(Drawable(v.shape, v.size)) * world, colour, c.A, fogKeep, shading);
+        Emit(ShapeGeometry.For(v.shape, small), Matrix4x4.CreateScale(Drawable(v.shape, v.size)) * world, colour, c.A, fogKeep, glows, shading);
     }
 
     /// <summary>
@@ -147,7 +148,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     };
 
     /// <summary>Transforms, lights and mirrors one mesh into the batch.</summary>
-    void Emit(ShapeGeometry mesh, in Matrix4x4 m, Vector3 colour, byte alpha, float fogKeep, in Shading shading)
+    void Emit(ShapeGeometry mesh, in Matrix4x4 m, Vector3 colour, byte alpha, float fogKeep, bool glows, in Shading shading)
     {
         // Normals go through the cofactor matrix (the inverse transpose up to scale), so stretched shapes light right.
         var r0 = new Vector3(m.M11, m.M12, m.M13);
@@ -168,7 +169,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < normals.Length; i++)
         {
             var n = normals[i];
-            var lit = shading.Light(colour, n.X * k0 + n.Y * k1 + n.Z * k2, fogKeep) * 255f;
+            var lit = (glows ? shading.Glow(colour, fogKeep) : shading.Light(colour, n.X * k0 + n.Y * k1 + n.Z * k2, fogKeep)) * 255f;
             litColours[i] = (uint)lit.X | (uint)lit.Y << 8 | (uint)lit.Z << 16 | (uint)alpha << 24; // RGBA in memory order
         }
         batch.Reserve(positions.Length, indices.Length, out var pos, out var col, out var idx, out int first);

@@ -51,6 +51,9 @@ public readonly struct Shading
     /// <summary>How much of the object's own colour survives the fog at that distance (1 without fog).</summary>
     public float FogKeep(float distance) => Fog ? MathF.Exp(-FogDensity * MathF.Max(0f, distance)) : 1f;
 
+    /// <summary>A lamp's colour: its own, unlit, only the fog laid over it.</summary>
+    public Vector3 Glow(Vector3 baseColor, float fogKeep) => FogColor + (baseColor - FogColor) * fogKeep;
+
     /// <summary>A surface colour lit by a face whose world normal is n (any length, not zero).</summary>
     public Vector3 Light(Vector3 baseColor, Vector3 n, float fogKeep)
     {

@@ -17,6 +17,8 @@ public sealed class AudioSource : Component
     public bool mute;
     public bool loop;
     public float volume = 1f;
+    /// <summary>Playback speed and pitch together: 2 plays an octave higher and twice as fast.</summary>
+    public float pitch = 1f;
 
     AudioSystem System => gameObject.scene.Runtime.Audio;
 

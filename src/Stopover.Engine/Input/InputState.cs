@@ -8,7 +8,12 @@ namespace Stopover.Engine.Input;
 /// </summary>
 public sealed class InputState
 {
-    public static readonly string[] Controls = { "accelerate", "brake", "left", "right", "reverse" };
+    /// <summary>
+    /// The pedals, the wheel and the handbrake act while held; the gear lever and the lamp switches
+    /// (indicators, hazard lights, headlights) flip once each time their control goes down.
+    /// </summary>
+    public static readonly string[] Controls =
+        { "accelerate", "brake", "left", "right", "reverse", "handbrake", "indicate_left", "indicate_right", "hazard", "headlights" };
 
     readonly HashSet<string> held = new(StringComparer.Ordinal);
     readonly HashSet<string> pressedThisFrame = new(StringComparer.Ordinal);

@@ -16,5 +16,7 @@ public sealed class Material(string name, Color color)
 {
     public string name { get; } = name;
     public Color color = color;
+    /// <summary>A lamp's material: drawn at its own colour whatever the sun, the night or the shading.</summary>
+    public bool glows;
     public override string ToString() => name;
 }

@@ -20,6 +20,13 @@ public sealed class Sounds
     public string TrailerHitched { get; }
     public string Toll { get; }
     public string Train { get; }
+    /// <summary>The running engine, a seamless loop played faster and higher with the road speed.</summary>
+    public string EngineRun { get; }
+    /// <summary>The flasher relay's two clicks: the lamps coming on, and going off.</summary>
+    public string IndicatorTick { get; }
+    public string IndicatorTock { get; }
+    public string BrakeRelease { get; }
+    public string Handbrake { get; }
     public string TurnLeft { get; }
     public string TurnRight { get; }
     public string Continue { get; }
@@ -49,6 +56,11 @@ public sealed class Sounds
         TrailerHitched = f.Word("trailer_hitched");
         Toll = f.Word("toll");
         Train = f.Word("train");
+        EngineRun = f.Word("engine_run");
+        IndicatorTick = f.Word("indicator_tick");
+        IndicatorTock = f.Word("indicator_tock");
+        BrakeRelease = f.Word("brake_release");
+        Handbrake = f.Word("handbrake");
         TurnLeft = f.Word("turn_left");
         TurnRight = f.Word("turn_right");
         Continue = f.Word("continue");
@@ -65,6 +77,6 @@ public sealed class Sounds
     /// <summary>Every clip name, for the check that each has its file.</summary>
     public IEnumerable<string> All() =>
         new[] { Horn, EngineStart, Crash, DoorOpen, DoorClose, StartTrip, Attention, RestBreak, AfterBreak, StartVoice, TrailerHitched,
-            Toll, Train, TurnLeft, TurnRight, Continue, ExitLeft, ExitRight, UturnLeft, UturnRight }
+            Toll, Train, EngineRun, IndicatorTick, IndicatorTock, BrakeRelease, Handbrake, TurnLeft, TurnRight, Continue, ExitLeft, ExitRight, UturnLeft, UturnRight }
             .Concat(Driver).Concat(Ticket).Concat(Hostess).Concat(Radio);
 }

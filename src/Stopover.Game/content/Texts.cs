@@ -76,6 +76,8 @@ public static class TextKeys
     public const string SpeedMaxCaption = "speed_max_caption";
     public const string HealthCaption = "health_caption";
     public const string HitsCaption = "hits_caption";
+    public const string LampHazard = "lamp_hazard";
+    public const string LampLights = "lamp_lights";
     public const string RadioTitle = "radio_title";
     public const string RadioTracks = "radio_tracks";
     public const string PauseTitle = "pause_title";

@@ -37,10 +37,10 @@ public static partial class BusFleet
     public static readonly BusHandling[] Handling =
     {
         //    name             top   t     kW    launch CdA  engine brake lock  roll  pitch
-        new("Coach Classic",   60f, 11.5f, 135f, 1.30f, 4.6f, 0.14f, 6.0f, 36f, 0.55f, 0.30f),
-        new("Highliner",       65f, 18.0f, 235f, 1.15f, 6.2f, 0.14f, 5.5f, 33f, 0.85f, 0.35f),
-        new("Intercity",       70f, 13.0f, 178f, 1.25f, 5.0f, 0.13f, 6.0f, 35f, 0.60f, 0.30f),
-        new("City Hopper",     55f, 12.0f, 150f, 1.40f, 5.2f, 0.20f, 6.5f, 38f, 0.50f, 0.35f),
-        new("Black Star",      80f, 16.0f, 250f, 1.25f, 5.2f, 0.13f, 6.0f, 34f, 0.65f, 0.30f),
+        new("Coach Classic",   60f, 11.5f, 135f, 1.30f, 4.6f, 0.14f, 6.0f, 36f, 0.80f, 0.40f),
+        new("Highliner",       65f, 18.0f, 235f, 1.15f, 6.2f, 0.14f, 5.5f, 33f, 1.20f, 0.45f),
+        new("Intercity",       70f, 13.0f, 178f, 1.25f, 5.0f, 0.13f, 6.0f, 35f, 0.90f, 0.40f),
+        new("City Hopper",     55f, 12.0f, 150f, 1.40f, 5.2f, 0.20f, 6.5f, 38f, 0.75f, 0.45f),
+        new("Black Star",      80f, 16.0f, 250f, 1.25f, 5.2f, 0.13f, 6.0f, 34f, 0.95f, 0.40f),
     };
 }

@@ -53,6 +53,9 @@ public static partial class BusFleet
             tc.Pick_Camera = rig;
             tc.Sitting_P = SeatedFigures(scene, model, b);
             tc.Luggage = CabinLuggage(scene, model);
+            var sprung = SprungBody(scene, bus, model, feel);
+            Lamps(scene, bus, model, sprung, BusDesigns.All[b].Width);
+            Sounds(scene, bus);
             FrontSensor(scene, bus, look);
             TowHitch(scene, bus, look);
             bus.SetActive(false);

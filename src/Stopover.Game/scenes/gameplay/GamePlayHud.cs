@@ -25,6 +25,7 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
         FuelGauge(canvas);
         Speed(canvas);
         HealthAndHits(canvas);
+        Lamps(canvas);
         ui.Command("Pause", canvas, new Vector2(1, 0), new Vector2(-Theme.Margin, Theme.Margin), new Vector2(150, 56), Text(TextKeys.ButtonPause), gm, LevelWords.Pause, "Esc", fontSize: Theme.ButtonFont);
         SideButtons(canvas);
         DrivingControls(canvas);

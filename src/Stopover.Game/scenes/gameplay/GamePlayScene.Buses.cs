@@ -22,12 +22,18 @@ public static partial class GamePlayScene
         }
     }
 
-    /// <summary>The driving screen's parts a bus shows its state on: health bar, fine notice, gear lever.</summary>
+    /// <summary>The driving screen's parts a bus shows its state on: health bar, fine notice, gear lever, dashboard lamps.</summary>
     static void HandScreenParts(GameObject bus, Truck_Control tc, GamePlayHud hud)
     {
         tc.Health = hud.HealthBar;
         tc.Deducted_score = hud.DeductedNotice;
         bus.GetComponent<DriverInput>()!.GearLever = hud.GearSlider;
+        var lamps = bus.GetComponent<BusLamps>()!;
+        lamps.LeftLamp = hud.LeftLamp;
+        lamps.RightLamp = hud.RightLamp;
+        lamps.HazardLamp = hud.HazardLamp;
+        lamps.HeadLamp = hud.HeadLamp;
+        lamps.HandbrakeLamp = hud.HandbrakeLamp;
     }
 
     /// <summary>The navigation voice: its own source and one clip per spoken direction.</summary>

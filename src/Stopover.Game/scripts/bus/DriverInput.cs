@@ -6,7 +6,7 @@ using Stopover.Game.Progress;
 namespace Stopover.Game.Bus;
 
 /// <summary>
-/// Turns the held controls into the bus controller's pedals and wheel. Holding the accelerator is
+/// Turns the held controls into the bus controller's pedals, handbrake and wheel. Holding the accelerator is
 /// what burns fuel, so its press and release are reported to the level manager.
 /// </summary>
 public sealed class DriverInput : Script
@@ -54,6 +54,7 @@ public sealed class DriverInput : Script
 
         controller.throttle = accelerate ? 1f : 0f;
         controller.brake = input.Held("brake") ? 1f : 0f;
+        controller.handbrake = input.Held("handbrake") ? 1f : 0f;
         float keys = (input.Held("right") ? 1f : 0f) - (input.Held("left") ? 1f : 0f);
         controller.steer = briefing ? 0f : Math.Clamp(keys + input.SteerAxis, -1f, 1f);
     }
