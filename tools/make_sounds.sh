@@ -172,10 +172,11 @@ f="$(scratch engine_start)"
 "${SOX[@]}" -m -v 1 "$(scratch engine_body)" -v 1 "$(scratch engine_starter)" "$f"
 encode engine_start "$f"
 
-# Running engine: a one-second loop of a low diesel note (every part a whole number of cycles a
-# second, so the loop has no seam), its firing beat as a tremolo; the game raises its pitch with speed.
+# Running engine: a four-second loop of a low diesel note (every part a whole number of cycles a
+# second, so the loop has no seam; long, so the player restarts it seldom), its firing beat as a
+# tremolo; the game raises its pitch with speed.
 f="$(scratch engine_run)"
-"${GEN[@]}" "$f" synth 1.0 sawtooth 45 synth 1.0 square mix 90 synth 1.0 sine mix 30 \
+"${GEN[@]}" "$f" synth 4.0 sawtooth 45 synth 4.0 square mix 90 synth 4.0 sine mix 30 \
     gain -8 lowpass 700 tremolo 15 45 gain -n -6
 encode engine_run "$f" -6
 
