@@ -19,7 +19,7 @@ public sealed class InputMap
         (KeyboardKey.R, "reverse"),
         (KeyboardKey.Space, "handbrake"),
         (KeyboardKey.Comma, "indicate_left"), (KeyboardKey.Period, "indicate_right"),
-        (KeyboardKey.X, "hazard"), (KeyboardKey.Q, "headlights"),
+        (KeyboardKey.Slash, "hazard"), (KeyboardKey.Q, "headlights"),
     };
 
     /// <summary>
@@ -44,7 +44,7 @@ public sealed class InputMap
     /// Reads the devices into the input state. A held control only changes when its keys or pad change,
     /// so a control set from the console stays set until the player touches that control.
     /// </summary>
-    /// <remarks>While a panel has focus the arrow keys and the left stick move its focus, so they do not drive.</remarks>
+    /// <remarks>While a panel has focus the arrow keys and the left stick move its focus and Space presses it, so they do not drive.</remarks>
     public void Update(InputState input, KeyFrame keys, bool keyboardForGame, KeyboardKey usedByUi = KeyboardKey.Null, bool panelHasFocus = false)
     {
         bool pad = Raylib.IsGamepadAvailable(Pad);
@@ -65,7 +65,7 @@ public sealed class InputMap
             bool down = false;
             if (keyboardForGame)
                 foreach (var (key, c) in HeldKeys)
-                    if (c == control && keys.Down(key) && !(panelHasFocus && IsArrow(key))) { down = true; break; }
+                    if (c == control && keys.Down(key) && !(panelHasFocus && TakenByFocus(key))) { down = true; break; }
             if (padHolds != null) down |= padHolds(control);
             deviceHeld.TryGetValue(control, out var was);
             if (was == down) continue;
@@ -78,7 +78,8 @@ public sealed class InputMap
                 if (key != usedByUi && keys.Pressed(key)) input.Press(action);
     }
 
-    static bool IsArrow(KeyboardKey key) => key is KeyboardKey.Up or KeyboardKey.Down or KeyboardKey.Left or KeyboardKey.Right;
+    /// <summary>The arrows move a focused panel's outline and Space presses it: none of them drives then.</summary>
+    static bool TakenByFocus(KeyboardKey key) => key is KeyboardKey.Up or KeyboardKey.Down or KeyboardKey.Left or KeyboardKey.Right or KeyboardKey.Space;
 
     /// <summary>The pedals without the stick, which moves focus while a panel has it.</summary>
     static bool TriggerHolds(string control) => control switch

@@ -16,7 +16,7 @@ public sealed partial class GamePlayHud
         var strip = ui.Panel("Lamps", canvas, new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(316, 38), Theme.Box, blocks: false);
         float x = LampGap;
         LeftLamp = Lamp(strip, "LeftLamp", "\u2190", ",", 40, ref x);
-        HazardLamp = Lamp(strip, "HazardLamp", Text(TextKeys.LampHazard), "X", 76, ref x);
+        HazardLamp = Lamp(strip, "HazardLamp", Text(TextKeys.LampHazard), "/", 76, ref x);
         RightLamp = Lamp(strip, "RightLamp", "\u2192", ".", 40, ref x);
         HeadLamp = Lamp(strip, "HeadLamp", Text(TextKeys.LampLights), "Q", 68, ref x);
         HandbrakeLamp = Lamp(strip, "HandbrakeLamp", "P", "Space", 62, ref x);
