@@ -98,7 +98,7 @@ public sealed class Autopilot : Script
         if (controller.gear != Gear.Drive) InputState.SetHeld("reverse", !InputState.Held("reverse"));
         else InputState.SetHeld("reverse", false);
         // Stop short of the junction's line or of whatever stands in the lane, whichever comes first.
-        if (Nearer(StopLineAhead(bus, along, speed) - 1f, BodyAhead(bus) - KeepBack) is float gap)
+        if (Nearer(StopLineAhead(bus, along, speed) - 1f, BodyAhead(bus, to) - KeepBack) is float gap)
         {
             // Brake onto the line rather than coast: the cruise band is too loose to stop short of it.
             wanted = MathF.Min(wanted, MathF.Sqrt(2f * StopDecel * MathF.Max(gap, 0f)) * 3.6f);
@@ -120,12 +120,12 @@ public sealed class Autopilot : Script
 
     static float? Nearer(float? a, float? b) => a is not float x ? b : b is not float y ? a : MathF.Min(x, y);
 
-    /// <summary>Metres from the nose to whatever stands in the bus's path, gathered on the first call, when the level is shown.</summary>
-    float? BodyAhead(Transform bus)
+    /// <summary>Metres from the nose to whatever stands in the way the bus is steering for; the bodies are gathered on the first call, when the level is shown.</summary>
+    float? BodyAhead(Transform bus, Vector3 steeringFor)
     {
         if (bus.GetComponent<Stopover.Engine.Physics.Collider>() is not { } box) return null;
         lookout ??= new AutopilotLookout(Scene);
-        return lookout.GapAhead(bus, box);
+        return lookout.GapAhead(bus, box, steeringFor);
     }
 
     /// <summary>The deceleration (m/s²) the approach to a red lamp is planned for, well inside what the brakes give.</summary>

@@ -28,10 +28,14 @@ public sealed class AutopilotLookout
                     if (c is Collider { isTrigger: false } body) bodies.Add(body);
     }
 
-    /// <summary>Metres from the bus's nose to the nearest body in its path within <see cref="Reach"/>, or null when the way is clear.</summary>
-    public float? GapAhead(Transform bus, Collider busBox)
+    /// <summary>
+    /// Metres from the bus's nose to the nearest body in its path within <see cref="Reach"/>, or null when the way
+    /// is clear. The path runs the way the bus is steering for: in a corner a coach's nose sweeps across the
+    /// side road it is turning past, and what waits there is not in its way.
+    /// </summary>
+    public float? GapAhead(Transform bus, Collider busBox, Vector3? heading = null)
     {
-        var fwd = Flat(bus.forward);
+        var fwd = Flat(heading ?? bus.forward);
         var right = new Vector3(fwd.Z, 0, -fwd.X);
         var own = busBox.WorldBox();
         var nose = own.Center + fwd * (busBox.size.Z / 2);
