@@ -16,6 +16,8 @@ public class DialogKeyTests
     [InlineData(KeyboardKey.Up, true, "")]         // the arrows move the panel's focus
     [InlineData(KeyboardKey.Right, true, "")]
     [InlineData(KeyboardKey.W, true, "accelerate")] // the letter keys are never the panel's
+    [InlineData(KeyboardKey.Space, false, "handbrake")]
+    [InlineData(KeyboardKey.Space, true, "")]      // Space presses the outlined button
     public void The_arrow_keys_drive_only_while_no_panel_has_focus(KeyboardKey key, bool panelHasFocus, string control)
     {
         var fake = new FakeKeys();
