@@ -17,11 +17,11 @@ namespace Stopover.Game.Tests.Bus;
 public class CoachSystemsTests
 {
     /// <summary>A level under way, the introduction dismissed and the engine started, the bus on open ground behind the start.</summary>
-    static GameSession Driving(int level = 2)
+    static GameSession Driving(int level = 2, bool startEngine = true)
     {
         var s = new GameSession().StartLevel(level);
         s.Manager.Functions(LevelWords.Lets_Go);
-        s.Manager.Functions(LevelWords.Start_Engine);
+        if (startEngine) s.Manager.Functions(LevelWords.Start_Engine);
         s.Frames(1);
         var bus = s.Manager.Vehicle!;
         bus.position = new Vector3(0, 0, -30);
@@ -164,10 +164,9 @@ public class CoachSystemsTests
     }
 
     [Fact]
-    public void The_engines_note_rises_with_the_road_speed_and_stops_with_the_engine()
+    public void The_engines_note_climbs_through_each_gear_drops_at_each_change_up_and_stops_with_the_engine()
     {
-        var s = new GameSession().StartLevel(2);
-        s.Manager.Functions(LevelWords.Lets_Go);
+        var s = Driving(startEngine: false);
         s.Frames(2);
         var engine = s.Manager.Vehicle!.GetComponent<BusSounds>()!.Engine!;
         Assert.False(engine.isPlaying); // not started yet
@@ -178,13 +177,37 @@ public class CoachSystemsTests
         float idle = engine.pitch;
 
         Hold(s, "accelerate", true);
-        s.Run(10f);
-        Assert.True(engine.pitch > idle + 0.2f, $"pitch {engine.pitch:0.00} at {Controller(s).SpeedKmh:0} km/h against {idle:0.00} at rest");
+        float highest = idle;
+        int drops = 0;
+        float last = idle;
+        bool falling = false;
+        for (int frame = 0; frame < 20 * 60; frame++) // to about 60 km/h: through the first four gears
+        {
+            s.Frames(1);
+            highest = MathF.Max(highest, engine.pitch);
+            bool fell = engine.pitch < last - 0.002f;
+            if (fell && !falling) drops++;
+            falling = fell;
+            last = engine.pitch;
+        }
+        Assert.InRange(highest, idle + 0.4f, idle + 0.8f);
+        Assert.InRange(drops, 3, 4); // at 12, 24, 38 and perhaps 54 km/h
 
         s.Manager.Functions(LevelWords.On_Engine); // the engine button's stop face
         s.Frames(2);
         Assert.False(engine.isPlaying);
     }
+
+    [Theory]
+    // km/h, how far the engine has turned up: idle at rest, the top of first gear, a change's drop, the top gear's limit
+    [InlineData(0f, 0f)]
+    [InlineData(11.9f, 0.99f)]
+    [InlineData(12f, 0.35f)]
+    [InlineData(63f, 0.675f)]
+    [InlineData(108f, 1f)]
+    [InlineData(150f, 1f)]
+    public void The_gearbox_sets_the_engines_revs_from_the_road_speed(float kmh, float revs) =>
+        Assert.InRange(BusSounds.GearRevs(kmh), revs - 0.01f, revs + 0.01f);
 
     [Theory]
     // seconds the brake pedal is held, whether letting it up hisses
