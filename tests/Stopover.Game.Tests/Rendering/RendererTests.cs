@@ -113,6 +113,26 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
     }
 
     [Fact]
+    public void A_lamp_keeps_its_own_colour_at_night_while_the_same_colour_unlit_goes_dark()
+    {
+        if (!DisplayGate.Open(output)) return;
+        var amber = new EngineColor(255, 190, 40);
+        var png = stage.Draw(scene =>
+        {
+            SetSky(scene);
+            scene.Render.ambient = new EngineColor(30, 30, 40);
+            Camera(scene, new Vector3(0, 0, -10));
+            scene.Create("Moon").AddComponent(new Light { intensity = 0.1f });
+            Add(scene, "Lens", Shape.Box, new Vector3(-2, 0, 0), Vector3.One, amber).GetComponent<Visual>()!.materials[0].glows = true;
+            Add(scene, "Paint", Shape.Box, new Vector3(2, 0, 0), Vector3.One, amber);
+        });
+        int off = (int)(2f / (10f * MathF.Tan(MathF.PI / 6f)) * H / 2f);
+        AssertNear(png[W / 2 - off, H / 2], amber, 2, "the glowing lens");
+        var paint = png[W / 2 + off, H / 2];
+        Assert.True(paint.r < 120, $"the unlit paint of the same colour should be dark at night, got {paint}");
+    }
+
+    [Fact]
     public void A_corner_camera_shows_its_own_view_in_its_viewport()
     {
         if (!DisplayGate.Open(output)) return;
