@@ -258,6 +258,24 @@ public static class TextKeys
     public const string MenuPreview = "menu_preview";
     public const string MenuPreviewNote = "menu_preview_note";
     public const string MenuShowroomReturn = "menu_showroom_return";
+    public const string PaintBody = "paint_body";
+    public const string PaintDoors = "paint_doors";
+    public const string ExtrasWifi = "extras_wifi";
+    public const string ExtrasLcd = "extras_lcd";
+    public const string ExtrasNote = "extras_note";
+    public const string ProfileName = "profile_name";
+    public const string ProfileCompany = "profile_company";
+    public const string ProfileAvatar = "profile_avatar";
+    public const string ProfileEmblem = "profile_emblem";
+    public const string ProfileConfirm = "profile_confirm";
+    public const string ProfileWelcome = "profile_welcome";
+    public const string ProfilePick = "profile_pick";
+    public const string CompanyEdit = "company_edit";
+    public const string CompanyDriver = "company_driver";
+    public const string CompanyFleet = "company_fleet";
+    public const string MenuTicker = "menu_ticker";
+    public const string GiftWatch = "gift_watch";
+    public const string GiftNote = "gift_note";
 
     /// <summary>Keys that hold a list of texts rather than one.</summary>
     public static readonly IReadOnlySet<string> Lists = new HashSet<string>(StringComparer.Ordinal) { DamageNotices, TrafficNotices, RadioTracks };

@@ -18,7 +18,8 @@ public class BusModelTests
     {
         var (_, bus) = Load(index);
 
-        Assert.InRange(ModelStage.CountObjects(bus.Root), 30, 59);
+        // Two of these are the doors' and the wheels' renderers, which hold paint slots and draw nothing themselves.
+        Assert.InRange(ModelStage.CountObjects(bus.Root), 30, 61);
         Assert.InRange(bus.Length, 11f, 13.5f);
         Assert.InRange(bus.Height, 3.2f, 3.9f);
         var (min, max) = ModelStage.Bounds(bus.Root);

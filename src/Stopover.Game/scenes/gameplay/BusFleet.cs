@@ -22,6 +22,7 @@ public static partial class BusFleet
             var feel = Handling[b];
             var bus = scene.Create($"Bus_{b + 1}", parent, Tags.Truck);
             var model = BusModels.Build(scene, b, bus, "Model");
+            Paintwork(model, b);
             var look = new BusLook(model.Length, model.Height, new[] { model.WifiExtra, model.LcdExtra });
             bus.AddComponent(new Rigidbody());
             bus.AddComponent(new Collider { center = new Vector3(0, look.Height / 2, 0), size = new Vector3(2.5f, look.Height, look.Length) });

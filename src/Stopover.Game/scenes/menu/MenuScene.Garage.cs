@@ -19,7 +19,7 @@ public static partial class MenuScene
 
     static readonly Color Floor = new(70, 74, 82), Wall = new(120, 126, 138), Stripe = new(235, 190, 60), Roof = new(52, 56, 66);
 
-    static void BuildGarage(Scene scene, Menu menu)
+    static BusModel[] BuildGarage(Scene scene, Menu menu)
     {
         var garage = scene.Create("Garage");
         menu.Garage = garage;
@@ -35,6 +35,7 @@ public static partial class MenuScene
         var stripe = new Material("GarageStripe", Stripe);
 
         menu.VehicleSel = new GameObject[buses];
+        var coaches = new BusModel[buses];
         menu.points = new Transform[buses];
         for (int p = 0; p < buses; p++)
         {
@@ -42,7 +43,8 @@ public static partial class MenuScene
             // Bay lines either side of the bus.
             Parts.Box(scene, garage, $"Bay{p + 1}_Left", new Vector3(x - 3.2f, 0.01f, 0), new Vector3(0.2f, 0.02f, 14f), stripe);
             Parts.Box(scene, garage, $"Bay{p + 1}_Right", new Vector3(x + 3.2f, 0.01f, 0), new Vector3(0.2f, 0.02f, 14f), stripe);
-            var bus = BusModels.Build(scene, p, garage, $"VehicleSel{p + 1}").Root;
+            coaches[p] = BusModels.Build(scene, p, garage, $"VehicleSel{p + 1}");
+            var bus = coaches[p].Root;
             bus.transform.localPosition = new Vector3(x, 0, 0);
             bus.transform.localRotation = Parts.Euler(0, 25f, 0);
             bus.SetActive(false);
@@ -78,5 +80,6 @@ public static partial class MenuScene
         menu.Garage_camera = showroomCam.AddComponent(new Animator { defaultState = menu.Idle });
         showroomCam.SetActive(false);
         menu.Garage_cam = showroomCam;
+        return coaches;
     }
 }

@@ -24,7 +24,7 @@ public static partial class MenuScene
         var menu = menuObject.AddComponent(new Menu());
         var b = new MenuScreens(ui, menu);
 
-        BuildGarage(scene, menu);
+        var coaches = BuildGarage(scene, menu);
 
         menu.Menu_Panel = b.Screen("Menu_Panel", 1, backing: null);
         menu.P1_Obj = b.Screen("P1_Obj", 2, backing: null);
@@ -60,8 +60,9 @@ public static partial class MenuScene
         Settings(b, menu);
         ExitConfirmation(b, menu);
         StoreAndGifts(b, menu);
+        Paint(b, menu, coaches);
         Showroom(b, menu);
-        Paint(b, menu);
+        RimOnlyFeatures(b, menu);
         Levels(b, menu);
         Drivers(b, menu);
         Profile(b, menu);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stopover.Engine.Animation;
 using Stopover.Engine.Core;
+using Stopover.Engine.Rendering;
 
 namespace Stopover.Game.Scenes.Models;
 
@@ -8,27 +9,29 @@ namespace Stopover.Game.Scenes.Models;
 sealed partial class BusBuilder
 {
     /// <summary>Door on the kerb side behind the windscreen, hinged at its front edge so it swings outwards and forwards.</summary>
-    GameObject FrontDoor() => Door("FrontDoor", bodyFront - 0.25f);
+    GameObject FrontDoor(ModelRenderer doors) => Door(doors, "FrontDoor", bodyFront - 0.25f);
 
     /// <summary>The second door, on the kerb side just behind the rear wheels, built and hinged like the front one.</summary>
-    GameObject BackDoor() => Door("BackDoor", rearAxles.Min() - WheelDiameter / 2 - 0.1f);
+    GameObject BackDoor(ModelRenderer doors) => Door(doors, "BackDoor", rearAxles.Min() - WheelDiameter / 2 - 0.1f);
 
-    GameObject Door(string name, float hingeZ)
+    /// <summary>A door under the doors' renderer: doorway slot 0, leaf in the design's door slot, its pane in the slot left.</summary>
+    GameObject Door(ModelRenderer doors, string name, float hingeZ)
     {
         float h = Math.Clamp(d.WindowTop, 2.3f, 2.95f) - Clearance;
-        var doorObject = Parts.Empty(scene, root, name, new(halfW, Clearance, hingeZ));
+        var doorObject = Parts.Empty(scene, doors.gameObject, name, new(halfW, Clearance, hingeZ));
         var animator = doorObject.AddComponent(new Animator());
-        Parts.Box(scene, doorObject, "Doorway", new(0.015f, h / 2, -DoorWidth / 2), new(0.03f, h, DoorWidth), dark);
+        doors.Bind(VisualOf(Parts.Box(scene, doorObject, "Doorway", new(0.015f, h / 2, -DoorWidth / 2), new(0.03f, h, DoorWidth), dark)), 0);
         var hinge = Parts.Empty(scene, doorObject, "DoorHinge", new(0.055f, 0, 0));
         hinge.AddComponent(new PoseBlend { source = animator, parameter = "Open", turn = new(0, -100, 0) });
         var leaf = Parts.Box(scene, hinge, "DoorLeaf", new(0, h / 2, -DoorWidth / 2), new(0.04f, h, DoorWidth - 0.04f), door);
+        doors.Bind(VisualOf(leaf), d.DoorSlot);
         float paneHeight = h * 0.55f;
-        Parts.Box(scene, leaf, "DoorGlass", new(0, h / 2 - 0.15f - paneHeight / 2, 0), new(0.05f, paneHeight, DoorWidth - 0.24f), glass);
+        doors.Bind(VisualOf(Parts.Box(scene, leaf, "DoorGlass", new(0, h / 2 - 0.15f - paneHeight / 2, 0), new(0.05f, paneHeight, DoorWidth - 0.24f), glass)), 3 - d.DoorSlot);
         return doorObject;
     }
 
     /// <summary>Luggage flap low on the kerb side between the axles, hinged along its top edge.</summary>
-    GameObject CabinFlap()
+    GameObject CabinFlap(ModelRenderer shell)
     {
         float top = Math.Clamp(d.FloorHeight, 1.0f, 1.35f);
         float h = top - FlapBottom;
@@ -41,7 +44,7 @@ sealed partial class BusBuilder
         // The hinge is turned to face out of the side, so its own X axis lies along the hinge line.
         var hinge = Parts.Empty(scene, flap, "FlapHinge", new(0.055f, 0, 0), yawDegrees: 90);
         hinge.AddComponent(new PoseBlend { source = animator, parameter = "Open", turn = new(-80, 0, 0) });
-        Parts.Box(scene, hinge, "FlapLeaf", new(0, -h / 2, 0), new(length, h, 0.04f), body);
+        shell.Bind(VisualOf(Parts.Box(scene, hinge, "FlapLeaf", new(0, -h / 2, 0), new(length, h, 0.04f), body)), 0);
         return flap;
     }
 

@@ -55,13 +55,15 @@ sealed partial class BusBuilder
 
     public BusModel Build()
     {
-        Shell();
+        var shell = Shell();
         Glass();
         Lights();
-        Wheels();
-        var frontDoor = FrontDoor();
-        var backDoor = BackDoor();
-        var flap = CabinFlap();
+        var wheels = Wheels();
+        var doors = Parts.Empty(scene, root, "Doors", Vector3.Zero).AddComponent(new ModelRenderer());
+        doors.materials = d.DoorSlot == 1 ? [dark, door, glass] : [dark, glass, door];
+        var frontDoor = FrontDoor(doors);
+        var backDoor = BackDoor(doors);
+        var flap = CabinFlap(shell);
         var seats = Seats();
         var lcd = Parts.Box(scene, root, "LcdExtra", new(0, (d.HasUpperDeck ? d.WindowTop : d.Height - 0.45f) - 0.25f, bodyFront - 0.9f),
             new(0.6f, 0.34f, 0.05f), screen);
@@ -69,19 +71,25 @@ sealed partial class BusBuilder
         var wifi = Parts.Sphere(scene, root, "WifiExtra", new(0, d.Height, bodyFront - 2.6f), 0.6f, dome);
         wifi.transform.localScale = new(1f, 0.35f, 1f);
         wifi.SetActive(false);
-        return new BusModel(root, body, door, rim, frontDoor, backDoor, flap, DoorCameraMount(), seats, wifi, lcd, d.Length, d.Height);
+        return new BusModel(root, body, door, rim, frontDoor, backDoor, flap, DoorCameraMount(), seats, wifi, lcd, d.Length, d.Height,
+            shell, doors, wheels);
     }
 
-    void Shell()
+    static Visual VisualOf(GameObject o) => o.GetComponent<Visual>()!;
+
+    /// <summary>The body, whose renderer paints the panels (slot 0) and the trim band (slot 1).</summary>
+    ModelRenderer Shell()
     {
         float top = d.Height - RoofThickness;
-        Parts.Box(scene, root, "Body", new(0, (Clearance + top) / 2, BodyCentreZ), new(d.Width, top - Clearance, BodyLength), body);
-        Parts.Box(scene, root, "Roof", new(0, d.Height - RoofThickness / 2, BodyCentreZ), new(d.Width - 0.12f, RoofThickness, BodyLength - 0.3f), body);
+        var bodyPart = Parts.Box(scene, root, "Body", new(0, (Clearance + top) / 2, BodyCentreZ), new(d.Width, top - Clearance, BodyLength), body);
+        var shell = bodyPart.AddComponent(new ModelRenderer { materials = [body, trim] });
+        shell.Bind(VisualOf(bodyPart), 0);
+        shell.Bind(VisualOf(Parts.Box(scene, root, "Roof", new(0, d.Height - RoofThickness / 2, BodyCentreZ), new(d.Width - 0.12f, RoofThickness, BodyLength - 0.3f), body)), 0);
         // The trim band wraps all four sides in one box standing a centimetre proud of the body.
-        Parts.Box(scene, root, "Trim", new(0, d.TrimHeight, BodyCentreZ), new(d.Width + 0.02f, 0.16f, BodyLength + 0.02f), trim);
+        shell.Bind(VisualOf(Parts.Box(scene, root, "Trim", new(0, d.TrimHeight, BodyCentreZ), new(d.Width + 0.02f, 0.16f, BodyLength + 0.02f), trim)), 1);
         if (d.BonnetLength > 0)
         {
-            Parts.Box(scene, root, "Bonnet", new(0, 0.85f, bodyFront + d.BonnetLength / 2), new(d.Width - 0.3f, 0.9f, d.BonnetLength), body);
+            shell.Bind(VisualOf(Parts.Box(scene, root, "Bonnet", new(0, 0.85f, bodyFront + d.BonnetLength / 2), new(d.Width - 0.3f, 0.9f, d.BonnetLength), body)), 0);
             Parts.Box(scene, root, "Grille", new(0, 0.95f, front + 0.02f), new(d.Width - 1.6f, 0.45f, 0.04f), dark);
         }
         Parts.Box(scene, root, "BumperFront", new(0, 0.5f, front + 0.06f), new(d.Width + 0.04f, 0.32f, 0.16f), dark);
@@ -89,6 +97,7 @@ sealed partial class BusBuilder
         float mirrorY = MathF.Min(d.WindowTop, 2.6f) - 0.35f;
         foreach (var side in new[] { -1f, 1f })
             Parts.Box(scene, root, side < 0 ? "MirrorLeft" : "MirrorRight", new(side * (halfW + 0.15f), mirrorY, bodyFront - 0.05f), new(0.3f, 0.42f, 0.1f), dark);
+        return shell;
     }
 
     void Glass()
@@ -131,17 +140,22 @@ sealed partial class BusBuilder
         }
     }
 
-    void Wheels()
+    /// <summary>The wheels under one object, whose renderer paints the rims (slot 0) and the tyres (slot 1).</summary>
+    ModelRenderer Wheels()
     {
+        var group = Parts.Empty(scene, root, "Wheels", Vector3.Zero);
+        var wheels = group.AddComponent(new ModelRenderer { materials = [rim, tyre] });
         var axles = new List<float> { frontAxle };
         axles.AddRange(rearAxles);
         for (int a = 0; a < axles.Count; a++)
             foreach (var side in new[] { -1f, 1f })
             {
-                var wheel = Parts.Part(scene, root, $"Wheel{a}{(side < 0 ? "Left" : "Right")}", Shape.Cylinder,
+                var wheel = Parts.Part(scene, group, $"Wheel{a}{(side < 0 ? "Left" : "Right")}", Shape.Cylinder,
                     new(side * (halfW - WheelWidth / 2 + 0.03f), WheelDiameter / 2, axles[a]), new(WheelDiameter, WheelWidth, WheelDiameter), tyre);
                 wheel.transform.localRotation = Parts.Euler(0, 0, 90); // the axle runs across the bus
-                Parts.Part(scene, wheel, "Rim", Shape.Cylinder, Vector3.Zero, new(0.58f, WheelWidth + 0.04f, 0.58f), rim);
+                wheels.Bind(VisualOf(wheel), 1);
+                wheels.Bind(VisualOf(Parts.Part(scene, wheel, "Rim", Shape.Cylinder, Vector3.Zero, new(0.58f, WheelWidth + 0.04f, 0.58f), rim)), 0);
             }
+        return wheels;
     }
 }

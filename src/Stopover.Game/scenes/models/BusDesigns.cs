@@ -16,7 +16,8 @@ public sealed record BusDesign(
     float FloorHeight,       // passenger floor the seats stand on
     float WindowBottom, float WindowTop,
     float UpperWindowBottom, float UpperWindowTop, // the upper deck's band; both 0 on a single deck
-    float TrimHeight)
+    float TrimHeight,
+    int DoorSlot = 2)        // which slot of the doors' renderer holds the door paint
 {
     public bool HasUpperDeck => UpperWindowTop > UpperWindowBottom;
 }
@@ -33,7 +34,7 @@ public static class BusDesigns
         new("DoubleDeck", 13.0f, 2.55f, 3.9f,
             Body: new(34, 86, 190), Trim: new(236, 238, 244), Door: new(20, 38, 92), Rim: new(214, 216, 222),
             Axles: 3, BonnetLength: 0f, FloorHeight: 0.9f,
-            WindowBottom: 1.3f, WindowTop: 2.1f, UpperWindowBottom: 2.6f, UpperWindowTop: 3.5f, TrimHeight: 2.35f),
+            WindowBottom: 1.3f, WindowTop: 2.1f, UpperWindowBottom: 2.6f, UpperWindowTop: 3.5f, TrimHeight: 2.35f, DoorSlot: 1),
         new("Intercity", 12.4f, 2.55f, 3.6f,
             Body: new(240, 240, 236), Trim: new(198, 28, 40), Door: new(198, 28, 40), Rim: new(196, 198, 204),
             Axles: 2, BonnetLength: 0f, FloorHeight: 1.2f,

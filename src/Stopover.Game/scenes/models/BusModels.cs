@@ -6,13 +6,15 @@ namespace Stopover.Game.Scenes.Models;
 /// <summary>
 /// A built coach and the parts later code drives: the shared paint materials, the two doors and
 /// luggage flap (each with an <see cref="Stopover.Engine.Animation.Animator"/> whose "Open" swings it),
-/// the door camera's mount, the seats and the two hidden extras.
+/// the door camera's mount, the seats and the two hidden extras. Body, doors and wheels each have a
+/// renderer whose slots paint them: body slot 0; door slot 2 (1 on the double-decker); rim slot 0.
 /// </summary>
 public sealed record BusModel(
     GameObject Root, Material Body, Material Door, Material Rim,
     GameObject FrontDoor, GameObject BackDoor, GameObject CabinFlap, GameObject DoorCameraMount,
     GameObject[] Seats, GameObject WifiExtra, GameObject LcdExtra,
-    float Length, float Height);
+    float Length, float Height,
+    ModelRenderer Shell, ModelRenderer Doors, ModelRenderer Wheels);
 
 /// <summary>Builds the garage's coaches. The root stands on the ground at the centre of the footprint, facing +Z.</summary>
 public static class BusModels

@@ -46,6 +46,8 @@ public sealed partial class Menu
         { MenuWords.Rim_Btn_One, m => m.ToggleRim(0) },
         { MenuWords.Rim_Btn_Two, m => m.ToggleRim(1) },
         { MenuWords.Rim_Btn_Three, m => m.ToggleRim(2) },
+        { MenuWords.Rim_Btn_Four, m => m.ToggleRim(3) },
+        { MenuWords.Rim_Btn_Five, m => m.ToggleRim(4) },
         { MenuWords.Wifi, m => m.ToggleExtras() },
         { MenuWords.PromoAlpha, m => m.OpenPage("PromoAlphaUrl") },
         { MenuWords.PromoBeta, m => m.OpenPage("PromoBetaUrl") },

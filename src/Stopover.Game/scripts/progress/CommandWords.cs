@@ -103,6 +103,9 @@ public static class MenuWords
     public const string Rim_Btn_One = "Rim_Btn_One";
     public const string Rim_Btn_Two = "Rim_Btn_Two";
     public const string Rim_Btn_Three = "Rim_Btn_Three";
+    /// <summary>The rims of buses 4 and 5, which take no paint or extras.</summary>
+    public const string Rim_Btn_Four = "Rim_Btn_Four";
+    public const string Rim_Btn_Five = "Rim_Btn_Five";
     public const string Wifi = "Wifi";
     public const string PromoAlpha = "PromoAlpha";
     public const string PromoBeta = "PromoBeta";
