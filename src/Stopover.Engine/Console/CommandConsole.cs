@@ -35,6 +35,7 @@ public sealed class CommandConsole
         commands["list"] = List;
         commands["buttons"] = Buttons;
         commands["focus"] = Focus;
+        commands["type"] = TypeText;
     }
 
     /// <summary>Adds a command (the game adds autopilot and its own).</summary>
@@ -122,6 +123,18 @@ public sealed class CommandConsole
         var button = UIEvents.FindButton(scene, args[0])
             ?? throw new ScriptError(line, $"no shown button named \"{args[0]}\"");
         button.Click(); // a button that is not interactable ignores the click, as it would for a player
+    }
+
+    /// <summary>Replaces a shown text field's text with the words given, as a player would type them (up to the field's limit).</summary>
+    void TypeText(string[] args, int line)
+    {
+        if (args.Length < 1) throw new ScriptError(line, "expected: type NAME [TEXT...]");
+        var scene = RequireScene(line);
+        var field = scene.Objects.Where(o => o.name == args[0] && o.activeInHierarchy)
+            .Select(o => o.GetComponent<InputField>()).FirstOrDefault(f => f != null)
+            ?? throw new ScriptError(line, $"no shown text field named \"{args[0]}\"");
+        field.text = "";
+        field.Type(string.Join(' ', args[1..]));
     }
 
     /// <summary>The keys a script taps on the panel that has focus, and what each asks of it.</summary>

@@ -66,6 +66,7 @@ public static partial class MenuScene
         Levels(b, menu);
         Drivers(b, menu);
         Profile(b, menu);
+        Presentation(b, menu);
     }
 
     /// <summary>The backing of the screens that cover the garage.</summary>
@@ -92,8 +93,8 @@ public static partial class MenuScene
     static void Overlay(MenuScreens b, Menu menu)
     {
         var overlay = menu.P1_Obj!;
-        menu.Welcome_Text = b.Ui.Label("Welcome_Text", overlay, new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(600, 40), T(TextKeys.MenuWelcome), 28, color: Theme.Title).gameObject;
-        menu.Welcome_Text.SetActive(false);
+        // Shown until the welcome after a profile takes it away; the profile's confirmation writes the player's own greeting into it.
+        menu.Welcome_Text = b.Ui.Label("Welcome_Text", overlay, new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(760, 40), T(TextKeys.MenuWelcome), 26, color: Theme.Title).gameObject;
         b.Button("Pre", overlay, new Vector2(1, 1), new Vector2(-24, -24), new Vector2(240, 54), T(TextKeys.MenuPreview), MenuWords.Pre);
         b.Button("Ad_Gift_Btn", overlay, new Vector2(1, 1), new Vector2(-24, -92), new Vector2(240, 54), T(TextKeys.MenuAdGift), MenuWords.Ad_Gift_Btn);
 
@@ -153,7 +154,7 @@ public static partial class MenuScene
     static void StoreAndGifts(MenuScreens b, Menu menu)
     {
         b.Dialog(menu.Store_Panel!, T(TextKeys.MenuStoreTitle), T(TextKeys.MenuStoreNote), "Store_Back", T(TextKeys.ButtonClose), MenuWords.Store_Back);
-        b.Dialog(menu.Gift_Panel!, T(TextKeys.MenuGiftTitle), "", "Gift_Close", T(TextKeys.MenuGiftTake), MenuWords.Gift_Close);
-        b.Dialog(menu.Ad_Gift!, T(TextKeys.MenuAdGift), T(TextKeys.MenuAdGiftNote), "Ad_Gift_Close", T(TextKeys.ButtonClose), MenuWords.Ad_Gift_Close);
+        b.Dialog(menu.Gift_Panel!, T(TextKeys.MenuGiftTitle), T(TextKeys.GiftNote), "Gift_Close", T(TextKeys.MenuGiftTake), MenuWords.Gift_Close);
+        AdGift(b, menu);
     }
 }

@@ -55,6 +55,7 @@ public sealed partial class Menu
         { MenuWords.Profile_Later, m => m.ProfileLater() },
         // Without a way back the pre-play panel only leads into the level.
         { MenuWords.Player_Back, m => m.BackFromPrePlay() },
+        { MenuWords.Ad_Gift_Watch, m => m.WatchForGift() },
     };
 
     /// <summary>The command method of the menu's buttons.</summary>
@@ -194,10 +195,24 @@ public sealed partial class Menu
         if (on) Audio.pause = false;
     }
 
+    /// <summary>
+    /// Takes the gift: 100 once for each showing of the gift panel. A second press (a double click, a held
+    /// key, a script) finds the panel gone and pays nothing, so one gift is never paid twice.
+    /// </summary>
     void CloseGift()
     {
+        if (Gift_Panel is not { activeSelf: true }) return;
         Hide(Gift_Panel);
-        Prefs.SetInt(PrefKeys.Cash, Prefs.GetInt(PrefKeys.Cash) + 100);
+        Prefs.SetInt(PrefKeys.Cash, Prefs.GetInt(PrefKeys.Cash) + GiftCash);
+    }
+
+    const int GiftCash = 100;
+
+    /// <summary>The free gift's advert has been asked for as the panel opened; the gift it earns comes next.</summary>
+    void WatchForGift()
+    {
+        Hide(Ad_Gift);
+        Show(Gift_Panel);
     }
 
     void OpenPage(string setting) => Services.Browser.Open(Services.Settings.Get(setting));

@@ -116,4 +116,6 @@ public static class MenuWords
     public const string Profile_Later = "Profile_Later";
     /// <summary>Leaves the pre-play panel for the picked level's list, so a pick can be changed.</summary>
     public const string Player_Back = "Player_Back";
+    /// <summary>Takes the free gift's offer: the gift panel follows the advert.</summary>
+    public const string Ad_Gift_Watch = "Ad_Gift_Watch";
 }
