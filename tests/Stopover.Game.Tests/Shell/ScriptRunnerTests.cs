@@ -67,6 +67,8 @@ public class ScriptRunnerTests
         { new[] { "load ShellWidgets", "list Nobody" }, 2, "no object in scene \"ShellWidgets\" has the tag \"Nobody\"", new string[0], 1 },
         { new[] { "list Truck" }, 1, "no scene is loaded", new string[0], 0 },
         { new[] { "load ShellWidgets", "buttons all" }, 2, "expected: buttons", new string[0], 1 },
+        { new[] { "load ShellWidgets", "type m_timerLabel Ann" }, 2, "no shown text field named \"m_timerLabel\"", new string[0], 1 },
+        { new[] { "load ShellWidgets", "type" }, 2, "expected: type NAME [TEXT...]", new string[0], 1 },
         { new[] { "load ShellWidgets", "teleport 1 2" }, 2, "expected: teleport X Z YAW", new string[0], 1 },
         { new[] { "load ShellWidgets", "teleport 1 north 90" }, 2, "\"north\" is not a number (metres)", new string[0], 1 },
         { new[] { "load ShellWidgets", "teleport 1 2 NaN" }, 2, "\"NaN\" is not a number (degrees)", new string[0], 1 },
@@ -95,6 +97,14 @@ public class ScriptRunnerTests
         Assert.Throws<ScriptError>(() => s.Run("load ShellWidgets", "bogus", "pref set Cash 5", "frames 10"));
         Assert.False(s.Runtime.Prefs.HasKey("Cash"));
         Assert.Equal(1, s.Runtime.Time.frameCount);
+    }
+
+    [Fact]
+    public void Type_replaces_a_field_s_text_with_the_words_given_up_to_its_limit()
+    {
+        var s = WithWidgets();
+        s.Run("load ShellWidgets", "type NameField Bea   Lee", "print NameField", "type NameField " + new string('x', 30), "print NameField", "type NameField", "print NameField");
+        Assert.Equal(new[] { "NameField active=true text=\"Bea Lee\"", $"NameField active=true text=\"{new string('x', 24)}\"", "NameField active=true text=\"\"" }, s.Printed);
     }
 
     [Fact]

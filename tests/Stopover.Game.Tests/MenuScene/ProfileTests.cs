@@ -1,0 +1,123 @@
+using Stopover.Engine.Core;
+using Stopover.Engine.Services;
+using Stopover.Engine.UI;
+using Stopover.Game.MainMenu;
+using Stopover.Game.Progress;
+using Stopover.Game.Tests.Support;
+
+namespace Stopover.Game.Tests.MenuScene;
+
+/// <summary>The profile entry of the first start, the company panel and the date label.</summary>
+public class ProfileTests
+{
+    static GameSession FirstStart()
+    {
+        var s = new GameSession();
+        s.Runtime.Scenes.LoadNow(SceneNames.Menu);
+        s.Frames(1);
+        return s;
+    }
+
+    static void Type(GameSession s, string field, string text) => s.Object(field).GetComponent<InputField>()!.text = text;
+
+    static void Pick(GameSession s, string chooser, string opener, int picture)
+    {
+        s.Click(opener);
+        Assert.True(s.Shown(chooser));
+        s.Click(picture.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.False(s.Shown(chooser));
+    }
+
+    // name | company | avatar picked | emblem picked | confirmed
+    public static TheoryData<string, string, bool, bool, bool> Entries => new()
+    {
+        { "Ann", "Ann's Coaches", true, true, true },
+        { "Ann", "Ann's Coaches", true, false, false },
+        { "Ann", "Ann's Coaches", false, true, false },
+        { "", "Ann's Coaches", true, true, false },
+        { "Ann", "", true, true, false },
+        { "   ", "Blue Line", true, true, true },
+    };
+
+    [Theory, MemberData(nameof(Entries))]
+    public void Confirming_needs_both_names_and_both_pictures(string name, string company, bool avatar, bool emblem, bool confirmed)
+    {
+        var s = FirstStart();
+        Type(s, "InputField_Name", name);
+        Type(s, "InputField_company", company);
+        if (avatar) Pick(s, "AvatarLogo_panel", Data_Enter.Choose_avatar, 2);
+        if (emblem) Pick(s, "CompanyLogo_panel", Data_Enter.Choose_Company, 7);
+        s.Frames(1);
+        s.Click(Name_transfer.Store_Name_Word);
+
+        Assert.Equal(!confirmed, s.Shown("Data_Panel"));
+        if (confirmed)
+        {
+            Assert.Equal($"Welcome {name} to the Game From {company}", s.Text("Welcome_Text"));
+            Assert.Equal(name, s.Text("Company_Name"));
+            Assert.Equal(company, s.Text("Avatar_Name"));
+            Assert.Equal(name, s.Text("Avatar_Name2"));
+            Assert.Equal(company, s.Text("Bus_Text"));
+            s.Run(5.1f);
+            Assert.False(s.Shown("Welcome_Text"));
+        }
+        else
+        {
+            var log = ((FileLog)s.Services.Log).Lines;
+            Assert.Equal(new[] { "Input", name }, log.TakeLast(2));
+            Assert.Equal("Driver", s.Text("Avatar_Name2"));
+        }
+    }
+
+    [Fact]
+    public void The_picked_avatar_and_emblem_show_alone_on_both_panels_and_outlast_the_names()
+    {
+        var s = FirstStart();
+        Type(s, "InputField_Name", "Ann");
+        Type(s, "InputField_company", "Ann's Coaches");
+        Pick(s, "AvatarLogo_panel", Data_Enter.Choose_avatar, 3);
+        Pick(s, "CompanyLogo_panel", Data_Enter.Choose_Company, 8);
+        s.Frames(1);
+        Assert.Equal(3, s.Prefs.GetInt(PrefKeys.Icon_No));
+        Assert.Equal(8, s.Prefs.GetInt(PrefKeys.Company_Icon_No));
+        for (int n = 1; n <= 8; n++)
+        {
+            Assert.Equal(n == 3, s.Shown($"AvatarLogo{n}"));
+            Assert.Equal(n == 8, s.Shown($"CompanyLogo{n}"));
+        }
+        s.Click(Name_transfer.Store_Name_Word);
+
+        // The next start: no profile entry; the pictures are back, the names are not.
+        s.Runtime.Scenes.LoadNow(SceneNames.Menu);
+        s.Frames(1);
+        Assert.False(s.Shown("Data_Panel"));
+        s.Click(MenuWords.Company);
+        s.Frames(1);
+        for (int n = 1; n <= 8; n++)
+        {
+            Assert.Equal(n == 3, s.Shown($"Company_AvatarLogo{n}"));
+            Assert.Equal(n == 8, s.Shown($"Company_CompanyLogo{n}"));
+        }
+        Assert.Equal("Driver", s.Text("Company_Name"));
+        Assert.Equal("Your company", s.Text("Avatar_Name"));
+
+        // Editing from the company panel reopens the entry.
+        s.Click(Company.Btn_fun_Word);
+        Assert.False(s.Shown("Company_panel"));
+        Assert.True(s.Shown("Data_Panel"));
+    }
+
+    [Theory]
+    [InlineData(2024, 7, 3, 21, 5, "7/3/24   09:05 PM")]
+    [InlineData(2026, 12, 24, 9, 30, "12/24/26   09:30 AM")]
+    [InlineData(2025, 1, 9, 0, 7, "1/9/25   12:07 AM")]
+    public void The_date_label_shows_the_local_date_and_twelve_hour_time(int year, int month, int day, int hour, int minute, string shown)
+    {
+        var s = new GameSession();
+        ((FixedClock)s.Services.Clock).Now = new DateTime(year, month, day, hour, minute, 0);
+        s.Prefs.SetInt(PrefKeys.Game_Start, 1);
+        s.Runtime.Scenes.LoadNow(SceneNames.Menu);
+        s.Frames(1);
+        Assert.Equal(shown, s.Text("largeText"));
+    }
+}
