@@ -22,6 +22,8 @@ public static partial class MenuScene
     static readonly Vector2 SwatchSize = new(76, 48);
     const float SwatchGap = 10f;
     const int SwatchesPerRow = 4;
+    /// <summary>The rim shop has no tabs, so its colours sit higher than the paint shop's.</summary>
+    const float RimsTop = 90f;
 
     static void Paint(MenuScreens b, Menu menu, BusModel[] coaches)
     {
@@ -59,12 +61,12 @@ public static partial class MenuScene
         if (k < ExtrasBuses)
         {
             var painter = wheels.AddComponent(new Material_Rim_Bus { BodyColors_Array = PaintPalette.Rims(k) });
-            Swatches(b, panel, $"Rim_Panel{k + 1}_Colours", painter.BodyColors_Array!, RimOperation(painter, k));
+            Swatches(b, panel, $"Rim_Panel{k + 1}_Colours", painter.BodyColors_Array!, RimOperation(painter, k), RimsTop);
         }
         else
         {
             var changer = wheels.AddComponent(new Rim_Chaner_T1 { BodyColors_Array = PaintPalette.Rims(k) });
-            Swatches(b, panel, $"Rim_Panel{k + 1}_Colours", changer.BodyColors_Array!, ChangerOperation(changer, k));
+            Swatches(b, panel, $"Rim_Panel{k + 1}_Colours", changer.BodyColors_Array!, ChangerOperation(changer, k), RimsTop);
         }
         return panel;
     }
@@ -101,11 +103,11 @@ public static partial class MenuScene
     };
 
     /// <summary>A colour button per colour of the list, named "1" to n and painted in its colour.</summary>
-    static GameObject Swatches(MenuScreens b, GameObject panel, string name, Material[] colours, Action<GameObject> operation)
+    static GameObject Swatches(MenuScreens b, GameObject panel, string name, Material[] colours, Action<GameObject> operation, float top = 126)
     {
         int rows = (colours.Length + SwatchesPerRow - 1) / SwatchesPerRow;
         var size = new Vector2(SwatchesPerRow * SwatchSize.X + (SwatchesPerRow - 1) * SwatchGap, rows * SwatchSize.Y + (rows - 1) * SwatchGap);
-        var row = b.Ui.Rect(name, panel, new Vector2(0.5f, 0), new Vector2(0, 126), size);
+        var row = b.Ui.Rect(name, panel, new Vector2(0.5f, 0), new Vector2(0, top), size);
         for (int i = 0; i < colours.Length; i++)
         {
             var at = new Vector2(i % SwatchesPerRow * (SwatchSize.X + SwatchGap), i / SwatchesPerRow * (SwatchSize.Y + SwatchGap));
