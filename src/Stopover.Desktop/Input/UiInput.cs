@@ -63,7 +63,7 @@ public sealed class UiInput
         if (!keyboardFree) return;
         if (field != null)
         {
-            Type(field, keys);
+            Type(scene, field, keys);
             Typing = true;
             return;
         }
@@ -118,8 +118,15 @@ public sealed class UiInput
         s.value = s.minValue + Math.Clamp(t, 0f, 1f) * (s.maxValue - s.minValue);
     }
 
-    static void Type(InputField field, KeyFrame keys)
+    static void Type(Scene scene, InputField field, KeyFrame keys)
     {
+        // Tab hands the typing on to the next field, and from the last one back to the panel's buttons.
+        if (keys.Pressed(KeyboardKey.Tab))
+        {
+            field.focused = false;
+            if (UIEvents.NextField(scene, field) is { } next) next.focused = true;
+            return;
+        }
         for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
             field.Type(char.ConvertFromUtf32(ch));
         if ((keys.Pressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) && field.text.Length > 0)

@@ -52,6 +52,11 @@ public static class UIEvents
         return b;
     }
 
+    /// <summary>The shown text field after this one in creation order, or null after the last.</summary>
+    public static InputField? NextField(Scene scene, InputField field) =>
+        scene.Objects.Where(o => o.activeInHierarchy && o.CreationIndex > field.gameObject.CreationIndex)
+            .Select(o => o.GetComponent<InputField>()).FirstOrDefault(f => f != null);
+
     /// <summary>The active, interactable button with that object name, as a test or script clicks it.</summary>
     public static Button? FindButton(Scene scene, string name) =>
         scene.Objects.Where(o => o.name == name && o.activeInHierarchy)

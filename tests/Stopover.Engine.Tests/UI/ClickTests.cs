@@ -107,4 +107,22 @@ public class ClickTests
         Assert.Empty(clicked);
         Assert.Equal(0, off.Clicks);
     }
+
+    [Fact]
+    public void Tab_from_a_text_field_goes_to_the_next_shown_one_and_from_the_last_to_none()
+    {
+        var s = new Session();
+        InputField first = null!, last = null!;
+        s.Load(scene =>
+        {
+            var canvas = Canvas(scene, "Main");
+            first = Widget(scene, "Name", canvas).AddComponent(new InputField());
+            var hidden = Widget(scene, "Hidden", canvas);
+            hidden.AddComponent(new InputField());
+            hidden.SetActive(false);
+            last = Widget(scene, "Company", canvas).AddComponent(new InputField());
+        });
+        Assert.Same(last, UIEvents.NextField(s.Scene, first));
+        Assert.Null(UIEvents.NextField(s.Scene, last));
+    }
 }

@@ -26,6 +26,8 @@ public static partial class MenuScene
         var names = entry.AddComponent(new Name_transfer { Data_Panel = entry });
         names.InputField_Name = Field(ui, entry, "InputField_Name", T(TextKeys.ProfileName), 170);
         names.InputField_company = Field(ui, entry, "InputField_company", T(TextKeys.ProfileCompany), 300);
+        // The entry opens ready for typing; Tab goes on to the company, Enter or Esc back to the buttons.
+        names.InputField_Name.GetComponent<InputField>()!.focused = true;
 
         var pickers = entry.AddComponent(new Data_Enter());
         pickers.AvatarLogo = Portraits(ui, entry, "AvatarLogo", new Vector2(-290, 150), ProfilePictures.Avatar);
