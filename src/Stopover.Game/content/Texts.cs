@@ -263,6 +263,8 @@ public static class TextKeys
     public const string ExtrasWifi = "extras_wifi";
     public const string ExtrasLcd = "extras_lcd";
     public const string ExtrasNote = "extras_note";
+    public const string ExtrasFitted = "extras_fitted";
+    public const string ExtrasNotFitted = "extras_not_fitted";
     public const string ProfileName = "profile_name";
     public const string ProfileCompany = "profile_company";
     public const string ProfileAvatar = "profile_avatar";

@@ -163,9 +163,13 @@ public class PaintTests
         s.Click(Customize.WifiWord);
         Assert.Equal(1, s.Prefs.GetInt(PrefKeys.Wifi(1)));
         Assert.True(dome.activeSelf);
+        s.Frames(1);
+        Assert.Equal("Fitted", s.Text("Wifi_State"));
         s.Click(Customize.WifiWord);
         Assert.Equal(0, s.Prefs.GetInt(PrefKeys.Wifi(1)));
         Assert.False(dome.activeSelf);
+        s.Frames(1);
+        Assert.Equal("Not fitted", s.Text("Wifi_State"));
     }
 
     [Fact]

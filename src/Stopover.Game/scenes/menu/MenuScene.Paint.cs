@@ -77,9 +77,17 @@ public static partial class MenuScene
         var panel = ToolPanel(b, screen, $"Customize_Panel{k + 1}", T(TextKeys.MenuExtrasTitle), MenuWords.Wifi);
         var extras = panel.AddComponent(new Customize { Wifi = [coach.WifiExtra, coach.LcdExtra] });
         b.Ui.Label($"Customize_Panel{k + 1}_Note", panel, new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(360, 30), T(TextKeys.ExtrasNote), 20, color: Theme.Caption);
-        b.Ui.Command(Customize.WifiWord, panel, new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(260, 54), T(TextKeys.ExtrasWifi), extras, Customize.WifiWord, fontSize: Theme.ButtonFont);
-        b.Ui.Command(Customize.LcdWord, panel, new Vector2(0.5f, 0), new Vector2(0, 190), new Vector2(260, 54), T(TextKeys.ExtrasLcd), extras, Customize.LcdWord, fontSize: Theme.ButtonFont);
+        ExtraSwitch(b, panel, extras, Customize.WifiWord, T(TextKeys.ExtrasWifi), coach.WifiExtra, 120);
+        ExtraSwitch(b, panel, extras, Customize.LcdWord, T(TextKeys.ExtrasLcd), coach.LcdExtra, 200);
         return panel;
+    }
+
+    /// <summary>An extra's switch, and under it whether the coach has it fitted.</summary>
+    static void ExtraSwitch(MenuScreens b, GameObject panel, Customize extras, string word, string caption, GameObject marker, float y)
+    {
+        b.Ui.Command(word, panel, new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(260, 50), caption, extras, word, fontSize: Theme.ButtonFont);
+        var state = b.Ui.Label(word + "_State", panel, new Vector2(0.5f, 0), new Vector2(0, y + 52), new Vector2(260, 26), "", 20, color: Theme.Caption);
+        panel.AddComponent(new FittedLabel { marker = marker, label = state, fitted = T(TextKeys.ExtrasFitted), notFitted = T(TextKeys.ExtrasNotFitted) });
     }
 
     static Action<GameObject> BodyOperation(Material_color_Bus1 p, int k) => k switch
