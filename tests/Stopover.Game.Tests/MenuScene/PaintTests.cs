@@ -21,16 +21,10 @@ public class PaintTests
         return (s, menu);
     }
 
-    /// <summary>What the arrows do to the showroom: the coach at position p comes out, with its feature buttons.</summary>
+    /// <summary>Steps the showroom right until the coach at position p is on show.</summary>
     static void OnShow(GameSession s, Menu menu, int p)
     {
-        menu.VehicleSel![menu.VehicleIndex].SetActive(false);
-        menu.Feature_Btn![menu.VehicleIndex].SetActive(false);
-        menu.VehicleSelButton![menu.VehicleIndex].gameObject.SetActive(false);
-        menu.VehicleIndex = p;
-        menu.VehicleSel[p].SetActive(true);
-        menu.Feature_Btn[p].SetActive(true);
-        menu.VehicleSelButton![p].gameObject.SetActive(true);
+        while (menu.VehicleIndex != p) s.Click(Menu.Right);
         s.Frames(1);
     }
 

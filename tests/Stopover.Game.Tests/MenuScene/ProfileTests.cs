@@ -82,8 +82,8 @@ public class ProfileTests
         Assert.Equal(8, s.Prefs.GetInt(PrefKeys.Company_Icon_No));
         for (int n = 1; n <= 8; n++)
         {
-            Assert.Equal(n == 3, s.Shown($"AvatarLogo{n}"));
-            Assert.Equal(n == 8, s.Shown($"CompanyLogo{n}"));
+            Assert.Equal(n == 3, s.Shown($"Data_AvatarLogo{n}"));
+            Assert.Equal(n == 8, s.Shown($"Data_CompanyLogo{n}"));
         }
         s.Click(Name_transfer.Store_Name_Word);
 

@@ -30,8 +30,8 @@ public static partial class MenuScene
         names.InputField_Name.GetComponent<InputField>()!.focused = true;
 
         var pickers = entry.AddComponent(new Data_Enter());
-        pickers.AvatarLogo = Portraits(ui, entry, "AvatarLogo", new Vector2(-290, 150), ProfilePictures.Avatar);
-        pickers.CompanyLogo = Portraits(ui, entry, "CompanyLogo", new Vector2(-80, 150), ProfilePictures.Emblem);
+        pickers.AvatarLogo = Portraits(ui, entry, "Data_AvatarLogo", new Vector2(-290, 150), ProfilePictures.Avatar);
+        pickers.CompanyLogo = Portraits(ui, entry, "Data_CompanyLogo", new Vector2(-80, 150), ProfilePictures.Emblem);
         ui.Command(Data_Enter.Choose_avatar, entry, new Vector2(1, 0), new Vector2(-270, 330), new Vector2(190, 50), T(TextKeys.ProfileAvatar), pickers, Data_Enter.Choose_avatar, fontSize: 20);
         ui.Command(Data_Enter.Choose_Company, entry, new Vector2(1, 0), new Vector2(-60, 330), new Vector2(190, 50), T(TextKeys.ProfileEmblem), pickers, Data_Enter.Choose_Company, fontSize: 20);
         pickers.AvatarLogo_panel = Chooser(b, "AvatarLogo_panel", pickers.Icon, ProfilePictures.Avatar);
