@@ -8,6 +8,9 @@ public sealed class Scene
 {
     readonly List<GameObject> objects = new();
     readonly List<Script> scripts = new();
+    // The scripts that have each frame call: the frame walks only these.
+    readonly FrameCallList updating, fixedUpdating, lateUpdating;
+    static readonly Action<Script> update = s => s.Update(), fixedUpdate = s => s.FixedUpdate(), lateUpdate = s => s.LateUpdate();
     readonly List<Script> pendingStart = new();
     readonly List<(GameObject target, double due)> pendingDestroy = new();
     bool building = true;
@@ -29,6 +32,9 @@ public sealed class Scene
         Runtime = runtime;
         Name = name;
         Physics = new PhysicsWorld(this);
+        updating = new(this);
+        fixedUpdating = new(this);
+        lateUpdating = new(this);
     }
 
     public GameObject Create(string name, GameObject? parent = null, string tag = GameObject.Untagged)
@@ -80,6 +86,10 @@ public sealed class Scene
         if (c is Rigidbody rb) Physics.AddBody(rb);
         if (c is not Script s) return;
         scripts.Add(s);
+        var hooks = FrameHooks.Of(s);
+        if (hooks.HasFlag(FrameHooks.Hook.Update)) updating.Add(s);
+        if (hooks.HasFlag(FrameHooks.Hook.FixedUpdate)) fixedUpdating.Add(s);
+        if (hooks.HasFlag(FrameHooks.Hook.LateUpdate)) lateUpdating.Add(s);
         if (!building && s.gameObject.activeInHierarchy) Wake(s);
     }
 
@@ -163,35 +173,11 @@ public sealed class Scene
         pendingStart.RemoveAll(s => s.started || !s.IsAlive);
     }
 
-    internal void RunUpdate()
-    {
-        int n = scripts.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var s = scripts[i];
-            if (s.started && s.isActiveAndEnabled) s.Update();
-        }
-    }
+    internal void RunUpdate() => updating.Run(update);
 
-    internal void RunFixedUpdate()
-    {
-        int n = scripts.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var s = scripts[i];
-            if (s.started && s.isActiveAndEnabled) s.FixedUpdate();
-        }
-    }
+    internal void RunFixedUpdate() => fixedUpdating.Run(fixedUpdate);
 
-    internal void RunLateUpdate()
-    {
-        int n = scripts.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var s = scripts[i];
-            if (s.started && s.isActiveAndEnabled) s.LateUpdate();
-        }
-    }
+    internal void RunLateUpdate() => lateUpdating.Run(lateUpdate);
 
     // ---- destruction ----
 
@@ -211,6 +197,9 @@ public sealed class Scene
         foreach (var o in due) DestroyNow(o);
         objects.RemoveAll(o => o.IsDestroyed);
         scripts.RemoveAll(s => !s.IsAlive);
+        updating.RemoveDead();
+        fixedUpdating.RemoveDead();
+        lateUpdating.RemoveDead();
     }
 
     void DestroyNow(GameObject root)

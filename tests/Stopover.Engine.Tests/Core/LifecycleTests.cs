@@ -52,6 +52,46 @@ public class LifecycleTests
         }
     }
 
+    /// <summary>Shows or hides another object from its Update once armed.</summary>
+    sealed class Toggler : Script
+    {
+        public GameObject? Target;
+        public bool? SetTo;
+
+        protected override void Update()
+        {
+            if (SetTo is not bool value) return;
+            SetTo = null;
+            Target!.SetActive(value);
+        }
+    }
+
+    [Theory]
+    [InlineData(true, new[] { "OnEnable B", "Update B", "Update C", "LateUpdate B", "LateUpdate C" })]
+    [InlineData(false, new[] { "OnDisable B", "Update C", "LateUpdate C" })]
+    public void A_script_later_in_order_shown_or_hidden_during_the_updates_gets_or_misses_that_frames_calls(bool show, string[] calls)
+    {
+        var s = new Session();
+        GameObject b = null!;
+        Toggler toggler = null!;
+        s.Load(scene =>
+        {
+            toggler = scene.Create("T").AddComponent(new Toggler());
+            b = scene.Create("B");
+            s.Record(b);
+            s.Record(scene.Create("C"));
+            toggler.Target = b;
+        });
+        s.Step(3); // B has started
+        if (show) b.SetActive(false);
+        s.Step(3);
+
+        s.Log.Clear();
+        toggler.SetTo = show;
+        s.Step();
+        Assert.Equal(calls, s.Log.Where(l => !l.StartsWith("FixedUpdate")));
+    }
+
     [Fact]
     public void Loading_wakes_active_scripts_in_creation_order_then_starts_them_all_before_the_first_update()
     {
