@@ -13,6 +13,9 @@ public sealed class Transform
     Quaternion worldRot;
     bool dirty = true;
 
+    /// <summary>Counts the times the world place went out of date: a box taken at the same count still stands where it was.</summary>
+    internal int Version { get; private set; }
+
     internal Transform(GameObject owner) => this.owner = owner;
 
     public GameObject gameObject => owner;
@@ -70,6 +73,7 @@ public sealed class Transform
     {
         if (dirty) return;
         dirty = true;
+        Version++;
         foreach (var c in owner.children) c.transform.MarkDirty();
     }
 

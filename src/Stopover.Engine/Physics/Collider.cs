@@ -21,6 +21,39 @@ public sealed class Collider : Component
 
     internal bool Live => enabled && !gameObject.IsDestroyed && gameObject.activeInHierarchy;
 
+    // What the physics step asks of every moving collider twice a step, kept while nothing it depends on changed.
+    Rigidbody? body;
+    int bodyHierarchy = -1, bodyCount = -1;
+    Obb box;
+    int boxVersion = -1;
+    Vector3 boxCenter, boxSize;
+
+    /// <summary>The rigid body this collider moves with, looked up again only after the hierarchy or the bodies changed.</summary>
+    internal Rigidbody? Body(int hierarchyVersion, int bodies)
+    {
+        if (bodyHierarchy != hierarchyVersion || bodyCount != bodies)
+        {
+            body = attachedRigidbody;
+            bodyHierarchy = hierarchyVersion;
+            bodyCount = bodies;
+        }
+        return body;
+    }
+
+    /// <summary>The world box, taken again only after the object moved or the box was resized.</summary>
+    internal Obb CachedWorldBox()
+    {
+        var t = transform;
+        if (boxVersion != t.Version || boxCenter != center || boxSize != size)
+        {
+            box = WorldBox();
+            boxVersion = t.Version;
+            boxCenter = center;
+            boxSize = size;
+        }
+        return box;
+    }
+
     public Obb WorldBox()
     {
         var t = transform;

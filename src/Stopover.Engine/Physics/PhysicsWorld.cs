@@ -5,7 +5,9 @@ namespace Stopover.Engine.Physics;
 
 /// <summary>
 /// Moves rigid bodies, stops them against solid colliders, and reports contacts: enter once, exit once.
-/// A pair is only considered when at least one side has a rigid body.
+/// A pair is only considered when at least one side has a rigid body, and only boxes filed in the same
+/// ground square are tested against each other: scenery in a grid filed once, moving boxes in one brought
+/// up to date every step.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -21,6 +23,10 @@ public sealed class PhysicsWorld
     HashSet<long> scratch = new();
     readonly Dictionary<long, bool> pairIsTrigger = new();
     readonly List<(Collider a, Collider b, bool trigger, bool enter)> events = new();
+    readonly CellIndex movingCells = new();
+    readonly List<int> near = new();
+    /// <summary>The shown moving boxes that ride on a rigid body: the only ones the step itself moves.</summary>
+    readonly List<int> onBodies = new();
     Obb[] boxes = Array.Empty<Obb>();
     Rigidbody?[] owners = Array.Empty<Rigidbody?>();
     bool[] live = Array.Empty<bool>();
@@ -46,7 +52,11 @@ public sealed class PhysicsWorld
     internal void Remove(Collider c)
     {
         if (statics.Remove(c)) grid.MarkDirty();
-        else if (colliders.Remove(c)) cached = 0; // the cached boxes no longer line up with the list
+        else if (colliders.Remove(c))
+        {
+            cached = 0; // the cached boxes and their filing no longer line up with the list
+            movingCells.Clear();
+        }
     }
 
     internal void AddBody(Rigidbody rb) => bodies.Add(rb);
@@ -71,8 +81,9 @@ public sealed class PhysicsWorld
         foreach (var k in grid.Near(point, Vector3.Zero))
             if (!grid[k].isTrigger && grid[k].Live && grid.Box(k).Contains(point)) return true;
         // The moving boxes as the last step left them: a frame behind an arm or a train at most.
-        for (int i = 0; i < cached; i++)
-            if (live[i] && !colliders[i].isTrigger && (except == null || owners[i] != except) && boxes[i].Contains(point)) return true;
+        movingCells.Near(point, Vector3.Zero, near);
+        foreach (int i in near)
+            if (!colliders[i].isTrigger && (except == null || owners[i] != except) && boxes[i].Contains(point)) return true;
         return false;
     }
 
@@ -80,7 +91,7 @@ public sealed class PhysicsWorld
     {
         CacheBoxes();
         MoveBodies(dt);
-        CacheBoxes();
+        RecacheBodyBoxes();
         FindContacts();
         Dispatch();
     }
@@ -123,9 +134,10 @@ public sealed class PhysicsWorld
         {
             if (!live[i] || owners[i] != rb || colliders[i].isTrigger) continue;
             var moved = boxes[i].Moved(offset);
-            for (int j = 0; j < n; j++)
+            movingCells.Near(moved.Center, moved.AabbHalf, near);
+            foreach (int j in near)
             {
-                if (!live[j] || owners[j] == rb || colliders[j].isTrigger) continue;
+                if (owners[j] == rb || colliders[j].isTrigger) continue;
                 if (Obb.Overlap(moved, boxes[j])) return true;
             }
             foreach (var k in grid.Near(moved.Center, moved.AabbHalf))
@@ -138,6 +150,7 @@ public sealed class PhysicsWorld
         return false;
     }
 
+    /// <summary>Takes every shown moving box where it stands now and files it under its squares; hidden ones leave them.</summary>
     void CacheBoxes()
     {
         int n = colliders.Count;
@@ -148,13 +161,31 @@ public sealed class PhysicsWorld
             owners = new Rigidbody?[n * 2];
             live = new bool[n * 2];
         }
+        int hierarchy = scene.HierarchyVersion;
+        onBodies.Clear();
         for (int i = 0; i < n; i++)
         {
             var c = colliders[i];
             live[i] = c.Live;
-            if (!live[i]) continue;
-            boxes[i] = c.WorldBox();
-            owners[i] = c.attachedRigidbody;
+            if (!live[i])
+            {
+                movingCells.Unfile(i);
+                continue;
+            }
+            boxes[i] = c.CachedWorldBox();
+            owners[i] = c.Body(hierarchy, bodies.Count);
+            if (owners[i] != null) onBodies.Add(i);
+            movingCells.Place(i, boxes[i].Center, boxes[i].AabbHalf);
+        }
+    }
+
+    /// <summary>After the bodies moved: nothing else can have, as no script ran in between.</summary>
+    void RecacheBodyBoxes()
+    {
+        foreach (int i in onBodies)
+        {
+            boxes[i] = colliders[i].CachedWorldBox();
+            movingCells.Place(i, boxes[i].Center, boxes[i].AabbHalf);
         }
     }
 
@@ -166,23 +197,28 @@ public sealed class PhysicsWorld
         {
             if (!live[i] || owners[i] == null) continue;
             var a = colliders[i];
-            for (int j = 0; j < n; j++)
+            // Solid pairs count as touching inside the skin, so ask round the grown box; in index order, as the events go out.
+            var reach = boxes[i].Grown(ContactSkin);
+            movingCells.Near(reach.Center, reach.AabbHalf, near);
+            near.Sort();
+            foreach (int j in near)
             {
-                if (j == i || !live[j]) continue;
+                if (j == i) continue;
                 if (owners[j] == owners[i]) continue;
                 if (owners[j] != null && j < i) continue; // both have bodies: the lower index handles the pair
                 var b = colliders[j];
                 bool trigger = a.isTrigger || b.isTrigger;
-                bool hit = trigger ? Obb.Overlap(boxes[i], boxes[j]) : Obb.Overlap(boxes[i].Grown(ContactSkin), boxes[j]);
+                bool hit = trigger ? Obb.Overlap(boxes[i], boxes[j]) : Obb.Overlap(reach, boxes[j]);
                 if (!hit) continue;
                 Touch(a, b, trigger);
             }
-            foreach (var k in grid.Near(boxes[i].Center, boxes[i].AabbHalf + new Vector3(ContactSkin)))
+            // A turned box grown by the skin reaches further than its outline plus the skin: ask round the grown box itself.
+            foreach (var k in grid.Near(reach.Center, reach.AabbHalf))
             {
                 var b = grid[k];
                 if (!b.Live) continue;
                 bool trigger = a.isTrigger || b.isTrigger;
-                bool hit = trigger ? Obb.Overlap(boxes[i], grid.Box(k)) : Obb.Overlap(boxes[i].Grown(ContactSkin), grid.Box(k));
+                bool hit = trigger ? Obb.Overlap(boxes[i], grid.Box(k)) : Obb.Overlap(reach, grid.Box(k));
                 if (hit) Touch(a, b, trigger);
             }
         }

@@ -105,15 +105,17 @@ public class CollisionTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_hidden_wall_neither_stops_the_body_nor_reports_a_contact(bool staticWall)
+    [InlineData(false, 0)]
+    [InlineData(true, 0)]
+    [InlineData(false, 3)]
+    public void A_hidden_wall_neither_stops_the_body_nor_reports_a_contact(bool staticWall, int stepsBeforeHiding)
     {
         var (s, coach, pusher) = Setup(new Vector3(5, 0, 0), staticWall);
+        s.Step(stepsBeforeHiding); // a moving wall already filed where it stands
         s.Scene.Find("Wall")!.SetActive(false);
         s.StepSeconds(2);
         Assert.False(pusher.sawBlocked);
-        Assert.Equal(10f, coach.transform.position.X, 1);
+        Assert.InRange(coach.transform.position.X, 9.9f, 10.4f); // 5 m/s for 2 s and the few steps before, straight through
         Assert.Empty(Contacts(s));
     }
 
