@@ -9,8 +9,17 @@ namespace Stopover.Engine.Animation;
 public sealed class Animator : Script
 {
     readonly Dictionary<string, bool> parameters = new(StringComparer.Ordinal);
-    readonly Dictionary<string, float> weights = new(StringComparer.Ordinal);
-    readonly List<string> fading = new();
+    // Every parameter's and state's weight, in a list to walk each frame and by name for the pose scripts.
+    readonly Dictionary<string, Blend> blends = new(StringComparer.Ordinal);
+    readonly List<Blend> blendList = new();
+    Blend? current;
+
+    /// <summary>One parameter's or played state's weight; a pose script keeps hold of it instead of looking it up every frame.</summary>
+    internal sealed class Blend
+    {
+        public float weight;
+        public bool isParameter, on;
+    }
 
     /// <summary>Seconds a pose takes to blend fully in or out.</summary>
     public float blendSeconds = 0.8f;
@@ -24,34 +33,45 @@ public sealed class Animator : Script
         if (defaultState != null) Play(defaultState);
     }
 
-    public void SetBool(string name, bool value) => parameters[name] = value;
+    public void SetBool(string name, bool value)
+    {
+        parameters[name] = value;
+        var blend = BlendOf(name);
+        blend.isParameter = true;
+        blend.on = value;
+    }
+
     public bool GetBool(string name) => parameters.TryGetValue(name, out var v) && v;
     public IReadOnlyDictionary<string, bool> Parameters => parameters;
 
     public void Play(string state)
     {
         CurrentState = state;
+        current = BlendOf(state);
         StatePlays++;
     }
 
     /// <summary>0 to 1: how far the pose of a parameter or played state has blended in.</summary>
-    public float Weight(string name) => weights.TryGetValue(name, out var w) ? w : 0f;
+    public float Weight(string name) => blends.TryGetValue(name, out var b) ? b.weight : 0f;
 
+    internal Blend BlendOf(string name)
+    {
+        if (!blends.TryGetValue(name, out var blend))
+        {
+            blends[name] = blend = new Blend();
+            blendList.Add(blend);
+        }
+        return blend;
+    }
+
+    /// <summary>A parameter eases towards its value, the played state (unless a parameter of that name rules it) towards 1, any other towards 0.</summary>
     protected internal override void Update()
     {
         float step = blendSeconds <= 0f ? 1f : Time.deltaTime / blendSeconds;
-        foreach (var (name, on) in parameters) Ease(name, on, step);
-        if (CurrentState != null && !parameters.ContainsKey(CurrentState)) Ease(CurrentState, true, step);
-        // Collected first because easing writes to the table being walked; the list is kept so frames allocate nothing.
-        fading.Clear();
-        foreach (var key in weights.Keys)
-            if (key != CurrentState && !parameters.ContainsKey(key)) fading.Add(key);
-        foreach (var key in fading) Ease(key, false, step);
-    }
-
-    void Ease(string name, bool on, float step)
-    {
-        float w = Weight(name);
-        weights[name] = on ? MathF.Min(1f, w + step) : MathF.Max(0f, w - step);
+        foreach (var b in blendList)
+        {
+            bool on = b.isParameter ? b.on : b == current;
+            b.weight = on ? MathF.Min(1f, b.weight + step) : MathF.Max(0f, b.weight - step);
+        }
     }
 }

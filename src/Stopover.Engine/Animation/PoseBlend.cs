@@ -24,12 +24,22 @@ public sealed class PoseBlend : Script
     }
 
     float applied;
+    // The weight this part follows, held rather than looked up by name every frame.
+    Animator.Blend? blend;
+    Animator? blendSource;
+    string? blendParameter;
 
     protected internal override void Update()
     {
         // A switched-off controller holds its pose: a frozen figure's legs stop mid-stride.
         if (source == null || !source.enabled) return;
-        float w = source.Weight(parameter);
+        if (blend == null || blendSource != source || blendParameter != parameter)
+        {
+            blend = source.BlendOf(parameter);
+            blendSource = source;
+            blendParameter = parameter;
+        }
+        float w = blend.weight;
         if (swingHz > 0f && w != 0f) w *= MathF.Sin((float)Time.time * swingHz * MathF.Tau);
         // Most parts rest most of the time; touching the transform would mark the whole limb to be recomputed.
         if (w == applied) return;
