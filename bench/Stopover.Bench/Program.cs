@@ -11,7 +11,7 @@ public static class Program
         switch (mode)
         {
             case "headless": return Headless.HeadlessBench.Run(rest);
-            case "gameplay": Gameplay.GameplayBench.Run(rest.Length > 0 ? int.Parse(rest[0]) : 8); return 0;
+            case "gameplay": Gameplay.GameplayBench.Run(rest.Length > 0 ? int.Parse(rest[0]) : null); return 0; // no level: the busiest
             case "render": return Rendering.RenderBench.Run(rest);
             default:
                 Console.Error.WriteLine($"bench: unknown mode \"{mode}\" (modes: headless, gameplay, render)");
