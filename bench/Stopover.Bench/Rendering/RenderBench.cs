@@ -15,7 +15,8 @@ namespace Stopover.Bench.Rendering;
 /// <summary>
 /// The window's frame rate, measured in one run at 1280x720 with the frame cap off: an empty window
 /// (clear and present only), then the 2,000-object scene stepped by the runtime and drawn by the renderer
-/// and UI painter; with --compare also the two draw strategies the renderer does not use.
+/// and UI painter; with --compare also the two draw strategies the renderer does not use. Then a level
+/// driven by the autopilot, and its first frames again with and without its traffic and pedestrians.
 /// </summary>
 public static class RenderBench
 {
@@ -141,6 +142,12 @@ public static class RenderBench
             Console.WriteLine(string.Format(inv, "      per frame: step {0:0.00} ms, 3D {1:0.00} ms, UI {2:0.00} ms, GL finish and present {3:0.00} ms",
                 levelStep / levelRun.Frames, level3D / levelRun.Frames, levelUi / levelRun.Frames, levelPresent / levelRun.Frames));
             if (shots != null) Shot(shots, $"level{level}", () => { renderer.Draw(game.ActiveScene!, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()); painter.Paint(game.ActiveScene!, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), 0); });
+            // The level's first frames twice from a fresh start, once with its cars, vans, lorries and pedestrians
+            // hidden: the same frames of the same drive, so the difference is what they add to a frame.
+            var with = Replay(game, renderer, painter, level, hideAgents: false, out _, out _);
+            var without = Replay(game, renderer, painter, level, hideAgents: true, out int agents, out int agentParts);
+            Console.WriteLine(string.Format(inv, "  level {0}, first {1} frames: {2:0.0} fps and 3D {3:0.00} ms with its traffic and pedestrians, {4:0.0} fps and 3D {5:0.00} ms without ({6} of them, {7} drawn parts)",
+                level, ReplayFrames, with.Fps, with.DrawMs, without.Fps, without.DrawMs, agents, agentParts));
             using var self = Process.GetCurrentProcess();
             Console.WriteLine(string.Format(inv, "  level / empty window: {0:0.000} of the empty window's frame rate ({1:0} vs {2:0} fps); working set {3:0} MB",
                 levelRun.Fps / empty.Fps, levelRun.Fps, empty.Fps, self.WorkingSet64 / (1024.0 * 1024.0)));
@@ -150,6 +157,39 @@ public static class RenderBench
         {
             Raylib.CloseWindow();
         }
+    }
+
+    const int ReplayWarmFrames = 120, ReplayFrames = 900;
+
+    /// <summary>Loads the level, lets the autopilot drive it, and times a fixed run of frames after a warm-up: the frame rate and the 3D drawing until handed to GL.</summary>
+    static (double Fps, double DrawMs) Replay(Runtime game, SceneRenderer renderer, UiPainter painter, int level, bool hideAgents, out int agents, out int parts)
+    {
+        game.Prefs.SetInt(Stopover.Game.Progress.PrefKeys.Level_No, level);
+        var scene = game.Scenes.LoadNow(Stopover.Game.Progress.SceneNames.GamePlay);
+        Stopover.Game.GameRun.Of(game).AutopilotEngaged = true;
+        int hidden = 0, drawn = 0;
+        foreach (var tag in new[] { Stopover.Game.Progress.Tags.Traffic, Stopover.Game.Progress.Tags.P_Damag })
+            foreach (var agent in scene.FindGameObjectsWithTag(tag))
+            {
+                hidden++;
+                agent.Walk(o => { if (o.GetComponent<Stopover.Engine.Rendering.Visual>() != null) drawn++; });
+                if (hideAgents) agent.SetActive(false);
+            }
+        (agents, parts) = (hidden, drawn);
+        var clock = new Stopwatch();
+        var draw = new Stopwatch();
+        for (int i = 0; i < ReplayWarmFrames + ReplayFrames; i++)
+        {
+            if (i == ReplayWarmFrames) clock.Start();
+            game.Step(Frame);
+            Raylib.BeginDrawing();
+            if (clock.IsRunning) draw.Start();
+            renderer.Draw(game.ActiveScene!, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            draw.Stop();
+            painter.Paint(game.ActiveScene!, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), game.Time.frameCount);
+            Raylib.EndDrawing();
+        }
+        return (ReplayFrames / clock.Elapsed.TotalSeconds, draw.Elapsed.TotalMilliseconds / ReplayFrames);
     }
 
     static (Runtime, Scene) Scene()
