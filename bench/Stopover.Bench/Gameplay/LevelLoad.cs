@@ -48,5 +48,5 @@ public sealed record LevelLoad(int Level, int Vehicles, int Pedestrians, int Pat
     static (int, int, int) Rank(LevelLoad l) => (l.Agents, l.MovingColliders, l.Scripts);
 
     public override string ToString() =>
-        $"{Vehicles} vehicles, {Pedestrians} pedestrians, {PathMovers} path movers; {MovingColliders} of {Colliders} colliders moving; {Objects} objects, {Scripts} scripts";
+        $"vehicles {Vehicles}, pedestrians {Pedestrians}, path movers {PathMovers}; colliders {Colliders} ({MovingColliders} moving); objects {Objects}, scripts {Scripts}";
 }

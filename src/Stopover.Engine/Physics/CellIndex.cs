@@ -49,6 +49,8 @@ sealed class CellIndex
             }
     }
 
+    public bool IsFiled(int k) => k < spans.Length && spans[k].x1 >= spans[k].x0;
+
     /// <summary>Takes box <paramref name="k"/> out of every square it was filed under.</summary>
     public void Unfile(int k)
     {

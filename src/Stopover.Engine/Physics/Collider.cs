@@ -40,11 +40,12 @@ public sealed class Collider : Component
         return body;
     }
 
-    /// <summary>The world box, taken again only after the object moved or the box was resized.</summary>
-    internal Obb CachedWorldBox()
+    /// <summary>The world box, taken again only after the object moved or the box was resized; <paramref name="retaken"/> says whether it was.</summary>
+    internal Obb CachedWorldBox(out bool retaken)
     {
         var t = transform;
-        if (boxVersion != t.Version || boxCenter != center || boxSize != size)
+        retaken = boxVersion != t.Version || boxCenter != center || boxSize != size;
+        if (retaken)
         {
             box = WorldBox();
             boxVersion = t.Version;

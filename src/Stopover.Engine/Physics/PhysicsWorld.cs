@@ -172,10 +172,10 @@ public sealed class PhysicsWorld
                 movingCells.Unfile(i);
                 continue;
             }
-            boxes[i] = c.CachedWorldBox();
+            boxes[i] = c.CachedWorldBox(out bool retaken);
             owners[i] = c.Body(hierarchy, bodies.Count);
             if (owners[i] != null) onBodies.Add(i);
-            movingCells.Place(i, boxes[i].Center, boxes[i].AabbHalf);
+            if (retaken || !movingCells.IsFiled(i)) movingCells.Place(i, boxes[i].Center, boxes[i].AabbHalf);
         }
     }
 
@@ -184,8 +184,8 @@ public sealed class PhysicsWorld
     {
         foreach (int i in onBodies)
         {
-            boxes[i] = colliders[i].CachedWorldBox();
-            movingCells.Place(i, boxes[i].Center, boxes[i].AabbHalf);
+            boxes[i] = colliders[i].CachedWorldBox(out bool retaken);
+            if (retaken) movingCells.Place(i, boxes[i].Center, boxes[i].AabbHalf);
         }
     }
 
