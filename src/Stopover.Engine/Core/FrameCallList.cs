@@ -25,12 +25,12 @@ sealed class FrameCallList(Scene scene)
     }
 
     /// <summary>
-    /// Calls <paramref name="call"/> on every started, active and enabled script in creation order, as a walk
+    /// Makes the <typeparamref name="TCall"/> call on every started, active and enabled script in creation order, as a walk
     /// over all of them would. Scripts added meanwhile wait for the next frame; once a call shows or hides
     /// anything, the rest of the walk checks every remaining script, so one shown by an earlier script still
     /// gets its call this frame.
     /// </summary>
-    public void Run(Action<Script> call)
+    public void Run<TCall>() where TCall : struct, IFrameCall
     {
         int n = all.Count;
         int version = scene.HierarchyVersion;
@@ -41,23 +41,23 @@ sealed class FrameCallList(Scene scene)
         {
             if (scene.HierarchyVersion != version)
             {
-                WalkAll(next, n, call);
+                WalkAll<TCall>(next, n);
                 return;
             }
             int i = shown[k];
             next = i + 1;
             var s = all[i];
-            if (s.started && s.isActiveAndEnabled) call(s);
+            if (s.started && s.isActiveAndEnabled) default(TCall).Call(s);
         }
-        if (scene.HierarchyVersion != version) WalkAll(next, n, call);
+        if (scene.HierarchyVersion != version) WalkAll<TCall>(next, n);
     }
 
-    void WalkAll(int from, int n, Action<Script> call)
+    void WalkAll<TCall>(int from, int n) where TCall : struct, IFrameCall
     {
         for (int i = from; i < n; i++)
         {
             var s = all[i];
-            if (s.started && s.isActiveAndEnabled) call(s);
+            if (s.started && s.isActiveAndEnabled) default(TCall).Call(s);
         }
     }
 
@@ -70,3 +70,13 @@ sealed class FrameCallList(Scene scene)
         stale = false;
     }
 }
+
+/// <summary>One of the frame calls; a struct, so the walk over the scripts is compiled for each call with nothing in between.</summary>
+interface IFrameCall
+{
+    void Call(Script s);
+}
+
+readonly struct UpdateCall : IFrameCall { public void Call(Script s) => s.Update(); }
+readonly struct FixedUpdateCall : IFrameCall { public void Call(Script s) => s.FixedUpdate(); }
+readonly struct LateUpdateCall : IFrameCall { public void Call(Script s) => s.LateUpdate(); }

@@ -10,7 +10,6 @@ public sealed class Scene
     readonly List<Script> scripts = new();
     // The scripts that have each frame call: the frame walks only these.
     readonly FrameCallList updating, fixedUpdating, lateUpdating;
-    static readonly Action<Script> update = s => s.Update(), fixedUpdate = s => s.FixedUpdate(), lateUpdate = s => s.LateUpdate();
     readonly List<Script> pendingStart = new();
     readonly List<(GameObject target, double due)> pendingDestroy = new();
     bool building = true;
@@ -173,11 +172,11 @@ public sealed class Scene
         pendingStart.RemoveAll(s => s.started || !s.IsAlive);
     }
 
-    internal void RunUpdate() => updating.Run(update);
+    internal void RunUpdate() => updating.Run<UpdateCall>();
 
-    internal void RunFixedUpdate() => fixedUpdating.Run(fixedUpdate);
+    internal void RunFixedUpdate() => fixedUpdating.Run<FixedUpdateCall>();
 
-    internal void RunLateUpdate() => lateUpdating.Run(lateUpdate);
+    internal void RunLateUpdate() => lateUpdating.Run<LateUpdateCall>();
 
     // ---- destruction ----
 
