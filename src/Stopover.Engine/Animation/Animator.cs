@@ -54,6 +54,21 @@ public sealed class Animator : Script
     /// <summary>0 to 1: how far the pose of a parameter or played state has blended in.</summary>
     public float Weight(string name) => blends.TryGetValue(name, out var b) ? b.weight : 0f;
 
+    double swingTime = double.NaN;
+    float swingHz, swing;
+
+    /// <summary>Where a swing of <paramref name="hz"/> stands at <paramref name="time"/>, -1 to 1; worked out once a frame for all the limbs a figure swings.</summary>
+    internal float Swing(double time, float hz)
+    {
+        if (time != swingTime || hz != swingHz)
+        {
+            swing = MathF.Sin((float)time * hz * MathF.Tau);
+            swingTime = time;
+            swingHz = hz;
+        }
+        return swing;
+    }
+
     internal Blend BlendOf(string name)
     {
         if (!blends.TryGetValue(name, out var blend))

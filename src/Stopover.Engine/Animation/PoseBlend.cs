@@ -40,11 +40,12 @@ public sealed class PoseBlend : Script
             blendParameter = parameter;
         }
         float w = blend.weight;
-        if (swingHz > 0f && w != 0f) w *= MathF.Sin((float)Time.time * swingHz * MathF.Tau);
+        if (swingHz > 0f && w != 0f) w *= source.Swing(Time.time, swingHz);
         // Most parts rest most of the time; touching the transform would mark the whole limb to be recomputed.
         if (w == applied) return;
         applied = w;
-        transform.localPosition = restPosition + offset * w;
-        transform.localEulerAngles = restEuler + turn * w;
+        // A limb only turns and a seat only drops: the other half of the pose stays at rest without being rewritten.
+        if (offset != Vector3.Zero) transform.localPosition = restPosition + offset * w;
+        if (turn != Vector3.Zero) transform.localEulerAngles = restEuler + turn * w;
     }
 }
