@@ -10,8 +10,10 @@ public sealed class Transform
     Quaternion localRot = Quaternion.Identity;
     Vector3 localScl = Vector3.One;
     Matrix4x4 world;
+    Matrix4x4 worldInverse;
     Quaternion worldRot;
     bool dirty = true;
+    bool inverseTaken;
 
     /// <summary>Counts the times the world place went out of date: a box taken at the same count still stands where it was.</summary>
     internal int Version { get; private set; }
@@ -33,14 +35,28 @@ public sealed class Transform
 
     public Matrix4x4 localToWorld { get { Refresh(); return world; } }
 
+    /// <summary>The inverse of <see cref="localToWorld"/>, kept while nothing moves: every child placed in world space asks for it.</summary>
+    Matrix4x4 worldToLocal
+    {
+        get
+        {
+            Refresh();
+            if (!inverseTaken)
+            {
+                Matrix4x4.Invert(world, out worldInverse);
+                inverseTaken = true;
+            }
+            return worldInverse;
+        }
+    }
+
     public Vector3 position
     {
         get { Refresh(); return world.Translation; }
         set
         {
             if (parent == null) { localPosition = value; return; }
-            Matrix4x4.Invert(parent.localToWorld, out var inv);
-            localPosition = Vector3.Transform(value, inv);
+            localPosition = Vector3.Transform(value, parent.worldToLocal);
         }
     }
 
@@ -83,6 +99,7 @@ public sealed class Transform
         var local = Matrix4x4.CreateScale(localScl) * Matrix4x4.CreateFromQuaternion(localRot) * Matrix4x4.CreateTranslation(localPos);
         var p = parent;
         world = p == null ? local : local * p.localToWorld;
+        inverseTaken = false;
         worldRot = p == null ? localRot : Quaternion.Normalize(p.rotation * localRot);
         dirty = false;
     }

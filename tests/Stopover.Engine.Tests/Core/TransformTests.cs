@@ -53,6 +53,12 @@ public class TransformTests
         child.transform.rotation = Quaternion.Identity;
         Near(Vector3.UnitZ, child.transform.forward);
         Near(new Vector3(0, 270, 0), child.transform.localEulerAngles);
+
+        // Placed again after the parent moved and turned: the parent's new place counts, not the one it had.
+        parent.transform.position = new Vector3(-20, 0, 40);
+        parent.transform.localEulerAngles = new Vector3(0, -45, 0);
+        child.transform.position = new Vector3(-3, 2, 7);
+        Near(new Vector3(-3, 2, 7), child.transform.position);
     }
 
     [Fact]
