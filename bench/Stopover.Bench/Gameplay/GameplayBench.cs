@@ -76,12 +76,14 @@ public static class GameplayBench
         int frames = all.Count;
         double mean = all.Average();
         double p99 = all[(int)(frames * 0.99)];
+        double median = all[frames / 2];
         using var proc = Process.GetCurrentProcess();
         string which = busiest != null ? $", the busiest of {Stopover.Game.Content.LevelCatalog.LevelCount}" : "";
         Console.WriteLine($"gameplay level {level}{which}: {played}");
         Console.WriteLine($"  level load          {loadMs,8:0.00} ms   (target < 100 ms)");
         Console.WriteLine($"  level restart       {restartMs,8:0.00} ms   (target < 100 ms)");
-        Console.WriteLine($"  gameplay frame      {mean * 1000,8:0.0} us mean, {p99 * 1000:0.0} us p99 over {frames} frames: {MeasuredDrives} drives by the autopilot, " +
+        // The median stands still on a busy machine, where the mean takes every time the process was put aside.
+        Console.WriteLine($"  gameplay frame      {mean * 1000,8:0.0} us mean, {median * 1000:0.0} us median, {p99 * 1000:0.0} us p99 over {frames} frames: {MeasuredDrives} drives by the autopilot, " +
             $"{drives[0].Seconds:0} s of game time each, traffic and pedestrians on (target < 20 us)");
         Console.WriteLine($"    each drive        {string.Join(" / ", drives.Select(d => $"{d.MeanUs:0.0}"))} us mean");
         Console.WriteLine($"    first drive       {first.MeanUs,8:0.0} us mean, before the {warmDrives - 1} warm-up drives ({warm.Elapsed.TotalSeconds:0.0} s): the runtime still optimising");
