@@ -82,7 +82,7 @@ public static class GameplayBench
         Console.WriteLine($"gameplay level {level}{which}: {played}");
         Console.WriteLine($"  level load          {loadMs,8:0.00} ms   (target < 100 ms)");
         Console.WriteLine($"  level restart       {restartMs,8:0.00} ms   (target < 100 ms)");
-        // The median stands still on a busy machine, where the mean takes every time the process was put aside.
+        // A busy machine moves the median less than the mean, which takes in every time the process was put aside.
         Console.WriteLine($"  gameplay frame      {mean * 1000,8:0.0} us mean, {median * 1000:0.0} us median, {p99 * 1000:0.0} us p99 over {frames} frames: {MeasuredDrives} drives by the autopilot, " +
             $"{drives[0].Seconds:0} s of game time each, traffic and pedestrians on (target < 20 us)");
         Console.WriteLine($"    each drive        {string.Join(" / ", drives.Select(d => $"{d.MeanUs:0.0}"))} us mean");
