@@ -15,14 +15,26 @@ public sealed unsafe class MeshBatch : IDisposable
     public const int ChunkIndices = ChunkVertices * 4;
 
     readonly List<Mesh> chunks = new();
-    readonly Material material;
+    Material material;
+    readonly Shader plain;
     int current;
     int vertexCount, indexCount;
 
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
 
-    public MeshBatch() => material = Raylib.LoadMaterialDefault();
+    public MeshBatch()
+    {
+        material = Raylib.LoadMaterialDefault();
+        plain = material.Shader;
+    }
+
+    /// <summary>The shader the next flushes draw with: a fog shader, or null for the default one.</summary>
+    public void UseShader(Shader? shader)
+    {
+        Flush();
+        material.Shader = shader ?? plain;
+    }
 
     /// <summary>Chunks are reused from the start each frame; the ones of the last frame have been drawn by now.</summary>
     public void BeginFrame()

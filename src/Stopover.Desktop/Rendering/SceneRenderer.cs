@@ -15,6 +15,7 @@ namespace Stopover.Desktop.Rendering;
 public sealed unsafe class SceneRenderer : IDisposable
 {
     readonly MeshBatch batch = new();
+    readonly FogShader fogShader = new();
     readonly List<RenderTexture2D> cornerTargets = new();
     readonly List<EngineCamera> corners = new();
     readonly List<(GameObject obj, Visual visual)> seeThrough = new();
@@ -78,6 +79,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         var shading = new Shading(scene, allowFog);
         Rlgl.SetClipPlanes(View.NearClip, view.Far);
         Raylib.BeginMode3D(view.ToRaylibCamera());
+        // Fog per pixel where the shader built; per object, by the object's middle, where it did not.
+        bool pixelFog = shading.Fog && fogShader.Ready;
+        if (pixelFog)
+        {
+            fogShader.Set(View.ToRaylib(view.Position), shading.FogColor, shading.FogStart, shading.FogDensity);
+            batch.UseShader(fogShader.Shader);
+            shading = shading.WithoutObjectFog();
+        }
         seeThrough.Clear();
         var objects = scene.Objects;
         for (int i = 0; i < objects.Count; i++)
@@ -97,6 +106,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             batch.Flush();
             Rlgl.EnableDepthMask();
         }
+        if (pixelFog) batch.UseShader(null);
         Raylib.EndMode3D();
     }
 
@@ -196,6 +206,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         batch.Dispose();
+        fogShader.Dispose();
         foreach (var t in cornerTargets) if (t.Id != 0) Raylib.UnloadRenderTexture(t);
         cornerTargets.Clear();
     }

@@ -5,8 +5,10 @@ using Stopover.Engine.Rendering;
 namespace Stopover.Desktop.Rendering;
 
 /// <summary>
-/// The scene's light as the vertex colours take it: ambient plus one sun (lambert), and exponential fog
-/// by distance. Worked out on the CPU so the default shader can draw everything.
+/// The scene's light as the vertex colours take it: the sky's ambient plus one sun (lambert) in the sky's sun
+/// colour, and exponential fog past the fog's start. Worked out on the CPU so the default shader can draw
+/// everything. Every lit surface goes through <see cref="Light"/>, so a lamp's glow drawn afterwards in the
+/// see-through pass adds to a darkened world rather than to a daylit one.
 /// </summary>
 public readonly struct Shading
 {
@@ -17,20 +19,32 @@ public readonly struct Shading
 
     public readonly Vector3 Ambient;
     public readonly Vector3 ToSun;
-    public readonly float Sun;
+    /// <summary>The sun's colour times its strength: what a face turned straight at it gains over the ambient.</summary>
+    public readonly Vector3 Sun;
     public readonly bool Fog;
     public readonly Vector3 FogColor;
-    public readonly float FogDensity;
+    public readonly float FogDensity, FogStart;
+
+    Shading(in Shading lit, bool fog)
+    {
+        this = lit;
+        Fog = fog;
+    }
+
+    /// <summary>The same light with the fog left to the fog shader.</summary>
+    public Shading WithoutObjectFog() => new(this, fog: false);
 
     public Shading(Scene scene, bool allowFog)
     {
         var r = scene.Render;
-        Ambient = ToVector(r.ambient);
-        Sun = RenderSettings.SunIntensity(scene) * SunStrength;
+        var sky = r.Light;
+        Ambient = ToVector(sky.Ambient);
+        Sun = ToVector(sky.Sun) * (RenderSettings.SunIntensity(scene) * SunStrength);
         ToSun = -SunTravel(scene);
         Fog = allowFog && r.fog && r.fogDensity > 0f;
         FogColor = ToVector(r.fogColor);
         FogDensity = r.fogDensity;
+        FogStart = MathF.Max(0f, r.fogStart);
     }
 
     static Vector3 SunTravel(Scene scene)
@@ -49,7 +63,7 @@ public readonly struct Shading
     public static Vector3 ToVector(Color c) => new(c.R / 255f, c.G / 255f, c.B / 255f);
 
     /// <summary>How much of the object's own colour survives the fog at that distance (1 without fog).</summary>
-    public float FogKeep(float distance) => Fog ? MathF.Exp(-FogDensity * MathF.Max(0f, distance)) : 1f;
+    public float FogKeep(float distance) => Fog ? MathF.Exp(-FogDensity * MathF.Max(0f, distance - FogStart)) : 1f;
 
     /// <summary>A lamp's colour: its own, unlit, only the fog laid over it.</summary>
     public Vector3 Glow(Vector3 baseColor, float fogKeep) => FogColor + (baseColor - FogColor) * fogKeep;
@@ -59,7 +73,7 @@ public readonly struct Shading
     {
         float len2 = n.LengthSquared();
         float lambert = len2 > 1e-20f ? MathF.Max(0f, Vector3.Dot(n, ToSun)) / MathF.Sqrt(len2) : 0f;
-        var lit = Vector3.Min(baseColor * (Ambient + new Vector3(Sun * lambert)), Vector3.One);
+        var lit = Vector3.Min(baseColor * (Ambient + Sun * lambert), Vector3.One);
         return FogColor + (lit - FogColor) * fogKeep;
     }
 }

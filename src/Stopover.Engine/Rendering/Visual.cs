@@ -42,6 +42,12 @@ public sealed class Light : Component
     public float intensity = 1f;
 }
 
+/// <summary>
+/// The light a sky casts on the world under it: the ambient that reaches every face, and the colour of the
+/// sun (or moon) that the scene's light turns up or down. Night and dusk are darker because their sky says so.
+/// </summary>
+public readonly record struct SkyLight(Color Ambient, Color Sun);
+
 /// <summary>The scene's sky, fog and light, set by the level.</summary>
 public sealed class RenderSettings
 {
@@ -49,9 +55,16 @@ public sealed class RenderSettings
     public bool fog;
     public Color fogColor = new(170, 170, 180);
     public float fogDensity = 0.012f;
+    /// <summary>Fog thickens only past this many metres, so what is near the camera keeps its colour.</summary>
+    public float fogStart;
     public Color ambient = new(90, 90, 100);
+    /// <summary>The light under each sky the scene may show; a sky without an entry gets the ambient and a white sun.</summary>
+    public readonly Dictionary<Material, SkyLight> skyLights = new();
 
     public Color SkyColor => skybox?.color ?? new Color(120, 170, 230);
+
+    /// <summary>The light under the current sky.</summary>
+    public SkyLight Light => skybox != null && skyLights.TryGetValue(skybox, out var light) ? light : new SkyLight(ambient, Color.White);
 
     /// <summary>Intensity of the first live light of the scene (the sun), or 1.</summary>
     public static float SunIntensity(Scene scene)

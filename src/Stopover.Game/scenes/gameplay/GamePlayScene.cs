@@ -30,6 +30,7 @@ public static partial class GamePlayScene
             Voice_Over_Driver = Clips(GameContent.Sounds.Driver),
             Horn = new AudioClip(GameContent.Sounds.Horn),
         });
+        SkyLights.Apply(scene.Render);
         var scoreKeeper = scene.Create("uiManage").AddComponent(new uiManage());
         scene.Create("Autopilot").AddComponent(new Autopilot());
 

@@ -1,0 +1,36 @@
+using Stopover.Engine.Rendering;
+
+namespace Stopover.Game.Scenes.Gameplay;
+
+/// <summary>
+/// How the driving scene is lit under each of its skies, and its fog. The level manager picks the sky; the
+/// light comes with it, so dusk and night darken the ground, the roads and every vehicle, not only the sky.
+/// </summary>
+public static class SkyLights
+{
+    /// <summary>By sky number, as <see cref="Palette.Skies"/>: day, dusk, night, overcast.</summary>
+    public static readonly SkyLight[] BySky =
+    {
+        new(new Color(90, 90, 100), new Color(255, 250, 240)),
+        // A low warm sun and a dim, rosy fill.
+        new(new Color(72, 58, 64), new Color(235, 150, 100)),
+        // Moonlight: a faint blue fill and a pale moon, so shapes still read against the sky.
+        new(new Color(34, 40, 62), new Color(140, 160, 220)),
+        // Cloud: most of the light comes from all round, little from the hidden sun.
+        new(new Color(118, 120, 128), new Color(120, 120, 125)),
+    };
+
+    /// <summary>
+    /// The fog of the overcast levels: the sky's own grey, clear for the first 30 m so the coach and what is
+    /// round it keep their colours from the chase camera, and thick enough that the far hills fade into it.
+    /// </summary>
+    public const float FogStart = 30f, FogDensity = 0.0045f;
+
+    public static void Apply(RenderSettings render)
+    {
+        for (int i = 0; i < BySky.Length; i++) render.skyLights[Palette.Skies[i]] = BySky[i];
+        render.fogColor = Palette.Skies[3].color;
+        render.fogStart = FogStart;
+        render.fogDensity = FogDensity;
+    }
+}
