@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stopover.Engine.Core;
+using Stopover.Engine.Physics;
 using Stopover.Engine.Rendering;
 using Stopover.Game.Content;
 using Stopover.Game.Progress;
@@ -26,15 +27,33 @@ public sealed partial class LevelRouteBuilder
         }
     }
 
-    /// <summary>Second-mode levels end by parking in a marked bay watched by the end camera.</summary>
+    const float BayLine = 0.2f, BayPaintTop = 0.12f;
+
+    /// <summary>
+    /// How far back from its head line the bay's side lines run for a zone that long: the level is won the moment
+    /// a nose touches the zone, so the longest coach of the fleet must then lie inside the lines, with a metre spare.
+    /// </summary>
+    public static float BayLength(float zoneLength) => zoneLength + Models.BusDesigns.All.Max(d => d.Length) + 1f;
+
+    /// <summary>
+    /// Second-mode levels end by parking in a marked bay watched by the end camera. The lines are painted from
+    /// the parking zone itself: the bay is as wide as the zone, its head line is the zone's far edge and a cross
+    /// line marks the zone's near edge, the line the nose crosses when the level is won.
+    /// </summary>
     void PlaceParking(LevelRecord level, GameObject route)
     {
         var (pos, fwd) = level.At(level.Length - 8f);
-        var right = RightOf(fwd);
-        Shapes.Zone(scene, "Parking_Zone", Tags.Parking, route, pos, fwd, new Vector3(4f, 4f, 4f));
-        foreach (var side in new[] { -1.8f, 1.8f })
-            Shapes.Box(scene, "BayLine", route, pos + right * side + new Vector3(0, 0.12f, 0), new Vector3(0.2f, 0.02f, 14f), palette.ParkingLine, Shapes.YawOf(fwd));
-        Shapes.Box(scene, "BayEnd", route, pos + fwd * 7f + new Vector3(0, 0.12f, 0), new Vector3(3.8f, 0.02f, 0.2f), palette.ParkingLine, Shapes.YawOf(fwd));
+        var zone = Shapes.Zone(scene, "Parking_Zone", Tags.Parking, route, pos, fwd, new Vector3(4f, 4f, 4f));
+        var box = zone.GetComponent<Collider>()!;
+        float halfW = box.size.X / 2, halfL = box.size.Z / 2, length = BayLength(box.size.Z);
+        var bay = scene.Create("ParkingBay", route);
+        bay.transform.localPosition = zone.transform.localPosition with { Y = 0 };
+        bay.transform.localRotation = zone.transform.localRotation;
+        float y = BayPaintTop - 0.01f;
+        foreach (var side in new[] { -1f, 1f })
+            Shapes.Box(scene, "BayLine", bay, new Vector3(side * (halfW - BayLine / 2), y, halfL - length / 2), new Vector3(BayLine, 0.02f, length), palette.ParkingLine);
+        Shapes.Box(scene, "BayEnd", bay, new Vector3(0, y, halfL - BayLine / 2), new Vector3(2 * halfW, 0.02f, BayLine), palette.ParkingLine);
+        Shapes.Box(scene, "BayStopLine", bay, new Vector3(0, y, -halfL + BayLine / 2), new Vector3(2 * halfW, 0.02f, BayLine), palette.ParkingLine);
     }
 
     /// <summary>The end camera, looking back at the route's last stretch.</summary>
