@@ -45,6 +45,13 @@ static class SceneryColours
     public static readonly Color ShelterFrame = new(60, 64, 72);
     public static readonly Color Paving = new(150, 148, 142);
 
+    // The towns along the routes: shop fronts in both backdrops, whitewashed flat-roofed houses by the port
+    public static readonly Color[] Awnings = [new(196, 48, 44), new(36, 110, 170), new(40, 140, 84), new(232, 170, 40), new(120, 60, 130)];
+    public static readonly Color[] ShopWalls = [new(226, 214, 190), new(206, 196, 184), new(236, 232, 222), new(190, 150, 120)];
+    public static readonly Color ShopGlass = new(70, 96, 118);
+    public static readonly Color[] PortWalls = [new(246, 244, 236), new(240, 226, 196), new(232, 214, 178), new(214, 230, 236), new(244, 218, 206)];
+    public static readonly Color[] Shutters = [new(40, 104, 168), new(38, 140, 130), new(170, 70, 50)];
+
     // The backdrop's roads
     public static readonly Color Asphalt = new(62, 64, 70);
     public static readonly Color LinePaint = new(236, 232, 210);
