@@ -13,7 +13,7 @@ using Stopover.Engine.Storage;
 namespace Stopover.Bench.Rendering;
 
 /// <summary>
-/// The window's frame rate, measured in one run at 1280x720 with the frame cap off: an empty window
+/// The window's frame rate, measured in one run at 1280x720 (or --size) with the frame cap off: an empty window
 /// (clear and present only), then the 2,000-object scene stepped by the runtime and drawn by the renderer
 /// and UI painter; with --compare also the two draw strategies the renderer does not use. Then a level
 /// driven by the autopilot, and its first frames again with and without its traffic and pedestrians.
@@ -27,6 +27,7 @@ public static class RenderBench
         double warmup = 3, measured = 5;
         bool compare = false;
         int level = 1;
+        int width = WindowHost.DefaultWidth, height = WindowHost.DefaultHeight;
         string? shots = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -38,8 +39,9 @@ public static class RenderBench
                 case "--compare": compare = true; break;
                 case "--level" when number: level = Math.Clamp(int.Parse(args[++i], CultureInfo.InvariantCulture), 1, 56); break;
                 case "--shots" when i + 1 < args.Length: shots = Path.GetFullPath(args[++i]); break;
+                case "--size" when i + 1 < args.Length && WindowSize(args[i + 1]) is var (w, h): width = w; height = h; i++; break;
                 default:
-                    Console.Error.WriteLine($"bench render: unexpected \"{args[i]}\" (options: --warmup S, --seconds S, --compare, --level N, --shots DIR)");
+                    Console.Error.WriteLine($"bench render: unexpected \"{args[i]}\" (options: --warmup S, --seconds S, --compare, --level N, --shots DIR, --size WxH)");
                     return 2;
             }
         }
@@ -51,7 +53,7 @@ public static class RenderBench
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitWindow(WindowHost.DefaultWidth, WindowHost.DefaultHeight, "Stopover render benchmark");
+        Raylib.InitWindow(width, height, "Stopover render benchmark");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("bench render: the window could not be opened");
@@ -190,6 +192,15 @@ public static class RenderBench
             Raylib.EndDrawing();
         }
         return (ReplayFrames / clock.Elapsed.TotalSeconds, draw.Elapsed.TotalMilliseconds / ReplayFrames);
+    }
+
+    /// <summary>"1920x1080" as a width and height of at least 320 x 180, or null.</summary>
+    static (int, int)? WindowSize(string text)
+    {
+        var parts = text.Split('x');
+        return parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) && w >= 320 && h >= 180
+            ? (w, h) : null;
     }
 
     static (Runtime, Scene) Scene()
