@@ -41,18 +41,32 @@ public sealed class FogShader : IDisposable
         }
         """;
 
+    /// <summary>
+    /// The shader of the views without fog: the vertex colour as it comes. Raylib's default one also samples a
+    /// white texture for every pixel, which software GL pays for across the whole screen.
+    /// </summary>
+    const string PlainFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+
     public Shader Shader { get; }
+    public Shader Plain { get; }
     readonly int eye, colour, fog;
 
     public FogShader()
     {
         Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        Plain = Raylib.LoadShaderFromMemory(Vertex, PlainFragment);
         eye = Raylib.GetShaderLocation(Shader, "eye");
         colour = Raylib.GetShaderLocation(Shader, "fogColor");
         fog = Raylib.GetShaderLocation(Shader, "fog");
     }
 
     public bool Ready => Raylib.IsShaderValid(Shader);
+    public bool PlainReady => Raylib.IsShaderValid(Plain);
 
     /// <summary>Sets the view's fog; positions are in Raylib's space, as the batch's vertices are.</summary>
     public void Set(Vector3 eyeInRaylib, Vector3 fogColour, float start, float density)
@@ -62,5 +76,9 @@ public sealed class FogShader : IDisposable
         Raylib.SetShaderValue(Shader, fog, new Vector2(start, density), ShaderUniformDataType.Vec2);
     }
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    public void Dispose()
+    {
+        Raylib.UnloadShader(Shader);
+        Raylib.UnloadShader(Plain);
+    }
 }

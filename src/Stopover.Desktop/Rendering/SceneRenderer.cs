@@ -19,6 +19,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly List<RenderTexture2D> cornerTargets = new();
     readonly List<EngineCamera> corners = new();
     readonly List<(GameObject obj, Visual visual)> seeThrough = new();
+    readonly List<(GameObject obj, Visual visual)> backdrop = new();
 
     /// <summary>Objects drawn in the last frame, over all views (the benchmark reports it).</summary>
     public int ObjectsDrawn { get; private set; }
@@ -77,8 +78,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     void DrawView(Scene scene, View view, bool allowFog)
     {
         var shading = new Shading(scene, allowFog);
-        Rlgl.SetClipPlanes(View.NearClip, view.Far);
-        Raylib.BeginMode3D(view.ToRaylibCamera());
         // Fog per pixel where the shader built; per object, by the object's middle, where it did not.
         bool pixelFog = shading.Fog && fogShader.Ready;
         if (pixelFog)
@@ -87,13 +86,26 @@ public sealed unsafe class SceneRenderer : IDisposable
             batch.UseShader(fogShader.Shader);
             shading = shading.WithoutObjectFog();
         }
+        else if (fogShader.PlainReady) batch.UseShader(fogShader.Plain);
+
         seeThrough.Clear();
+        backdrop.Clear();
         var objects = scene.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
             var v = o.GetComponent<Visual>();
-            if (v == null || !v.visible || !o.activeInHierarchy) continue;
+            if (v is { backdrop: true, visible: true } && o.activeInHierarchy) backdrop.Add((o, v));
+        }
+        if (backdrop.Count > 0) DrawBackdrop(view, shading);
+
+        Rlgl.SetClipPlanes(View.NearClip, view.Far);
+        Raylib.BeginMode3D(view.ToRaylibCamera());
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            var v = o.GetComponent<Visual>();
+            if (v == null || !v.visible || v.backdrop || !o.activeInHierarchy) continue;
             if (v.MainColor.A < 255) { seeThrough.Add((o, v)); continue; }
             DrawObject(o, v, view, shading);
         }
@@ -106,23 +118,48 @@ public sealed unsafe class SceneRenderer : IDisposable
             batch.Flush();
             Rlgl.EnableDepthMask();
         }
-        if (pixelFog) batch.UseShader(null);
+        batch.UseShader(null);
         Raylib.EndMode3D();
     }
 
-    void DrawObject(GameObject o, Visual v, in View view, in Shading shading)
+    /// <summary>Far clipping distance of the backdrop pass: the hills stand well past any camera's own.</summary>
+    const float BackdropFar = 4000f;
+
+    /// <summary>
+    /// The backdrop straight over the sky, before the world, far to near and leaving the depth buffer clear:
+    /// whatever of the world is drawn afterwards covers it.
+    /// </summary>
+    void DrawBackdrop(in View view, in Shading shading)
+    {
+        var eye = view.Position;
+        backdrop.Sort((a, b) => Vector3.DistanceSquared(b.obj.transform.position, eye).CompareTo(Vector3.DistanceSquared(a.obj.transform.position, eye)));
+        Rlgl.SetClipPlanes(View.NearClip * 5, BackdropFar);
+        Raylib.BeginMode3D(view.ToRaylibCamera());
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        foreach (var (o, v) in backdrop) DrawObject(o, v, view, shading, ignoreFar: true);
+        batch.Flush();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
+        Raylib.EndMode3D();
+    }
+
+    void DrawObject(GameObject o, Visual v, in View view, in Shading shading, bool ignoreFar = false)
     {
         var world = o.transform.localToWorld;
         var centre = world.Translation;
         float scale = MathF.Sqrt(MathF.Max(MathF.Max(Row(world, 0), Row(world, 1)), Row(world, 2)));
         float radius = 0.5f * v.size.Length() * scale;
-        if (!view.Sees(centre, radius)) return;
+        if (!view.Sees(centre, radius, ignoreFar)) return;
+        float distance = Vector3.Distance(centre, view.Position);
+        float pixels = radius * view.PixelsPerUnit(distance);
+        // A window band or a sign far off covers less than a pixel: it would cost its triangles for nothing.
+        if (pixels < TinyShapePixels) return;
         ObjectsDrawn++;
         var c = v.MainColor;
         var colour = new Vector3(c.R, c.G, c.B) / 255f;
-        float distance = Vector3.Distance(centre, view.Position);
         float fogKeep = shading.FogKeep(distance);
-        bool small = radius * view.PixelsPerUnit(distance) < SmallShapePixels;
+        bool small = pixels < SmallShapePixels;
         bool glows = v.materials.Length > 0 && v.materials[0].glows;
         if (v.shape == Shape.Capsule)
         {
@@ -149,6 +186,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Below this radius on screen a round shape is drawn with its coarse mesh.</summary>
     const float SmallShapePixels = 14f;
+    /// <summary>Below this radius on screen a shape is not drawn at all.</summary>
+    const float TinyShapePixels = 0.5f;
 
     static float Row(in Matrix4x4 m, int r) => r switch
     {

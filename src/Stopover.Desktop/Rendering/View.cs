@@ -57,11 +57,11 @@ public readonly struct View
         Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective);
 
     /// <summary>False only when a sphere round the object is surely outside the view volume.</summary>
-    public bool Sees(Vector3 centre, float radius)
+    public bool Sees(Vector3 centre, float radius, bool ignoreFar = false)
     {
         var d = centre - Position;
         float z = Vector3.Dot(d, Forward);
-        if (z < NearClip - radius || z - radius > Far) return false;
+        if (z < NearClip - radius || (!ignoreFar && z - radius > Far)) return false;
         float x = MathF.Abs(Vector3.Dot(d, Right));
         float y = MathF.Abs(Vector3.Dot(d, Up));
         if (Orthographic) return x <= HalfWidth + radius && y <= HalfHeight + radius;

@@ -13,6 +13,11 @@ public sealed class Visual : Component
     /// <summary>Ordered material slots; the shape is drawn with slot 0, the others are there for paint and trim.</summary>
     public Material[] materials = Array.Empty<Material>();
     public bool visible = true;
+    /// <summary>
+    /// Part of the backdrop, drawn with the sky: behind the whole world and past any camera's far clipping
+    /// distance, so far hills close the view where the world itself is cut off.
+    /// </summary>
+    public bool backdrop;
 
     public Color MainColor => materials.Length > 0 ? materials[0].color : Color.White;
 }

@@ -8,8 +8,8 @@ public class EnvironmentTests
 {
     public static TheoryData<int> Kinds => new() { 1, 2 };
 
-    // The big surfaces every level stands on, kept whatever the roads are.
-    static readonly string[] Base = ["Ground", "Sea", "QuayWall"];
+    // The big surfaces every level stands on and the hills that follow the camera, kept whatever the roads are.
+    static readonly string[] Base = ["Ground", "Sea", "QuayWall", "Horizon"];
 
     static GameObject Build(Scene scene, int kind, GameObject? parent, Func<Vector3, bool>? isClear) =>
         kind == 1 ? Environments.BuildEnvir1(scene, parent, isClear) : Environments.BuildEnvir2(scene, parent, isClear);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stopover.Engine.Core;
 using Stopover.Engine.Rendering;
+using Stopover.Game.Level;
 
 namespace Stopover.Game.Scenes.Models;
 
@@ -25,7 +26,7 @@ public static partial class Environments
         var rng = new Random(CountrysideSeed);
         Scenery.Ground(scene, root, SceneryColours.Grass, WorldSize).transform.localPosition = Centre;
 
-        Horizon(scene, place, rng, "Hill", 14, 0f, MathF.Tau, SceneryColours.HillGreens, 220f, 360f, 0.16f, 0.28f);
+        Horizon(scene, place, rng, "Hill", 22, 0f, MathF.Tau, SceneryColours.HillGreens, 300f, 460f, 0.3f, 0.5f);
 
         for (int grove = 0; grove < 18; grove++)
         {
@@ -91,21 +92,29 @@ public static partial class Environments
         return root;
     }
 
-    /// <summary>A ring of big flattened mounds round <see cref="Centre"/>, far enough out that even the widest stays off the routes.</summary>
+    /// <summary>How far the horizon's hills stand from the camera: well inside its 900 m reach, well past any town.</summary>
+    public const float HorizonDistance = 720f;
+
+    /// <summary>
+    /// A ring of big flattened mounds that follows the camera (see <see cref="HorizonRing"/>), so hills close the
+    /// view wherever the route runs and hide the ground's far edge. Only the given arc is filled; the rest stays open.
+    /// </summary>
     static void Horizon(Scene scene, Placer place, Random rng, string name, int count, float fromAngle, float sweep,
         Color[] colours, float minDiameter, float maxDiameter, float minFlatten, float maxFlatten)
     {
+        var ring = Parts.Empty(scene, place.Root, "Horizon", Centre);
+        ring.AddComponent(new HorizonRing());
         for (int i = 0; i < count; i++)
         {
-            float angle = fromAngle + sweep * (i + 0.5f) / count + Range(rng, -0.12f, 0.12f);
-            float distance = Range(rng, 880, 1050);
+            float angle = fromAngle + sweep * (i + 0.5f) / count + Range(rng, -0.08f, 0.08f);
+            float distance = HorizonDistance + Range(rng, -40f, 60f);
             float diameter = Range(rng, minDiameter, maxDiameter);
             float flatten = Range(rng, minFlatten, maxFlatten);
             var colour = Pick(rng, colours);
-            var at = Spot(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance);
-            if (!place.Clear(at)) continue;
-            var mound = Parts.Sphere(scene, place.Root, name, at - new Vector3(0, diameter * flatten * 0.15f, 0), diameter, new Material(name, colour));
+            var at = Flat(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance);
+            var mound = Parts.Sphere(scene, ring, name, at - new Vector3(0, diameter * flatten * 0.15f, 0), diameter, new Material(name, colour));
             mound.transform.localScale = new(1f, flatten, 1f);
+            mound.GetComponent<Visual>()!.backdrop = true;
         }
     }
 

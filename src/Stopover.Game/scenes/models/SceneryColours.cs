@@ -7,7 +7,8 @@ static class SceneryColours
 {
     // The countryside and the town
     public static readonly Color Grass = new(88, 150, 64);
-    public static readonly Color[] HillGreens = [new(74, 132, 58), new(84, 140, 62), new(66, 120, 54)];
+    // Distant hills take on the blue of the air between, which sets them apart from the grass in front.
+    public static readonly Color[] HillGreens = [new(92, 136, 108), new(104, 146, 116), new(84, 124, 104)];
     public static readonly Color[] TreeGreens = [new(52, 122, 46), new(64, 136, 52), new(44, 104, 42), new(90, 140, 56)];
     public static readonly Color[] HouseWalls = [new(236, 228, 206), new(250, 248, 240), new(214, 150, 118), new(240, 222, 150), new(200, 206, 212)];
     public static readonly Color[] HouseRoofs = [new(160, 58, 44), new(120, 76, 56), new(84, 86, 96)];
@@ -17,7 +18,7 @@ static class SceneryColours
     // The port
     public static readonly Color Sand = new(222, 196, 140);
     public static readonly Color Sea = new(38, 108, 158);
-    public static readonly Color[] DuneSands = [new(210, 180, 122), new(226, 198, 138), new(200, 170, 116)];
+    public static readonly Color[] DuneSands = [new(200, 176, 138), new(214, 190, 150), new(190, 166, 132)];
     public static readonly Color[] ContainerPaints = [new(208, 44, 36), new(30, 96, 196), new(240, 140, 20), new(40, 160, 80), new(246, 204, 30), new(20, 150, 160), new(150, 50, 140)];
     public static readonly Color[] WarehouseWalls = [new(150, 160, 170), new(90, 120, 150), new(196, 188, 168), new(128, 134, 120)];
     public static readonly Color CraneRed = new(200, 54, 36);
