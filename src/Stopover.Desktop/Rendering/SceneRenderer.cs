@@ -20,6 +20,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly List<EngineCamera> corners = new();
     readonly List<(GameObject obj, Visual visual)> seeThrough = new();
     readonly List<(GameObject obj, Visual visual)> backdrop = new();
+    readonly List<(GameObject obj, Visual visual)> grounds = new();
 
     /// <summary>Objects drawn in the last frame, over all views (the benchmark reports it).</summary>
     public int ObjectsDrawn { get; private set; }
@@ -90,6 +91,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         seeThrough.Clear();
         backdrop.Clear();
+        grounds.Clear();
         var objects = scene.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
@@ -107,8 +109,12 @@ public sealed unsafe class SceneRenderer : IDisposable
             var v = o.GetComponent<Visual>();
             if (v == null || !v.visible || v.backdrop || !o.activeInHierarchy) continue;
             if (v.MainColor.A < 255) { seeThrough.Add((o, v)); continue; }
+            if (v.shape == Shape.Plane) { grounds.Add((o, v)); continue; }
             DrawObject(o, v, view, shading);
         }
+        // The ground and the sea go last of the solid shapes: where roads, buildings and vehicles already
+        // stand, their pixels fail the depth test and cost no colour.
+        foreach (var (o, v) in grounds) DrawObject(o, v, view, shading);
         batch.Flush();
         // Translucent shapes after the solid ones, without writing depth, so they do not hide what lies behind.
         if (seeThrough.Count > 0)
@@ -137,20 +143,20 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view.ToRaylibCamera());
         Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
-        foreach (var (o, v) in backdrop) DrawObject(o, v, view, shading, ignoreFar: true);
+        foreach (var (o, v) in backdrop) DrawObject(o, v, view, shading, backdropPass: true);
         batch.Flush();
         Rlgl.EnableDepthMask();
         Rlgl.EnableDepthTest();
         Raylib.EndMode3D();
     }
 
-    void DrawObject(GameObject o, Visual v, in View view, in Shading shading, bool ignoreFar = false)
+    void DrawObject(GameObject o, Visual v, in View view, in Shading shading, bool backdropPass = false)
     {
         var world = o.transform.localToWorld;
         var centre = world.Translation;
         float scale = MathF.Sqrt(MathF.Max(MathF.Max(Row(world, 0), Row(world, 1)), Row(world, 2)));
         float radius = 0.5f * v.size.Length() * scale;
-        if (!view.Sees(centre, radius, ignoreFar)) return;
+        if (!view.Sees(centre, radius, ignoreFar: backdropPass)) return;
         float distance = Vector3.Distance(centre, view.Position);
         float pixels = radius * view.PixelsPerUnit(distance);
         // A window band or a sign far off covers less than a pixel: it would cost its triangles for nothing.
@@ -159,7 +165,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         var c = v.MainColor;
         var colour = new Vector3(c.R, c.G, c.B) / 255f;
         float fogKeep = shading.FogKeep(distance);
-        bool small = pixels < SmallShapePixels;
+        // Hills a kilometre off need no more than the coarse mesh, however wide they stand.
+        bool small = backdropPass || pixels < SmallShapePixels;
         bool glows = v.materials.Length > 0 && v.materials[0].glows;
         if (v.shape == Shape.Capsule)
         {

@@ -27,7 +27,7 @@ public static partial class Environments
         Parts.Box(scene, root, "QuayWall", new(QuayX - 1f, -0.35f, Centre.Z), new(2f, 1.2f, WorldSize), new Material("Concrete", SceneryColours.Concrete));
 
         // Dunes on the inland horizon only: the sea is the eastern one.
-        Horizon(scene, place, rng, "Dune", 16, 0.35f * MathF.PI, 1.3f * MathF.PI, SceneryColours.DuneSands, 280f, 420f, 0.2f, 0.34f);
+        Horizon(scene, place, rng, "Dune", 16, 0.35f * MathF.PI, 1.3f * MathF.PI, SceneryColours.DuneSands, 280f, 420f, 0.16f, 0.26f);
 
         for (int i = 0; i < 10; i++)
         {

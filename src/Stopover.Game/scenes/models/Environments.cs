@@ -26,7 +26,7 @@ public static partial class Environments
         var rng = new Random(CountrysideSeed);
         Scenery.Ground(scene, root, SceneryColours.Grass, WorldSize).transform.localPosition = Centre;
 
-        Horizon(scene, place, rng, "Hill", 22, 0f, MathF.Tau, SceneryColours.HillGreens, 300f, 460f, 0.3f, 0.5f);
+        Horizon(scene, place, rng, "Hill", 22, 0f, MathF.Tau, SceneryColours.HillGreens, 300f, 460f, 0.22f, 0.36f);
 
         for (int grove = 0; grove < 18; grove++)
         {
