@@ -1,6 +1,9 @@
 using System.Numerics;
 using Stopover.Desktop.Rendering;
 using Stopover.Engine.Core;
+using Stopover.Engine.Rendering;
+using Stopover.Game.Content;
+using Stopover.Game.Level;
 using Stopover.Game.Tests.Support;
 
 namespace Stopover.Game.Tests.Rendering;
@@ -45,5 +48,27 @@ public class SkyLightTests
         Assert.InRange(toBus, 10f, 40f);
         Assert.True(shading.FogKeep(toBus + 6f) > 0.97f, $"the coach's far end, {toBus + 6f:0} m away, keeps only {shading.FogKeep(toBus + 6f):0.00} of its colour");
         Assert.True(shading.FogKeep(600f) < 0.15f, "the horizon should be lost in the fog");
+    }
+
+    /// <summary>On a night level a red-light junction's lamps and the route's beacons are drawn in their own colours, as by day.</summary>
+    [Fact]
+    public void Signal_lamps_and_beacons_keep_their_colour_at_night()
+    {
+        int level = LevelCatalog.All.First(l => GameManager.SkyIndex(l.Level - 1) == 2 && l.Lights.Count > 0).Level;
+        var s = new GameSession().StartLevel(level);
+        var route = s.Manager.levels[s.Manager.levelnumber];
+        var lit = new[] { "Red", "Yellow", "Green" }.SelectMany(route.GetComponentsNamed)
+            .Concat(route.GetComponentsNamed("Beam")).Concat(route.GetComponentsNamed("Ring"))
+            .Select(o => o.GetComponent<Visual>()).OfType<Visual>().ToList();
+        var night = new Shading(s.Scene, allowFog: false);
+
+        Assert.NotEmpty(lit);
+        Assert.All(lit, v =>
+        {
+            var own = new Vector3(v.MainColor.R, v.MainColor.G, v.MainColor.B) / 255f;
+            // Lit like the rest of the night a lamp would fade to a third of itself; glowing, it keeps its colour.
+            Assert.True(Luminance(night.Light(own, Vector3.UnitY, 1f)) < 0.5f * Luminance(own));
+            Assert.True(v.materials[0].glows, $"{v.gameObject.name} would be dimmed by the night");
+        });
     }
 }

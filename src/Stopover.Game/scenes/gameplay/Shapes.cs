@@ -43,7 +43,10 @@ public static class Shapes
     public static float YawOf(Vector3 dir) => MathF.Atan2(dir.X, dir.Z) * MathUtil.Rad2Deg;
 }
 
-/// <summary>The materials the level builders share, one instance each so the renderer can batch by colour.</summary>
+/// <summary>
+/// The materials the level builders share, one instance each so the renderer can batch by colour. Signal lamps,
+/// beacons and hints glow: they must read at night as by day.
+/// </summary>
 public sealed class Palette
 {
     /// <summary>The sky of each time of day, by the level manager's sky number; shared by every load of the scene.</summary>
@@ -59,8 +62,8 @@ public sealed class Palette
     public readonly Material LaneYellow = new("LaneYellow", new Color(236, 196, 64));
     public readonly Material LaneWhite = new("LaneWhite", new Color(230, 230, 225));
     public readonly Material Kerb = new("Kerb", new Color(170, 170, 160));
-    public readonly Material Checkpoint = new("Checkpoint", new Color(60, 230, 120, 110));
-    public readonly Material CheckpointRing = new("CheckpointRing", new Color(90, 255, 150, 200));
+    public readonly Material Checkpoint = new("Checkpoint", new Color(60, 230, 120, 110)) { glows = true };
+    public readonly Material CheckpointRing = new("CheckpointRing", new Color(90, 255, 150, 200)) { glows = true };
     public readonly Material FinishWhite = new("FinishWhite", new Color(245, 245, 245));
     public readonly Material FinishBlack = new("FinishBlack", new Color(25, 25, 25));
     public readonly Material Post = new("Post", new Color(120, 124, 130));
@@ -72,9 +75,9 @@ public sealed class Palette
     public readonly Material TollSign = new("TollSign", new Color(30, 90, 170));
     public readonly Material Rail = new("Rail", new Color(150, 150, 155));
     public readonly Material Sleepers = new("Sleepers", new Color(95, 75, 55));
-    public readonly Material LampRed = new("LampRed", new Color(240, 40, 30));
-    public readonly Material LampGreen = new("LampGreen", new Color(40, 230, 70));
-    public readonly Material LampYellow = new("LampYellow", new Color(250, 190, 30));
+    public readonly Material LampRed = new("LampRed", new Color(240, 40, 30)) { glows = true };
+    public readonly Material LampGreen = new("LampGreen", new Color(40, 230, 70)) { glows = true };
+    public readonly Material LampYellow = new("LampYellow", new Color(250, 190, 30)) { glows = true };
     public readonly Material[] TrafficPaints =
     {
         new("TrafficRed", new Color(180, 40, 40)),
@@ -90,7 +93,7 @@ public sealed class Palette
     public readonly Material TrainGlass = new("TrainGlass", new Color(30, 40, 55));
     public readonly Material SignWhite = new("SignWhite", new Color(245, 245, 245));
     public readonly Material SignRed = new("SignRed", new Color(210, 30, 30));
-    public readonly Material Hint = new("Hint", new Color(80, 170, 255, 120));
+    public readonly Material Hint = new("Hint", new Color(80, 170, 255, 120)) { glows = true };
     public readonly Material ParkingLine = new("ParkingLine", new Color(250, 250, 250));
     public readonly Material RestWalls = new("RestWalls", new Color(225, 205, 170));
     public readonly Material RestRoof = new("RestRoof", new Color(150, 60, 40));
