@@ -7,6 +7,7 @@ using Stopover.Engine.Console;
 using Stopover.Engine.Core;
 using Stopover.Engine.Services;
 using Stopover.Game;
+using Stopover.Game.Replays;
 
 namespace Stopover.Desktop;
 
@@ -35,6 +36,7 @@ public sealed class GameWindow : IDisposable
     readonly UiInput uiInput = new();
     readonly KeyFrame keys = new(new RaylibKeys());
     readonly LocalApplication application = new();
+    readonly ReplayRecorder recorder;
     bool screenshotWanted;
     int raylibCaptures;
 
@@ -49,6 +51,8 @@ public sealed class GameWindow : IDisposable
         overlay = new ConsoleOverlay(console, consoleOutput, runtime.Services.Log);
         painter = new UiPainter(fonts);
         GameCommands.Register(runtime, console);
+        // The recorder sees the controls after key mapping, so a rebinding never changes what a replay means.
+        recorder = new ReplayRecorder(runtime, console, dataDir, HostSetup.Reporter(runtime));
         if (runtime.Services.Vibration is RecordingVibration rumble)
             rumble.OnVibrate = () => { if (Raylib.IsGamepadAvailable(0)) Raylib.SetGamepadVibration(0, 0.6f, 0.6f, 0.25f); };
     }
@@ -137,6 +141,7 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        recorder.Dispose();
         signals.Dispose();
         audio.Dispose();
         renderer.Dispose();

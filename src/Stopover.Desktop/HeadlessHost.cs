@@ -1,16 +1,18 @@
 using Stopover.Engine.Console;
 using Stopover.Engine.Core;
 using Stopover.Game;
+using Stopover.Game.Replays;
 
 namespace Stopover.Desktop;
 
 /// <summary>Runs the game without a window: a script, or a number of frames, at a fixed 1/60 s a frame.</summary>
 public static class HeadlessHost
 {
-    public static int Run(Runtime runtime, Options options)
+    public static int Run(Runtime runtime, Options options, string dataDir)
     {
         var console = new CommandConsole(runtime, Console.Out);
         GameCommands.Register(runtime, console);
+        using var recorder = new ReplayRecorder(runtime, console, dataDir, HostSetup.Reporter(runtime));
         if (options.Level != null) GameCommands.StartLevel(runtime, options.Level.Value, options.Bus);
         else runtime.Scenes.LoadNow(GameApp.FirstScene);
 

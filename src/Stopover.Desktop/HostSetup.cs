@@ -40,6 +40,13 @@ public static class HostSetup
         return runtime;
     }
 
+    /// <summary>A problem the player should hear about: to the error stream and the log.</summary>
+    public static Action<string> Reporter(Runtime runtime) => message =>
+    {
+        Console.Error.WriteLine("stopover: " + message);
+        runtime.Services.Log.Write(message);
+    };
+
     /// <summary>Saves the store on Ctrl+C and SIGTERM, then lets the process end.</summary>
     public static IDisposable SaveOnSignals(Runtime runtime)
     {

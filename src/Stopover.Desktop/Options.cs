@@ -14,6 +14,8 @@ public sealed class Options
     public string? Screenshot;
     public int? Level;
     public int? Bus;
+    public string? Replay;
+    public string? Timedemo;
 
     public const string Usage = """
         stopover - a coach-driving game
@@ -30,6 +32,10 @@ public sealed class Options
           --screenshot FILE    after --frames N in the window, save a PNG screenshot to FILE
           --level L            start level L (1-56) straight away
           --bus B              drive bus B (1-5) when starting a level
+          --replay FILE        play a recorded level (from replays/ in the data folder) without a
+                               window and print how it ended
+          --timedemo FILE      play a recorded level in the window as fast as it draws and print
+                               its frame rate
 
         Keys in the window: F12 screenshot, ` (backquote) console, Esc pause.
         """;
@@ -64,6 +70,8 @@ public sealed class Options
                 case "--screenshot": o.Screenshot = Value(); break;
                 case "--level": o.Level = Number(1, 56); break;
                 case "--bus": o.Bus = Number(1, 5); break;
+                case "--replay": o.Replay = Value(); break;
+                case "--timedemo": o.Timedemo = Value(); break;
                 default: throw new OptionError($"unknown option \"{a}\" (see --help)");
             }
         }
@@ -72,6 +80,11 @@ public sealed class Options
         if (o.Check && (o.Headless || o.ScriptFile != null || o.Frames != null || o.Screenshot != null || o.Level != null || o.DataDir != null))
             throw new OptionError("--check runs on its own, with no other option");
         if (o.Bus != null && o.Level == null) throw new OptionError("--bus needs --level L");
+        // A replay brings its own level, bus and saved progress: nothing else may start it differently.
+        if ((o.Replay != null || o.Timedemo != null) && (o.Check || o.ScriptFile != null || o.Frames != null || o.Screenshot != null || o.Level != null))
+            throw new OptionError("--replay and --timedemo take only --data-dir (and --headless with --replay)");
+        if (o.Replay != null && o.Timedemo != null) throw new OptionError("choose one of --replay and --timedemo");
+        if (o.Timedemo != null && o.Headless) throw new OptionError("--timedemo needs the window; leave out --headless");
         return o;
     }
 }

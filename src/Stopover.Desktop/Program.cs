@@ -21,7 +21,7 @@ public static class Program
             return 0;
         }
         if (options.Check) return CheckHost.Run();
-        if (options.Headless && options.ScriptFile == null && options.Frames == null)
+        if (options.Headless && options.ScriptFile == null && options.Frames == null && options.Replay == null)
         {
             Console.Error.WriteLine("stopover: --headless needs --script FILE or --frames N");
             return 2;
@@ -35,12 +35,14 @@ public static class Program
             return 2;
         }
 
+        if (options.Replay != null) return ReplayHost.Play(options.Replay);
         var dataDir = DataFolder.Resolve(options.DataDir);
+        if (options.Timedemo != null) return ReplayHost.Timedemo(dataDir, options.Timedemo);
         if (options.Headless)
         {
             var runtime = HostSetup.Create(dataDir, new HeadlessAudio(), headless: true);
             using var _ = HostSetup.SaveOnSignals(runtime);
-            return HeadlessHost.Run(runtime, options);
+            return HeadlessHost.Run(runtime, options, dataDir);
         }
         return WindowHost.Run(dataDir, options);
     }

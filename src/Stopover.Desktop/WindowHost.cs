@@ -10,17 +10,27 @@ public static class WindowHost
 
     public static int Run(string dataDir, Options options)
     {
-        var problem = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
-        if (problem != null)
-        {
-            Console.Error.WriteLine(problem);
-            return 1;
-        }
         string[]? script = null;
         if (options.ScriptFile != null)
         {
             script = ScriptFile.Read(options.ScriptFile);
             if (script == null) return ScriptFile.Failed;
+        }
+        return InWindow(dataDir, () =>
+        {
+            using var window = new GameWindow(dataDir, options);
+            return window.Run(script);
+        });
+    }
+
+    /// <summary>Opens the window, runs the body in it and closes it; 1 when there is no display to open it on.</summary>
+    public static int InWindow(string dataDir, Func<int> body)
+    {
+        var problem = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
+        if (problem != null)
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
         }
 
         // Raylib's start-up log is noise for players; a failed start is reported below in one line instead.
@@ -36,8 +46,7 @@ public static class WindowHost
         {
             Raylib.SetWindowMinSize(320, 180);
             Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses the game; it does not close the window
-            using var window = new GameWindow(dataDir, options);
-            return window.Run(script);
+            return body();
         }
         finally
         {

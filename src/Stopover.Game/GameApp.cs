@@ -16,6 +16,10 @@ public static class GameApp
         runtime.Scenes.Register(SceneNames.Splash, SplashScene.Build);
         runtime.Scenes.Register(SceneNames.Menu, MenuScene.Build);
         runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
+        runtime.Scenes.Loading += name =>
+        {
+            if (name == SceneNames.GamePlay) GameRun.Of(runtime).SeedLevel(runtime);
+        };
     }
 
     /// <summary>The scene the game opens on.</summary>

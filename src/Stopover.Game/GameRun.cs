@@ -8,5 +8,21 @@ public sealed class GameRun
     /// <summary>The autopilot drives the bus (console "autopilot on|off", the autopilot key).</summary>
     public bool AutopilotEngaged { get; set; }
 
+    /// <summary>The seed the driving scene's chance started from this time; a replay reads it.</summary>
+    public int LevelSeed { get; private set; }
+    /// <summary>A replay sets the recorded seed here so the next level starts from the same chance.</summary>
+    public int? NextLevelSeed { get; set; }
+
+    /// <summary>
+    /// Each level starts its chance from a seed of its own, so what happened in the menu before it does not
+    /// change it and a replay of the level can start from the same place.
+    /// </summary>
+    internal void SeedLevel(Runtime runtime)
+    {
+        LevelSeed = NextLevelSeed ?? runtime.Random.Next();
+        NextLevelSeed = null;
+        runtime.Reseed(LevelSeed);
+    }
+
     public static GameRun Of(Runtime runtime) => runtime.RunState<GameRun>();
 }

@@ -47,6 +47,9 @@ public sealed class CommandConsole
 
     public void Write(string line) => output.WriteLine(line);
 
+    /// <summary>A line ran to its end without an error: its text and how many frames it stepped (a replay recorder keeps it).</summary>
+    public event Action<string, int>? LineRun;
+
     /// <summary>Runs a whole script; stops at the first line that cannot run.</summary>
     public void RunScript(IEnumerable<string> lines)
     {
@@ -63,7 +66,9 @@ public sealed class CommandConsole
         var parts = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (!commands.TryGetValue(parts[0], out var handler))
             throw new ScriptError(line, $"unknown command \"{parts[0]}\" (commands: {string.Join(", ", CommandNames)})");
+        int framesBefore = runtime.Time.frameCount;
         handler(parts[1..], line);
+        LineRun?.Invoke(text, runtime.Time.frameCount - framesBefore);
     }
 
     Scene RequireScene(int line) =>

@@ -20,7 +20,9 @@ public sealed class Runtime
     public Input.InputState Input { get; } = new();
     public Services.ServiceSet Services { get; }
     /// <summary>The only source of chance for scripts; seeded so headless runs repeat exactly.</summary>
-    public Random Random { get; }
+    public Random Random { get; private set; }
+    /// <summary>Sees each frame just before and after it runs (a replay recorder); none by default.</summary>
+    public IStepObserver? StepObserver { get; set; }
 
     public Scene? ActiveScene => Scenes.Active;
 
@@ -49,6 +51,7 @@ public sealed class Runtime
     /// <summary>Runs one frame: fixed steps, Update, due sequences and calls, LateUpdate, end-of-frame work.</summary>
     public void Step(float realDelta)
     {
+        StepObserver?.BeforeStep(realDelta);
         Time.BeginFrame(realDelta);
         var scene = Scenes.Active;
         if (scene != null)
@@ -63,6 +66,19 @@ public sealed class Runtime
         }
         Input.EndFrame();
         Scenes.ProcessPendingLoad();
+        StepObserver?.AfterStep();
+    }
+
+    /// <summary>Starts the source of chance again from a seed, so a stretch of play can be repeated from its start.</summary>
+    public void Reseed(int seed) => Random = new Random(seed);
+
+    /// <summary>Where the clocks stand, with the part of a fixed step already owed: what a repeated stretch must start from.</summary>
+    public ClockState SaveClock() => new(Time.timeScale, Time.time, Time.unscaledTime, Time.frameCount, fixedOwed);
+
+    public void RestoreClock(ClockState c)
+    {
+        Time.Restore(c);
+        fixedOwed = c.FixedOwed;
     }
 
     void RunFixedSteps(Scene scene)

@@ -9,6 +9,13 @@ public sealed class SceneLoader
 
     public Scene? Active { get; private set; }
 
+    /// <summary>The current scene is about to be unloaded for another (it is still whole).</summary>
+    public event Action<Scene>? Leaving;
+    /// <summary>The old scene is gone and this one is about to be built.</summary>
+    public event Action<string>? Loading;
+    /// <summary>The new scene is built and awake.</summary>
+    public event Action<Scene>? Loaded;
+
     internal SceneLoader(Runtime runtime) => this.runtime = runtime;
 
     public void Register(string name, Action<Scene> builder) => builders[name] = builder;
@@ -29,14 +36,17 @@ public sealed class SceneLoader
         if (!builders.TryGetValue(name, out var build)) throw new ArgumentException($"no scene named \"{name}\"");
         if (Active != null)
         {
+            Leaving?.Invoke(Active);
             Active.Unload();
             runtime.Scheduler.Clear();
             runtime.SaveProgress();
         }
+        Loading?.Invoke(name);
         var scene = new Scene(runtime, name);
         Active = scene;
         build(scene);
         scene.FinishBuild();
+        Loaded?.Invoke(scene);
         return scene;
     }
 

@@ -27,6 +27,14 @@ public sealed class InputState
 
     public bool Held(string control) => held.Contains(control);
 
+    /// <summary>What a frame is about to read, for a recording of it.</summary>
+    public IReadOnlyCollection<string> HeldControls => held;
+    public IReadOnlyCollection<string> PressedActions => pressedThisFrame;
+    public IReadOnlyDictionary<string, float> Axes => axes;
+
+    /// <summary>Forgets this frame's pressed actions before a recorded frame's are put back.</summary>
+    public void ClearPressed() => pressedThisFrame.Clear();
+
     public void SetHeld(string control, bool down)
     {
         if (down) held.Add(control); else held.Remove(control);

@@ -20,6 +20,14 @@ public sealed class TimeState
     public double unscaledTime { get; private set; }
     public int frameCount { get; private set; }
 
+    internal void Restore(ClockState c)
+    {
+        timeScale = c.TimeScale;
+        time = c.Time;
+        unscaledTime = c.UnscaledTime;
+        frameCount = c.FrameCount;
+    }
+
     internal void BeginFrame(float realDelta)
     {
         if (realDelta < 0f || float.IsNaN(realDelta)) realDelta = 0f;

@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using Stopover.Desktop.Rendering;
+using Stopover.Desktop.Ui;
+using Stopover.Engine.Audio;
+using Stopover.Game.Replays;
+
+namespace Stopover.Desktop;
+
+/// <summary>--replay (headless) and --timedemo (in the window): a recorded level played again from its file.</summary>
+public static class ReplayHost
+{
+    public const int Damaged = 2;
+    /// <summary>Exit code when the replay played to its end but the level did not end as it was recorded.</summary>
+    public const int Diverged = 1;
+    /// <summary>Far more than hours of play; a larger file is not one of ours.</summary>
+    const long MaxBytes = 512L * 1024 * 1024;
+
+    /// <summary>The replay in the file, or null after saying why it cannot be played.</summary>
+    public static Replay? Read(string path)
+    {
+        try
+        {
+            if (new FileInfo(path).Length > MaxBytes)
+            {
+                Console.Error.WriteLine($"stopover: {path} is larger than any replay ({MaxBytes / (1024 * 1024)} MB)");
+                return null;
+            }
+            return ReplayFormat.Parse(File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"stopover: cannot read replay {path}: {e.Message}");
+        }
+        catch (ReplayError e)
+        {
+            Console.Error.WriteLine($"stopover: {path}: line {e.Line}: {e.Message}");
+        }
+        return null;
+    }
+
+    /// <summary>Plays the whole replay without a window and prints <c>replay: level=N result=R cash=N frames=N</c>.</summary>
+    public static int Play(string path)
+    {
+        if (Read(path) is not { } replay) return Damaged;
+        var player = new ReplayPlayer(replay, new HeadlessAudio());
+        try { player.PlayAll(); }
+        catch (ReplayError e)
+        {
+            Console.Error.WriteLine($"stopover: {path}: {e.Message}");
+            return Damaged;
+        }
+        var o = player.Outcome;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"replay: level={o.Level} result={o.Result} cash={o.Cash} frames={player.FramesPlayed}"));
+        return Verdict(path, replay, o);
+    }
+
+    /// <summary>Says when the file was cut off, and when the level ended otherwise than it was recorded.</summary>
+    static int Verdict(string path, Replay replay, LevelOutcome played)
+    {
+        if (replay.Truncated)
+            Console.Error.WriteLine($"stopover: {path} stops without its end line (the game was stopped mid-level): played its {replay.Frames.Count} whole frames");
+        if (replay.RecordedEnd is { } recorded && recorded != played)
+        {
+            Console.Error.WriteLine($"stopover: {path}: the level was recorded ending {recorded} but played back ending {played}");
+            return Diverged;
+        }
+        return 0;
+    }
+
+    /// <summary>Plays the replay in the window with no frame cap and prints <c>timedemo: frames=N avg_fps=X low1_fps=Y p99_ms=Z</c>.</summary>
+    public static int Timedemo(string dataDir, string path)
+    {
+        if (Read(path) is not { } replay) return Damaged;
+        return WindowHost.InWindow(dataDir, () =>
+        {
+            var player = new ReplayPlayer(replay, new HeadlessAudio());
+            using var renderer = new SceneRenderer();
+            using var fonts = new Fonts();
+            var painter = new UiPainter(fonts);
+            Raylib.SetTargetFPS(0);
+            var times = new List<double>(replay.Frames.Count);
+            var clock = new Stopwatch();
+            while (!player.Finished && !Raylib.WindowShouldClose())
+            {
+                clock.Restart();
+                try { player.Step(); }
+                catch (ReplayError e)
+                {
+                    Console.Error.WriteLine($"stopover: {path}: {e.Message}");
+                    return Damaged;
+                }
+                var scene = player.Runtime.ActiveScene!;
+                int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+                Raylib.BeginDrawing();
+                renderer.Draw(scene, w, h);
+                painter.Paint(scene, UiSpace.ForWindow(w, h), player.Runtime.Time.frameCount);
+                Raylib.EndDrawing();
+                times.Add(clock.Elapsed.TotalSeconds);
+            }
+            Console.WriteLine(FrameTimes.Summary(times).ToString());
+            return Verdict(path, replay, player.Outcome);
+        });
+    }
+}

@@ -1,0 +1,34 @@
+using System.Globalization;
+using Stopover.Engine.Core;
+using Stopover.Game.Bus;
+using Stopover.Game.Level;
+using Stopover.Game.Progress;
+
+namespace Stopover.Game.Replays;
+
+/// <summary>Where a level stands: its number, its result, the cash saved and the bus's hits. A replay ends by comparing these.</summary>
+public readonly record struct LevelOutcome(int Level, string Result, int Cash, int Hits)
+{
+    /// <summary>The loaded driving scene's level manager, if one is loaded.</summary>
+    public static GameManager? Manager => Script.Alive(GameManager.instance) ? GameManager.instance : null;
+
+    public static LevelOutcome Of(Runtime runtime)
+    {
+        var gm = Manager;
+        // Outside a level the level is the one picked for the next drive.
+        int level = gm != null ? gm.levelnumber + 1 : runtime.Prefs.GetInt(PrefKeys.Level_No);
+        var truck = Script.Alive(Truck_Control.ins) ? Truck_Control.ins : null;
+        return new(level, ResultWord(gm?.Result ?? LevelResult.Playing), runtime.Prefs.GetInt(PrefKeys.Cash), truck?.count_alert ?? 0);
+    }
+
+    public static string ResultWord(LevelResult r) => r switch
+    {
+        LevelResult.Won => "won",
+        LevelResult.Failed => "failed",
+        _ => "playing",
+    };
+
+    /// <summary>level=N result=won cash=N hits=N</summary>
+    public override string ToString() =>
+        string.Create(CultureInfo.InvariantCulture, $"level={Level} result={Result} cash={Cash} hits={Hits}");
+}

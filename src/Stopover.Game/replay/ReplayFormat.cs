@@ -1,0 +1,242 @@
+using System.Globalization;
+using System.Text.Json;
+using Stopover.Engine.Timing;
+
+namespace Stopover.Game.Replays;
+
+/// <summary>
+/// The replay file: a header of what the level started from, then one short line per thing the player did and
+/// an <c>f</c> line for each frame, written when the frame has run. A level that ended writes an <c>end</c> line
+/// with its outcome; without one the game was stopped mid-level and the file holds every frame up to then.
+/// </summary>
+public static class ReplayFormat
+{
+    public const string Magic = "stopover-replay 1";
+    public const string Extension = ".replay";
+    public const string Folder = "replays";
+
+    static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    // Round-trip text, so a frame time or a pointer position reads back as the very same float.
+    public static string Num(float v) => v.ToString("R", Inv);
+    public static string Num(double v) => v.ToString("R", Inv);
+    static string Flag(bool b) => b ? "1" : "0";
+
+    public static IEnumerable<string> HeaderLines(ReplayStart s)
+    {
+        yield return Magic;
+        yield return $"level {s.Level.ToString(Inv)}";
+        yield return $"picked {s.Picked.ToString(Inv)}";
+        yield return $"seed {s.Seed.ToString(Inv)}";
+        yield return $"autopilot {Flag(s.Autopilot)}";
+        yield return $"score {s.Score.ToString(Inv)}";
+        yield return $"audio-paused {Flag(s.AudioPaused)}";
+        var c = s.Clock;
+        yield return $"clock {Num(c.TimeScale)} {Num(c.Time)} {Num(c.UnscaledTime)} {c.FrameCount.ToString(Inv)} {Num(c.FixedOwed)}";
+        yield return $"date {s.Date.ToString("o", Inv)}";
+        yield return "prefs " + JsonSerializer.Serialize(new SortedDictionary<string, int>(s.Prefs.ToDictionary(), StringComparer.Ordinal));
+        yield return "begin";
+    }
+
+    public static string EventLine(ReplayEvent e) => e.Kind switch
+    {
+        ReplayEventKind.Console => "c " + e.Name,
+        ReplayEventKind.Click => $"k {e.Index.ToString(Inv)} {e.Name}",
+        ReplayEventKind.Text => $"t {e.Index.ToString(Inv)} {JsonSerializer.Serialize(e.Name)}",
+        ReplayEventKind.Slider => $"s {e.Index.ToString(Inv)} {Num(e.X)}",
+        ReplayEventKind.Scrollbar => $"b {e.Index.ToString(Inv)} {Num(e.X)}",
+        ReplayEventKind.Hold => $"h {e.Name} {Flag(e.On)}",
+        ReplayEventKind.Action => "a " + e.Name,
+        ReplayEventKind.Steer => "x " + Num(e.X),
+        ReplayEventKind.Pointer => $"p {Num(e.X)} {Num(e.Y)}",
+        ReplayEventKind.PointerHeld => "d " + Flag(e.On),
+        ReplayEventKind.Axis => $"v {Num(e.X)} {e.Name}",
+        _ => throw new ArgumentOutOfRangeException(nameof(e)),
+    };
+
+    /// <summary>A frame line: the seconds only when they differ from the frame before, as most frames repeat them.</summary>
+    public static string FrameLine(float seconds, float previous) => seconds == previous ? "f" : "f " + Num(seconds);
+
+    public static string EndLine(LevelOutcome o, int frames) => $"end {o} frames={frames.ToString(Inv)}";
+
+    /// <summary>Reads a whole replay; a line that cannot be read throws <see cref="ReplayError"/> with its number.</summary>
+    public static Replay Parse(string text)
+    {
+        var lines = text.Split('\n');
+        // A last line without its newline was cut off as it was written.
+        bool cutLine = lines[^1].Length > 0;
+        int count = lines.Length - 1;
+        if (count < 1 || lines[0].TrimEnd('\r') != Magic)
+            throw new ReplayError(1, $"not a replay (it should start with \"{Magic}\")");
+
+        var header = new Dictionary<string, string>(StringComparer.Ordinal);
+        int n = 1;
+        for (; n < count; n++)
+        {
+            var line = lines[n].TrimEnd('\r');
+            if (line == "begin") break;
+            var (key, rest) = Split(line);
+            if (!HeaderKeys.Contains(key)) throw new ReplayError(n + 1, $"unknown header line \"{key}\"");
+            header[key] = rest;
+        }
+        if (n >= count) throw new ReplayError(n + 1, "the header ends before its \"begin\" line");
+        foreach (var key in HeaderKeys)
+            if (!header.ContainsKey(key)) throw new ReplayError(n + 1, $"the header has no \"{key}\" line");
+        var start = ReadStart(header, n + 1);
+
+        var frames = new List<ReplayFrame>();
+        var pending = new List<ReplayEvent>();
+        float seconds = 0f;
+        LevelOutcome? end = null;
+        int endFrames = 0;
+        for (n++; n < count; n++)
+        {
+            var line = lines[n].TrimEnd('\r');
+            int no = n + 1;
+            if (end != null) throw new ReplayError(no, "lines after the end line");
+            var (key, rest) = Split(line);
+            switch (key)
+            {
+                case "f":
+                    if (rest.Length > 0) seconds = Float(rest, no);
+                    frames.Add(new ReplayFrame(pending.ToArray(), seconds));
+                    pending.Clear();
+                    break;
+                case "end":
+                    (end, endFrames) = ReadEnd(rest, no);
+                    if (endFrames != frames.Count)
+                        throw new ReplayError(no, $"the end line counts {endFrames} frames but the file has {frames.Count}");
+                    break;
+                default:
+                    pending.Add(ReadEvent(key, rest, no));
+                    break;
+            }
+        }
+        return new Replay(start, frames, end, cutLine || end == null);
+    }
+
+    static readonly string[] HeaderKeys = { "level", "picked", "seed", "autopilot", "score", "audio-paused", "clock", "date", "prefs" };
+
+    static (string key, string rest) Split(string line)
+    {
+        int sp = line.IndexOf(' ');
+        return sp < 0 ? (line, "") : (line[..sp], line[(sp + 1)..]);
+    }
+
+    static ReplayStart ReadStart(Dictionary<string, string> h, int line)
+    {
+        var clock = h["clock"].Split(' ');
+        if (clock.Length != 5) throw new ReplayError(line, "the clock line wants five numbers");
+        Dictionary<string, int>? prefs;
+        try { prefs = JsonSerializer.Deserialize<Dictionary<string, int>>(h["prefs"]); }
+        catch (JsonException e) { throw new ReplayError(line, "the saved progress in the header is damaged: " + e.Message); }
+        if (!DateTime.TryParse(h["date"], Inv, DateTimeStyles.RoundtripKind, out var date))
+            throw new ReplayError(line, $"\"{h["date"]}\" is not a date");
+        return new ReplayStart
+        {
+            Level = Int(h["level"], line),
+            Picked = Int(h["picked"], line),
+            Seed = Int(h["seed"], line),
+            Autopilot = Bool(h["autopilot"], line),
+            Score = Int(h["score"], line),
+            AudioPaused = Bool(h["audio-paused"], line),
+            Clock = new ClockState(Float(clock[0], line), Double(clock[1], line), Double(clock[2], line), Int(clock[3], line), Float(clock[4], line)),
+            Date = date,
+            Prefs = prefs ?? new Dictionary<string, int>(),
+        };
+    }
+
+    static ReplayEvent ReadEvent(string key, string rest, int line)
+    {
+        switch (key)
+        {
+            case "c":
+                if (rest.Trim().Length == 0) throw new ReplayError(line, "an empty console line");
+                return new(ReplayEventKind.Console, rest);
+            case "k":
+            {
+                var (index, name) = Split(rest);
+                return new(ReplayEventKind.Click, name, Int(index, line));
+            }
+            case "t":
+            {
+                var (index, json) = Split(rest);
+                string? text;
+                try { text = JsonSerializer.Deserialize<string>(json); }
+                catch (JsonException) { text = null; }
+                return new(ReplayEventKind.Text, text ?? throw new ReplayError(line, "a damaged text"), Int(index, line));
+            }
+            case "s" or "b":
+            {
+                var (index, value) = Split(rest);
+                return new(key == "s" ? ReplayEventKind.Slider : ReplayEventKind.Scrollbar, "", Int(index, line), Float(value, line));
+            }
+            case "h":
+            {
+                var (control, on) = Split(rest);
+                if (control.Length == 0) throw new ReplayError(line, "a hold line without its control");
+                return new(ReplayEventKind.Hold, control, On: Bool(on, line));
+            }
+            case "a":
+                if (rest.Length == 0) throw new ReplayError(line, "an action line without its word");
+                return new(ReplayEventKind.Action, rest);
+            case "x":
+                return new(ReplayEventKind.Steer, X: Float(rest, line));
+            case "p":
+            {
+                var (x, y) = Split(rest);
+                return new(ReplayEventKind.Pointer, X: Float(x, line), Y: Float(y, line));
+            }
+            case "d":
+                return new(ReplayEventKind.PointerHeld, On: Bool(rest, line));
+            case "v":
+            {
+                var (value, name) = Split(rest);
+                if (name.Length == 0) throw new ReplayError(line, "an axis line without its axis");
+                return new(ReplayEventKind.Axis, name, X: Float(value, line));
+            }
+            default:
+                throw new ReplayError(line, $"unknown line \"{key}\"");
+        }
+    }
+
+    static (LevelOutcome, int) ReadEnd(string rest, int line)
+    {
+        var fields = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var part in rest.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            int eq = part.IndexOf('=');
+            if (eq <= 0) throw new ReplayError(line, $"\"{part}\" in the end line is not NAME=VALUE");
+            fields[part[..eq]] = part[(eq + 1)..];
+        }
+        string Field(string name) => fields.TryGetValue(name, out var v) ? v : throw new ReplayError(line, $"the end line has no {name}=");
+        var result = Field("result");
+        if (result is not ("won" or "failed" or "playing")) throw new ReplayError(line, $"\"{result}\" is not a result");
+        return (new LevelOutcome(Int(Field("level"), line), result, Int(Field("cash"), line), Int(Field("hits"), line)), Int(Field("frames"), line));
+    }
+
+    static int Int(string s, int line) =>
+        int.TryParse(s, NumberStyles.Integer, Inv, out var v) ? v : throw new ReplayError(line, $"\"{s}\" is not a whole number");
+
+    static float Float(string s, int line) =>
+        float.TryParse(s, NumberStyles.Float, Inv, out var v) && float.IsFinite(v) ? v : throw new ReplayError(line, $"\"{s}\" is not a number");
+
+    static double Double(string s, int line) =>
+        double.TryParse(s, NumberStyles.Float, Inv, out var v) && double.IsFinite(v) ? v : throw new ReplayError(line, $"\"{s}\" is not a number");
+
+    static bool Bool(string s, int line) => s switch
+    {
+        "1" => true,
+        "0" => false,
+        _ => throw new ReplayError(line, $"\"{s}\" should be 1 or 0"),
+    };
+}
+
+/// <summary>A replay as read: how the level started, its frames, and the outcome the recording ended with, if it ended.</summary>
+public sealed record Replay(ReplayStart Start, IReadOnlyList<ReplayFrame> Frames, LevelOutcome? RecordedEnd, bool Truncated);
+
+/// <summary>A replay file that cannot be played: the line and what is wrong with it.</summary>
+public sealed class ReplayError(int line, string message) : Exception(message)
+{
+    public int Line { get; } = line;
+}

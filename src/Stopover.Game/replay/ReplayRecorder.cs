@@ -1,0 +1,191 @@
+using System.Globalization;
+using Stopover.Engine.Console;
+using Stopover.Engine.Core;
+using Stopover.Game.Level;
+using Stopover.Game.MainMenu;
+using Stopover.Game.Progress;
+
+namespace Stopover.Game.Replays;
+
+/// <summary>
+/// Writes a replay of every level played to the data folder's <c>replays/</c>: what the level started from,
+/// then before each frame what the player did (console lines, clicks, typing, the controls as the frame read
+/// them after key mapping) and the frame's real seconds. Each frame is flushed once it has run, so a game that
+/// dies mid-level leaves every frame up to its last.
+/// </summary>
+public sealed class ReplayRecorder : IStepObserver, IDisposable
+{
+    readonly Runtime runtime;
+    readonly CommandConsole? console;
+    readonly string folder;
+    readonly Action<string> report;
+    readonly WidgetWatch widgets = new();
+    readonly List<ReplayEvent> pending = new();
+    readonly InputRecord input = new();
+    StreamWriter? file;
+    int frames;
+    float lastSeconds;
+    float lastFrameSeconds;
+    /// <summary>A frame has begun and its line is not yet written.</summary>
+    bool frameOpen;
+
+    /// <summary>The file being written, or the last one finished.</summary>
+    public string? CurrentFile { get; private set; }
+
+    public ReplayRecorder(Runtime runtime, CommandConsole? console, string dataDir, Action<string> report)
+    {
+        this.runtime = runtime;
+        this.console = console;
+        this.report = report;
+        folder = Path.Combine(dataDir, ReplayFormat.Folder);
+        runtime.StepObserver = this;
+        runtime.Scenes.Leaving += OnLeaving;
+        runtime.Scenes.Loading += OnLoading;
+        runtime.Scenes.Loaded += OnLoaded;
+        if (console != null) console.LineRun += OnLine;
+    }
+
+    void OnLoading(string scene)
+    {
+        if (scene != SceneNames.GamePlay) return;
+        var run = GameRun.Of(runtime);
+        var start = new ReplayStart
+        {
+            Level = runtime.Prefs.GetInt(PrefKeys.Level_No),
+            Picked = Menu.levelnum,
+            Seed = run.LevelSeed,
+            Autopilot = run.AutopilotEngaged,
+            Score = uiManage.score,
+            AudioPaused = runtime.Audio.pause,
+            Clock = runtime.SaveClock(),
+            Date = runtime.Services.Clock.Now,
+            Prefs = runtime.Prefs.Values.ToDictionary(),
+        };
+        Open(start);
+    }
+
+    void Open(ReplayStart start)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var stream = CreateNew(start);
+            file = new StreamWriter(stream) { NewLine = "\n" };
+            foreach (var line in ReplayFormat.HeaderLines(start)) file.WriteLine(line);
+            file.Flush();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            report($"could not record a replay in {folder}: {e.Message}");
+            file = null;
+            return;
+        }
+        frames = 0;
+        lastSeconds = 0f;
+        frameOpen = false;
+        pending.Clear();
+        input.Clear();
+    }
+
+    /// <summary>level-NN-YYYYMMDD-HHMMSS.replay; a second level started in the same second gets -2, -3...</summary>
+    FileStream CreateNew(ReplayStart start)
+    {
+        var stem = string.Create(CultureInfo.InvariantCulture, $"level-{start.Level:00}-{start.Date:yyyyMMdd-HHmmss}");
+        for (int n = 1; ; n++)
+        {
+            var path = Path.Combine(folder, (n == 1 ? stem : $"{stem}-{n}") + ReplayFormat.Extension);
+            try
+            {
+                var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
+                CurrentFile = path;
+                return stream;
+            }
+            catch (IOException) when (File.Exists(path) && n < 10_000) { }
+        }
+    }
+
+    void OnLoaded(Scene scene)
+    {
+        if (file != null) widgets.Rebase(scene);
+    }
+
+    void OnLeaving(Scene scene)
+    {
+        if (scene.Name == SceneNames.GamePlay) Finish();
+    }
+
+    /// <summary>A console line that stepped frames is kept as those frames; any other is kept to be run again.</summary>
+    void OnLine(string line, int framesStepped)
+    {
+        if (file == null) return;
+        if (framesStepped == 0) pending.Add(new ReplayEvent(ReplayEventKind.Console, line));
+        widgets.Rebase(runtime.ActiveScene);
+    }
+
+    public void BeforeStep(float realDelta)
+    {
+        if (file == null) return;
+        widgets.Changes(pending);
+        input.Changes(runtime.Input, pending);
+        try
+        {
+            foreach (var e in pending) file.WriteLine(ReplayFormat.EventLine(e));
+        }
+        catch (IOException e) { Fail(e); return; }
+        pending.Clear();
+        frameOpen = true;
+        lastFrameSeconds = realDelta;
+    }
+
+    public void AfterStep()
+    {
+        if (file == null) return;
+        CloseFrame();
+        widgets.Rebase(runtime.ActiveScene);
+    }
+
+    void CloseFrame()
+    {
+        if (!frameOpen || file == null) return;
+        frameOpen = false;
+        try
+        {
+            file.WriteLine(ReplayFormat.FrameLine(lastFrameSeconds, lastSeconds));
+            file.Flush();
+        }
+        catch (IOException e) { Fail(e); return; }
+        lastSeconds = lastFrameSeconds;
+        frames++;
+    }
+
+    /// <summary>Ends the level's file with its outcome; the frame that left the level is its last.</summary>
+    public void Finish()
+    {
+        if (file == null) return;
+        CloseFrame();
+        try
+        {
+            file?.WriteLine(ReplayFormat.EndLine(LevelOutcome.Of(runtime), frames));
+            file?.Dispose();
+        }
+        catch (IOException e) { report($"could not finish the replay {CurrentFile}: {e.Message}"); }
+        file = null;
+    }
+
+    void Fail(IOException e)
+    {
+        report($"stopped recording the replay {CurrentFile}: {e.Message}");
+        try { file?.Dispose(); } catch (IOException) { }
+        file = null;
+    }
+
+    public void Dispose()
+    {
+        Finish();
+        if (runtime.StepObserver == this) runtime.StepObserver = null;
+        runtime.Scenes.Leaving -= OnLeaving;
+        runtime.Scenes.Loading -= OnLoading;
+        runtime.Scenes.Loaded -= OnLoaded;
+        if (console != null) console.LineRun -= OnLine;
+    }
+}

@@ -1,0 +1,23 @@
+using Stopover.Engine.Timing;
+
+namespace Stopover.Game.Replays;
+
+/// <summary>
+/// Everything a level started from: the saved progress, the level picked, the seed of its chance, the
+/// clocks, the date, the autopilot switch and the running score. A fresh game given these starts the
+/// level the same way.
+/// </summary>
+public sealed class ReplayStart
+{
+    /// <summary>The level being started, as saved progress names it.</summary>
+    public int Level { get; init; }
+    /// <summary>The level the menu handed over (what a win moves on from); 0 when none was.</summary>
+    public int Picked { get; init; }
+    public int Seed { get; init; }
+    public bool Autopilot { get; init; }
+    public int Score { get; init; }
+    public bool AudioPaused { get; init; }
+    public ClockState Clock { get; init; }
+    public DateTime Date { get; init; }
+    public IReadOnlyDictionary<string, int> Prefs { get; init; } = new Dictionary<string, int>();
+}

@@ -1,0 +1,175 @@
+using Stopover.Engine.Console;
+using Stopover.Engine.Core;
+using Stopover.Engine.UI;
+using Stopover.Game.Replays;
+using Stopover.Game.Tests.Support;
+
+namespace Stopover.Game.Tests.Replay;
+
+/// <summary>Levels played with a recorder attached, then played again from the file in a game of their own.</summary>
+public sealed class ReplayRoundTripTests : IDisposable
+{
+    readonly string dataDir = Path.Combine(Path.GetTempPath(), "stopover-replay-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dataDir, recursive: true); }
+        catch (IOException) { }
+    }
+
+    sealed class Recording(GameSession session, CommandConsole console, ReplayRecorder recorder)
+    {
+        public GameSession Session { get; } = session;
+        public CommandConsole Console { get; } = console;
+        public ReplayRecorder Recorder { get; } = recorder;
+        public Runtime Runtime => Session.Runtime;
+        public string Text() { Recorder.Finish(); return File.ReadAllText(Recorder.CurrentFile!); }
+    }
+
+    /// <summary>
+    /// A game that first spends uneven frames on its title card, so the level starts on a clock, a part-step
+    /// owed and a source of chance that a fresh game would not have.
+    /// </summary>
+    Recording Record(int level, bool autopilot)
+    {
+        var s = new GameSession();
+        var console = new CommandConsole(s.Runtime, TextWriter.Null);
+        GameCommands.Register(s.Runtime, console);
+        var recorder = new ReplayRecorder(s.Runtime, console, dataDir, m => Assert.Fail(m));
+        s.Runtime.Scenes.LoadNow(GameApp.FirstScene);
+        var uneven = new Random(level);
+        for (int i = 0; i < 37; i++) s.Runtime.Step(UnevenFrame(uneven));
+        s.Autopilot = autopilot;
+        s.StartLevel(level);
+        return new Recording(s, console, recorder);
+    }
+
+    /// <summary>A window's frame: anything from a fast 5 ms to a stalled 50 ms.</summary>
+    static float UnevenFrame(Random r) => 0.005f + (float)r.NextDouble() * 0.045f;
+
+    static string State(Runtime runtime)
+    {
+        var c = new CommandConsole(runtime, TextWriter.Null);
+        GameCommands.Register(runtime, c);
+        return c.StateJson();
+    }
+
+    static ReplayPlayer PlayBack(string text)
+    {
+        var player = new ReplayPlayer(ReplayFormat.Parse(text), new Engine.Audio.HeadlessAudio());
+        player.PlayAll();
+        return player;
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(5, true)]
+    [InlineData(21, true)]
+    public void An_autopilot_win_plays_back_to_the_same_win_with_the_same_cash(int level, bool unevenFrames)
+    {
+        var rec = Record(level, autopilot: true);
+        var frames = new Random(7);
+        for (int i = 0; i < 60 * 700 && LevelOutcome.Of(rec.Runtime).Result == "playing"; i++)
+            rec.Runtime.Step(unevenFrames ? UnevenFrame(frames) : CommandConsole.FrameSeconds);
+        var outcome = LevelOutcome.Of(rec.Runtime);
+        Assert.Equal("won", outcome.Result);
+        var state = State(rec.Runtime);
+
+        var player = PlayBack(rec.Text());
+
+        Assert.Equal(outcome, player.Outcome);
+        Assert.Equal(state, State(player.Runtime));
+    }
+
+    /// <summary>
+    /// A drive by hand, as the window feeds it: controls held and let go, the pause button clicked and Resume
+    /// clicked, a console line typed, uneven frames. The bus must end where it ended, with the same health.
+    /// </summary>
+    [Theory]
+    [InlineData(4)]
+    [InlineData(7)]
+    public void A_drive_by_hand_with_clicks_and_console_lines_plays_back_to_the_same_state(int level)
+    {
+        var rec = Record(level, autopilot: false);
+        var input = rec.Runtime.Input;
+        var frames = new Random(level);
+        void Run(float seconds)
+        {
+            for (float t = 0; t < seconds;)
+            {
+                float dt = UnevenFrame(frames);
+                rec.Runtime.Step(dt);
+                t += dt;
+            }
+        }
+        void Click(string name) => UIEvents.FindButton(rec.Runtime.ActiveScene!, name)!.Click();
+
+        Click("Skip_Intro");
+        input.SetHeld("accelerate", true);
+        Run(12f);
+        Click("Pause");
+        Run(1f);
+        Click("Resume");
+        Run(10f);
+        input.SetHeld("right", true);
+        input.SteerAxis = 0.4f;
+        Run(3f);
+        input.SetHeld("right", false);
+        input.SteerAxis = 0f;
+        rec.Console.Execute("key brake down", 1);
+        Run(2f);
+        rec.Console.Execute("key brake up", 2);
+        Run(6f);
+        var outcome = LevelOutcome.Of(rec.Runtime);
+        var state = State(rec.Runtime);
+        Assert.Contains("\"speed\":", state);
+        Assert.DoesNotContain("\"z\":0.00", state); // the drive went somewhere
+
+        var player = PlayBack(rec.Text());
+
+        Assert.Equal(outcome, player.Outcome);
+        Assert.Equal(state, State(player.Runtime));
+    }
+
+    [Fact]
+    public void A_file_cut_off_mid_line_plays_its_whole_frames_and_ends_where_the_run_stood_then()
+    {
+        var rec = Record(3, autopilot: true);
+        rec.Session.Frames(239);
+        var stateAt240 = State(rec.Runtime);
+        rec.Session.Frames(200);
+        var text = rec.Text();
+
+        // Up to the 240th frame line (the level's first frame was stepped by StartLevel), then half a line.
+        int at = 0;
+        for (int f = 0; f < 240; f++) at = text.IndexOf("\nf", at + 1, StringComparison.Ordinal);
+        int cut = text.IndexOf('\n', at + 1) + 1;
+        var replay = ReplayFormat.Parse(text[..cut] + "h acc");
+
+        Assert.True(replay.Truncated);
+        Assert.Null(replay.RecordedEnd);
+        Assert.Equal(240, replay.Frames.Count);
+        var player = new ReplayPlayer(replay, new Engine.Audio.HeadlessAudio());
+        player.PlayAll();
+        Assert.Equal(stateAt240, State(player.Runtime));
+    }
+
+    [Fact]
+    public void A_second_level_in_the_same_run_gets_a_file_of_its_own_and_the_first_file_ends_with_its_outcome()
+    {
+        var rec = Record(2, autopilot: false);
+        var first = rec.Recorder.CurrentFile!;
+        rec.Session.Frames(30);
+        rec.Session.StartLevel(6);
+        var second = rec.Recorder.CurrentFile!;
+        rec.Session.Frames(30);
+
+        Assert.NotEqual(first, second);
+        Assert.Matches(@"level-02-\d{8}-\d{6}\.replay$", first);
+        var ended = ReplayFormat.Parse(File.ReadAllText(first));
+        Assert.False(ended.Truncated);
+        Assert.Equal(new LevelOutcome(2, "playing", 0, 0), ended.RecordedEnd);
+        Assert.Equal(31, ended.Frames.Count);
+        Assert.Equal(6, ReplayFormat.Parse(rec.Text()).Start.Level);
+    }
+}
