@@ -79,7 +79,7 @@ public static class ReplayFormat
             if (!HeaderKeys.Contains(key)) throw new ReplayError(n + 1, $"unknown header line \"{key}\"");
             header[key] = rest;
         }
-        if (n >= count) throw new ReplayError(n + 1, "the header ends before its \"begin\" line");
+        if (n >= count) throw new ReplayError(count, "the header ends before its \"begin\" line");
         foreach (var key in HeaderKeys)
             if (!header.ContainsKey(key)) throw new ReplayError(n + 1, $"the header has no \"{key}\" line");
         var start = ReadStart(header, n + 1);

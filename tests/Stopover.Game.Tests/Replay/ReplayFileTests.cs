@@ -1,0 +1,73 @@
+using Stopover.Engine.Timing;
+using Stopover.Game.Replays;
+
+namespace Stopover.Game.Tests.Replay;
+
+/// <summary>What the reader makes of damaged and cut-off files, and the one thing a replay must not do: play on out of step.</summary>
+public sealed class ReplayFileTests
+{
+    static readonly ReplayStart Start = new()
+    {
+        Level = 3, Picked = 3, Seed = 99, Clock = new ClockState(1f, 12.5, 12.5, 640, 0.0125f),
+        Date = new DateTime(2026, 5, 1, 8, 30, 0), Prefs = new Dictionary<string, int> { ["Level_No"] = 3, ["Cash"] = 40 },
+    };
+
+    static string Header => string.Join('\n', ReplayFormat.HeaderLines(Start)) + "\n";
+    static int BodyLine(int n) => ReplayFormat.HeaderLines(Start).Count() + n;
+
+    [Fact]
+    public void The_header_reads_back_as_it_was_written()
+    {
+        var replay = ReplayFormat.Parse(Header + "h accelerate 1\nf 0.016666668\nf\nend level=3 result=playing cash=40 hits=0 frames=2\n");
+
+        Assert.Equal(Start.Clock, replay.Start.Clock);
+        Assert.Equal(Start.Date, replay.Start.Date);
+        Assert.Equal(Start.Prefs, replay.Start.Prefs);
+        Assert.Equal((3, 99), (replay.Start.Picked, replay.Start.Seed));
+        Assert.Equal(2, replay.Frames.Count);
+        Assert.Equal(1f / 60f, replay.Frames[1].Seconds); // a bare f repeats the frame before
+        Assert.False(replay.Truncated);
+    }
+
+    public static TheoryData<string, int, string> Damaged => new()
+    {
+        { "stopover-save 1\n", 1, "not a replay" },
+        { Header.Replace("seed 99\n", ""), BodyLine(0) - 1, "no \"seed\"" },
+        { Header.Replace("begin\n", ""), BodyLine(0) - 1, "before its \"begin\"" },
+        { Header.Replace("prefs {", "prefs {{"), BodyLine(0), "saved progress" },
+        { Header + "f\nf zero\n", BodyLine(2), "\"zero\" is not a number" },
+        { Header + "f\nq 1\n", BodyLine(2), "unknown line" },
+        { Header + "k first Pause\nf\n", BodyLine(1), "\"first\" is not a whole number" },
+        { Header + "f\nend level=3 result=won cash=1 hits=0 frames=5\n", BodyLine(2), "counts 5 frames" },
+        { Header + "f\nend level=3 result=won cash=1 hits=0 frames=1\nf\n", BodyLine(3), "after the end" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void A_damaged_file_names_its_line_and_what_is_wrong(string text, int line, string why)
+    {
+        var e = Assert.Throws<ReplayError>(() => ReplayFormat.Parse(text));
+        Assert.Equal(line, e.Line);
+        Assert.Contains(why, e.Message);
+    }
+
+    [Theory]
+    [InlineData("f\nf\n", 2)]          // stopped between frames: no end line
+    [InlineData("f\nf\nh brake 1\n", 2)] // stopped after a frame's first lines
+    [InlineData("f\nf\nf 0.01", 2)]     // stopped inside a frame line
+    public void A_file_that_stops_without_its_end_keeps_its_whole_frames(string body, int frames)
+    {
+        var replay = ReplayFormat.Parse(Header + body);
+        Assert.True(replay.Truncated);
+        Assert.Equal(frames, replay.Frames.Count);
+    }
+
+    [Fact]
+    public void A_click_on_an_object_that_is_not_the_recorded_button_stops_the_playback()
+    {
+        var player = new ReplayPlayer(ReplayFormat.Parse(Header + "f\nk 0 Pause\nf\n"), new Engine.Audio.HeadlessAudio());
+        player.Step();
+        var e = Assert.Throws<ReplayError>(player.Step);
+        Assert.Contains("out of step at frame 2", e.Message);
+    }
+}
