@@ -15,6 +15,9 @@ namespace Stopover.Game.Replays;
 /// </summary>
 public sealed class ReplayRecorder : IStepObserver, IDisposable
 {
+    /// <summary>The newest recordings kept in the folder; older ones go as new ones start.</summary>
+    public const int Kept = 100;
+
     readonly Runtime runtime;
     readonly CommandConsole? console;
     readonly string folder;
@@ -73,6 +76,7 @@ public sealed class ReplayRecorder : IStepObserver, IDisposable
             file = new StreamWriter(stream) { NewLine = "\n" };
             foreach (var line in ReplayFormat.HeaderLines(start)) file.WriteLine(line);
             file.Flush();
+            Prune();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -101,6 +105,19 @@ public sealed class ReplayRecorder : IStepObserver, IDisposable
                 return stream;
             }
             catch (IOException) when (File.Exists(path) && n < 10_000) { }
+        }
+    }
+
+    /// <summary>Keeps the folder to the newest recordings, so a long career does not fill the disk.</summary>
+    void Prune()
+    {
+        var old = new DirectoryInfo(folder).GetFiles("*" + ReplayFormat.Extension)
+            .OrderByDescending(f => f.LastWriteTimeUtc).ThenByDescending(f => f.Name, StringComparer.Ordinal).Skip(Kept);
+        foreach (var f in old)
+        {
+            if (f.FullName == CurrentFile) continue;
+            try { f.Delete(); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { report($"could not remove the old replay {f.FullName}: {e.Message}"); }
         }
     }
 

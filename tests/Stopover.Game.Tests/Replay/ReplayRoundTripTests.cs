@@ -172,4 +172,28 @@ public sealed class ReplayRoundTripTests : IDisposable
         Assert.Equal(31, ended.Frames.Count);
         Assert.Equal(6, ReplayFormat.Parse(rec.Text()).Start.Level);
     }
+
+    [Fact]
+    public void The_folder_keeps_the_newest_recordings_and_removes_the_oldest()
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(dataDir, ReplayFormat.Folder));
+        var now = DateTime.UtcNow;
+        for (int i = 0; i < ReplayRecorder.Kept + 4; i++)
+        {
+            var old = Path.Combine(folder.FullName, $"level-01-2025010{i % 9}-{i:000000}.replay");
+            File.WriteAllText(old, "");
+            File.SetLastWriteTimeUtc(old, now.AddHours(-1 - i));
+        }
+        var notes = Path.Combine(folder.FullName, "notes.txt");
+        File.WriteAllText(notes, "mine");
+
+        var rec = Record(2, autopilot: false);
+
+        var left = folder.GetFiles("*.replay").Select(f => f.Name).ToHashSet();
+        Assert.Equal(ReplayRecorder.Kept, left.Count);
+        Assert.Contains(Path.GetFileName(rec.Recorder.CurrentFile!), left);
+        Assert.Contains("level-01-20250100-000000.replay", left);   // the newest of the old ones stays
+        Assert.DoesNotContain("level-01-20250104-000103.replay", left); // the oldest goes
+        Assert.True(File.Exists(notes));
+    }
 }
