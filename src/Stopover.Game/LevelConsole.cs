@@ -36,12 +36,7 @@ public static class LevelConsole
         var gm = Manager;
         // Outside a level the level is the one picked for the next drive.
         json.Int("level", gm != null ? gm.levelnumber + 1 : runtime.Prefs.GetInt(PrefKeys.Level_No));
-        json.Text("result", (gm?.Result ?? LevelResult.Playing) switch
-        {
-            LevelResult.Won => "won",
-            LevelResult.Failed => "failed",
-            _ => "playing",
-        });
+        json.Text("result", Replays.LevelOutcome.ResultWord(gm?.Result ?? LevelResult.Playing));
         json.Int("cash", runtime.Prefs.GetInt(PrefKeys.Cash));
         if (PlayerBus is not { } bus) return;
         var controller = bus.GetComponent<BusController>();

@@ -48,6 +48,13 @@ public sealed class ReplayCommandLineTests(ITestOutputHelper output) : IDisposab
         Assert.Matches(@"^replay: level=\d+ result=\w+ cash=\d+ frames=36000$", replayOut.Trim());
         foreach (var name in new[] { "level", "result", "cash" })
             Assert.Equal(Field(stdout, name), Field(replayOut, name));
+
+        // A recording whose end says otherwise than its frames play to is reported, not passed off as the same run.
+        var text = File.ReadAllText(file);
+        File.WriteAllText(file, Regex.Replace(text, @"cash=(\d+) hits", m => $"cash={int.Parse(m.Groups[1].Value) + 1} hits"));
+        var (diverged, _, why) = Stopover("--replay", file);
+        Assert.Equal(1, diverged);
+        Assert.Contains("played back ending", why);
     }
 
     [Fact]
