@@ -6,8 +6,11 @@ using Stopover.Game.Progress;
 
 namespace Stopover.Game.Replays;
 
-/// <summary>Where a level stands: its number, its result, the cash saved and the bus's hits. A replay ends by comparing these.</summary>
-public readonly record struct LevelOutcome(int Level, string Result, int Cash, int Hits)
+/// <summary>
+/// Where a level stands: its number, its result, the cash saved, the bus's hits and where the bus is (x,z to
+/// the centimetre, "-" without a bus). A replay ends by comparing these with the recorded run's.
+/// </summary>
+public readonly record struct LevelOutcome(int Level, string Result, int Cash, int Hits, string Bus = "-")
 {
     /// <summary>The loaded driving scene's level manager, if one is loaded.</summary>
     public static GameManager? Manager => Script.Alive(GameManager.instance) ? GameManager.instance : null;
@@ -18,7 +21,8 @@ public readonly record struct LevelOutcome(int Level, string Result, int Cash, i
         // Outside a level the level is the one picked for the next drive.
         int level = gm != null ? gm.levelnumber + 1 : runtime.Prefs.GetInt(PrefKeys.Level_No);
         var truck = Script.Alive(Truck_Control.ins) ? Truck_Control.ins : null;
-        return new(level, ResultWord(gm?.Result ?? LevelResult.Playing), runtime.Prefs.GetInt(PrefKeys.Cash), truck?.count_alert ?? 0);
+        var bus = truck == null ? "-" : string.Create(CultureInfo.InvariantCulture, $"{truck.transform.position.X:F2},{truck.transform.position.Z:F2}");
+        return new(level, ResultWord(gm?.Result ?? LevelResult.Playing), runtime.Prefs.GetInt(PrefKeys.Cash), truck?.count_alert ?? 0, bus);
     }
 
     public static string ResultWord(LevelResult r) => r switch
@@ -28,7 +32,7 @@ public readonly record struct LevelOutcome(int Level, string Result, int Cash, i
         _ => "playing",
     };
 
-    /// <summary>level=N result=won cash=N hits=N</summary>
+    /// <summary>level=N result=won cash=N hits=N bus=X,Z</summary>
     public override string ToString() =>
-        string.Create(CultureInfo.InvariantCulture, $"level={Level} result={Result} cash={Cash} hits={Hits}");
+        string.Create(CultureInfo.InvariantCulture, $"level={Level} result={Result} cash={Cash} hits={Hits} bus={Bus}");
 }

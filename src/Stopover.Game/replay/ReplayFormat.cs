@@ -212,7 +212,8 @@ public static class ReplayFormat
         string Field(string name) => fields.TryGetValue(name, out var v) ? v : throw new ReplayError(line, $"the end line has no {name}=");
         var result = Field("result");
         if (result is not ("won" or "failed" or "playing")) throw new ReplayError(line, $"\"{result}\" is not a result");
-        return (new LevelOutcome(Int(Field("level"), line), result, Int(Field("cash"), line), Int(Field("hits"), line)), Int(Field("frames"), line));
+        var outcome = new LevelOutcome(Int(Field("level"), line), result, Int(Field("cash"), line), Int(Field("hits"), line), Field("bus"));
+        return (outcome, Int(Field("frames"), line));
     }
 
     static int Int(string s, int line) =>

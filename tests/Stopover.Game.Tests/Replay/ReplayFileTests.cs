@@ -18,7 +18,7 @@ public sealed class ReplayFileTests
     [Fact]
     public void The_header_reads_back_as_it_was_written()
     {
-        var replay = ReplayFormat.Parse(Header + "h accelerate 1\nf 0.016666668\nf\nend level=3 result=playing cash=40 hits=0 frames=2\n");
+        var replay = ReplayFormat.Parse(Header + "h accelerate 1\nf 0.016666668\nf\nend level=3 result=playing cash=40 hits=0 bus=- frames=2\n");
 
         Assert.Equal(Start.Clock, replay.Start.Clock);
         Assert.Equal(Start.Date, replay.Start.Date);
@@ -38,8 +38,8 @@ public sealed class ReplayFileTests
         { Header + "f\nf zero\n", BodyLine(2), "\"zero\" is not a number" },
         { Header + "f\nq 1\n", BodyLine(2), "unknown line" },
         { Header + "k first Pause\nf\n", BodyLine(1), "\"first\" is not a whole number" },
-        { Header + "f\nend level=3 result=won cash=1 hits=0 frames=5\n", BodyLine(2), "counts 5 frames" },
-        { Header + "f\nend level=3 result=won cash=1 hits=0 frames=1\nf\n", BodyLine(3), "after the end" },
+        { Header + "f\nend level=3 result=won cash=1 hits=0 bus=- frames=5\n", BodyLine(2), "counts 5 frames" },
+        { Header + "f\nend level=3 result=won cash=1 hits=0 bus=- frames=1\nf\n", BodyLine(3), "after the end" },
     };
 
     [Theory]

@@ -168,7 +168,9 @@ public sealed class ReplayRoundTripTests : IDisposable
         Assert.Matches(@"level-02-\d{8}-\d{6}\.replay$", first);
         var ended = ReplayFormat.Parse(File.ReadAllText(first));
         Assert.False(ended.Truncated);
-        Assert.Equal(new LevelOutcome(2, "playing", 0, 0), ended.RecordedEnd);
+        var end = ended.RecordedEnd!.Value;
+        Assert.Equal((2, "playing", 0, 0), (end.Level, end.Result, end.Cash, end.Hits));
+        Assert.Matches(@"^-?\d+\.\d\d,-?\d+\.\d\d$", end.Bus);
         Assert.Equal(31, ended.Frames.Count);
         Assert.Equal(6, ReplayFormat.Parse(rec.Text()).Start.Level);
     }
