@@ -31,12 +31,16 @@ public sealed class ReplayPlayer
     {
         this.replay = replay;
         var start = replay.Start;
-        var services = ServiceSet.InMemory();
-        services = new ServiceSet
+        // Stand-ins that keep everything in memory: a playback opens no page, writes no log and shows no advert.
+        var services = new ServiceSet
         {
-            Ads = services.Ads, Analytics = services.Analytics, Browser = services.Browser, Vibration = services.Vibration,
-            Log = services.Log, Settings = services.Settings, Application = services.Application,
+            Ads = new LocalAdvertising(),
+            Analytics = new LocalAnalytics(null),
+            Browser = new RecordingBrowser(),
+            Vibration = new RecordingVibration(),
             Clock = new FixedClock(start.Date),
+            Log = new FileLog(null),
+            Settings = new Settings(),
         };
         Runtime = new Runtime(PrefStore.InMemory(), services, audio);
         if (audio is HeadlessAudio h) h.Frame = () => Runtime.Time.frameCount;
