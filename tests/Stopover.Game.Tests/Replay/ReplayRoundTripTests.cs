@@ -1,6 +1,7 @@
 using Stopover.Engine.Console;
 using Stopover.Engine.Core;
 using Stopover.Engine.UI;
+using Stopover.Game.Progress;
 using Stopover.Game.Replays;
 using Stopover.Game.Tests.Support;
 
@@ -79,6 +80,24 @@ public sealed class ReplayRoundTripTests : IDisposable
 
         Assert.Equal(outcome, player.Outcome);
         Assert.Equal(state, State(player.Runtime));
+    }
+
+    [Fact]
+    public void A_win_left_by_Next_level_plays_back_to_the_win_it_left_not_to_the_menu_it_went_to()
+    {
+        var rec = Record(1, autopilot: true);
+        rec.Session.RunUntil(() => LevelOutcome.Of(rec.Runtime).Result == "won", 700f);
+        var won = LevelOutcome.Of(rec.Runtime);
+        UIEvents.FindButton(rec.Runtime.ActiveScene!, "Next")!.Click();
+        var first = rec.Recorder.CurrentFile!;
+        rec.Session.RunUntil(() => rec.Runtime.ActiveScene!.Name != SceneNames.GamePlay, 10f);
+
+        var replay = ReplayFormat.Parse(File.ReadAllText(first));
+        var player = new ReplayPlayer(replay, new Engine.Audio.HeadlessAudio());
+        player.PlayAll();
+
+        Assert.Equal(won, replay.RecordedEnd);
+        Assert.Equal(won, player.Outcome);
     }
 
     /// <summary>
