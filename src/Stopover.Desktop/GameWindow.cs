@@ -32,7 +32,7 @@ public sealed class GameWindow : IDisposable
     readonly SceneRenderer renderer = new();
     readonly Fonts fonts = new();
     readonly UiPainter painter;
-    readonly InputMap inputMap = new();
+    readonly InputMap inputMap;
     readonly UiInput uiInput = new();
     readonly KeyFrame keys = new(new RaylibKeys());
     readonly LocalApplication application = new();
@@ -50,6 +50,7 @@ public sealed class GameWindow : IDisposable
         console = new CommandConsole(runtime, consoleOutput);
         overlay = new ConsoleOverlay(console, consoleOutput, runtime.Services.Log);
         painter = new UiPainter(fonts);
+        inputMap = new InputMap(new Game.Input.KeyBindings(runtime.Services.Settings));
         GameCommands.Register(runtime, console);
         // The recorder sees the controls after key mapping, so a rebinding never changes what a replay means.
         recorder = new ReplayRecorder(runtime, console, dataDir, HostSetup.Reporter(runtime));
@@ -100,7 +101,7 @@ public sealed class GameWindow : IDisposable
         keys.Read();
         bool keyboardFree = !overlay.Update(keys);
         var space = UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        uiInput.Update(runtime, scene, space, keys, keyboardFree);
+        uiInput.Update(runtime, scene, space, keys, keyboardFree, inputMap.PadShortcuts());
         inputMap.Update(runtime.Input, keys, keyboardFree && !uiInput.Typing, uiInput.ShortcutUsed, uiInput.PanelHasFocus);
         screenshotWanted = keys.Pressed(KeyboardKey.F12)
             && !Raylib.IsKeyDown(KeyboardKey.LeftControl); // Ctrl+F12 is Raylib's own GIF recording

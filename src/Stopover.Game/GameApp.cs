@@ -13,6 +13,7 @@ public static class GameApp
     {
         // A runtime is a fresh run of the game on this thread: an earlier run's registrations must not answer for it.
         Registrations.Reset();
+        Input.Shortcuts.Use(new Input.KeyBindings(runtime.Services.Settings));
         runtime.Scenes.Register(SceneNames.Splash, SplashScene.Build);
         runtime.Scenes.Register(SceneNames.Menu, MenuScene.Build);
         runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);

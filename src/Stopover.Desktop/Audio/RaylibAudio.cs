@@ -18,9 +18,10 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     bool paused;
 
     /// <summary>One playing copy of a clip (an alias shares the clip's samples).</summary>
-    sealed class Voice(AudioSource source, Sound sound, bool loop)
+    sealed class Voice(AudioSource source, Sound sound, bool loop, string clip)
     {
         public readonly AudioSource Source = source;
+        public readonly string Clip = clip;
         public readonly Sound Sound = sound;
         public readonly bool Loop = loop;
         public float Volume = -1f;
@@ -71,7 +72,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         if (!oneShot) Stop(source);
         if (oneShot && paused) return; // nothing is heard while paused, and a one-shot does not wait
         if (Clip(clip.name) is not { } sound) return;
-        var voice = new Voice(source, Raylib.LoadSoundAlias(sound), !oneShot && source.loop);
+        var voice = new Voice(source, Raylib.LoadSoundAlias(sound), !oneShot && source.loop, clip.name);
         ApplyVolume(voice);
         Raylib.PlaySound(voice.Sound);
         if (paused) Raylib.PauseSound(voice.Sound);
@@ -102,9 +103,12 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         if (voices.TryGetValue(source, out var v)) ApplyVolume(v);
     }
 
-    static void ApplyVolume(Voice v)
+    /// <summary>The player's volumes; the window hands in the runtime's, read again each frame.</summary>
+    public AudioMix? Mix { get; set; }
+
+    void ApplyVolume(Voice v)
     {
-        float volume = v.Source.mute ? 0f : Math.Clamp(v.Source.volume, 0f, 1f);
+        float volume = v.Source.mute ? 0f : Math.Clamp(v.Source.volume, 0f, 1f) * (Mix?.Gain(v.Clip) ?? 1f);
         if (volume != v.Volume)
         {
             v.Volume = volume;

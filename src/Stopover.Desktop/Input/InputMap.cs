@@ -1,35 +1,62 @@
 using Raylib_cs;
 using Stopover.Engine.Input;
+using Stopover.Engine.Services;
+using Stopover.Game.Input;
 
 namespace Stopover.Desktop.Input;
 
 /// <summary>
-/// Keyboard and gamepad to the engine's held controls and the autopilot's action word. Every other key
-/// is a button's shortcut and is read where the buttons are (UiInput).
+/// Keyboard and gamepad to the engine's held controls and the autopilot's action word, as the action table
+/// and the player's rebindings say. Every other key is a button's shortcut and is read where the buttons are (UiInput).
 /// </summary>
 public sealed class InputMap
 {
-    /// <summary>Keys that hold a driving control for as long as they are down.</summary>
-    public static readonly (KeyboardKey key, string control)[] HeldKeys =
-    {
-        (KeyboardKey.W, "accelerate"), (KeyboardKey.Up, "accelerate"),
-        (KeyboardKey.S, "brake"), (KeyboardKey.Down, "brake"),
-        (KeyboardKey.A, "left"), (KeyboardKey.Left, "left"),
-        (KeyboardKey.D, "right"), (KeyboardKey.Right, "right"),
-        (KeyboardKey.R, "reverse"),
-        (KeyboardKey.Space, "handbrake"),
-        (KeyboardKey.Comma, "indicate_left"), (KeyboardKey.Period, "indicate_right"),
-        (KeyboardKey.Slash, "hazard"), (KeyboardKey.Q, "headlights"),
-    };
+    readonly KeyBindings bindings;
+
+    /// <summary>An input map on the action table's defaults (tests).</summary>
+    public InputMap() : this(new KeyBindings(new Settings())) { }
+
+    public InputMap(KeyBindings bindings) => this.bindings = bindings;
+
+    /// <summary>Keys that hold a driving control for as long as they are down, as bound now.</summary>
+    public IEnumerable<(KeyboardKey key, string control)> HeldKeys() =>
+        from a in ActionTable.All where a.Control.Length > 0
+        from name in bindings.Keys(a.Id) let key = KeyNames.Key(name) where key != KeyboardKey.Null
+        select (key, a.Control);
 
     /// <summary>
-    /// Keys that press an action word once, on the frame they go down. Only the autopilot reads one: every
+    /// Keys that press an action word once, on the frame they go down. Only the autopilot has one: every
     /// other key reaches its button through the shortcut shown in the button's caption.
     /// </summary>
-    public static readonly (KeyboardKey key, string action)[] ActionKeys =
+    public IEnumerable<(KeyboardKey key, string action)> ActionKeys() =>
+        from a in ActionTable.All where a.Word.Length > 0
+        from name in bindings.Keys(a.Id) let key = KeyNames.Key(name) where key != KeyboardKey.Null
+        select (key, a.Word);
+
+    /// <summary>The pad buttons of the bus's own switches and the handbrake; the D-pad, A and B stay the menus'.</summary>
+    public IEnumerable<(GamepadButton button, string control)> PadButtons() =>
+        from a in ActionTable.All where a.Control.Length > 0
+        from name in bindings.Pad(a.Id) let b = KeyNames.Button(name) where b != GamepadButton.Unknown
+        select (b, a.Control);
+
+    /// <summary>
+    /// The keys of the button actions whose pad button went down this frame: the pad presses a button
+    /// through the shortcut its caption shows (Start pauses).
+    /// </summary>
+    public HashSet<KeyboardKey> PadShortcuts()
     {
-        (KeyboardKey.P, "autopilot"),
-    };
+        var keys = new HashSet<KeyboardKey>();
+        if (!Raylib.IsGamepadAvailable(Pad)) return keys;
+        foreach (var a in ActionTable.All)
+        {
+            if (a.Control.Length > 0 || a.Context != ActionContext.Drive) continue;
+            foreach (var name in bindings.Pad(a.Id))
+                if (KeyNames.Button(name) is var b && b != GamepadButton.Unknown && Raylib.IsGamepadButtonPressed(Pad, b))
+                    keys.Add(KeyNames.Key(bindings.Shortcut(a.Id)));
+        }
+        keys.Remove(KeyboardKey.Null);
+        return keys;
+    }
 
     const int Pad = 0;
     const float TriggerDown = 0.3f;   // triggers rest at -1 and read 1 fully pulled
@@ -60,11 +87,12 @@ public sealed class InputMap
     public void ReadKeys(InputState input, KeyFrame keys, bool keyboardForGame, KeyboardKey usedByUi, Func<string, bool>? padHolds,
         bool panelHasFocus = false)
     {
+        var held = HeldKeys().ToList();
         foreach (var control in InputState.Controls)
         {
             bool down = false;
             if (keyboardForGame)
-                foreach (var (key, c) in HeldKeys)
+                foreach (var (key, c) in held)
                     if (c == control && keys.Down(key) && !(panelHasFocus && TakenByFocus(key))) { down = true; break; }
             if (padHolds != null) down |= padHolds(control);
             deviceHeld.TryGetValue(control, out var was);
@@ -74,7 +102,7 @@ public sealed class InputMap
         }
 
         if (keyboardForGame)
-            foreach (var (key, action) in ActionKeys)
+            foreach (var (key, action) in ActionKeys())
                 if (key != usedByUi && keys.Pressed(key)) input.Press(action);
     }
 
@@ -82,27 +110,26 @@ public sealed class InputMap
     static bool TakenByFocus(KeyboardKey key) => key is KeyboardKey.Up or KeyboardKey.Down or KeyboardKey.Left or KeyboardKey.Right or KeyboardKey.Space;
 
     /// <summary>The pedals without the stick, which moves focus while a panel has it.</summary>
-    static bool TriggerHolds(string control) => control switch
+    bool TriggerHolds(string control)
     {
-        "accelerate" => Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger) > TriggerDown,
-        "brake" => Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger) > TriggerDown,
-        _ => PadButtons.TryGetValue(control, out var button) && Raylib.IsGamepadButtonDown(Pad, button),
+        foreach (var a in ActionTable.All)
+        {
+            if (a.Control != control) continue;
+            foreach (var name in bindings.Pad(a.Id))
+                if (PadDown(name)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>A pad button, or a trigger pulled past its point (triggers are axes that rest at -1).</summary>
+    static bool PadDown(string name) => name switch
+    {
+        "RightTrigger" => Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger) > TriggerDown,
+        "LeftTrigger" => Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger) > TriggerDown,
+        _ => KeyNames.Button(name) is var b && b != GamepadButton.Unknown && Raylib.IsGamepadButtonDown(Pad, b),
     };
 
-    /// <summary>
-    /// The pad's buttons for the bus's own switches: the shoulder buttons indicate, X holds the handbrake,
-    /// Y switches the headlights, the right stick's click the hazard lights. The D-pad, A and B stay the menus'.
-    /// </summary>
-    public static readonly Dictionary<string, GamepadButton> PadButtons = new(StringComparer.Ordinal)
-    {
-        ["indicate_left"] = GamepadButton.LeftTrigger1,
-        ["indicate_right"] = GamepadButton.RightTrigger1,
-        ["handbrake"] = GamepadButton.RightFaceLeft,
-        ["headlights"] = GamepadButton.RightFaceUp,
-        ["hazard"] = GamepadButton.RightThumb,
-    };
-
-    static bool PadHolds(string control) =>
+    bool PadHolds(string control) =>
         TriggerHolds(control) || (control == "accelerate" && Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY) < -StickDown);
 
     static float DeadZone(float v) => MathF.Abs(v) < StickDeadZone ? 0f : v;

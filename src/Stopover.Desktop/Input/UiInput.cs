@@ -33,7 +33,7 @@ public sealed class UiInput
     /// <summary>A shown panel has focus: the arrows and the left stick work it instead of driving.</summary>
     public bool PanelHasFocus => focus.PanelHasFocus;
 
-    public void Update(Runtime runtime, Scene scene, UiSpace space, KeyFrame keys, bool keyboardFree)
+    public void Update(Runtime runtime, Scene scene, UiSpace space, KeyFrame keys, bool keyboardFree, IReadOnlySet<KeyboardKey>? padShortcuts = null)
     {
         Typing = false;
         ShortcutUsed = KeyboardKey.Null;
@@ -67,7 +67,7 @@ public sealed class UiInput
             Typing = true;
             return;
         }
-        ShortcutUsed = PressShortcuts(scene, keys, focus.Used);
+        ShortcutUsed = PressShortcuts(scene, keys, focus.Used, padShortcuts);
     }
 
     static bool StillHeld(Button b, Vector2 point) =>
@@ -138,7 +138,7 @@ public sealed class UiInput
     /// A shown, interactable button whose shortcut key went down is clicked, the topmost first; a key the
     /// focused panel already used (Enter on its focused button) is not a shortcut as well.
     /// </summary>
-    public static KeyboardKey PressShortcuts(Scene scene, KeyFrame keys, IReadOnlySet<KeyboardKey>? taken = null)
+    public static KeyboardKey PressShortcuts(Scene scene, KeyFrame keys, IReadOnlySet<KeyboardKey>? taken = null, IReadOnlySet<KeyboardKey>? padShortcuts = null)
     {
         var order = UIEvents.PaintOrder(scene);
         for (int i = order.Count - 1; i >= 0; i--)
@@ -147,28 +147,11 @@ public sealed class UiInput
             // A pedal's key already holds its control through the input map.
             if (b == null || !b.interactable || b.shortcut.Length == 0 || b.holdControl.Length > 0) continue;
             var key = ShortcutKey(b.shortcut);
-            if (key != KeyboardKey.Null && keys.Pressed(key) && taken?.Contains(key) != true) { b.Click(); return key; }
+            if (key != KeyboardKey.Null && (keys.Pressed(key) || padShortcuts?.Contains(key) == true) && taken?.Contains(key) != true) { b.Click(); return key; }
         }
         return KeyboardKey.Null;
     }
 
-    /// <summary>The key a shortcut caption names: a letter or digit, or Space, Enter, Esc, Tab.</summary>
-    public static KeyboardKey ShortcutKey(string shortcut)
-    {
-        var s = shortcut.Trim();
-        if (s.Length == 1)
-        {
-            char c = char.ToUpperInvariant(s[0]);
-            if (c is >= 'A' and <= 'Z') return KeyboardKey.A + (c - 'A');
-            if (c is >= '0' and <= '9') return KeyboardKey.Zero + (c - '0');
-        }
-        return s.ToLowerInvariant() switch
-        {
-            "space" => KeyboardKey.Space,
-            "enter" => KeyboardKey.Enter,
-            "esc" or "escape" => KeyboardKey.Escape,
-            "tab" => KeyboardKey.Tab,
-            _ => KeyboardKey.Null,
-        };
-    }
+    /// <summary>The key a shortcut caption names, as the action table names keys.</summary>
+    public static KeyboardKey ShortcutKey(string shortcut) => KeyNames.Key(shortcut);
 }

@@ -64,6 +64,8 @@ public sealed class AudioSystem(IAudioBackend backend)
 {
     bool paused;
     public IAudioBackend Backend { get; } = backend;
+    /// <summary>The player's volumes by group, read by the backend as it plays.</summary>
+    public AudioMix Mix { get; } = new();
 
     /// <summary>The global audio pause: while on, nothing is heard.</summary>
     public bool pause

@@ -42,16 +42,41 @@ public class ServicesTests
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
-    public void A_damaged_settings_file_gives_the_defaults_and_says_so(string content)
+    public void A_damaged_settings_file_is_kept_aside_and_the_defaults_are_used_and_saved_beside_it(string content)
     {
         using var dir = new TempFolder();
         var file = dir.File("settings.json");
         File.WriteAllText(file, content);
+        File.WriteAllText(file + ".damaged-1", "an earlier damaged file");
         var settings = Settings.Load(file);
-        Assert.Contains(file, settings.Problem);
+        Assert.Contains(file + ".damaged-2", settings.Problem);
         Assert.Equal(60, settings.GetInt("FrameRateCap", 0));
         Assert.False(settings.GetBool("ShowHouseBanner"));
-        Assert.Equal(content, File.ReadAllText(file));
+        Assert.Equal(content, File.ReadAllText(file + ".damaged-2"));
+        Assert.Equal("an earlier damaged file", File.ReadAllText(file + ".damaged-1"));
+
+        settings.Set("FrameRateCap", "30");
+        Assert.Null(settings.Save());
+        Assert.Equal(30, Settings.Load(file).GetInt("FrameRateCap", 0));
+    }
+
+    [Fact]
+    public void Settings_come_back_as_they_were_saved_and_no_temporary_file_is_left()
+    {
+        using var dir = new TempFolder();
+        var file = dir.File("settings.json");
+        var settings = Settings.Load(file);
+        settings.Set("VolumeMusic", "40");
+        settings.Set("Keys.horn", "Y H");
+        settings.Set("Fullscreen", "true");
+        Assert.Null(settings.Save());
+        var again = Settings.Load(file);
+        Assert.Null(again.Problem);
+        Assert.Equal("40", again.Get("VolumeMusic"));
+        Assert.Equal("Y H", again.Get("Keys.horn"));
+        Assert.True(again.GetBool("Fullscreen"));
+        Assert.Equal(Settings.Defaults["StoreUrl"], again.Get("StoreUrl"));
+        Assert.False(File.Exists(file + ".tmp"));
     }
 
     [Fact]

@@ -21,11 +21,12 @@ public class KeyTableTests
             from o in s.Scene.Objects
             let b = o.GetComponent<Button>()
             where b != null && b.shortcut.Length > 0 && !Within(o, s.Manager.CargoService)
-            from held in InputMap.HeldKeys
+            from held in new InputMap().HeldKeys()
             where UiInput.ShortcutKey(b.shortcut) == held.key && b.holdControl != held.control
             select $"{o.name} [{b.shortcut}] and {held.control}";
         Assert.Empty(clashes);
-        Assert.Equal(InputMap.HeldKeys.Length, InputMap.HeldKeys.Select(k => k.key).Distinct().Count());
+        var heldKeys = new InputMap().HeldKeys().ToList();
+        Assert.Equal(heldKeys.Count, heldKeys.Select(k => k.key).Distinct().Count());
     }
 
     static bool Within(Stopover.Engine.Core.GameObject o, Stopover.Engine.Core.GameObject? panel)

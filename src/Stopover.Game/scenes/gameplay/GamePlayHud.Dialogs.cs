@@ -5,6 +5,8 @@ using Stopover.Engine.UI;
 using Stopover.Game.Content;
 using Stopover.Game.Level;
 using Stopover.Game.Progress;
+using Stopover.Game.Input;
+using static Stopover.Game.Input.Shortcuts;
 
 namespace Stopover.Game.Scenes.Gameplay;
 
@@ -44,17 +46,22 @@ public sealed partial class GamePlayHud
         }
     }
 
+    /// <summary>A line of the pause panel's key list: the text's places filled with the actions' keys as bound now.</summary>
+    internal static string KeyList(string textKey, params string[] actionIds) =>
+        GameContent.Texts.Format(textKey, actionIds.Select(id => (object)Key(id)).ToArray());
+
     void PausePanel(GameObject parent)
     {
         var p = Dialog(parent, nameof(GameManager.PausePanel), Text(TextKeys.PauseTitle), new Vector2(780, 400));
         var box = p.Children[0];
-        ui.Label("PauseHelp", box, new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(740, 30), Text(TextKeys.PauseHelp), 19, color: Theme.Help);
-        ui.Label("PauseHelp2", box, new Vector2(0.5f, 0), new Vector2(0, 128), new Vector2(740, 30), Text(TextKeys.PauseHelpMore), 19, color: Theme.Help);
+        ui.Label("PauseHelp", box, new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(740, 30), KeyList(TextKeys.PauseHelp, ActionIds.Accelerate, ActionIds.Brake, ActionIds.SteerLeft, ActionIds.SteerRight, ActionIds.Gear, ActionIds.FastForward, ActionIds.Pause), 19, color: Theme.Help);
+        ui.Label("PauseHelp2", box, new Vector2(0.5f, 0), new Vector2(0, 128), new Vector2(740, 30), KeyList(TextKeys.PauseHelpMore, ActionIds.Map, ActionIds.Mirror, ActionIds.Dial, ActionIds.Radio, ActionIds.Horn,
+            ActionIds.Camera, ActionIds.Rest, ActionIds.StopPanel, ActionIds.Autopilot), 19, color: Theme.Help);
         var size = new Vector2(170, 42);
         ui.Command("Setting", box, new Vector2(0.5f, 0), new Vector2(-190, 186), size, Text(TextKeys.ButtonCarryOn), gm, LevelWords.Setting, fontSize: Theme.SmallButtonFont, color: Theme.QuietButton);
         ui.Command("PromoAlpha", box, new Vector2(0.5f, 0), new Vector2(0, 186), size, Text(TextKeys.ButtonMoreGames), gm, LevelWords.PromoAlpha, fontSize: Theme.SmallButtonFont, color: Theme.QuietButton);
         ui.Command("PromoBeta", box, new Vector2(0.5f, 0), new Vector2(190, 186), size, Text(TextKeys.ButtonOurApps), gm, LevelWords.PromoBeta, fontSize: Theme.SmallButtonFont, color: Theme.QuietButton);
-        Buttons(p, (LevelWords.Resume, TextKeys.ButtonResume, "Esc"), (LevelWords.Restart, TextKeys.ButtonRestart, ""), (LevelWords.Menu, TextKeys.ButtonMenu, ""));
+        Buttons(p, (LevelWords.Resume, TextKeys.ButtonResume, Key(ActionIds.Pause)), (LevelWords.Restart, TextKeys.ButtonRestart, ""), (LevelWords.Menu, TextKeys.ButtonMenu, ""));
         Bind.Fields(gm, p, nameof(GameManager.PausePanel));
     }
 
@@ -76,12 +83,12 @@ public sealed partial class GamePlayHud
             ui.Label(rows[r].Field, box, new Vector2(0.5f, 0), new Vector2(-200, y), new Vector2(200, 40), "0", total ? 30 : 26, TextAlign.Right, total ? Theme.Money : Theme.Text);
         }
         DebriefList(box, nameof(GameManager.Debrief), new Vector2(270, 90), 560);
-        Buttons(p, (LevelWords.Next, TextKeys.ButtonNextLevel, "Enter"), (LevelWords.Restart, TextKeys.ButtonRestart, ""), (LevelWords.Menu, TextKeys.ButtonMenu, ""));
+        Buttons(p, (LevelWords.Next, TextKeys.ButtonNextLevel, Key(ActionIds.Confirm)), (LevelWords.Restart, TextKeys.ButtonRestart, ""), (LevelWords.Menu, TextKeys.ButtonMenu, ""));
         // "Look around" puts the panel away to see the finish; "Continue" brings it back, so it sits beside the panel, not in it.
-        var back = ui.Command(nameof(GameManager.Continue_Btn), parent, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(240, 56), Text(TextKeys.ButtonContinue), gm, LevelWords.Back_To_Results, "Enter");
+        var back = ui.Command(nameof(GameManager.Continue_Btn), parent, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(240, 56), Text(TextKeys.ButtonContinue), gm, LevelWords.Back_To_Results, Key(ActionIds.Confirm));
         back.gameObject.AddComponent(new FocusScope()); // looking around, the pad's A brings the results back
         back.gameObject.SetActive(false);
-        ui.Command("LookAround", box, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(176, 40), Text(TextKeys.ButtonLookAround), gm, LevelWords.Look_Around, "V", Theme.QuietButton, Theme.SmallButtonFont);
+        ui.Command("LookAround", box, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(176, 40), Text(TextKeys.ButtonLookAround), gm, LevelWords.Look_Around, Key(ActionIds.LookAround), Theme.QuietButton, Theme.SmallButtonFont);
         // The end-of-level panels carry the advert hooks: banners while shown, a full-screen advert on showing.
         p.AddComponent(new Shell.Panels_Ads());
         Bind.Fields(gm, p, nameof(GameManager.WinPanel), nameof(GameManager.Deliver_Score), nameof(GameManager.Parking), nameof(GameManager.Penlaty),
@@ -95,7 +102,7 @@ public sealed partial class GamePlayHud
         var box = p.Children[0];
         ui.Label("FailedHelp", box, new Vector2(0.5f, 0), new Vector2(0, 84), new Vector2(700, 40), Text(TextKeys.FailedHelp), Theme.ButtonFont, color: Theme.Help);
         DebriefList(box, "Debrief", new Vector2(0, 134), 680);
-        Buttons(p, (LevelWords.Restart, TextKeys.ButtonRestart, "Enter"), (LevelWords.Menu, TextKeys.ButtonMenu, ""));
+        Buttons(p, (LevelWords.Restart, TextKeys.ButtonRestart, Key(ActionIds.Confirm)), (LevelWords.Menu, TextKeys.ButtonMenu, ""));
         p.AddComponent(new Shell.Panels_Ads());
         Bind.Fields(gm, p, nameof(GameManager.FailedPanel), Bind.From("Debrief", nameof(GameManager.Failed_Debrief)));
     }
@@ -127,7 +134,7 @@ public sealed partial class GamePlayHud
     {
         var p = Dialog(parent, name, title, new Vector2(560, 280));
         ui.Label(name + "_Question", p.Children[0], new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(520, 40), question, Theme.BodyFont);
-        Buttons(p, (word, captionKey, "Y"), (LevelWords.Cancel, TextKeys.ButtonNoThanks, "N"));
+        Buttons(p, (word, captionKey, Key(ActionIds.AnswerYes)), (LevelWords.Cancel, TextKeys.ButtonNoThanks, Key(ActionIds.AnswerNo)));
         Bind.Fields(gm, p, name);
     }
 
@@ -135,7 +142,7 @@ public sealed partial class GamePlayHud
     {
         var p = Dialog(parent, nameof(GameManager.Delivery_Panel), Text(TextKeys.DeliveryTitle), new Vector2(520, 260));
         ui.Label("Delivery_Text", p.Children[0], new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(480, 40), Text(TextKeys.DeliveryText), Theme.BodyFont);
-        Buttons(p, (LevelWords.Deliver, TextKeys.ButtonCarryOn, "Enter"));
+        Buttons(p, (LevelWords.Deliver, TextKeys.ButtonCarryOn, Key(ActionIds.Confirm)));
         Bind.Fields(gm, p, nameof(GameManager.Delivery_Panel));
     }
 }

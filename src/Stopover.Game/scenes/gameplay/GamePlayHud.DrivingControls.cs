@@ -5,6 +5,8 @@ using Stopover.Game.Content;
 using Stopover.Game.Level;
 using Stopover.Game.Progress;
 using Stopover.Game.Shell;
+using Stopover.Game.Input;
+using static Stopover.Game.Input.Shortcuts;
 
 namespace Stopover.Game.Scenes.Gameplay;
 
@@ -14,8 +16,8 @@ public sealed partial class GamePlayHud
     void DrivingControls(GameObject canvas)
     {
         var panel = ui.Rect(nameof(GameManager.Controller_Btn), canvas, new Vector2(0.5f, 1), new Vector2(-40, -14), new Vector2(760, 96), new Vector2(0.5f, 1));
-        Command(nameof(GameManager.On_Engine_btn), panel, Vector2.Zero, new Vector2(0, 26), new Vector2(120, 56), Text(TextKeys.ButtonStartEngine), LevelWords.Start_Engine, "E", Theme.EngineStart);
-        Command(nameof(GameManager.Off_Engine_btn), panel, Vector2.Zero, new Vector2(0, 26), new Vector2(120, 56), Text(TextKeys.ButtonStopEngine), LevelWords.On_Engine, "E", Theme.EngineStop).gameObject.SetActive(false);
+        Command(nameof(GameManager.On_Engine_btn), panel, Vector2.Zero, new Vector2(0, 26), new Vector2(120, 56), Text(TextKeys.ButtonStartEngine), LevelWords.Start_Engine, Key(ActionIds.Engine), Theme.EngineStart);
+        Command(nameof(GameManager.Off_Engine_btn), panel, Vector2.Zero, new Vector2(0, 26), new Vector2(120, 56), Text(TextKeys.ButtonStopEngine), LevelWords.On_Engine, Key(ActionIds.Engine), Theme.EngineStop).gameObject.SetActive(false);
 
         var lever = ui.Rect("Gear_Lever", panel, Vector2.Zero, new Vector2(140, 10), new Vector2(120, 80), Vector2.Zero);
         lever.AddComponent(new Image { color = Theme.Box, cornerRadius = Theme.ButtonRadius });
@@ -27,13 +29,13 @@ public sealed partial class GamePlayHud
         slider.AddComponent(new SwitchingButton { ImageD = d.gameObject, ImageR = r.gameObject });
         ui.Label("Gear_Key", lever, new Vector2(1, 0), new Vector2(-4, 2), new Vector2(30, 16), Text(TextKeys.GearKey), 13, TextAlign.Right, Theme.Caption);
 
-        var brake = Command("Brake_Pedal", panel, Vector2.Zero, new Vector2(280, 10), new Vector2(140, 80), Text(TextKeys.ButtonBrake), LevelWords.Break_P, "S", Theme.BrakePedal, Theme.BodyFont);
+        var brake = Command("Brake_Pedal", panel, Vector2.Zero, new Vector2(280, 10), new Vector2(140, 80), Text(TextKeys.ButtonBrake), LevelWords.Break_P, Key(ActionIds.Brake), Theme.BrakePedal, Theme.BodyFont);
         brake.holdControl = "brake";
-        var race = Command("Race_Pedal", panel, Vector2.Zero, new Vector2(440, 10), new Vector2(160, 80), Text(TextKeys.ButtonDrive), LevelWords.Race_P, "W", Theme.DrivePedal, Theme.BodyFont);
+        var race = Command("Race_Pedal", panel, Vector2.Zero, new Vector2(440, 10), new Vector2(160, 80), Text(TextKeys.ButtonDrive), LevelWords.Race_P, Key(ActionIds.Accelerate), Theme.DrivePedal, Theme.BodyFont);
         race.holdControl = "accelerate";
-        Command("FastForward", panel, Vector2.Zero, new Vector2(620, 10), new Vector2(64, 38), Text(TextKeys.ButtonFastForward), LevelWords.FastForward, "F", Theme.QuietButton, Theme.SmallButtonFont);
-        Command("SpeedUp", panel, Vector2.Zero, new Vector2(690, 10), new Vector2(64, 38), Text(TextKeys.ButtonSpeedUp), LevelWords.Up, "U", Theme.QuietButton, Theme.ButtonFont);
-        Command("SpeedDown", panel, Vector2.Zero, new Vector2(690, 52), new Vector2(64, 38), Text(TextKeys.ButtonSpeedDown), LevelWords.Down, "I", Theme.QuietButton, Theme.ButtonFont);
+        Command("FastForward", panel, Vector2.Zero, new Vector2(620, 10), new Vector2(64, 38), Text(TextKeys.ButtonFastForward), LevelWords.FastForward, Key(ActionIds.FastForward), Theme.QuietButton, Theme.SmallButtonFont);
+        Command("SpeedUp", panel, Vector2.Zero, new Vector2(690, 10), new Vector2(64, 38), Text(TextKeys.ButtonSpeedUp), LevelWords.Up, Key(ActionIds.TopSpeedUp), Theme.QuietButton, Theme.ButtonFont);
+        Command("SpeedDown", panel, Vector2.Zero, new Vector2(690, 52), new Vector2(64, 38), Text(TextKeys.ButtonSpeedDown), LevelWords.Down, Key(ActionIds.TopSpeedDown), Theme.QuietButton, Theme.ButtonFont);
         panel.SetActive(false);
         Bind.Fields(gm, panel, nameof(GameManager.Controller_Btn), nameof(GameManager.On_Engine_btn), nameof(GameManager.Off_Engine_btn));
     }

@@ -5,6 +5,8 @@ using Stopover.Engine.UI;
 using Stopover.Game.Content;
 using Stopover.Game.Level;
 using Stopover.Game.Progress;
+using Stopover.Game.Input;
+using static Stopover.Game.Input.Shortcuts;
 
 namespace Stopover.Game.Scenes.Gameplay;
 
@@ -29,7 +31,7 @@ public sealed partial class GamePlayHud
         if (record.Lights.Count > 0) extras.Add(Text(TextKeys.IntroLights));
         ui.Label("CargoService_Extras", cargo, new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(720, 36),
             extras.Count == 0 ? "" : GameContent.Texts.Format(TextKeys.IntroExtras, string.Join(", ", extras)), Theme.ButtonFont, color: Theme.Help);
-        ui.Command("Skip_Intro", cargo, new Vector2(0.5f, 1), new Vector2(0, -Theme.Margin), new Vector2(220, 60), Text(TextKeys.ButtonLetsGo), gm, LevelWords.Lets_Go, "Space", fontSize: Theme.BodyFont);
+        ui.Command("Skip_Intro", cargo, new Vector2(0.5f, 1), new Vector2(0, -Theme.Margin), new Vector2(220, 60), Text(TextKeys.ButtonLetsGo), gm, LevelWords.Lets_Go, Key(ActionIds.SetOff), fontSize: Theme.BodyFont);
 
         // In the bottom row, which the driving controls take only after the introduction, between the
         // health and speed boxes: higher up it would half cover the stop panel button.

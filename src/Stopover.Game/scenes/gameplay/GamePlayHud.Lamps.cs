@@ -2,6 +2,8 @@ using System.Numerics;
 using Stopover.Engine.Core;
 using Stopover.Engine.UI;
 using Stopover.Game.Content;
+using Stopover.Game.Input;
+using static Stopover.Game.Input.Shortcuts;
 
 namespace Stopover.Game.Scenes.Gameplay;
 
@@ -18,8 +20,8 @@ public sealed partial class GamePlayHud
         LeftLamp = Lamp(strip, "LeftLamp", "\u2190", ",", 40, ref x);
         HazardLamp = Lamp(strip, "HazardLamp", Text(TextKeys.LampHazard), "/", 76, ref x);
         RightLamp = Lamp(strip, "RightLamp", "\u2192", ".", 40, ref x);
-        HeadLamp = Lamp(strip, "HeadLamp", Text(TextKeys.LampLights), "Q", 68, ref x);
-        HandbrakeLamp = Lamp(strip, "HandbrakeLamp", "P", "Space", 62, ref x);
+        HeadLamp = Lamp(strip, "HeadLamp", Text(TextKeys.LampLights), Key(ActionIds.Headlights), 68, ref x);
+        HandbrakeLamp = Lamp(strip, "HandbrakeLamp", "P", Key(ActionIds.Handbrake), 62, ref x);
     }
 
     Image Lamp(GameObject strip, string name, string sign, string key, float width, ref float x)

@@ -6,6 +6,8 @@ using Stopover.Game.Content;
 using Stopover.Game.Level;
 using Stopover.Game.Progress;
 using Stopover.Game.Route;
+using Stopover.Game.Input;
+using static Stopover.Game.Input.Shortcuts;
 
 namespace Stopover.Game.Scenes.Gameplay;
 
@@ -40,7 +42,7 @@ public sealed partial class GamePlayHud
         FrameWholeRoute(camera, record, view.Z * w / (view.W * h));
         RouteOverlay(cam, camera, record, lineWidth: 5f);
         ui.Label("Map_Title", panel, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(600, 40), Text(TextKeys.MapTitle), 30);
-        Command("Map_min", panel, new Vector2(1, 0), new Vector2(-Theme.Margin, 14), Theme.SideButtonSize, Text(TextKeys.ButtonClose), LevelWords.Map_min, "G", font: 20);
+        Command("Map_min", panel, new Vector2(1, 0), new Vector2(-Theme.Margin, 14), Theme.SideButtonSize, Text(TextKeys.ButtonClose), LevelWords.Map_min, Key(ActionIds.BigMap), font: 20);
         panel.SetActive(false);
         Bind.Fields(gm, panel, nameof(GameManager.Map_Panel));
     }

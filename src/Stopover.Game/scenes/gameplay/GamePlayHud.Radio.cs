@@ -6,6 +6,8 @@ using Stopover.Game.Content;
 using Stopover.Game.Level;
 using Stopover.Game.Progress;
 using Stopover.Game.Route;
+using Stopover.Game.Input;
+using static Stopover.Game.Input.Shortcuts;
 
 namespace Stopover.Game.Scenes.Gameplay;
 
@@ -32,10 +34,10 @@ public sealed partial class GamePlayHud
             tracks[k] = track;
         }
 
-        var play = Command("Radio_Play", music, new Vector2(0, 1), new Vector2(10, -12), new Vector2(130, 44), Text(TextKeys.ButtonRadioPlay), LevelWords.Radio_Play, "Z");
-        var pause = Command("Radio_Pause", music, new Vector2(0, 1), new Vector2(10, -12), new Vector2(130, 44), Text(TextKeys.ButtonRadioPause), LevelWords.Radio_Pause, "Z");
+        var play = Command("Radio_Play", music, new Vector2(0, 1), new Vector2(10, -12), new Vector2(130, 44), Text(TextKeys.ButtonRadioPlay), LevelWords.Radio_Play, Key(ActionIds.RadioPlay));
+        var pause = Command("Radio_Pause", music, new Vector2(0, 1), new Vector2(10, -12), new Vector2(130, 44), Text(TextKeys.ButtonRadioPause), LevelWords.Radio_Pause, Key(ActionIds.RadioPlay));
         pause.gameObject.SetActive(false);
-        Command("Radio_Next", music, new Vector2(1, 1), new Vector2(-10, -12), new Vector2(90, 44), Text(TextKeys.ButtonRadioNext), LevelWords.Radio_Next, "X");
+        Command("Radio_Next", music, new Vector2(1, 1), new Vector2(-10, -12), new Vector2(90, 44), Text(TextKeys.ButtonRadioNext), LevelWords.Radio_Next, Key(ActionIds.RadioNext));
         music.AddComponent(new ChangeCamera { Musics = tracks, Pause = pause.gameObject, Play = play.gameObject });
         music.AddComponent(new Animator());
         music.SetActive(false);

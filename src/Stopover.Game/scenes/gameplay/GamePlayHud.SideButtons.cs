@@ -3,6 +3,8 @@ using Stopover.Engine.Core;
 using Stopover.Game.Content;
 using Stopover.Game.Level;
 using Stopover.Game.Progress;
+using Stopover.Game.Input;
+using static Stopover.Game.Input.Shortcuts;
 
 namespace Stopover.Game.Scenes.Gameplay;
 
@@ -15,19 +17,19 @@ public sealed partial class GamePlayHud
         Vector2 At(int row) => new(0, row * Theme.SideButtonRow);
         var size = Theme.SideButtonSize;
         var anchor = new Vector2(0, 0);
-        Command(nameof(GameManager.OnMap), column, anchor, At(0), size, Text(TextKeys.ButtonMap), LevelWords.Out, "M");
-        Command(nameof(GameManager.OffMap), column, anchor, At(0), size, Text(TextKeys.ButtonHideMap), LevelWords.In, "M").gameObject.SetActive(false);
-        Command(nameof(GameManager.Mirror_Btn_On), column, anchor, At(1), size, Text(TextKeys.ButtonMirror), LevelWords.Mirror_On, "N");
-        Command(nameof(GameManager.Mirror_Btn_Off), column, anchor, At(1), size, Text(TextKeys.ButtonNoMirror), LevelWords.Mirror_Off, "N").gameObject.SetActive(false);
+        Command(nameof(GameManager.OnMap), column, anchor, At(0), size, Text(TextKeys.ButtonMap), LevelWords.Out, Key(ActionIds.Map));
+        Command(nameof(GameManager.OffMap), column, anchor, At(0), size, Text(TextKeys.ButtonHideMap), LevelWords.In, Key(ActionIds.Map)).gameObject.SetActive(false);
+        Command(nameof(GameManager.Mirror_Btn_On), column, anchor, At(1), size, Text(TextKeys.ButtonMirror), LevelWords.Mirror_On, Key(ActionIds.Mirror));
+        Command(nameof(GameManager.Mirror_Btn_Off), column, anchor, At(1), size, Text(TextKeys.ButtonNoMirror), LevelWords.Mirror_Off, Key(ActionIds.Mirror)).gameObject.SetActive(false);
         var meterGroup = ui.Rect(nameof(GameManager.Meter_Btn), column, anchor, At(2), size, Vector2.Zero);
-        Command(nameof(GameManager.Meter_On_Btn), meterGroup, Vector2.Zero, Vector2.Zero, size, Text(TextKeys.ButtonDial), LevelWords.Open_Meter, "K");
-        Command(nameof(GameManager.Meter_Off_Btn), meterGroup, Vector2.Zero, Vector2.Zero, size, Text(TextKeys.ButtonNoDial), LevelWords.Close_Meter, "K").gameObject.SetActive(false);
+        Command(nameof(GameManager.Meter_On_Btn), meterGroup, Vector2.Zero, Vector2.Zero, size, Text(TextKeys.ButtonDial), LevelWords.Open_Meter, Key(ActionIds.Dial));
+        Command(nameof(GameManager.Meter_Off_Btn), meterGroup, Vector2.Zero, Vector2.Zero, size, Text(TextKeys.ButtonNoDial), LevelWords.Close_Meter, Key(ActionIds.Dial)).gameObject.SetActive(false);
         meterGroup.SetActive(false);
-        Command("Music", column, anchor, At(3), size, Text(TextKeys.ButtonRadio), LevelWords.Music, "J");
-        Command("Horn", column, anchor, At(4), size, Text(TextKeys.ButtonHorn), LevelWords.Horn, "H");
-        Command(nameof(GameManager.Camera_Btn), column, anchor, At(5), size, Text(TextKeys.ButtonView), LevelWords.View, "C");
-        Command("Break_Offer", column, anchor, At(6), size, Text(TextKeys.ButtonBreak), LevelWords.Break_Offer, "B");
-        Command("Map_max", column, anchor, At(7), size, Text(TextKeys.ButtonBigMap), LevelWords.Map_max, "G");
+        Command("Music", column, anchor, At(3), size, Text(TextKeys.ButtonRadio), LevelWords.Music, Key(ActionIds.Radio));
+        Command("Horn", column, anchor, At(4), size, Text(TextKeys.ButtonHorn), LevelWords.Horn, Key(ActionIds.Horn));
+        Command(nameof(GameManager.Camera_Btn), column, anchor, At(5), size, Text(TextKeys.ButtonView), LevelWords.View, Key(ActionIds.Camera));
+        Command("Break_Offer", column, anchor, At(6), size, Text(TextKeys.ButtonBreak), LevelWords.Break_Offer, Key(ActionIds.Rest));
+        Command("Map_max", column, anchor, At(7), size, Text(TextKeys.ButtonBigMap), LevelWords.Map_max, Key(ActionIds.BigMap));
         Bind.Fields(gm, column, nameof(GameManager.OnMap), nameof(GameManager.OffMap), nameof(GameManager.Mirror_Btn_On), nameof(GameManager.Mirror_Btn_Off),
             nameof(GameManager.Meter_Btn), nameof(GameManager.Meter_On_Btn), nameof(GameManager.Meter_Off_Btn), nameof(GameManager.Camera_Btn));
     }

@@ -5,6 +5,8 @@ using Stopover.Engine.UI;
 using Stopover.Game.Content;
 using Stopover.Game.Level;
 using Stopover.Game.Progress;
+using Stopover.Game.Input;
+using static Stopover.Game.Input.Shortcuts;
 
 namespace Stopover.Game.Scenes.Gameplay;
 
@@ -15,19 +17,19 @@ public sealed partial class GamePlayHud
     {
         var panel = ui.Rect(nameof(GameManager.Canvas_Panel), canvas, new Vector2(0.5f, 1), new Vector2(0, -128), new Vector2(620, 70), new Vector2(0.5f, 1));
 
-        var stopButton = Command(nameof(GameManager.Doors_Btn_parent), panel, Vector2.Zero, Vector2.Zero, new Vector2(190, 60), Text(TextKeys.ButtonStopPanel), LevelWords.Doors, "T", Theme.StopButton, Theme.StopButtonFont);
+        var stopButton = Command(nameof(GameManager.Doors_Btn_parent), panel, Vector2.Zero, Vector2.Zero, new Vector2(190, 60), Text(TextKeys.ButtonStopPanel), LevelWords.Doors, Key(ActionIds.StopPanel), Theme.StopButton, Theme.StopButtonFont);
         stopButton.interactable = false;
         stopButton.gameObject.AddComponent(new Animator { enabled = false });
 
         var doors = ui.Rect(nameof(GameManager.Doors_Btn_Panel), panel, Vector2.Zero, new Vector2(210, 0), new Vector2(410, 60), Vector2.Zero);
         doors.AddComponent(new Image { color = Theme.Box, cornerRadius = Theme.ButtonRadius });
-        var cabin = Command(nameof(GameManager.Cabin_Btn), doors, Vector2.Zero, new Vector2(8, 6), new Vector2(190, 48), Text(TextKeys.ButtonLuggageHold), LevelWords.Cabins, "L", Theme.StopButton, Theme.StopButtonFont);
+        var cabin = Command(nameof(GameManager.Cabin_Btn), doors, Vector2.Zero, new Vector2(8, 6), new Vector2(190, 48), Text(TextKeys.ButtonLuggageHold), LevelWords.Cabins, Key(ActionIds.Luggage), Theme.StopButton, Theme.StopButtonFont);
         cabin.interactable = false;
-        var door = Command(nameof(GameManager.Door_Btn), doors, Vector2.Zero, new Vector2(212, 6), new Vector2(190, 48), Text(TextKeys.ButtonDoors), LevelWords.Doors_Open, "O", Theme.StopButton, Theme.StopButtonFont);
+        var door = Command(nameof(GameManager.Door_Btn), doors, Vector2.Zero, new Vector2(212, 6), new Vector2(190, 48), Text(TextKeys.ButtonDoors), LevelWords.Doors_Open, Key(ActionIds.Doors), Theme.StopButton, Theme.StopButtonFont);
         door.interactable = false;
         doors.SetActive(false);
 
-        var skip = Command(nameof(GameManager.Skip), panel, new Vector2(1, 0), new Vector2(150, 8), new Vector2(130, 44), Text(TextKeys.ButtonFaster), LevelWords.FastForward, "F", Theme.QuietButton, Theme.SideButtonFont);
+        var skip = Command(nameof(GameManager.Skip), panel, new Vector2(1, 0), new Vector2(150, 8), new Vector2(130, 44), Text(TextKeys.ButtonFaster), LevelWords.FastForward, Key(ActionIds.FastForward), Theme.QuietButton, Theme.SideButtonFont);
         skip.gameObject.SetActive(false);
 
         var instruction = ui.Panel(nameof(GameManager.Instruction_Text_Gameobject), canvas, new Vector2(0.5f, 1), new Vector2(0, -210), new Vector2(560, 50), Theme.Card, blocks: false);

@@ -5,6 +5,8 @@ using Stopover.Engine.UI;
 using Stopover.Game.Content;
 using Stopover.Game.Level;
 using Stopover.Game.Progress;
+using Stopover.Game.Input;
+using static Stopover.Game.Input.Shortcuts;
 
 namespace Stopover.Game.Scenes.Gameplay;
 
@@ -26,7 +28,7 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
         Speed(canvas);
         HealthAndHits(canvas);
         Lamps(canvas);
-        ui.Command("Pause", canvas, new Vector2(1, 0), new Vector2(-Theme.Margin, Theme.Margin), new Vector2(150, 56), Text(TextKeys.ButtonPause), gm, LevelWords.Pause, "Esc", fontSize: Theme.ButtonFont);
+        ui.Command("Pause", canvas, new Vector2(1, 0), new Vector2(-Theme.Margin, Theme.Margin), new Vector2(150, 56), Text(TextKeys.ButtonPause), gm, LevelWords.Pause, Key(ActionIds.Pause), fontSize: Theme.ButtonFont);
         SideButtons(canvas);
         DrivingControls(canvas);
         Dashboard(canvas, level);

@@ -5,6 +5,8 @@ using Stopover.Engine.UI;
 using Stopover.Game.Content;
 using Stopover.Game.MainMenu;
 using Stopover.Game.Progress;
+using Stopover.Game.Input;
+using static Stopover.Game.Input.Shortcuts;
 
 namespace Stopover.Game.Scenes.Menus;
 
@@ -64,7 +66,7 @@ public static partial class MenuScene
             bar.value = strip.scroll_pos = at * step;
         }
         var arrows = screen.AddComponent(new WordOperation(w => Step(w == StripNext ? 1 : -1), StripPrevious, StripNext));
-        ui.Command(screen.name + "_" + StripPrevious, screen, new Vector2(0.5f, 0.5f), new Vector2(-450, StripY + 130), new Vector2(100, 54), T(TextKeys.MenuPrevious), arrows, StripPrevious, "A", fontSize: Theme.ButtonFont);
-        ui.Command(screen.name + "_" + StripNext, screen, new Vector2(0.5f, 0.5f), new Vector2(450, StripY + 130), new Vector2(100, 54), T(TextKeys.MenuNext), arrows, StripNext, "D", fontSize: Theme.ButtonFont);
+        ui.Command(screen.name + "_" + StripPrevious, screen, new Vector2(0.5f, 0.5f), new Vector2(-450, StripY + 130), new Vector2(100, 54), T(TextKeys.MenuPrevious), arrows, StripPrevious, Key(ActionIds.MenuPrevious), fontSize: Theme.ButtonFont);
+        ui.Command(screen.name + "_" + StripNext, screen, new Vector2(0.5f, 0.5f), new Vector2(450, StripY + 130), new Vector2(100, 54), T(TextKeys.MenuNext), arrows, StripNext, Key(ActionIds.MenuNext), fontSize: Theme.ButtonFont);
     }
 }

@@ -5,6 +5,8 @@ using Stopover.Game.Content;
 using Stopover.Game.MainMenu;
 using Stopover.Game.Progress;
 using Stopover.Game.Shell;
+using Stopover.Game.Input;
+using static Stopover.Game.Input.Shortcuts;
 
 namespace Stopover.Game.Scenes.Menus;
 
@@ -38,7 +40,7 @@ public static partial class MenuScene
         var card = b.Ui.Panel("Ad_Gift_Card", screen, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 240));
         b.Ui.Label("Ad_Gift_Title", card, new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(520, 50), T(TextKeys.MenuAdGift), 36, color: Theme.Title);
         b.Ui.Label("Ad_Gift_Note", card, new Vector2(0.5f, 0), new Vector2(0, 84), new Vector2(520, 36), T(TextKeys.MenuAdGiftNote), 24);
-        b.Button("Ad_Gift_Watch", card, new Vector2(0, 1), new Vector2(30, -24), new Vector2(260, 58), T(TextKeys.GiftWatch), MenuWords.Ad_Gift_Watch, "Enter");
-        b.Button("Ad_Gift_Close", card, new Vector2(1, 1), new Vector2(-30, -24), new Vector2(200, 58), T(TextKeys.ButtonClose), MenuWords.Ad_Gift_Close, "Esc");
+        b.Button("Ad_Gift_Watch", card, new Vector2(0, 1), new Vector2(30, -24), new Vector2(260, 58), T(TextKeys.GiftWatch), MenuWords.Ad_Gift_Watch, Key(ActionIds.MenuPlay));
+        b.Button("Ad_Gift_Close", card, new Vector2(1, 1), new Vector2(-30, -24), new Vector2(200, 58), T(TextKeys.ButtonClose), MenuWords.Ad_Gift_Close, Key(ActionIds.MenuBack));
     }
 }

@@ -6,6 +6,8 @@ using Stopover.Game.Content;
 using Stopover.Game.MainMenu;
 using Stopover.Game.Progress;
 using Stopover.Game.Scenes.Gameplay;
+using Stopover.Game.Input;
+using static Stopover.Game.Input.Shortcuts;
 
 namespace Stopover.Game.Scenes.Menus;
 
@@ -43,21 +45,21 @@ public static partial class MenuScene
             {
                 card.AddComponent(new PriceTag { Tag = priceTag, PaidKey = PrefKeys.IsVehiclePurchased(bus), ForSale = price, Paid = T(TextKeys.MenuOwned) });
                 buy[p] = ui.Command($"button{bus}", card, new Vector2(1, 1), new Vector2(-16, -16), new Vector2(180, 54), T(TextKeys.MenuBuy),
-                    buying, bus.ToString(CultureInfo.InvariantCulture), "B", fontSize: Theme.ButtonFont).gameObject;
+                    buying, bus.ToString(CultureInfo.InvariantCulture), Key(ActionIds.MenuBuy), fontSize: Theme.ButtonFont).gameObject;
             }
             card.SetActive(false);
             menu.Prices[p] = card;
 
             var select = ui.Button(bus.ToString(CultureInfo.InvariantCulture), panel, new Vector2(1, 1), new Vector2(-24, -24), new Vector2(300, 64),
-                T(TextKeys.MenuChoose), o => menu.Vehicle_Function(o.gameObject), shortcut: "Enter", fontSize: Theme.ButtonFont);
+                T(TextKeys.MenuChoose), o => menu.Vehicle_Function(o.gameObject), shortcut: Key(ActionIds.MenuPlay), fontSize: Theme.ButtonFont);
             // The menu puts out the bus on show with its card and, once the bus is owned, this button.
             select.gameObject.SetActive(false);
             menu.VehicleSelButton[p] = select;
         }
         (menu.button2, menu.button3, menu.button4, menu.button5) = (buy[1], buy[2], buy[3], buy[4]);
         var arrows = panel.AddComponent(new WordOperation(menu.VehicleSelFun, Menu.Right, Menu.Left));
-        ui.Command(Menu.Left, panel, new Vector2(0, 0.5f), new Vector2(24, 220), ArrowSize, T(TextKeys.MenuPrevious), arrows, Menu.Left, "A", fontSize: Theme.ButtonFont);
-        ui.Command(Menu.Right, panel, new Vector2(1, 0.5f), new Vector2(-24, 220), ArrowSize, T(TextKeys.MenuNext), arrows, Menu.Right, "D", fontSize: Theme.ButtonFont);
+        ui.Command(Menu.Left, panel, new Vector2(0, 0.5f), new Vector2(24, 220), ArrowSize, T(TextKeys.MenuPrevious), arrows, Menu.Left, Key(ActionIds.MenuPrevious), fontSize: Theme.ButtonFont);
+        ui.Command(Menu.Right, panel, new Vector2(1, 0.5f), new Vector2(-24, 220), ArrowSize, T(TextKeys.MenuNext), arrows, Menu.Right, Key(ActionIds.MenuNext), fontSize: Theme.ButtonFont);
         PurchasePanels(ui, menu);
 
         menu.Feature_Btn = new GameObject[ExtrasBuses];
@@ -80,11 +82,11 @@ public static partial class MenuScene
         var notice = ui.Panel("nocash_Card", menu.nocash!, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(480, 190));
         var answers = notice.AddComponent(new WordOperation(menu.TruckbuyFunction, "Ok", "Yes", "No"));
         ui.Label("nocash_Text", notice, new Vector2(0.5f, 0), new Vector2(0, 26), new Vector2(440, 50), T(TextKeys.MenuNocash), 34, color: Theme.Failure);
-        ui.Command("nocash_Ok", notice, new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(200, 58), T(TextKeys.MenuOk), answers, "Ok", "Enter", fontSize: Theme.ButtonFont);
+        ui.Command("nocash_Ok", notice, new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(200, 58), T(TextKeys.MenuOk), answers, "Ok", Key(ActionIds.MenuPlay), fontSize: Theme.ButtonFont);
 
         var ask = ui.Panel("VehicleBuyPanel_Card", menu.VehicleBuyPanel!, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 220));
         ui.Label("VehicleBuyPanel_Text", ask, new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(480, 50), T(TextKeys.MenuBuyAsk), 32);
-        ui.Command("VehicleBuyPanel_Yes", ask, new Vector2(0, 1), new Vector2(40, -30), new Vector2(190, 60), T(TextKeys.MenuYes), answers, "Yes", "Y", fontSize: Theme.ButtonFont);
+        ui.Command("VehicleBuyPanel_Yes", ask, new Vector2(0, 1), new Vector2(40, -30), new Vector2(190, 60), T(TextKeys.MenuYes), answers, "Yes", Key(ActionIds.MenuYes), fontSize: Theme.ButtonFont);
         ui.Command("VehicleBuyPanel_No", ask, new Vector2(1, 1), new Vector2(-40, -30), new Vector2(190, 60), T(TextKeys.MenuNo), answers, "No", "Esc", fontSize: Theme.ButtonFont);
     }
 

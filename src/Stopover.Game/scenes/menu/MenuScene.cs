@@ -5,6 +5,8 @@ using Stopover.Engine.UI;
 using Stopover.Game.Content;
 using Stopover.Game.MainMenu;
 using Stopover.Game.Progress;
+using Stopover.Game.Input;
+using static Stopover.Game.Input.Shortcuts;
 
 namespace Stopover.Game.Scenes.Menus;
 
@@ -80,13 +82,13 @@ public static partial class MenuScene
         var panel = menu.Menu_Panel!;
         b.Ui.Label("MenuTitle", panel, new Vector2(0, 0), new Vector2(40, 24), new Vector2(480, 100), T(TextKeys.GameTitle), 84, TextAlign.Left, Theme.Title);
         b.Column(panel, new Vector2(40, 150),
-            (MenuWords.Play, T(TextKeys.MenuPlay), "Enter"),
-            (MenuWords.Levels, T(TextKeys.MenuLevels), "L"),
+            (MenuWords.Play, T(TextKeys.MenuPlay), Key(ActionIds.MenuPlay)),
+            (MenuWords.Levels, T(TextKeys.MenuLevels), Key(ActionIds.MenuLevels)),
             (MenuWords.Driver, T(TextKeys.MenuDrivers), ""),
             (MenuWords.Company, T(TextKeys.MenuCompany), ""),
             (MenuWords.Setting, T(TextKeys.MenuSettings), ""),
             (MenuWords.Store, T(TextKeys.MenuStore), ""),
-            (MenuWords.Exit, T(TextKeys.MenuExit), "Esc"));
+            (MenuWords.Exit, T(TextKeys.MenuExit), Key(ActionIds.MenuBack)));
     }
 
     /// <summary>What the main menu shows over the garage besides its buttons: the welcome and the garage view.</summary>
@@ -110,8 +112,8 @@ public static partial class MenuScene
     {
         var panel = menu.Mode_Panel!;
         b.Title(panel, T(TextKeys.MenuModeTitle));
-        menu.Panel1 = b.ModeCard("Panel1", panel, -230, T(TextKeys.MenuModeOne), MenuWords.Mode_One, "1");
-        menu.Panel2 = b.ModeCard("Panel2", panel, 230, T(TextKeys.MenuModeTwo), MenuWords.Mode_Two, "2");
+        menu.Panel1 = b.ModeCard("Panel1", panel, -230, T(TextKeys.MenuModeOne), MenuWords.Mode_One, Key(ActionIds.MenuModeOne));
+        menu.Panel2 = b.ModeCard("Panel2", panel, 230, T(TextKeys.MenuModeTwo), MenuWords.Mode_Two, Key(ActionIds.MenuModeTwo));
         // "Mode_Back" would leave this panel over the showroom; going home takes it away.
         b.Back(panel, MenuWords.Dismiss);
     }
@@ -122,7 +124,7 @@ public static partial class MenuScene
         b.Ui.Label("Player_Title", card, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(500, 50), T(TextKeys.MenuPreplayTitle), 40, color: Theme.Title);
         var levelName = b.Ui.Label("LevelName", card, new Vector2(0.5f, 0), new Vector2(0, 78), new Vector2(500, 40), "", 30, color: Theme.Money);
         card.AddComponent(new PrePlayCard { LevelName = levelName });
-        b.Button("Play_Ok", card, new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(300, 64), T(TextKeys.ButtonPlay), MenuWords.Play_Ok, "Enter");
+        b.Button("Play_Ok", card, new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(300, 64), T(TextKeys.ButtonPlay), MenuWords.Play_Ok, Key(ActionIds.MenuPlay));
         b.Back(menu.Player!, MenuWords.Player_Back);
     }
 
@@ -147,8 +149,8 @@ public static partial class MenuScene
     {
         var card = b.Ui.Panel("Exit_Card", menu.Exit!, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 220));
         b.Ui.Label("Exit_Ask", card, new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(480, 50), T(TextKeys.MenuExitAsk), 32);
-        b.Button("Yes", card, new Vector2(0, 1), new Vector2(40, -30), new Vector2(190, 60), T(TextKeys.MenuYes), MenuWords.Yes, "Y");
-        b.Button("No", card, new Vector2(1, 1), new Vector2(-40, -30), new Vector2(190, 60), T(TextKeys.MenuNo), MenuWords.No, "Esc");
+        b.Button("Yes", card, new Vector2(0, 1), new Vector2(40, -30), new Vector2(190, 60), T(TextKeys.MenuYes), MenuWords.Yes, Key(ActionIds.MenuYes));
+        b.Button("No", card, new Vector2(1, 1), new Vector2(-40, -30), new Vector2(190, 60), T(TextKeys.MenuNo), MenuWords.No, Key(ActionIds.MenuBack));
     }
 
     static void StoreAndGifts(MenuScreens b, Menu menu)

@@ -6,6 +6,8 @@ using Stopover.Engine.UI;
 using Stopover.Game.Content;
 using Stopover.Game.MainMenu;
 using Stopover.Game.Progress;
+using Stopover.Game.Input;
+using static Stopover.Game.Input.Shortcuts;
 
 namespace Stopover.Game.Scenes.Menus;
 
@@ -54,7 +56,7 @@ public sealed class MenuScreens(Ui ui, Menu menu)
     /// <summary>The screen's way back, bottom left, on Esc.</summary>
     public Button Back(GameObject screen, string word)
     {
-        var back = Button(screen.name + "_Back", screen, new Vector2(0, 1), new Vector2(24, -24), new Vector2(200, ButtonHeight), GameContent.Texts.Get(TextKeys.MenuBack), word, "Esc");
+        var back = Button(screen.name + "_Back", screen, new Vector2(0, 1), new Vector2(24, -24), new Vector2(200, ButtonHeight), GameContent.Texts.Get(TextKeys.MenuBack), word, Key(ActionIds.MenuBack));
         back.cancel = true;
         return back;
     }
@@ -65,7 +67,7 @@ public sealed class MenuScreens(Ui ui, Menu menu)
         var card = ui.Panel(screen.name + "_Card", screen, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 240));
         ui.Label(screen.name + "_Title", card, new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(520, 50), title, 36, color: Theme.Title);
         if (note.Length > 0) ui.Label(screen.name + "_Note", card, new Vector2(0.5f, 0), new Vector2(0, 84), new Vector2(520, 36), note, 24);
-        Button(buttonName, card, new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(260, 58), caption, word, "Enter");
+        Button(buttonName, card, new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(260, 58), caption, word, Key(ActionIds.MenuPlay));
     }
 
     /// <summary>A mode's card, which floats while its animation runs; its button opens the mode's level list.</summary>

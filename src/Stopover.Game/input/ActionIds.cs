@@ -1,0 +1,51 @@
+namespace Stopover.Game.Input;
+
+/// <summary>The action table's ids, for the scene builders that caption buttons with their keys.</summary>
+public static class ActionIds
+{
+    public const string Accelerate = "accelerate";
+    public const string Brake = "brake";
+    public const string SteerLeft = "steer_left";
+    public const string SteerRight = "steer_right";
+    public const string Gear = "gear";
+    public const string Engine = "engine";
+    public const string IndicateLeft = "indicate_left";
+    public const string IndicateRight = "indicate_right";
+    public const string Hazard = "hazard";
+    public const string Headlights = "headlights";
+    public const string Handbrake = "handbrake";
+    public const string StopPanel = "stop_panel";
+    public const string Luggage = "luggage";
+    public const string Doors = "doors";
+    public const string Horn = "horn";
+    public const string Map = "map";
+    public const string BigMap = "big_map";
+    public const string Mirror = "mirror";
+    public const string Dial = "dial";
+    public const string Camera = "camera";
+    public const string Pause = "pause";
+    public const string FastForward = "fast_forward";
+    public const string TopSpeedUp = "top_speed_up";
+    public const string TopSpeedDown = "top_speed_down";
+    public const string Radio = "radio";
+    public const string RadioPlay = "radio_play";
+    public const string RadioNext = "radio_next";
+    public const string Rest = "rest";
+    public const string Autopilot = "autopilot";
+    public const string AnswerYes = "answer_yes";
+    public const string AnswerNo = "answer_no";
+    public const string Confirm = "confirm";
+    public const string SetOff = "set_off";
+    public const string LookAround = "look_around";
+    public const string MenuPlay = "menu_play";
+    public const string MenuLevels = "menu_levels";
+    public const string MenuBack = "menu_back";
+    public const string MenuPrevious = "menu_previous";
+    public const string MenuNext = "menu_next";
+    public const string MenuBuy = "menu_buy";
+    public const string MenuYes = "menu_yes";
+    public const string MenuModeOne = "menu_mode_one";
+    public const string MenuModeTwo = "menu_mode_two";
+    public const string Screenshot = "screenshot";
+    public const string Console = "console";
+}

@@ -1,0 +1,78 @@
+using Stopover.Engine.Services;
+
+namespace Stopover.Game.Input;
+
+/// <summary>
+/// The keys and pad buttons in use: the table's defaults, overridden by "Keys.ID" and "Pad.ID" in the
+/// settings (names separated by spaces). It keeps nothing of its own, so every reader sees a change at once.
+/// </summary>
+public sealed class KeyBindings(Settings settings)
+{
+    const string KeyPrefix = "Keys.", PadPrefix = "Pad.";
+
+    public string[] Keys(string id) => Read(KeyPrefix + id, ActionTable.Get(id).Keys);
+    public string[] Pad(string id) => Read(PadPrefix + id, ActionTable.Get(id).Pad);
+
+    /// <summary>The key a button's caption shows: the action's first key, or none.</summary>
+    public string Shortcut(string id) => Keys(id) is [var first, ..] ? first : "";
+
+    string[] Read(string key, string[] fallback)
+    {
+        var text = settings.Get(key);
+        return text.Length == 0 && !settings.Has(key) ? fallback : text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+    }
+
+    /// <summary>
+    /// Makes key the action's first key (its other keys stay). An action in the same context that had the
+    /// key loses it, so one key never does two things; that action is returned for the warning.
+    /// </summary>
+    public GameAction? Rebind(string id, string key) => Bind(id, key, pad: false);
+
+    /// <summary>The same for a gamepad button.</summary>
+    public GameAction? RebindPad(string id, string button) => Bind(id, button, pad: true);
+
+    GameAction? Bind(string id, string name, bool pad)
+    {
+        var action = ActionTable.Get(id);
+        if (!action.Rebindable) throw new ArgumentException($"\"{id}\" keeps its keys", nameof(id));
+        GameAction? taken = null;
+        foreach (var other in ActionTable.All)
+        {
+            if (other.Id == id || !ActionTable.Overlap(other.Context, action.Context)) continue;
+            var names = pad ? Pad(other.Id) : Keys(other.Id);
+            if (!names.Contains(name, StringComparer.OrdinalIgnoreCase)) continue;
+            Write(other.Id, pad, names.Where(n => !string.Equals(n, name, StringComparison.OrdinalIgnoreCase)));
+            taken = other;
+        }
+        var own = pad ? Pad(id) : Keys(id);
+        Write(id, pad, own.Where(n => !string.Equals(n, name, StringComparison.OrdinalIgnoreCase)).Prepend(name));
+        return taken;
+    }
+
+    void Write(string id, bool pad, IEnumerable<string> names) => settings.Set((pad ? PadPrefix : KeyPrefix) + id, string.Join(' ', names));
+
+    /// <summary>Every action back on its default keys and buttons.</summary>
+    public void Reset()
+    {
+        foreach (var a in ActionTable.All)
+        {
+            settings.Remove(KeyPrefix + a.Id);
+            settings.Remove(PadPrefix + a.Id);
+        }
+    }
+
+    /// <summary>Two actions live at the same time that share a key: a hand-edited settings file can make them.</summary>
+    public IEnumerable<string> Clashes()
+    {
+        var all = ActionTable.All;
+        for (int i = 0; i < all.Length; i++)
+            for (int j = i + 1; j < all.Length; j++)
+            {
+                if (!ActionTable.Overlap(all[i].Context, all[j].Context)) continue;
+                foreach (var k in Keys(all[i].Id).Intersect(Keys(all[j].Id), StringComparer.OrdinalIgnoreCase))
+                    yield return $"{k}: {all[i].Id} and {all[j].Id}";
+                foreach (var k in Pad(all[i].Id).Intersect(Pad(all[j].Id), StringComparer.OrdinalIgnoreCase))
+                    yield return $"pad {k}: {all[i].Id} and {all[j].Id}";
+            }
+    }
+}
