@@ -19,7 +19,6 @@ public sealed class GameWindow : IDisposable
 {
     /// <summary>A longer stall (a drag of the window, a breakpoint) is not handed to the game in one piece.</summary>
     public const float MaxFrameSeconds = 0.1f;
-    public const string FrameRateCapKey = "FrameRateCap";
 
     readonly string dataDir;
     readonly Options options;
@@ -33,6 +32,7 @@ public sealed class GameWindow : IDisposable
     readonly Fonts fonts = new();
     readonly UiPainter painter;
     readonly InputMap inputMap;
+    readonly DisplaySettings display;
     readonly UiInput uiInput = new();
     readonly KeyFrame keys = new(new RaylibKeys());
     readonly LocalApplication application = new();
@@ -51,6 +51,8 @@ public sealed class GameWindow : IDisposable
         overlay = new ConsoleOverlay(console, consoleOutput, runtime.Services.Log);
         painter = new UiPainter(fonts);
         inputMap = new InputMap(new Game.Input.KeyBindings(runtime.Services.Settings));
+        display = new DisplaySettings(runtime.Services.Settings);
+        audio.Mix = runtime.Audio.Mix;
         GameCommands.Register(runtime, console);
         // The recorder sees the controls after key mapping, so a rebinding never changes what a replay means.
         recorder = new ReplayRecorder(runtime, console, dataDir, HostSetup.Reporter(runtime));
@@ -69,8 +71,7 @@ public sealed class GameWindow : IDisposable
             Console.Out.Write(consoleOutput.ToString());
         }
 
-        int cap = runtime.Services.Settings.GetInt(FrameRateCapKey, 60);
-        Raylib.SetTargetFPS(Math.Max(0, cap));
+        display.ApplyAll();
         // At least one frame, so a capture always has something in it.
         int? frameLimit = options.Frames is int n ? Math.Max(1, n) : null;
         int exitCode = 0;
@@ -99,6 +100,12 @@ public sealed class GameWindow : IDisposable
     {
         var scene = runtime.ActiveScene!;
         keys.Read();
+        // A new key for the settings screen reaches nothing else: not the panels, the shortcuts nor the bus.
+        if (Game.Shell.SettingsScreen.Awaiting is { } rebinding && rebinding.gameObject.activeInHierarchy)
+        {
+            KeyCapture.Feed(rebinding, keys);
+            return;
+        }
         bool keyboardFree = !overlay.Update(keys);
         var space = UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         uiInput.Update(runtime, scene, space, keys, keyboardFree, inputMap.PadShortcuts());
@@ -143,6 +150,7 @@ public sealed class GameWindow : IDisposable
     public void Dispose()
     {
         recorder.Dispose();
+        display.Dispose();
         signals.Dispose();
         audio.Dispose();
         renderer.Dispose();

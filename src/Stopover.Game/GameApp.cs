@@ -14,6 +14,8 @@ public static class GameApp
         // A runtime is a fresh run of the game on this thread: an earlier run's registrations must not answer for it.
         Registrations.Reset();
         Input.Shortcuts.Use(new Input.KeyBindings(runtime.Services.Settings));
+        runtime.Audio.Mix.GroupOf = Input.PlayerSettings.SoundGroup;
+        Input.PlayerSettings.ApplyVolumes(runtime.Services.Settings, runtime.Audio.Mix);
         runtime.Scenes.Register(SceneNames.Splash, SplashScene.Build);
         runtime.Scenes.Register(SceneNames.Menu, MenuScene.Build);
         runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);

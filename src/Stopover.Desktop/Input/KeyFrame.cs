@@ -31,8 +31,16 @@ public sealed class KeyFrame(IKeySource source)
     public void Read()
     {
         tapped.Clear();
-        for (var key = source.NextQueued(); key != KeyboardKey.Null; key = source.NextQueued()) tapped.Add(key);
+        First = KeyboardKey.Null;
+        for (var key = source.NextQueued(); key != KeyboardKey.Null; key = source.NextQueued())
+        {
+            if (First == KeyboardKey.Null) First = key;
+            tapped.Add(key);
+        }
     }
+
+    /// <summary>The first key that went down since the last frame, in the order they were pressed (key capture).</summary>
+    public KeyboardKey First { get; private set; }
 
     public bool Pressed(KeyboardKey key) => source.IsPressed(key) || tapped.Contains(key);
     public bool Down(KeyboardKey key) => source.IsDown(key) || tapped.Contains(key);

@@ -13,7 +13,7 @@ public sealed class ServiceSet
     public IApplication Application { get; init; } = new LocalApplication();
 
     /// <summary>Stand-ins that keep everything in memory: for tests and benchmarks.</summary>
-    public static ServiceSet InMemory() => new()
+    public static ServiceSet InMemory(Settings? settings = null) => new()
     {
         Ads = new LocalAdvertising(),
         Analytics = new LocalAnalytics(null),
@@ -21,7 +21,7 @@ public sealed class ServiceSet
         Vibration = new RecordingVibration(),
         Clock = new FixedClock(new DateTime(2026, 1, 1, 12, 0, 0)),
         Log = new FileLog(null),
-        Settings = new Settings(),
+        Settings = settings ?? new Settings(),
         Application = new LocalApplication(),
     };
 }

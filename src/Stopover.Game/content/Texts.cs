@@ -30,6 +30,41 @@ public sealed class Texts
 /// <summary>The keys of texts.txt that the game reads; the content check wants each one and no other.</summary>
 public static class TextKeys
 {
+    public const string SettingsTitle = "settings_title";
+    public const string SettingsOpen = "settings_open";
+    public const string SettingsOff = "settings_off";
+    public const string SettingsOn = "settings_on";
+    public const string SettingsWindow = "settings_window";
+    public const string SettingsFullscreen = "settings_fullscreen";
+    public const string SettingsFrameCap = "settings_frame_cap";
+    public const string SettingsNoCap = "settings_no_cap";
+    public const string SettingsVSync = "settings_vsync";
+    public const string SettingsMaster = "settings_master";
+    public const string SettingsMusic = "settings_music";
+    public const string SettingsVoices = "settings_voices";
+    public const string SettingsEffects = "settings_effects";
+    public const string SettingsCaptions = "settings_captions";
+    public const string SettingsCaptionSize = "settings_caption_size";
+    public const string SettingsSmall = "settings_small";
+    public const string SettingsMedium = "settings_medium";
+    public const string SettingsLarge = "settings_large";
+    public const string SettingsHudScale = "settings_hud_scale";
+    public const string SettingsGeneral = "settings_general";
+    public const string SettingsKeys = "settings_keys";
+    public const string SettingsPad = "settings_pad";
+    public const string SettingsReset = "settings_reset";
+    public const string SettingsDone = "settings_done";
+    public const string SettingsPressKey = "settings_press_key";
+    public const string SettingsPressButton = "settings_press_button";
+    public const string SettingsWaiting = "settings_waiting";
+    public const string SettingsTaken = "settings_taken";
+    public const string SettingsTakenPad = "settings_taken_pad";
+    public const string SettingsBound = "settings_bound";
+    public const string SettingsKeysReset = "settings_keys_reset";
+    public const string SettingsUnknownKey = "settings_unknown_key";
+    public const string SettingsKeyHelp = "settings_key_help";
+    public const string SettingsNone = "settings_none";
+    public const string SettingsSaveFailed = "settings_save_failed";
     public const string TicketAsk = "ticket_ask";
     public const string TicketAnswer = "ticket_answer";
     public const string Hostess1 = "hostess_1";

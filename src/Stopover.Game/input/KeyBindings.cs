@@ -23,8 +23,9 @@ public sealed class KeyBindings(Settings settings)
     }
 
     /// <summary>
-    /// Makes key the action's first key (its other keys stay). An action in the same context that had the
-    /// key loses it, so one key never does two things; that action is returned for the warning.
+    /// Puts key in place of the action's first key (a second key, the arrows beside the letters, stays).
+    /// An action in the same context that had the key loses it, so one key never does two things; that
+    /// action is returned for the warning.
     /// </summary>
     public GameAction? Rebind(string id, string key) => Bind(id, key, pad: false);
 
@@ -45,7 +46,7 @@ public sealed class KeyBindings(Settings settings)
             taken = other;
         }
         var own = pad ? Pad(id) : Keys(id);
-        Write(id, pad, own.Where(n => !string.Equals(n, name, StringComparison.OrdinalIgnoreCase)).Prepend(name));
+        Write(id, pad, own.Skip(1).Where(n => !string.Equals(n, name, StringComparison.OrdinalIgnoreCase)).Prepend(name));
         return taken;
     }
 

@@ -6,10 +6,12 @@ namespace Stopover.Game.Input;
 /// </summary>
 public static class Shortcuts
 {
-    public static KeyBindings Bindings { get; private set; } = new(new Engine.Services.Settings());
+    [ThreadStatic] static KeyBindings? bindings; // per thread: see Registrations
 
-    public static void Use(KeyBindings bindings) => Bindings = bindings;
+    public static KeyBindings Bindings => bindings ??= new(new Engine.Services.Settings());
+
+    public static void Use(KeyBindings current) => bindings = current;
 
     /// <summary>The key a button's caption shows for the action.</summary>
-    public static string Key(string actionId) => Bindings.Shortcut(actionId);
+    public static ActionKey Key(string actionId) => new(Bindings.Shortcut(actionId), actionId);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Stopover.Engine.Core;
 using Stopover.Engine.Rendering;
 using Stopover.Engine.UI;
+using Stopover.Game.Input;
 
 namespace Stopover.Game.Scenes;
 
@@ -51,7 +52,7 @@ public sealed class Ui(Scene scene)
 
     /// <summary>A button that sends its word to its controller when clicked.</summary>
     public Button Command(string name, GameObject parent, Vector2 anchor, Vector2 offset, Vector2 size, string caption,
-        ICommandReceiver controller, string word, string shortcut = "", Color? color = null, float fontSize = Theme.BodyFont)
+        ICommandReceiver controller, string word, ActionKey shortcut = default, Color? color = null, float fontSize = Theme.BodyFont)
     {
         var b = Button(name, parent, anchor, offset, size, caption, null, word, shortcut, color, fontSize);
         b.receiver = controller;
@@ -60,15 +61,16 @@ public sealed class Ui(Scene scene)
 
     /// <summary>A button that hands itself to onClick: the number-named ones (levels, buses, colours).</summary>
     public Button Button(string name, GameObject parent, Vector2 anchor, Vector2 offset, Vector2 size, string caption,
-        Action<Button>? onClick, string command = "", string shortcut = "", Color? color = null, float fontSize = Theme.BodyFont)
+        Action<Button>? onClick, string command = "", ActionKey shortcut = default, Color? color = null, float fontSize = Theme.BodyFont)
     {
+        string key = shortcut.Key ?? "";
         var o = Rect(name, parent, anchor, offset, size);
         o.AddComponent(new Image { color = color ?? Theme.Button, cornerRadius = Theme.ButtonRadius });
-        var b = o.AddComponent(new Button { command = command, shortcut = shortcut, onClick = onClick });
-        var text = shortcut.Length > 0 ? $"{caption}  [{shortcut}]" : caption;
+        var b = o.AddComponent(new Button { command = command, shortcut = key, onClick = onClick });
         var cap = scene.Create(name + "_Text", o);
         cap.AddComponent(new UIRect { stretch = true });
-        cap.AddComponent(new Label { text = text, fontSize = fontSize, color = Theme.ButtonText, bold = true });
+        var label = cap.AddComponent(new Label { text = ActionCaption.Caption(caption, key), fontSize = fontSize, color = Theme.ButtonText, bold = true });
+        if (shortcut.Action != null) o.AddComponent(new ActionCaption { Action = shortcut.Action, Text = caption, Label = label });
         return b;
     }
 }

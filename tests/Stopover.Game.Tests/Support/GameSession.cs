@@ -21,9 +21,10 @@ public sealed class GameSession
     public Scene Scene => Runtime.ActiveScene ?? throw new InvalidOperationException("no scene loaded");
     public GameManager Manager => GameManager.instance ?? throw new InvalidOperationException("no level manager");
 
-    public GameSession(PrefStore? prefs = null)
+    /// <summary>A session over its own settings (a settings.json in a temporary folder, say) when one is given.</summary>
+    public GameSession(PrefStore? prefs = null, Settings? settings = null)
     {
-        Runtime = new Runtime(prefs ?? PrefStore.InMemory(), ServiceSet.InMemory(), Audio);
+        Runtime = new Runtime(prefs ?? PrefStore.InMemory(), ServiceSet.InMemory(settings), Audio);
         Audio.Frame = () => Runtime.Time.frameCount;
         // Each session is a fresh run of the game: registering the scenes resets the registrations.
         GameApp.Register(Runtime);

@@ -31,7 +31,7 @@ public sealed partial class GamePlayHud
     /// A dialog's row of buttons, each a command word, the text key of its caption and its key. The row
     /// comes first in Tab order, ahead of the dialog's smaller buttons.
     /// </summary>
-    void Buttons(GameObject dialog, params (string Word, string Caption, string Key)[] buttons)
+    void Buttons(GameObject dialog, params (string Word, string Caption, ActionKey Key)[] buttons)
     {
         var box = dialog.Children[0];
         float width = Theme.DialogButton.X, gap = Theme.DialogButtonGap;
@@ -61,6 +61,9 @@ public sealed partial class GamePlayHud
         ui.Command("Setting", box, new Vector2(0.5f, 0), new Vector2(-190, 186), size, Text(TextKeys.ButtonCarryOn), gm, LevelWords.Setting, fontSize: Theme.SmallButtonFont, color: Theme.QuietButton);
         ui.Command("PromoAlpha", box, new Vector2(0.5f, 0), new Vector2(0, 186), size, Text(TextKeys.ButtonMoreGames), gm, LevelWords.PromoAlpha, fontSize: Theme.SmallButtonFont, color: Theme.QuietButton);
         ui.Command("PromoBeta", box, new Vector2(0.5f, 0), new Vector2(190, 186), size, Text(TextKeys.ButtonOurApps), gm, LevelWords.PromoBeta, fontSize: Theme.SmallButtonFont, color: Theme.QuietButton);
+        // The settings screen lies over every canvas of the level, the pause panel included.
+        var settings = SettingsScreenBuilder.Build(ui, sortOrder: 30);
+        SettingsScreenBuilder.OpenButton(ui, settings, box, new Vector2(0.5f, 0), new Vector2(0, 240), size, Theme.QuietButton);
         Buttons(p, (LevelWords.Resume, TextKeys.ButtonResume, Key(ActionIds.Pause)), (LevelWords.Restart, TextKeys.ButtonRestart, ""), (LevelWords.Menu, TextKeys.ButtonMenu, ""));
         Bind.Fields(gm, p, nameof(GameManager.PausePanel));
     }

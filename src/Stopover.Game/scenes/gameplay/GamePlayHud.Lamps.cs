@@ -24,7 +24,7 @@ public sealed partial class GamePlayHud
         HandbrakeLamp = Lamp(strip, "HandbrakeLamp", "P", Key(ActionIds.Handbrake), 62, ref x);
     }
 
-    Image Lamp(GameObject strip, string name, string sign, string key, float width, ref float x)
+    Image Lamp(GameObject strip, string name, string sign, ActionKey key, float width, ref float x)
     {
         var lamp = ui.Rect(name, strip, new Vector2(0, 0.5f), new Vector2(x, 0), new Vector2(width, LampHeight), new Vector2(0, 0.5f));
         var image = lamp.AddComponent(new Image { color = Theme.Box, cornerRadius = 6 });
@@ -32,7 +32,8 @@ public sealed partial class GamePlayHud
         string caption = $"[{key}]";
         float keyWidth = caption.Length * 6.5f + 4;
         ui.Label(name + "_Sign", lamp, new Vector2(0, 0.5f), new Vector2(4, 0), new Vector2(width - keyWidth - 5, LampHeight - 4), sign, 12, TextAlign.Left);
-        ui.Label(name + "_Key", lamp, new Vector2(1, 0.5f), new Vector2(-2, 0), new Vector2(keyWidth, LampHeight - 6), caption, 11, TextAlign.Right, Theme.Text);
+        var keyLabel = ui.Label(name + "_Key", lamp, new Vector2(1, 0.5f), new Vector2(-2, 0), new Vector2(keyWidth, LampHeight - 6), caption, 11, TextAlign.Right, Theme.Text);
+        if (key.Action != null) keyLabel.gameObject.AddComponent(new ActionCaption { Action = key.Action, Label = keyLabel });
         x += width + LampGap;
         return image;
     }

@@ -36,6 +36,7 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
         Tutorial(canvas);
         StopControls(canvas, level);
         Bind.Fields(gm, canvas, nameof(GameManager.Canvas_Game));
+        canvas.AddComponent(new HudScaler());
 
         var panels = ui.Canvas("Canvas_Dialogs", sortOrder: 10);
         WinPanel(panels);
@@ -56,6 +57,6 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
     static string Text(string key) => GameContent.Texts.Get(key);
 
     /// <summary>A button on the driving screen: a command word for the level, in the side buttons' colour unless told.</summary>
-    Button Command(string name, GameObject parent, Vector2 anchor, Vector2 offset, Vector2 size, string caption, string word, string key, Color? color = null, float font = Theme.SideButtonFont) =>
+    Button Command(string name, GameObject parent, Vector2 anchor, Vector2 offset, Vector2 size, string caption, string word, ActionKey key, Color? color = null, float font = Theme.SideButtonFont) =>
         ui.Command(name, parent, anchor, offset, size, caption, gm, word, key, color ?? Theme.SideButton, font);
 }

@@ -86,22 +86,31 @@ public sealed class RadioTrack : Script
     }
 }
 
-/// <summary>A caption's backing: a dark band behind the words while there are any, nothing otherwise.</summary>
+/// <summary>
+/// A caption's backing: a dark band behind the words while there are any, nothing otherwise. The player's
+/// caption settings hide the words or set their size, and take effect at once.
+/// </summary>
 public sealed class CaptionBacking : Script
 {
     Label? label;
     Image? band;
+    byte wordsAlpha;
 
     protected override void Awake()
     {
         label = GetComponent<Label>();
         band = GetComponent<Image>();
+        wordsAlpha = label?.color.A ?? 255;
     }
 
     protected override void LateUpdate()
     {
         if (label == null || band == null) return;
-        band.color = band.color with { A = label.text.Trim().Length == 0 ? (byte)0 : (byte)170 };
+        var settings = Services.Settings;
+        bool shown = Input.PlayerSettings.Bool(settings, Input.PlayerSettings.Captions);
+        label.fontSize = Input.PlayerSettings.Int(settings, Input.PlayerSettings.CaptionSize);
+        label.color = label.color with { A = shown ? wordsAlpha : (byte)0 };
+        band.color = band.color with { A = !shown || label.text.Trim().Length == 0 ? (byte)0 : (byte)170 };
     }
 }
 

@@ -1,0 +1,71 @@
+using Raylib_cs;
+using Stopover.Engine.Services;
+using Stopover.Game.Input;
+
+namespace Stopover.Desktop;
+
+/// <summary>
+/// The window's size, full screen, vertical sync and frame cap from the settings: at start, and again
+/// whenever the settings screen changes one of them.
+/// </summary>
+public sealed class DisplaySettings : IDisposable
+{
+    readonly Settings settings;
+
+    public DisplaySettings(Settings settings)
+    {
+        this.settings = settings;
+        settings.Changed += OnChanged;
+    }
+
+    /// <summary>At start a window size is applied only when one was chosen, so a first start opens at the default.</summary>
+    public void ApplyAll()
+    {
+        if (settings.Has(PlayerSettings.WindowSize)) ApplySize();
+        ApplyFullscreen();
+        ApplyVSync();
+        SetFrameCap(PlayerSettings.Int(settings, PlayerSettings.FrameRateCap));
+    }
+
+    void OnChanged(string key)
+    {
+        switch (key)
+        {
+            case PlayerSettings.WindowSize: ApplySize(); break;
+            case PlayerSettings.Fullscreen: ApplyFullscreen(); break;
+            case PlayerSettings.VSync: ApplyVSync(); break;
+            case PlayerSettings.FrameRateCap: SetFrameCap(PlayerSettings.Int(settings, PlayerSettings.FrameRateCap)); break;
+        }
+    }
+
+    /// <summary>The one place the frame cap is set; 0 leaves the frame rate free.</summary>
+    public static void SetFrameCap(int framesPerSecond) => Raylib.SetTargetFPS(Math.Max(0, framesPerSecond));
+
+    void ApplySize()
+    {
+        if (Raylib.IsWindowFullscreen()) return; // the size waits for the window to leave full screen
+        var (w, h) = PlayerSettings.Window(settings);
+        Raylib.SetWindowSize(w, h);
+    }
+
+    void ApplyFullscreen()
+    {
+        bool wanted = PlayerSettings.Bool(settings, PlayerSettings.Fullscreen);
+        if (Raylib.IsWindowFullscreen() == wanted) return;
+        if (wanted)
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        }
+        Raylib.ToggleFullscreen();
+        if (!wanted) ApplySize();
+    }
+
+    void ApplyVSync()
+    {
+        if (PlayerSettings.Bool(settings, PlayerSettings.VSync)) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    public void Dispose() => settings.Changed -= OnChanged;
+}

@@ -1,0 +1,170 @@
+using Raylib_cs;
+using Stopover.Desktop.Input;
+using Stopover.Engine.Audio;
+using Stopover.Engine.Input;
+using Stopover.Engine.Services;
+using Stopover.Engine.UI;
+using Stopover.Game.Input;
+using Stopover.Game.Level;
+using Stopover.Game.Progress;
+using Stopover.Game.Scenes;
+using Stopover.Game.Shell;
+using Stopover.Game.Tests.Support;
+
+namespace Stopover.Game.Tests.Shell;
+
+/// <summary>The settings screen as a player works it: from the pause panel and the menu, saved to settings.json.</summary>
+public sealed class SettingsScreenTests : IDisposable
+{
+    readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("stopover-settings-");
+    string File => Path.Combine(dir.FullName, "settings.json");
+
+    public void Dispose() => dir.Delete(recursive: true);
+
+    /// <summary>A level paused with the settings screen open on its keys page.</summary>
+    GameSession PausedOnKeys()
+    {
+        var s = new GameSession(settings: Settings.Load(File)).StartLevel(3);
+        s.Manager.Functions(LevelWords.Lets_Go);
+        s.Click("Pause");
+        s.Click(SettingsScreenBuilder.SettingsOpenName);
+        s.Click(SettingsScreen.KeysPage);
+        return s;
+    }
+
+    static SettingsScreen Rebind(GameSession s, string action)
+    {
+        s.Click(SettingsScreen.KeyWord + action);
+        return SettingsScreen.Awaiting ?? throw new InvalidOperationException("the screen is not waiting for a key");
+    }
+
+    [Fact]
+    public void A_key_rebound_from_the_pause_panel_drives_the_bus_in_the_next_run_and_the_old_key_does_not()
+    {
+        var first = PausedOnKeys();
+        Rebind(first, ActionIds.Accelerate).Capture("Y");
+        Assert.Null(SettingsScreen.Awaiting);
+        Assert.Equal("Y / Up", first.Text("Key_" + ActionIds.Accelerate + "_Text"));
+        Assert.Equal("Y", first.Object("Race_Pedal").GetComponent<Button>()!.shortcut); // the pedal's caption follows at once
+
+        // A fresh start on the same data folder: the input map reads the saved binding.
+        var next = new GameSession(settings: Settings.Load(File)).StartLevel(3);
+        var map = new InputMap(new KeyBindings(next.Services.Settings));
+        Assert.Equal("Y", next.Object("Race_Pedal").GetComponent<Button>()!.shortcut);
+        Assert.Equal("accelerate", HeldBy(map, KeyboardKey.Y));
+        Assert.Equal("", HeldBy(map, KeyboardKey.W));
+        Assert.Equal("accelerate", HeldBy(map, KeyboardKey.Up));
+    }
+
+    static string HeldBy(InputMap map, KeyboardKey key)
+    {
+        var fake = new FakeKeys();
+        var keys = new KeyFrame(fake);
+        var input = new InputState();
+        fake.Frame("press", key);
+        keys.Read();
+        map.ReadKeys(input, keys, keyboardForGame: true, KeyboardKey.Null, padHolds: null);
+        return string.Join(",", InputState.Controls.Where(input.Held));
+    }
+
+    [Fact]
+    public void A_key_taken_from_another_action_is_named_in_the_warning_and_leaves_that_action_without_it()
+    {
+        var s = PausedOnKeys();
+        var message = Rebind(s, ActionIds.Horn).Capture("M");
+        Assert.Contains("minimap", message);
+        Assert.Equal(message, s.Text("SettingsScreen_Message"));
+        var bindings = new KeyBindings(s.Services.Settings);
+        Assert.Equal(["M"], bindings.Keys(ActionIds.Horn));
+        Assert.Empty(bindings.Keys(ActionIds.Map));
+        Assert.Empty(bindings.Clashes());
+        Assert.Equal("M", UIEvents.FindButton(s.Scene, "Horn")!.shortcut);
+        Assert.Equal("", UIEvents.FindButton(s.Scene, nameof(GameManager.OnMap))!.shortcut);
+
+        // A key of another context (the offers' N) is not a clash on the driving screen.
+        Assert.DoesNotContain("offer", Rebind(s, ActionIds.Camera).Capture("N"));
+    }
+
+    [Fact]
+    public void Esc_cancels_a_rebinding_an_unnamed_key_is_refused_and_reset_brings_every_default_back()
+    {
+        var s = PausedOnKeys();
+        Rebind(s, ActionIds.Horn).Capture(null);
+        Rebind(s, ActionIds.Horn).Capture("");
+        var bindings = new KeyBindings(s.Services.Settings);
+        Assert.Equal(["H"], bindings.Keys(ActionIds.Horn));
+
+        Rebind(s, ActionIds.Horn).Capture("V");
+        s.Click("Pad_" + ActionIds.Handbrake);
+        SettingsScreen.Awaiting!.Capture("A");
+        Assert.Equal(["A"], bindings.Pad(ActionIds.Handbrake));
+        s.Click(SettingsScreen.Reset);
+        Assert.Equal(["H"], bindings.Keys(ActionIds.Horn));
+        Assert.Equal(["X"], bindings.Pad(ActionIds.Handbrake));
+        Assert.Equal("H", UIEvents.FindButton(s.Scene, "Horn")!.shortcut);
+        Assert.DoesNotContain("Keys.", System.IO.File.ReadAllText(File));
+    }
+
+    [Fact]
+    public void The_window_sound_and_caption_choices_step_to_their_ends_are_saved_and_the_volumes_reach_the_mix()
+    {
+        var s = new GameSession(settings: Settings.Load(File));
+        s.Runtime.Scenes.LoadNow("Menu");
+        s.Frames(1);
+        s.Click("Setting");
+        s.Click(SettingsScreenBuilder.SettingsOpenName);
+        Assert.True(s.Shown("SettingsScreen"));
+        for (int i = 0; i < 4; i++) s.Click(SettingsScreen.Prev + PlayerSettings.Volume(AudioMix.Music));
+        for (int i = 0; i < 9; i++) s.Click(SettingsScreen.Next + PlayerSettings.FrameRateCap); // past the last choice
+        s.Click(SettingsScreen.Next + PlayerSettings.Captions);                                  // already at its end
+        s.Click(SettingsScreen.Next + PlayerSettings.HudScale);
+        Assert.Equal("60%", s.Text("Value_" + PlayerSettings.Volume(AudioMix.Music)));
+        Assert.Equal(0.6f, s.Runtime.Audio.Mix.Gain("radio_city"), 3);
+        Assert.Equal(1f, s.Runtime.Audio.Mix.Gain("horn"), 3);
+        s.Click(SettingsScreen.Done);
+        Assert.False(s.Shown("SettingsScreen"));
+
+        var saved = Settings.Load(File);
+        Assert.Null(saved.Problem);
+        Assert.Equal("60", saved.Get(PlayerSettings.Volume(AudioMix.Music)));
+        Assert.Equal(0, PlayerSettings.Int(saved, PlayerSettings.FrameRateCap)); // "None", the last choice
+        Assert.True(PlayerSettings.Bool(saved, PlayerSettings.Captions));
+        Assert.Equal(110, PlayerSettings.Int(saved, PlayerSettings.HudScale));
+        Assert.Equal(0.6f, new GameSession(settings: saved).Runtime.Audio.Mix.Level(AudioMix.Music), 3);
+    }
+
+    [Fact]
+    public void A_damaged_settings_file_opens_the_screen_on_the_defaults_with_the_message_and_saving_keeps_it_aside()
+    {
+        System.IO.File.WriteAllText(File, "{ \"Keys.horn\": ");
+        var s = new GameSession(settings: Settings.Load(File));
+        s.Runtime.Scenes.LoadNow("Menu");
+        s.Frames(1);
+        s.Click("Setting");
+        s.Click(SettingsScreenBuilder.SettingsOpenName);
+        Assert.Contains("kept as " + File + ".damaged-1", s.Text("SettingsScreen_Message"));
+        Assert.Equal("100%", s.Text("Value_" + PlayerSettings.Volume(AudioMix.Master)));
+        s.Click(SettingsScreen.Prev + PlayerSettings.Volume(AudioMix.Master));
+        Assert.Equal("{ \"Keys.horn\": ", System.IO.File.ReadAllText(File + ".damaged-1"));
+        Assert.Equal("90", Settings.Load(File).Get(PlayerSettings.Volume(AudioMix.Master)));
+    }
+
+    [Fact]
+    public void Captions_off_hide_the_spoken_words_and_the_hud_scale_grows_the_driving_screen_about_its_corners()
+    {
+        var s = new GameSession().StartLevel(1);
+        var caption = s.Object(nameof(GameManager.Conversation)).GetComponent<Label>()!;
+        var pause = s.Object("Pause").GetComponent<UIRect>()!;
+        var size = pause.size;
+        s.Services.Settings.Set(PlayerSettings.Captions, "false");
+        s.Services.Settings.Set(PlayerSettings.CaptionSize, "28");
+        s.Services.Settings.Set(PlayerSettings.HudScale, "120");
+        s.Frames(1);
+        Assert.Equal(0, caption.color.A);
+        Assert.Equal(28f, caption.fontSize);
+        Assert.Equal(size * 1.2f, pause.size);
+        s.Services.Settings.Set(PlayerSettings.HudScale, "100");
+        s.Frames(1);
+        Assert.Equal(size, pause.size);
+    }
+}
