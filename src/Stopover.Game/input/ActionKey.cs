@@ -34,8 +34,20 @@ public sealed class ActionCaption : Component
             if (o.GetComponent<Button>() is { } b) b.shortcut = key;
             if (c.Label != null) c.Label.text = Caption(c.Text, key);
         }
+        foreach (var o in scene.Objects)
+            if (o.GetComponent<KeyListText>() is { } list && o.GetComponent<Label>() is { } label) label.text = list.Write(bindings);
     }
 
     public static string Caption(string text, string key) =>
         key.Length == 0 ? text : text.Length == 0 ? $"[{key}]" : $"{text}  [{key}]";
+}
+
+/// <summary>A line of help that names several actions' keys: a text with places, filled from the bindings.</summary>
+public sealed class KeyListText : Component
+{
+    public string TextKey = "";
+    public string[] Actions = [];
+
+    public string Write(KeyBindings bindings) =>
+        Content.GameContent.Texts.Format(TextKey, Actions.Select(id => (object)bindings.Shortcut(id)).ToArray());
 }

@@ -75,6 +75,15 @@ public static class ActionTable
 
     public static bool TryGet(string id, out GameAction action) => ById.TryGetValue(id, out action!);
 
+    static readonly Dictionary<string, string> PadShown = new(StringComparer.Ordinal)
+    {
+        ["RightTrigger"] = "RT", ["LeftTrigger"] = "LT", ["LeftShoulder"] = "LB", ["RightShoulder"] = "RB",
+        ["RightStick"] = "right stick click", ["LeftStick"] = "left stick click",
+    };
+
+    /// <summary>A pad button as captions show it: the shoulder and trigger names a pad has printed on it.</summary>
+    public static string PadCaption(string name) => PadShown.TryGetValue(name, out var shown) ? shown : name;
+
     /// <summary>Whether two contexts are live at the same time, so a key may not do both.</summary>
     public static bool Overlap(ActionContext a, ActionContext b) => a == b || a == ActionContext.Anywhere || b == ActionContext.Anywhere;
 }

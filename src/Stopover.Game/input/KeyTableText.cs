@@ -8,12 +8,6 @@ public static class KeyTableText
     public const string Begin = "<!-- keys: written from the action table; ActionTableTests says when it is out of date -->";
     public const string End = "<!-- end of keys -->";
 
-    static readonly Dictionary<string, string> PadShown = new(StringComparer.Ordinal)
-    {
-        ["RightTrigger"] = "RT", ["LeftTrigger"] = "LT", ["LeftShoulder"] = "LB", ["RightShoulder"] = "RB",
-        ["RightStick"] = "right stick click", ["LeftStick"] = "left stick click", ["Start"] = "Start",
-    };
-
     /// <summary>The stick steers and drives as an axis, which the table's buttons do not hold.</summary>
     static readonly Dictionary<string, string> Axes = new(StringComparer.Ordinal)
     {
@@ -29,7 +23,7 @@ public static class KeyTableText
         foreach (var a in ActionTable.All)
         {
             if (a.Context == ActionContext.Menu) continue;
-            var pad = a.Pad.Select(p => PadShown.TryGetValue(p, out var s) ? s : p).ToList();
+            var pad = a.Pad.Select(ActionTable.PadCaption).ToList();
             if (Axes.TryGetValue(a.Id, out var axis)) pad.Add(axis);
             sb.Append("| ").Append(string.Join(" / ", a.Keys.Select(Cell))).Append(" | ").Append(string.Join(", ", pad))
                 .Append(" | ").Append(a.Description).Append(" |\n");

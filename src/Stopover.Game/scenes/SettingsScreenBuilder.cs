@@ -14,19 +14,23 @@ namespace Stopover.Game.Scenes;
 /// </summary>
 public static class SettingsScreenBuilder
 {
-    const float RowHeight = 44, KeyRowHeight = 31, KeyColumns = 2;
+    const float RowHeight = 44, KeyRowHeight = 30, KeyColumns = 2, PageTop = 150;
     static string T(string key) => GameContent.Texts.Get(key);
 
     public static SettingsScreen Build(Ui ui, int sortOrder)
     {
         var canvas = ui.Canvas("SettingsScreen", sortOrder);
-        var backing = ui.Overlay("SettingsScreen_Backing", canvas, new Color(10, 14, 24, 245));
+        var backing = ui.Overlay("SettingsScreen_Backing", canvas, new Color(10, 14, 24, 255));
         canvas.AddComponent(new FocusScope());
         var screen = canvas.AddComponent(new SettingsScreen());
         ui.Label("SettingsScreen_Title", backing, new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(600, 50), T(TextKeys.SettingsTitle), Theme.TitleFont, color: Theme.Title);
         var tabs = new Vector2(260, 44);
-        ui.Command(SettingsScreen.General, backing, new Vector2(0.5f, 0), new Vector2(-140, 72), tabs, T(TextKeys.SettingsGeneral), screen, SettingsScreen.General, color: Theme.QuietButton, fontSize: Theme.SmallButtonFont).focusOrder = 1;
-        ui.Command(SettingsScreen.KeysPage, backing, new Vector2(0.5f, 0), new Vector2(140, 72), tabs, T(TextKeys.SettingsKeys), screen, SettingsScreen.KeysPage, color: Theme.QuietButton, fontSize: Theme.SmallButtonFont).focusOrder = 2;
+        var general = ui.Command(SettingsScreen.General, backing, new Vector2(0.5f, 0), new Vector2(-140, 72), tabs, T(TextKeys.SettingsGeneral), screen, SettingsScreen.General, color: Theme.QuietButton, fontSize: Theme.SmallButtonFont);
+        var keys = ui.Command(SettingsScreen.KeysPage, backing, new Vector2(0.5f, 0), new Vector2(140, 72), tabs, T(TextKeys.SettingsKeys), screen, SettingsScreen.KeysPage, color: Theme.QuietButton, fontSize: Theme.SmallButtonFont);
+        general.focusOrder = 1;
+        keys.focusOrder = 2;
+        screen.GeneralTab = general.GetComponent<Image>();
+        screen.KeysTab = keys.GetComponent<Image>();
 
         screen.GeneralPage = GeneralPage(ui, backing, screen);
         screen.KeyPage = KeyPage(ui, backing, screen);
@@ -41,7 +45,7 @@ public static class SettingsScreenBuilder
     /// <summary>A row per choice: its caption, a step back, the value, a step on.</summary>
     static GameObject GeneralPage(Ui ui, GameObject parent, SettingsScreen screen)
     {
-        var page = ui.Rect("SettingsScreen_General", parent, new Vector2(0.5f, 0), new Vector2(0, 128), new Vector2(760, PlayerSettings.Choices.Length * RowHeight));
+        var page = ui.Rect("SettingsScreen_General", parent, new Vector2(0.5f, 0), new Vector2(0, PageTop), new Vector2(760, PlayerSettings.Choices.Length * RowHeight));
         for (int i = 0; i < PlayerSettings.Choices.Length; i++)
         {
             var c = PlayerSettings.Choices[i];
@@ -60,9 +64,12 @@ public static class SettingsScreenBuilder
         var actions = ActionTable.All.Where(a => a.Rebindable).ToArray();
         int perColumn = (int)Math.Ceiling(actions.Length / KeyColumns);
         const float columnWidth = 590, what = 250, keys = 190, pad = 130;
-        var page = ui.Rect("SettingsScreen_KeyPage", parent, new Vector2(0.5f, 0), new Vector2(0, 128), new Vector2(columnWidth * KeyColumns, perColumn * KeyRowHeight));
-        ui.Label("KeyPage_KeysHead", page, Vector2.Zero, new Vector2(what + 4, -22), new Vector2(keys, 20), T(TextKeys.SettingsKeys), 15, color: Theme.Caption);
-        ui.Label("KeyPage_PadHead", page, Vector2.Zero, new Vector2(what + keys + 12, -22), new Vector2(pad, 20), T(TextKeys.SettingsPad), 15, color: Theme.Caption);
+        var page = ui.Rect("SettingsScreen_KeyPage", parent, new Vector2(0.5f, 0), new Vector2(0, PageTop), new Vector2(columnWidth * KeyColumns, perColumn * KeyRowHeight));
+        for (int c = 0; c < KeyColumns; c++)
+        {
+            ui.Label("KeyPage_KeysHead" + c, page, Vector2.Zero, new Vector2(c * columnWidth + what + 4, -24), new Vector2(keys, 20), T(TextKeys.SettingsKeys), 15, color: Theme.Caption);
+            ui.Label("KeyPage_PadHead" + c, page, Vector2.Zero, new Vector2(c * columnWidth + what + keys + 12, -24), new Vector2(pad, 20), T(TextKeys.SettingsPad), 15, color: Theme.Caption);
+        }
         for (int i = 0; i < actions.Length; i++)
         {
             var a = actions[i];

@@ -46,6 +46,8 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Null(SettingsScreen.Awaiting);
         Assert.Equal("Y / Up", first.Text("Key_" + ActionIds.Accelerate + "_Text"));
         Assert.Equal("Y", first.Object("Race_Pedal").GetComponent<Button>()!.shortcut); // the pedal's caption follows at once
+        Assert.Equal("Drive  [Y]", first.Text("Race_Pedal_Text"));
+        Assert.StartsWith("Y/S: drive and brake", first.Text("PauseHelp"));              // and the pause panel's key list
 
         // A fresh start on the same data folder: the input map reads the saved binding.
         var next = new GameSession(settings: Settings.Load(File)).StartLevel(3);

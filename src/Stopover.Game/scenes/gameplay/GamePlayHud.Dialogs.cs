@@ -46,17 +46,21 @@ public sealed partial class GamePlayHud
         }
     }
 
-    /// <summary>A line of the pause panel's key list: the text's places filled with the actions' keys as bound now.</summary>
-    internal static string KeyList(string textKey, params string[] actionIds) =>
-        GameContent.Texts.Format(textKey, actionIds.Select(id => (object)Key(id)).ToArray());
+    /// <summary>A line of key help: the text's places filled with the actions' keys, written again after a rebinding.</summary>
+    void KeyList(Label label, string textKey, params string[] actionIds)
+    {
+        var list = label.gameObject.AddComponent(new KeyListText { TextKey = textKey, Actions = actionIds });
+        label.text = list.Write(Shortcuts.Bindings);
+    }
 
     void PausePanel(GameObject parent)
     {
         var p = Dialog(parent, nameof(GameManager.PausePanel), Text(TextKeys.PauseTitle), new Vector2(780, 400));
         var box = p.Children[0];
-        ui.Label("PauseHelp", box, new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(740, 30), KeyList(TextKeys.PauseHelp, ActionIds.Accelerate, ActionIds.Brake, ActionIds.SteerLeft, ActionIds.SteerRight, ActionIds.Gear, ActionIds.FastForward, ActionIds.Pause), 19, color: Theme.Help);
-        ui.Label("PauseHelp2", box, new Vector2(0.5f, 0), new Vector2(0, 128), new Vector2(740, 30), KeyList(TextKeys.PauseHelpMore, ActionIds.Map, ActionIds.Mirror, ActionIds.Dial, ActionIds.Radio, ActionIds.Horn,
-            ActionIds.Camera, ActionIds.Rest, ActionIds.StopPanel, ActionIds.Autopilot), 19, color: Theme.Help);
+        KeyList(ui.Label("PauseHelp", box, new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(740, 30), "", 19, color: Theme.Help),
+            TextKeys.PauseHelp, ActionIds.Accelerate, ActionIds.Brake, ActionIds.SteerLeft, ActionIds.SteerRight, ActionIds.Gear, ActionIds.FastForward, ActionIds.Pause);
+        KeyList(ui.Label("PauseHelp2", box, new Vector2(0.5f, 0), new Vector2(0, 128), new Vector2(740, 30), "", 19, color: Theme.Help),
+            TextKeys.PauseHelpMore, ActionIds.Map, ActionIds.Mirror, ActionIds.Dial, ActionIds.Radio, ActionIds.Horn, ActionIds.Camera, ActionIds.Rest, ActionIds.StopPanel, ActionIds.Autopilot);
         var size = new Vector2(170, 42);
         ui.Command("Setting", box, new Vector2(0.5f, 0), new Vector2(-190, 186), size, Text(TextKeys.ButtonCarryOn), gm, LevelWords.Setting, fontSize: Theme.SmallButtonFont, color: Theme.QuietButton);
         ui.Command("PromoAlpha", box, new Vector2(0.5f, 0), new Vector2(0, 186), size, Text(TextKeys.ButtonMoreGames), gm, LevelWords.PromoAlpha, fontSize: Theme.SmallButtonFont, color: Theme.QuietButton);

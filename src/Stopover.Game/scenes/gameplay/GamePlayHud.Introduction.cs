@@ -36,7 +36,8 @@ public sealed partial class GamePlayHud
         // In the bottom row, which the driving controls take only after the introduction, between the
         // health and speed boxes: higher up it would half cover the stop panel button.
         var help = ui.Panel(nameof(GameManager.Instruction_Panel), panels, new Vector2(0.5f, 1), new Vector2(0, -Theme.Margin), new Vector2(820, 60), Theme.SolidBox, blocks: false);
-        ui.Label("Instruction_Text", help, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 50), Text(TextKeys.IntroKeys), 20);
+        KeyList(ui.Label("Instruction_Text", help, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 50), "", 20), TextKeys.IntroKeys,
+            ActionIds.Accelerate, ActionIds.Brake, ActionIds.SteerLeft, ActionIds.SteerRight, ActionIds.Gear, ActionIds.Map, ActionIds.Mirror, ActionIds.Horn, ActionIds.Camera, ActionIds.Pause);
         Bind.Fields(gm, cargo, nameof(GameManager.CargoService));
         Bind.Fields(gm, help, nameof(GameManager.Instruction_Panel));
     }

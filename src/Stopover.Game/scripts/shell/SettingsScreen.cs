@@ -20,6 +20,8 @@ public sealed class SettingsScreen : Script, ICommandReceiver
     [Wired] public GameObject? GeneralPage;
     [Wired] public GameObject? KeyPage;
     [Wired] public Label? Message;
+    /// <summary>The page tabs, lit while their page shows.</summary>
+    [Wired] public Image? GeneralTab, KeysTab;
     /// <summary>The value label of each choice, by settings key.</summary>
     public readonly Dictionary<string, Label> Values = new(StringComparer.Ordinal);
     /// <summary>The caption of each action's key button and pad button, by action id.</summary>
@@ -77,6 +79,8 @@ public sealed class SettingsScreen : Script, ICommandReceiver
         StopWaiting();
         GeneralPage?.SetActive(!keys);
         KeyPage?.SetActive(keys);
+        if (GeneralTab != null) GeneralTab.color = keys ? Stopover.Game.Scenes.Theme.QuietButton : Stopover.Game.Scenes.Theme.Button;
+        if (KeysTab != null) KeysTab.color = keys ? Stopover.Game.Scenes.Theme.Button : Stopover.Game.Scenes.Theme.QuietButton;
         if (Message != null) Message.text = keys ? T(TextKeys.SettingsKeyHelp) : "";
     }
 
@@ -151,7 +155,7 @@ public sealed class SettingsScreen : Script, ICommandReceiver
         foreach (var (key, label) in Values) label.text = PlayerSettings.Choice(key).Show(Store);
         var b = Bindings;
         foreach (var (id, label) in KeyLabels) label.text = Names(b.Keys(id));
-        foreach (var (id, label) in PadLabels) label.text = Names(b.Pad(id));
+        foreach (var (id, label) in PadLabels) label.text = b.Pad(id) is { Length: > 0 } pad ? string.Join(" / ", pad.Select(ActionTable.PadCaption)) : T(TextKeys.SettingsNone);
         ActionCaption.RefreshAll(gameObject.scene, b);
     }
 
