@@ -14,7 +14,7 @@ namespace Stopover.Game.Scenes;
 /// </summary>
 public static class SettingsScreenBuilder
 {
-    const float RowHeight = 44, KeyRowHeight = 30, KeyColumns = 2, PageTop = 150;
+    const float RowHeight = 42, KeyRowHeight = 30, KeyColumns = 2, PageTop = 150;
     static string T(string key) => GameContent.Texts.Get(key);
 
     public static SettingsScreen Build(Ui ui, int sortOrder)
@@ -35,7 +35,7 @@ public static class SettingsScreenBuilder
         screen.GeneralPage = GeneralPage(ui, backing, screen);
         screen.KeyPage = KeyPage(ui, backing, screen);
         screen.Message = ui.Label("SettingsScreen_Message", backing, new Vector2(0.5f, 1), new Vector2(0, -78), new Vector2(1180, 30), "", 19, color: Theme.Help);
-        ui.Command(SettingsScreen.Reset, backing, new Vector2(0, 1), new Vector2(40, -18), new Vector2(240, 50), T(TextKeys.SettingsReset), screen, SettingsScreen.Reset, color: Theme.QuietButton, fontSize: Theme.SmallButtonFont);
+        screen.ResetButton = ui.Command(SettingsScreen.Reset, backing, new Vector2(0, 1), new Vector2(40, -18), new Vector2(240, 50), T(TextKeys.SettingsReset), screen, SettingsScreen.Reset, color: Theme.QuietButton, fontSize: Theme.SmallButtonFont).gameObject;
         var done = ui.Command(SettingsScreen.Done, backing, new Vector2(1, 1), new Vector2(-40, -18), new Vector2(220, 50), T(TextKeys.SettingsDone), screen, SettingsScreen.Done, "Esc", fontSize: Theme.ButtonFont);
         done.cancel = true;
         canvas.SetActive(false);

@@ -22,6 +22,8 @@ public sealed class SettingsScreen : Script, ICommandReceiver
     [Wired] public Label? Message;
     /// <summary>The page tabs, lit while their page shows.</summary>
     [Wired] public Image? GeneralTab, KeysTab;
+    /// <summary>Reset keys: shown with the keys page.</summary>
+    [Wired] public GameObject? ResetButton;
     /// <summary>The value label of each choice, by settings key.</summary>
     public readonly Dictionary<string, Label> Values = new(StringComparer.Ordinal);
     /// <summary>The caption of each action's key button and pad button, by action id.</summary>
@@ -79,6 +81,7 @@ public sealed class SettingsScreen : Script, ICommandReceiver
         StopWaiting();
         GeneralPage?.SetActive(!keys);
         KeyPage?.SetActive(keys);
+        ResetButton?.SetActive(keys);
         if (GeneralTab != null) GeneralTab.color = keys ? Stopover.Game.Scenes.Theme.QuietButton : Stopover.Game.Scenes.Theme.Button;
         if (KeysTab != null) KeysTab.color = keys ? Stopover.Game.Scenes.Theme.Button : Stopover.Game.Scenes.Theme.QuietButton;
         if (Message != null) Message.text = keys ? T(TextKeys.SettingsKeyHelp) : "";
