@@ -19,6 +19,7 @@ public sealed class GameWindow : IDisposable
 {
     /// <summary>A longer stall (a drag of the window, a breakpoint) is not handed to the game in one piece.</summary>
     public const float MaxFrameSeconds = 0.1f;
+    public const string FrameRateCapKey = Game.Input.PlayerSettings.FrameRateCap;
 
     readonly string dataDir;
     readonly Options options;

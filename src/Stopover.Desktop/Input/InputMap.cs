@@ -12,49 +12,57 @@ namespace Stopover.Desktop.Input;
 public sealed class InputMap
 {
     readonly KeyBindings bindings;
+    Bound bound = Bound.Empty;
+    int boundVersion = -1;
 
     /// <summary>An input map on the action table's defaults (tests).</summary>
     public InputMap() : this(new KeyBindings(new Settings())) { }
 
     public InputMap(KeyBindings bindings) => this.bindings = bindings;
 
+    /// <summary>The bindings as device codes, worked out again only after the settings change.</summary>
+    sealed record Bound(
+        (KeyboardKey key, string control)[] Held, (KeyboardKey key, string action)[] Actions,
+        Dictionary<string, string[]> PadOf, (GamepadButton button, KeyboardKey shortcut)[] PadShortcuts)
+    {
+        public static readonly Bound Empty = new([], [], new(), []);
+    }
+
+    Bound Current()
+    {
+        if (boundVersion == bindings.Version) return bound;
+        boundVersion = bindings.Version;
+        var controls = ActionTable.All.Where(a => a.Control.Length > 0).ToArray();
+        bound = new Bound(
+            (from a in controls from name in bindings.Keys(a.Id) let key = KeyNames.Key(name) where key != KeyboardKey.Null select (key, a.Control)).ToArray(),
+            (from a in ActionTable.All where a.Word.Length > 0
+             from name in bindings.Keys(a.Id) let key = KeyNames.Key(name) where key != KeyboardKey.Null select (key, a.Word)).ToArray(),
+            controls.GroupBy(a => a.Control).ToDictionary(g => g.Key, g => g.SelectMany(a => bindings.Pad(a.Id)).ToArray(), StringComparer.Ordinal),
+            (from a in ActionTable.All where a.Control.Length == 0 && a.Context == ActionContext.Drive
+             let shortcut = KeyNames.Key(bindings.Shortcut(a.Id)) where shortcut != KeyboardKey.Null
+             from name in bindings.Pad(a.Id) let b = KeyNames.Button(name) where b != GamepadButton.Unknown select (b, shortcut)).ToArray());
+        return bound;
+    }
+
     /// <summary>Keys that hold a driving control for as long as they are down, as bound now.</summary>
-    public IEnumerable<(KeyboardKey key, string control)> HeldKeys() =>
-        from a in ActionTable.All where a.Control.Length > 0
-        from name in bindings.Keys(a.Id) let key = KeyNames.Key(name) where key != KeyboardKey.Null
-        select (key, a.Control);
+    public IReadOnlyList<(KeyboardKey key, string control)> HeldKeys() => Current().Held;
 
     /// <summary>
     /// Keys that press an action word once, on the frame they go down. Only the autopilot has one: every
     /// other key reaches its button through the shortcut shown in the button's caption.
     /// </summary>
-    public IEnumerable<(KeyboardKey key, string action)> ActionKeys() =>
-        from a in ActionTable.All where a.Word.Length > 0
-        from name in bindings.Keys(a.Id) let key = KeyNames.Key(name) where key != KeyboardKey.Null
-        select (key, a.Word);
-
-    /// <summary>The pad buttons of the bus's own switches and the handbrake; the D-pad, A and B stay the menus'.</summary>
-    public IEnumerable<(GamepadButton button, string control)> PadButtons() =>
-        from a in ActionTable.All where a.Control.Length > 0
-        from name in bindings.Pad(a.Id) let b = KeyNames.Button(name) where b != GamepadButton.Unknown
-        select (b, a.Control);
+    public IReadOnlyList<(KeyboardKey key, string action)> ActionKeys() => Current().Actions;
 
     /// <summary>
     /// The keys of the button actions whose pad button went down this frame: the pad presses a button
     /// through the shortcut its caption shows (Start pauses).
     /// </summary>
-    public HashSet<KeyboardKey> PadShortcuts()
+    public IReadOnlySet<KeyboardKey>? PadShortcuts()
     {
-        var keys = new HashSet<KeyboardKey>();
-        if (!Raylib.IsGamepadAvailable(Pad)) return keys;
-        foreach (var a in ActionTable.All)
-        {
-            if (a.Control.Length > 0 || a.Context != ActionContext.Drive) continue;
-            foreach (var name in bindings.Pad(a.Id))
-                if (KeyNames.Button(name) is var b && b != GamepadButton.Unknown && Raylib.IsGamepadButtonPressed(Pad, b))
-                    keys.Add(KeyNames.Key(bindings.Shortcut(a.Id)));
-        }
-        keys.Remove(KeyboardKey.Null);
+        if (!Raylib.IsGamepadAvailable(Pad)) return null;
+        HashSet<KeyboardKey>? keys = null;
+        foreach (var (button, shortcut) in Current().PadShortcuts)
+            if (Raylib.IsGamepadButtonPressed(Pad, button)) (keys ??= new()).Add(shortcut);
         return keys;
     }
 
@@ -87,7 +95,7 @@ public sealed class InputMap
     public void ReadKeys(InputState input, KeyFrame keys, bool keyboardForGame, KeyboardKey usedByUi, Func<string, bool>? padHolds,
         bool panelHasFocus = false)
     {
-        var held = HeldKeys().ToList();
+        var held = Current().Held;
         foreach (var control in InputState.Controls)
         {
             bool down = false;
@@ -112,12 +120,9 @@ public sealed class InputMap
     /// <summary>The pedals without the stick, which moves focus while a panel has it.</summary>
     bool TriggerHolds(string control)
     {
-        foreach (var a in ActionTable.All)
-        {
-            if (a.Control != control) continue;
-            foreach (var name in bindings.Pad(a.Id))
-                if (PadDown(name)) return true;
-        }
+        if (!Current().PadOf.TryGetValue(control, out var names)) return false;
+        foreach (var name in names)
+            if (PadDown(name)) return true;
         return false;
     }
 

@@ -29,6 +29,9 @@ public sealed class Settings
     /// <summary>Tells the host that a setting changed (the window, the frame cap, the volumes).</summary>
     public event Action<string>? Changed;
 
+    /// <summary>Counts the changes, for readers that cache what they derive from the settings.</summary>
+    public int Version { get; private set; }
+
     public Settings() { foreach (var (k, v) in Defaults) values[k] = v; }
 
     public static Settings Load(string? path)
@@ -72,12 +75,15 @@ public sealed class Settings
     {
         if (values.TryGetValue(key, out var old) && old == value) return;
         values[key] = value;
+        Version++;
         Changed?.Invoke(key);
     }
 
     public void Remove(string key)
     {
-        if (values.Remove(key)) Changed?.Invoke(key);
+        if (!values.Remove(key)) return;
+        Version++;
+        Changed?.Invoke(key);
     }
 
     public bool GetBool(string key) => bool.TryParse(Get(key), out var b) && b;

@@ -10,6 +10,9 @@ public sealed class KeyBindings(Settings settings)
 {
     const string KeyPrefix = "Keys.", PadPrefix = "Pad.";
 
+    /// <summary>Moves on whenever a setting changes, so a reader can keep what it worked out until then.</summary>
+    public int Version => settings.Version;
+
     public string[] Keys(string id) => Read(KeyPrefix + id, ActionTable.Get(id).Keys);
     public string[] Pad(string id) => Read(PadPrefix + id, ActionTable.Get(id).Pad);
 

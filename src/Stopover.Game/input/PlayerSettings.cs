@@ -55,7 +55,10 @@ public static class PlayerSettings
         new(HudScale, TextKeys.SettingsHudScale, ["80", "90", "100", "110", "120"], ["80%", "90%", "100%", "110%", "120%"], 2),
     };
 
-    public static SettingChoice Choice(string key) => Choices.First(c => c.Key == key);
+    static readonly Dictionary<string, SettingChoice> ByKey = Choices.ToDictionary(c => c.Key, StringComparer.Ordinal);
+
+    public static SettingChoice Choice(string key) =>
+        ByKey.TryGetValue(key, out var c) ? c : throw new ArgumentException($"no setting \"{key}\" on the settings screen", nameof(key));
 
     public static int Int(Settings s, string key) => int.Parse(Choice(key).Value(s), CultureInfo.InvariantCulture);
     public static bool Bool(Settings s, string key) => Choice(key).Value(s) == "true";
