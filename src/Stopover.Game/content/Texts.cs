@@ -59,6 +59,7 @@ public static class TextKeys
     public const string SettingsWaiting = "settings_waiting";
     public const string SettingsTaken = "settings_taken";
     public const string SettingsTakenPad = "settings_taken_pad";
+    public const string SettingsKept = "settings_kept";
     public const string SettingsBound = "settings_bound";
     public const string SettingsKeysReset = "settings_keys_reset";
     public const string SettingsUnknownKey = "settings_unknown_key";

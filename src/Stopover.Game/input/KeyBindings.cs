@@ -28,7 +28,8 @@ public sealed class KeyBindings(Settings settings)
     /// <summary>
     /// Puts key in place of the action's first key (a second key, the arrows beside the letters, stays).
     /// An action in the same context that had the key loses it, so one key never does two things; that
-    /// action is returned for the warning.
+    /// action is returned for the warning. A key an action keeps for itself (the screenshot's F12, the
+    /// console's backquote) is refused: nothing changes and that action is returned.
     /// </summary>
     public GameAction? Rebind(string id, string key) => Bind(id, key, pad: false);
 
@@ -39,6 +40,10 @@ public sealed class KeyBindings(Settings settings)
     {
         var action = ActionTable.Get(id);
         if (!action.Rebindable) throw new ArgumentException($"\"{id}\" keeps its keys", nameof(id));
+        foreach (var other in ActionTable.All)
+            if (!other.Rebindable && ActionTable.Overlap(other.Context, action.Context)
+                && (pad ? Pad(other.Id) : Keys(other.Id)).Contains(name, StringComparer.OrdinalIgnoreCase))
+                return other;
         GameAction? taken = null;
         foreach (var other in ActionTable.All)
         {

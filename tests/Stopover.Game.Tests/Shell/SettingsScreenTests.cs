@@ -83,8 +83,12 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal("M", UIEvents.FindButton(s.Scene, "Horn")!.shortcut);
         Assert.Equal("", UIEvents.FindButton(s.Scene, nameof(GameManager.OnMap))!.shortcut);
 
-        // A key of another context (the offers' N) is not a clash on the driving screen.
+        // A key of another context (the offers' N) is not a clash on the driving screen; one that works
+        // everywhere and keeps its key (the screenshot's F12) is refused, and nothing changes.
         Assert.DoesNotContain("offer", Rebind(s, ActionIds.Camera).Capture("N"));
+        Assert.Contains("screenshot", Rebind(s, ActionIds.Camera).Capture("F12"));
+        Assert.Equal(["N"], bindings.Keys(ActionIds.Camera));
+        Assert.Equal(["F12"], bindings.Keys(ActionIds.Screenshot));
     }
 
     [Fact]

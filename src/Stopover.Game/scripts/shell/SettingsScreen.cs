@@ -122,9 +122,12 @@ public sealed class SettingsScreen : Script, ICommandReceiver
         else
         {
             var taken = pad ? Bindings.RebindPad(action, name) : Bindings.Rebind(action, name);
-            message = taken != null
-                ? GameContent.Texts.Format(pad ? TextKeys.SettingsTakenPad : TextKeys.SettingsTaken, name, taken.Description)
-                : GameContent.Texts.Format(TextKeys.SettingsBound, name, ActionTable.Get(action).Description);
+            message = taken switch
+            {
+                null => GameContent.Texts.Format(TextKeys.SettingsBound, name, ActionTable.Get(action).Description),
+                { Rebindable: false } => GameContent.Texts.Format(TextKeys.SettingsKept, name, taken.Description),
+                _ => GameContent.Texts.Format(pad ? TextKeys.SettingsTakenPad : TextKeys.SettingsTaken, name, taken.Description),
+            };
             Save();
         }
         Refresh();
