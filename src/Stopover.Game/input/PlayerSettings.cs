@@ -52,7 +52,8 @@ public static class PlayerSettings
         VolumeChoice(AudioMix.Effects, TextKeys.SettingsEffects),
         new(Captions, TextKeys.SettingsCaptions, ["false", "true"], OffOn, 1),
         new(CaptionSize, TextKeys.SettingsCaptionSize, ["18", "22", "28"], [T(TextKeys.SettingsSmall), T(TextKeys.SettingsMedium), T(TextKeys.SettingsLarge)], 1),
-        new(HudScale, TextKeys.SettingsHudScale, ["80", "90", "100", "110", "120"], ["80%", "90%", "100%", "110%", "120%"], 2),
+        // The driving screen fills the window at 100%: larger, its corners run into each other.
+        new(HudScale, TextKeys.SettingsHudScale, ["70", "80", "90", "100"], ["70%", "80%", "90%", "100%"], 3),
     };
 
     static readonly Dictionary<string, SettingChoice> ByKey = Choices.ToDictionary(c => c.Key, StringComparer.Ordinal);

@@ -123,7 +123,7 @@ public sealed class SettingsScreenTests : IDisposable
         for (int i = 0; i < 4; i++) s.Click(SettingsScreen.Prev + PlayerSettings.Volume(AudioMix.Music));
         for (int i = 0; i < 9; i++) s.Click(SettingsScreen.Next + PlayerSettings.FrameRateCap); // past the last choice
         s.Click(SettingsScreen.Next + PlayerSettings.Captions);                                  // already at its end
-        s.Click(SettingsScreen.Next + PlayerSettings.HudScale);
+        s.Click(SettingsScreen.Prev + PlayerSettings.HudScale);
         Assert.Equal("60%", s.Text("Value_" + PlayerSettings.Volume(AudioMix.Music)));
         Assert.Equal(0.6f, s.Runtime.Audio.Mix.Gain("radio_city"), 3);
         Assert.Equal(1f, s.Runtime.Audio.Mix.Gain("horn"), 3);
@@ -135,7 +135,7 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal("60", saved.Get(PlayerSettings.Volume(AudioMix.Music)));
         Assert.Equal(0, PlayerSettings.Int(saved, PlayerSettings.FrameRateCap)); // "None", the last choice
         Assert.True(PlayerSettings.Bool(saved, PlayerSettings.Captions));
-        Assert.Equal(110, PlayerSettings.Int(saved, PlayerSettings.HudScale));
+        Assert.Equal(90, PlayerSettings.Int(saved, PlayerSettings.HudScale));
         Assert.Equal(0.6f, new GameSession(settings: saved).Runtime.Audio.Mix.Level(AudioMix.Music), 3);
     }
 
@@ -156,7 +156,7 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     [Fact]
-    public void Captions_off_hide_the_spoken_words_and_the_hud_scale_grows_the_driving_screen_about_its_corners()
+    public void Captions_off_hide_the_spoken_words_and_the_hud_scale_shrinks_the_driving_screen_about_its_corners()
     {
         var s = new GameSession().StartLevel(1);
         var caption = s.Object(nameof(GameManager.Conversation)).GetComponent<Label>()!;
@@ -164,13 +164,29 @@ public sealed class SettingsScreenTests : IDisposable
         var size = pause.size;
         s.Services.Settings.Set(PlayerSettings.Captions, "false");
         s.Services.Settings.Set(PlayerSettings.CaptionSize, "28");
-        s.Services.Settings.Set(PlayerSettings.HudScale, "120");
+        s.Services.Settings.Set(PlayerSettings.HudScale, "70");
         s.Frames(1);
         Assert.Equal(0, caption.color.A);
         Assert.Equal(28f, caption.fontSize);
-        Assert.Equal(size * 1.2f, pause.size);
+        Assert.Equal(size * 0.7f, pause.size);
         s.Services.Settings.Set(PlayerSettings.HudScale, "100");
         s.Frames(1);
         Assert.Equal(size, pause.size);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void No_hud_scale_on_offer_makes_the_driving_screen_overlap(int level)
+    {
+        var s = new GameSession().StartLevel(level);
+        s.Manager.Functions(LevelWords.Lets_Go);
+        var check = new Stopover.Game.Check.LayoutCheck(Stopover.Engine.UI.TextMeasure.System());
+        foreach (var percent in PlayerSettings.Choice(PlayerSettings.HudScale).Stored)
+        {
+            s.Services.Settings.Set(PlayerSettings.HudScale, percent);
+            s.Frames(1);
+            Assert.Empty(check.Overlaps(s.Scene, 1280, 720).Select(o => $"{percent}%: {o}"));
+        }
     }
 }
