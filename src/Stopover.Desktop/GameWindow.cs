@@ -25,7 +25,9 @@ public sealed class GameWindow : IDisposable
     readonly Options options;
     readonly RaylibAudio audio;
     readonly Runtime runtime;
-    readonly IDisposable signals;
+    readonly StopSignals signals;
+    readonly HostNotice notice = new();
+    string? lastStoreProblem;
     readonly CommandConsole console;
     readonly StringWriter consoleOutput = new();
     readonly ConsoleOverlay overlay;
@@ -41,14 +43,14 @@ public sealed class GameWindow : IDisposable
     bool screenshotWanted;
     int raylibCaptures;
 
-    public GameWindow(string dataDir, Options options)
+    public GameWindow(string dataDir, Options options, StopSignals signals)
     {
+        this.signals = signals;
         this.dataDir = dataDir;
         this.options = options;
         audio = new RaylibAudio(RaylibAudio.DefaultFolder, SoundDevice.Present(Environment.GetEnvironmentVariable));
         runtime = HostSetup.Create(dataDir, audio, headless: false, application);
-        signals = HostSetup.SaveOnSignals(runtime);
-        console = new CommandConsole(runtime, consoleOutput);
+        console = new CommandConsole(runtime, consoleOutput) { Stop = signals.Token };
         overlay = new ConsoleOverlay(console, consoleOutput, runtime.Services.Log);
         painter = new UiPainter(fonts);
         inputMap = new InputMap(new Game.Input.KeyBindings(runtime.Services.Settings));
@@ -57,31 +59,53 @@ public sealed class GameWindow : IDisposable
         GameCommands.Register(runtime, console);
         // The recorder sees the controls after key mapping, so a rebinding never changes what a replay means.
         recorder = new ReplayRecorder(runtime, console, dataDir, HostSetup.Reporter(runtime));
+        lastStoreProblem = runtime.Prefs.LastProblem;
+        DisplayLoss.Watch(() =>
+        {
+            runtime.SaveProgress();
+            runtime.Services.Log.Write("the display was lost; progress " + (runtime.Prefs.UpToDate ? "saved" : "not saved"));
+        });
         if (runtime.Services.Vibration is RecordingVibration rumble)
             rumble.OnVibrate = () => { if (Raylib.IsGamepadAvailable(0)) Raylib.SetGamepadVibration(0, 0.6f, 0.6f, 0.25f); };
     }
 
-    /// <summary>Runs until the window closes, Quit is chosen, or --frames N have been drawn; returns the exit code.</summary>
+    /// <summary>Runs until the window closes, Quit is chosen, a signal arrives or --frames N have been drawn; returns the exit code.</summary>
     public int Run(string[]? script)
+    {
+        int exitCode = 0;
+        try { exitCode = Play(script); }
+        finally
+        {
+            // Every way out saves, an error in the game's code included (the crash report follows).
+            int saved = HostSetup.FinalSave(runtime);
+            if (exitCode == 0) exitCode = saved;
+        }
+        return signals.ExitCode ?? exitCode;
+    }
+
+    int Play(string[]? script)
     {
         if (options.Level != null) GameCommands.StartLevel(runtime, options.Level.Value, options.Bus);
         else runtime.Scenes.LoadNow(GameApp.FirstScene);
         if (script != null)
         {
-            if (!ScriptFile.Run(console, runtime, options.ScriptFile!, script)) return ScriptFile.Failed;
-            Console.Out.Write(consoleOutput.ToString());
+            int code = ScriptFile.Run(console, options.ScriptFile!, script, () => Console.Out.Write(consoleOutput.ToString()));
+            if (code != 0) return code;
         }
 
         display.ApplyAll();
         // At least one frame, so a capture always has something in it.
         int? frameLimit = options.Frames is int n ? Math.Max(1, n) : null;
         int exitCode = 0;
-        for (int drawn = 0; !application.QuitRequested && !Raylib.WindowShouldClose();)
+        for (int drawn = 0; !application.QuitRequested && !Raylib.WindowShouldClose() && !signals.Token.IsCancellationRequested;)
         {
-            float dt = MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+            float frame = Raylib.GetFrameTime();
+            float dt = MathF.Min(frame, MaxFrameSeconds);
             ReadInput();
-            lock (runtime) runtime.Step(dt);
+            runtime.Step(dt);
             audio.Update();
+            NoticeStoreProblem();
+            notice.Update(frame);
             drawn++;
             bool last = drawn >= frameLimit;
 
@@ -93,8 +117,16 @@ public sealed class GameWindow : IDisposable
             if (screenshotWanted) RemoveRaylibCapture();
             if (last) break;
         }
-        lock (runtime) runtime.SaveProgress();
         return exitCode;
+    }
+
+    /// <summary>A save that failed (on a scene change) is shown to the player, not only written to stderr.</summary>
+    void NoticeStoreProblem()
+    {
+        var problem = runtime.Prefs.LastProblem;
+        if (ReferenceEquals(problem, lastStoreProblem)) return;
+        lastStoreProblem = problem;
+        if (problem != null) notice.Show(problem);
     }
 
     void ReadInput()
@@ -136,6 +168,7 @@ public sealed class GameWindow : IDisposable
         painter.Paint(scene, space, runtime.Time.frameCount);
         HouseBanner.Paint(runtime.Services, painter, space);
         overlay.Draw(painter, w, space, runtime.Time.frameCount);
+        notice.Draw(painter, w, h, space);
     }
 
     bool SaveScreenshot(string path)
@@ -143,7 +176,11 @@ public sealed class GameWindow : IDisposable
         var problem = Screenshot.Save(path);
         var message = problem == null ? $"screenshot saved to {Path.GetFullPath(path)}" : $"could not save a screenshot to {path}: {problem}";
         runtime.Services.Log.Write(message);
-        if (problem != null) Console.Error.WriteLine("stopover: " + message);
+        if (problem != null)
+        {
+            Console.Error.WriteLine("stopover: " + message);
+            notice.Show(message);
+        }
         else consoleOutput.WriteLine(message);
         return problem == null;
     }
@@ -152,7 +189,6 @@ public sealed class GameWindow : IDisposable
     {
         recorder.Dispose();
         display.Dispose();
-        signals.Dispose();
         audio.Dispose();
         renderer.Dispose();
         fonts.Dispose();

@@ -47,23 +47,15 @@ public static class HostSetup
         runtime.Services.Log.Write(message);
     };
 
-    /// <summary>Saves the store on Ctrl+C and SIGTERM, then lets the process end.</summary>
-    public static IDisposable SaveOnSignals(Runtime runtime)
+    /// <summary>The last save of a run: 0 when the progress is on disk, else says why not and returns 1.</summary>
+    public static int FinalSave(Runtime runtime)
     {
-        var regs = new List<IDisposable>();
-        foreach (var sig in new[] { System.Runtime.InteropServices.PosixSignal.SIGINT, System.Runtime.InteropServices.PosixSignal.SIGTERM })
-        {
-            regs.Add(System.Runtime.InteropServices.PosixSignalRegistration.Create(sig, ctx =>
-            {
-                lock (runtime) runtime.SaveProgress();
-                ctx.Cancel = false;
-            }));
-        }
-        return new Disposer(regs);
+        runtime.SaveProgress();
+        if (runtime.Prefs.UpToDate) return 0;
+        // The reason was reported when the save or the load failed; this line says what it means for the run.
+        Console.Error.WriteLine("stopover: progress was not saved");
+        return SaveFailed;
     }
 
-    sealed class Disposer(List<IDisposable> items) : IDisposable
-    {
-        public void Dispose() { foreach (var i in items) i.Dispose(); }
-    }
+    public const int SaveFailed = 1;
 }

@@ -40,40 +40,34 @@ public sealed class Options
         Keys in the window: F12 screenshot, ` (backquote) console, Esc pause.
         """;
 
+    /// <summary>
+    /// Every option and what it sets, one line each: a new option is one more line here (and one in Usage).
+    /// A value is taken with <see cref="ArgReader.Text"/>, <see cref="ArgReader.FilePath"/> or <see cref="ArgReader.Number"/>.
+    /// </summary>
+    static readonly Dictionary<string, Action<Options, ArgReader>> Table = new(StringComparer.Ordinal)
+    {
+        ["--help"] = (o, _) => o.Help = true,
+        ["-h"] = (o, _) => o.Help = true,
+        ["--headless"] = (o, _) => o.Headless = true,
+        ["--check"] = (o, _) => o.Check = true,
+        ["--data-dir"] = (o, r) => o.DataDir = r.Text(),
+        ["--script"] = (o, r) => o.ScriptFile = r.FilePath(),
+        ["--frames"] = (o, r) => o.Frames = r.Number(0, 10_000_000),
+        ["--screenshot"] = (o, r) => o.Screenshot = r.FilePath(),
+        ["--level"] = (o, r) => o.Level = r.Number(1, 56),
+        ["--bus"] = (o, r) => o.Bus = r.Number(1, 5),
+        ["--replay"] = (o, r) => o.Replay = r.FilePath(),
+        ["--timedemo"] = (o, r) => o.Timedemo = r.FilePath(),
+    };
+
     public static Options Parse(string[] args)
     {
         var o = new Options();
-        for (int i = 0; i < args.Length; i++)
+        var reader = new ArgReader(args);
+        while (reader.Next() is string a)
         {
-            string a = args[i];
-            string Value()
-            {
-                if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    throw new OptionError($"{a} needs a value");
-                return args[++i];
-            }
-            int Number(int min, int max)
-            {
-                var v = Value();
-                if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < min || n > max)
-                    throw new OptionError($"{a} wants a whole number from {min} to {max}, not \"{v}\"");
-                return n;
-            }
-            switch (a)
-            {
-                case "--help": case "-h": o.Help = true; break;
-                case "--headless": o.Headless = true; break;
-                case "--check": o.Check = true; break;
-                case "--data-dir": o.DataDir = Value(); break;
-                case "--script": o.ScriptFile = Value(); break;
-                case "--frames": o.Frames = Number(0, 10_000_000); break;
-                case "--screenshot": o.Screenshot = Value(); break;
-                case "--level": o.Level = Number(1, 56); break;
-                case "--bus": o.Bus = Number(1, 5); break;
-                case "--replay": o.Replay = Value(); break;
-                case "--timedemo": o.Timedemo = Value(); break;
-                default: throw new OptionError($"unknown option \"{a}\" (see --help)");
-            }
+            if (!Table.TryGetValue(a, out var set)) throw new OptionError($"unknown option \"{ArgReader.Echo(a)}\" (see --help)");
+            set(o, reader);
         }
         if (o.Screenshot != null && o.Frames == null) throw new OptionError("--screenshot needs --frames N");
         if (o.Screenshot != null && o.Headless) throw new OptionError("--screenshot needs the window; leave out --headless");
@@ -87,6 +81,49 @@ public sealed class Options
         if (o.Timedemo != null && o.Headless) throw new OptionError("--timedemo needs the window; leave out --headless");
         return o;
     }
+}
+
+/// <summary>Walks the arguments; each option takes its value through one of these, which refuse what cannot be meant.</summary>
+public sealed class ArgReader(string[] args)
+{
+    int next;
+    string option = "";
+
+    public string? Next()
+    {
+        if (next >= args.Length) return null;
+        return option = args[next++];
+    }
+
+    /// <summary>A value that is not empty: an empty --data-dir would otherwise fall back on the player's real folder.</summary>
+    public string Text()
+    {
+        if (next >= args.Length || args[next].StartsWith("--", StringComparison.Ordinal))
+            throw new OptionError($"{option} needs a value");
+        var v = args[next++];
+        if (string.IsNullOrWhiteSpace(v)) throw new OptionError($"{option} needs a value, not an empty one");
+        return v;
+    }
+
+    /// <summary>A value naming a file, not a folder: "/", "dir/" or an existing folder are refused.</summary>
+    public string FilePath()
+    {
+        var v = Text();
+        if (v.EndsWith('/') || v.EndsWith(Path.DirectorySeparatorChar) || Directory.Exists(v))
+            throw new OptionError($"{option} wants a file, and \"{Echo(v)}\" is a folder");
+        return v;
+    }
+
+    public int Number(int min, int max)
+    {
+        var v = Text();
+        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < min || n > max)
+            throw new OptionError($"{option} wants a whole number from {min} to {max}, not \"{Echo(v)}\"");
+        return n;
+    }
+
+    /// <summary>What the player typed, cut short enough to read in one message.</summary>
+    public static string Echo(string s) => s.Length <= 200 ? s : s[..200] + "...";
 }
 
 public sealed class OptionError(string message) : Exception(message);

@@ -6,15 +6,14 @@ namespace Stopover.Desktop;
 
 public static class Program
 {
+    /// <summary>A command line, data folder or file the game cannot use.</summary>
+    public const int BadStart = 2;
+
     public static int Main(string[] args)
     {
         Options options;
         try { options = Options.Parse(args); }
-        catch (OptionError e)
-        {
-            Console.Error.WriteLine("stopover: " + e.Message);
-            return 2;
-        }
+        catch (OptionError e) { return Refuse(e.Message); }
         if (options.Help)
         {
             Console.WriteLine(Options.Usage);
@@ -22,28 +21,45 @@ public static class Program
         }
         if (options.Check) return CheckHost.Run();
         if (options.Headless && options.ScriptFile == null && options.Frames == null && options.Replay == null)
-        {
-            Console.Error.WriteLine("stopover: --headless needs --script FILE or --frames N");
-            return 2;
-        }
+            return Refuse("--headless needs --script FILE or --frames N");
+
+        // Taken first, so a signal at any moment of start-up is a request to stop, never an abrupt end.
+        using var signals = new StopSignals();
 
         // Damaged content is reported by file and line before anything starts, not as a crash mid-level.
         try { GameContent.Load(); }
-        catch (ContentError e)
-        {
-            Console.Error.WriteLine("stopover: the game's content is damaged:" + Environment.NewLine + e.Message);
-            return 2;
-        }
+        catch (ContentError e) { return Refuse("the game's content is damaged:" + Environment.NewLine + e.Message); }
 
         if (options.Replay != null) return ReplayHost.Play(options.Replay);
         var dataDir = DataFolder.Resolve(options.DataDir);
+        if (DataFolder.Prepare(dataDir) is string problem) return Refuse(problem);
         if (options.Timedemo != null) return ReplayHost.Timedemo(dataDir, options.Timedemo);
-        if (options.Headless)
+        DataFolderLock folderLock;
+        try { folderLock = DataFolderLock.Acquire(dataDir); }
+        catch (DataFolderBusy e)
         {
-            var runtime = HostSetup.Create(dataDir, new HeadlessAudio(), headless: true);
-            using var _ = HostSetup.SaveOnSignals(runtime);
-            return HeadlessHost.Run(runtime, options, dataDir);
+            if (!options.Headless) BusyNotice.Show(e.Message, options);
+            return Refuse(e.Message);
         }
-        return WindowHost.Run(dataDir, options);
+        using (folderLock)
+        {
+            try
+            {
+                if (signals.ExitCode is int stopped) return stopped;
+                if (!options.Headless) return WindowHost.Run(dataDir, options, signals);
+                var runtime = HostSetup.Create(dataDir, new HeadlessAudio(), headless: true);
+                return HeadlessHost.Run(runtime, options, dataDir, signals);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                return CrashReport.Write(dataDir, e);
+            }
+        }
+    }
+
+    static int Refuse(string message)
+    {
+        Console.Error.WriteLine("stopover: " + message);
+        return BadStart;
     }
 }

@@ -1,5 +1,4 @@
 using Stopover.Engine.Console;
-using Stopover.Engine.Core;
 
 namespace Stopover.Desktop;
 
@@ -7,31 +6,63 @@ namespace Stopover.Desktop;
 public static class ScriptFile
 {
     public const int Failed = 2;
+    /// <summary>Far past any script a tester writes; /dev/zero or a wrong file is refused, not read until memory runs out.</summary>
+    public const int MaxBytes = 1 << 20;
 
     /// <summary>The file's lines, or null after saying why it could not be read.</summary>
     public static string[]? Read(string path)
     {
-        try { return File.ReadAllLines(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"stopover: cannot read script {path}: {e.Message}");
-            return null;
-        }
+        var problem = Load(path, out var lines);
+        if (problem == null) return lines;
+        Console.Error.WriteLine($"stopover: cannot read script {ArgReader.Echo(path)}: {problem}");
+        return null;
     }
 
-    /// <summary>Runs the lines; on a bad line says where and why, keeps what the good lines saved, and returns false.</summary>
-    public static bool Run(CommandConsole console, Runtime runtime, string path, string[] lines)
+    /// <summary>Reads at most <see cref="MaxBytes"/>; returns why the file cannot be a script, or null.</summary>
+    public static string? Load(string path, out string[] lines)
+    {
+        lines = [];
+        if (Directory.Exists(path)) return "it is a folder, not a file";
+        if (!File.Exists(path)) return "there is no such file";
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            var buffer = new byte[MaxBytes + 1];
+            int n = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
+            if (n > MaxBytes) return $"it is larger than {MaxBytes / 1024} KB";
+            var text = new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true).GetString(buffer, 0, n).TrimStart('\uFEFF');
+            if (text.Contains('\0')) return "it is not a text file";
+            lines = text.Split('\n').Select(l => l.TrimEnd('\r')).ToArray();
+            if (lines.Length > 0 && lines[^1].Length == 0) lines = lines[..^1];
+            return null;
+        }
+        catch (UnauthorizedAccessException) { return "permission denied"; }
+        catch (IOException e) { return e.Message; }
+        catch (System.Text.DecoderFallbackException) { return "it is not a text file"; }
+    }
+
+    /// <summary>
+    /// Runs the lines; on a bad line says where and why and returns 2, after <paramref name="showOutput"/> has
+    /// passed on what the good lines printed. The caller saves what they changed.
+    /// </summary>
+    public static int Run(CommandConsole console, string path, string[] lines, Action? showOutput = null)
     {
         try
         {
             console.RunScript(lines);
-            return true;
+            showOutput?.Invoke();
+            return 0;
         }
         catch (ScriptError e)
         {
-            Console.Error.WriteLine($"stopover: {path}: line {e.Line}: {e.Message}");
-            runtime.SaveProgress();
-            return false;
+            showOutput?.Invoke();
+            Console.Error.WriteLine($"stopover: {ArgReader.Echo(path)}: line {e.Line}: {e.Message}");
+            return Failed;
+        }
+        catch (OperationCanceledException)
+        {
+            showOutput?.Invoke(); // stopped by a signal between two frames; the host saves and exits with its code
+            return 0;
         }
     }
 }

@@ -8,7 +8,7 @@ public static class WindowHost
     public const int DefaultWidth = 1280, DefaultHeight = 720;
     public const string Title = "Stopover";
 
-    public static int Run(string dataDir, Options options)
+    public static int Run(string dataDir, Options options, StopSignals signals)
     {
         string[]? script = null;
         if (options.ScriptFile != null)
@@ -18,7 +18,7 @@ public static class WindowHost
         }
         return InWindow(dataDir, () =>
         {
-            using var window = new GameWindow(dataDir, options);
+            using var window = new GameWindow(dataDir, options, signals);
             return window.Run(script);
         });
     }

@@ -65,12 +65,18 @@ public static class LevelConsole
         return yaw < 0 ? yaw + 360.0 : yaw;
     }
 
+    const float TeleportReach = 100_000f;
+
     static void Teleport(string[] args, int line)
     {
         if (args.Length != 3) throw new ScriptError(line, "expected: teleport X Z YAW");
         var v = args.Select(a => float.TryParse(a, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f) ? f : (float?)null).ToArray();
         for (int k = 0; k < 3; k++)
             if (v[k] == null) throw new ScriptError(line, $"\"{args[k]}\" is not a number ({(k < 2 ? "metres" : "degrees")})");
+        // Far past any route; a bus sent to 1e30 m hangs the physics, whose sums lose all precision out there.
+        for (int k = 0; k < 2; k++)
+            if (MathF.Abs(v[k]!.Value) > TeleportReach)
+                throw new ScriptError(line, $"\"{args[k]}\" is further than {TeleportReach} metres from the middle of the map");
         var bus = PlayerBus ?? throw new ScriptError(line, "there is no bus to teleport (load GamePlay first)");
 
         bus.position = new Vector3(v[0]!.Value, GroundHeight, v[1]!.Value);

@@ -60,7 +60,7 @@ public sealed class ConsoleOverlay(CommandConsole console, StringWriter output, 
         if (line.Trim().Length == 0) return;
         history.Add(line);
         historyPos = history.Count;
-        Add("> " + line);
+        Add("> " + ScriptError.Echo(line));
         try { console.Execute(line, ++lineNumber); }
         catch (ScriptError e) { Add("error: " + e.Message); }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or FormatException)

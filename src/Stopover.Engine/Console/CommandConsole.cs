@@ -19,6 +19,9 @@ public sealed class CommandConsole
     readonly Dictionary<string, Handler> commands = new(StringComparer.Ordinal);
     readonly List<Action<JsonLine>> stateParts = new();
 
+    /// <summary>Stops a script between two frames (the host's signal); the lines after it do not run.</summary>
+    public CancellationToken Stop { get; init; }
+
     public CommandConsole(Runtime runtime, TextWriter output)
     {
         this.runtime = runtime;
@@ -31,7 +34,11 @@ public sealed class CommandConsole
         commands["run"] = Run;
         commands["frames"] = Frames;
         commands["print"] = Print;
-        commands["state"] = (_, _) => output.WriteLine(StateJson());
+        commands["state"] = (args, line) =>
+        {
+            Want(args, 0, line, "state");
+            output.WriteLine(StateJson());
+        };
         commands["list"] = List;
         commands["buttons"] = Buttons;
         commands["focus"] = Focus;
@@ -54,7 +61,11 @@ public sealed class CommandConsole
     public void RunScript(IEnumerable<string> lines)
     {
         int n = 0;
-        foreach (var raw in lines) Execute(raw, ++n);
+        foreach (var raw in lines)
+        {
+            Stop.ThrowIfCancellationRequested();
+            Execute(raw, ++n);
+        }
     }
 
     /// <summary>Runs one line; blank lines and # comments do nothing.</summary>
@@ -65,7 +76,7 @@ public sealed class CommandConsole
         if (text.Length == 0) return;
         var parts = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (!commands.TryGetValue(parts[0], out var handler))
-            throw new ScriptError(line, $"unknown command \"{parts[0]}\" (commands: {string.Join(", ", CommandNames)})");
+            throw new ScriptError(line, $"unknown command \"{ScriptError.Echo(parts[0])}\" (commands: {string.Join(", ", CommandNames)})");
         int framesBefore = runtime.Time.frameCount;
         handler(parts[1..], line);
         LineRun?.Invoke(text, runtime.Time.frameCount - framesBefore);
@@ -173,7 +184,8 @@ public sealed class CommandConsole
     void Run(string[] args, int line)
     {
         Want(args, 1, line, "run SECONDS");
-        if (!float.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0 || s > 36000)
+        // NaN passes every comparison below as false, so it is refused by name.
+        if (!float.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !float.IsFinite(s) || s < 0 || s > 36000)
             throw new ScriptError(line, $"\"{args[0]}\" is not a number of seconds from 0 to 36000");
         StepFrames((int)MathF.Round(s * 60f), line);
     }
@@ -190,7 +202,11 @@ public sealed class CommandConsole
     void StepFrames(int n, int line)
     {
         RequireScene(line);
-        for (int i = 0; i < n; i++) runtime.Step(FrameSeconds);
+        for (int i = 0; i < n; i++)
+        {
+            Stop.ThrowIfCancellationRequested();
+            runtime.Step(FrameSeconds);
+        }
     }
 
     void Print(string[] args, int line)

@@ -18,13 +18,35 @@ public static class WebAddress
         && !address.Any(char.IsControl);
 }
 
-/// <summary>Hands the address to the system's opener as a single argument; no shell is involved.</summary>
-public sealed class SystemBrowser(ILog log) : IBrowser
+/// <summary>
+/// Finds a program on PATH the safe way: only absolute folders count, so an empty entry, "." or a
+/// relative folder (all of which mean somewhere under the current folder) never supply the program.
+/// </summary>
+public static class ProgramPath
 {
+    public static string? Find(string name, string? searchPath)
+    {
+        foreach (var dir in (searchPath ?? "").Split(Path.PathSeparator))
+        {
+            if (dir.Length == 0 || !Path.IsPathFullyQualified(dir)) continue;
+            var candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate) && (OperatingSystem.IsWindows() || (File.GetUnixFileMode(candidate) & UnixFileMode.UserExecute) != 0))
+                return candidate;
+        }
+        return null;
+    }
+}
+
+/// <summary>Hands the address to the system's opener, found by its full path, as a single argument; no shell is involved.</summary>
+public sealed class SystemBrowser(ILog log, string? searchPath = null) : IBrowser
+{
+    static string OpenerName => OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+
     public bool Open(string address)
     {
         if (!WebAddress.IsSafe(address)) { log.Write($"browser: refused address {address}"); return false; }
-        var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        var opener = ProgramPath.Find(OpenerName, searchPath ?? Environment.GetEnvironmentVariable("PATH"));
+        if (opener == null) { log.Write($"browser: no {OpenerName} on PATH to open {address}"); return false; }
         try
         {
             var psi = new ProcessStartInfo(opener) { UseShellExecute = false };

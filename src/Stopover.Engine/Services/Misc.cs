@@ -39,17 +39,28 @@ public interface ILog
     void Write(string line);
 }
 
-/// <summary>Plain lines to a log file and to memory.</summary>
-public sealed class FileLog(string? filePath) : ILog
+/// <summary>
+/// Plain lines to a log file and to memory. The file is capped: past <see cref="MaxBytes"/> it becomes
+/// NAME.1 (replacing the one before) and a new file starts, so a long session or a noisy probe cannot
+/// fill the disk.
+/// </summary>
+public sealed class FileLog(string? filePath, long maxBytes = FileLog.DefaultMaxBytes) : ILog
 {
+    public const long DefaultMaxBytes = 1_000_000;
     public List<string> Lines { get; } = new();
+    public long MaxBytes => maxBytes;
 
     public void Write(string line)
     {
         Lines.Add(line);
         if (filePath == null) return;
-        try { File.AppendAllText(filePath, line + Environment.NewLine); }
-        catch (IOException) { }
+        try
+        {
+            if (File.Exists(filePath) && new FileInfo(filePath).Length + line.Length + 1 > maxBytes)
+                File.Move(filePath, filePath + ".1", overwrite: true);
+            File.AppendAllText(filePath, line + Environment.NewLine);
+        }
+        catch (IOException) { } // the log must never stop the game
         catch (UnauthorizedAccessException) { }
     }
 }

@@ -17,6 +17,17 @@ public static class DataFolder
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Stopover");
     }
 
+    /// <summary>Makes the folder if it is missing; returns why it cannot be used, or null when it can.</summary>
+    public static string? Prepare(string dir)
+    {
+        if (File.Exists(dir)) return $"the data folder {dir} is a file, not a folder";
+        try { Directory.CreateDirectory(dir); return null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"cannot make the data folder {dir}: {e.Message}";
+        }
+    }
+
     public const string PrefsFile = "progress.json";
     public const string SettingsFile = "settings.json";
     public const string LogFile = "stopover.log";

@@ -49,21 +49,19 @@ public sealed class PrefStore
     /// <summary>Writes the table if anything changed since the last write.</summary>
     public void Save() => Write(force: false);
 
+    /// <summary>
+    /// Whether what is on disk matches the table: false after a save that failed, or when the file
+    /// could not be read and is kept as it is while changes were made.
+    /// </summary>
+    public bool UpToDate => path == null || !dirty;
+
     void Write(bool force)
     {
         if (path == null || blocked || (!dirty && !force)) return;
         try
         {
-            var dir = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var tmp = path + ".tmp";
             var sorted = new SortedDictionary<string, int>(values, StringComparer.Ordinal);
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(stream, sorted, new JsonSerializerOptions { WriteIndented = true });
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(tmp, path, overwrite: true);
+            AtomicFile.Write(path, stream => JsonSerializer.Serialize(stream, sorted, new JsonSerializerOptions { WriteIndented = true }));
             dirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -82,7 +80,14 @@ public sealed class PrefStore
                 ?? throw new JsonException("the file holds no table");
             foreach (var (k, v) in table) values[k] = v;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (UnauthorizedAccessException)
+        {
+            // Not damaged, only not ours to read: leave it exactly where it is.
+            values.Clear();
+            blocked = true;
+            Problem($"saved progress in {file} cannot be read (permission denied); it is left as it is, the game starts with no saved progress and progress will not be saved this run");
+        }
+        catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
         {
             values.Clear();
             SetAside(file, e.Message);

@@ -1,3 +1,4 @@
+using Stopover.Engine.Storage;
 using Stopover.Game.Tests.Support;
 
 namespace Stopover.Game.Tests.Shell;
@@ -70,5 +71,64 @@ public sealed class CommandLineTests : IDisposable
         var (code, _, stderr) = Stopover([.. args, "--data-dir", dataDir]);
         Assert.Equal(2, code);
         Assert.StartsWith("stopover: ", stderr);
+    }
+
+    /// <summary>Each of these once ended in a stack trace, or quietly used the player's real folder or read forever.</summary>
+    [Theory]
+    [InlineData("empty data folder", "--headless", "--frames", "1", "--data-dir", "")]
+    [InlineData("data folder is a file", "--headless", "--frames", "1", "--data-dir", "{file}")]
+    [InlineData("data folder under a file", "--headless", "--frames", "1", "--data-dir", "{file}/below")]
+    [InlineData("empty script", "--headless", "--script", "", "--data-dir", "{dir}")]
+    [InlineData("endless script", "--headless", "--script", "/dev/zero", "--data-dir", "{dir}")]
+    [InlineData("random script", "--headless", "--script", "/dev/urandom", "--data-dir", "{dir}")]
+    [InlineData("script is a folder", "--headless", "--script", "{dir}", "--data-dir", "{dir}")]
+    [InlineData("missing script", "--headless", "--script", "{dir}/none.txt", "--data-dir", "{dir}")]
+    [InlineData("screenshot of the root", "--frames", "1", "--screenshot", "/", "--data-dir", "{dir}")]
+    [InlineData("empty screenshot", "--frames", "1", "--screenshot", "", "--data-dir", "{dir}")]
+    public void A_command_line_the_game_cannot_use_exits_2_with_one_clear_line(string why, params string[] args)
+    {
+        var file = Path.Combine(dataDir, "a-file");
+        File.WriteAllText(file, "");
+        var real = args.Select(a => a.Replace("{file}", file).Replace("{dir}", dataDir)).ToArray();
+        var (code, stdout, stderr) = GameProcess.Run(null, TimeSpan.FromSeconds(30), real);
+
+        Assert.True(code == 2, $"{why}: exit {code}: {stderr}");
+        var lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(lines.Length == 1 && lines[0].StartsWith("stopover: "), $"{why}: {stderr}");
+        Assert.DoesNotContain("   at ", stderr);
+        Assert.Equal("", stdout);
+    }
+
+    [Fact]
+    public void A_second_game_on_a_held_data_folder_exits_2_naming_the_holder_and_leaves_its_progress_alone()
+    {
+        var script = Script("pref set Cash 9");
+        using (DataFolderLock.Acquire(dataDir))
+        {
+            var (code, _, stderr) = Stopover("--headless", "--script", script, "--data-dir", dataDir);
+            Assert.Equal(2, code);
+            Assert.Contains($"process {Environment.ProcessId}", stderr);
+            Assert.Contains("stopover.lock", stderr);
+            Assert.False(File.Exists(Path.Combine(dataDir, "progress.json")));
+        }
+
+        // The lock file stays behind, as it does after a killed game, and does not block the next start.
+        Assert.True(File.Exists(Path.Combine(dataDir, DataFolderLock.FileName)));
+        var after = Stopover("--headless", "--script", script, "--data-dir", dataDir);
+        Assert.True(after.code == 0, after.stderr);
+        Assert.Contains("\"Cash\": 9", File.ReadAllText(Path.Combine(dataDir, "progress.json")));
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_written_fails_the_run_with_a_message_and_leaves_no_partial_file()
+    {
+        Directory.CreateDirectory(Path.Combine(dataDir, "progress.json")); // a folder where the file must go
+        var (code, stdout, stderr) = Stopover("--headless", "--script", Script("pref set Cash 9", "pref get Cash"), "--data-dir", dataDir);
+
+        Assert.Equal(1, code);
+        Assert.Equal("Cash=9", stdout.Trim());
+        Assert.Contains("progress was not saved", stderr);
+        Assert.False(File.Exists(Path.Combine(dataDir, "progress.json.tmp")));
+        Assert.DoesNotContain("   at ", stderr);
     }
 }

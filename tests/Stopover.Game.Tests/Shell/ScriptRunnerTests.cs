@@ -55,6 +55,10 @@ public class ScriptRunnerTests
         { new[] { "load ShellWidgets", "# warm up", "", "frames ten" }, 4, "\"ten\" is not a frame count", new string[0], 1 },
         { new[] { "load ShellWidgets", "run soon" }, 2, "\"soon\" is not a number of seconds", new string[0], 1 },
         { new[] { "load ShellWidgets", "run -1" }, 2, "\"-1\" is not a number of seconds", new string[0], 1 },
+        { new[] { "load ShellWidgets", "run NaN" }, 2, "\"NaN\" is not a number of seconds", new string[0], 1 },
+        { new[] { "load ShellWidgets", "run -NaN" }, 2, "\"-NaN\" is not a number of seconds", new string[0], 1 },
+        { new[] { "load ShellWidgets", "run Infinity" }, 2, "\"Infinity\" is not a number of seconds", new string[0], 1 },
+        { new[] { "load ShellWidgets", "state extra" }, 2, "expected: state", new string[0], 1 },
         { new[] { "load ShellWidgets", "print m_timerLabel", "print Ghost" }, 3, "no object named \"Ghost\"", new[] { "m_timerLabel active=true text=\"1 0 : 1 4\"" }, 1 },
         { new[] { "load ShellWidgets", "click Ghost" }, 2, "no shown button named \"Ghost\"", new string[0], 1 },
         { new[] { "load ShellWidgets", "click HiddenButton" }, 2, "no shown button named \"HiddenButton\"", new string[0], 1 },
@@ -72,6 +76,7 @@ public class ScriptRunnerTests
         { new[] { "load ShellWidgets", "teleport 1 2" }, 2, "expected: teleport X Z YAW", new string[0], 1 },
         { new[] { "load ShellWidgets", "teleport 1 north 90" }, 2, "\"north\" is not a number (metres)", new string[0], 1 },
         { new[] { "load ShellWidgets", "teleport 1 2 NaN" }, 2, "\"NaN\" is not a number (degrees)", new string[0], 1 },
+        { new[] { "load ShellWidgets", "teleport 1e30 2 0" }, 2, "\"1e30\" is further than 100000 metres", new string[0], 1 },
         { new[] { "load ShellWidgets", "teleport 1 2 90" }, 2, "there is no bus to teleport", new string[0], 1 },
         { new[] { "load Menu", "state", "teleport 1 2 90" }, 3, "there is no bus to teleport", new[] { "{\"scene\":\"Menu\",\"frame\":1,\"timeScale\":1,\"audioPaused\":false,\"panels\":[\"Menu_Panel\",\"Data_Panel\"],\"level\":0,\"result\":\"playing\",\"cash\":0}" }, 1 },
     };
@@ -88,6 +93,41 @@ public class ScriptRunnerTests
         Assert.StartsWith($"line {badLine}: ", e.ToString());
         Assert.Equal(printed, s.Printed);
         Assert.Equal(frames, s.Runtime.Time.frameCount);
+    }
+
+    [Theory]
+    [InlineData("{0}")]
+    [InlineData("click {0}")]
+    [InlineData("teleport 1 2 {0}")]
+    public void An_error_repeats_at_most_200_characters_of_a_huge_line(string line)
+    {
+        var huge = new string('x', 1_000_000);
+        var s = WithWidgets();
+        var e = Assert.Throws<ScriptError>(() => s.Run("load ShellWidgets", string.Format(line, huge)));
+        Assert.Contains(new string('x', ScriptError.MaxEcho - 1) + "...", e.Message); // the quote mark is one of the 200
+        Assert.DoesNotContain(new string('x', ScriptError.MaxEcho + 1), e.Message);
+    }
+
+    /// <summary>Stands in for a signal: asks the console to stop from inside a frame, as the signal thread does.</summary>
+    sealed class StopAtFrame(CancellationTokenSource stop, int frame) : Script
+    {
+        protected override void Update()
+        {
+            if (Time.frameCount == frame) stop.Cancel();
+        }
+    }
+
+    [Fact]
+    public void A_stop_request_ends_the_script_at_the_end_of_the_frame_it_came_in()
+    {
+        var s = new ShellSession();
+        using var stop = new CancellationTokenSource();
+        s.Runtime.Scenes.Register("Stopping", scene => scene.Create("Signal").AddComponent(new StopAtFrame(stop, 10)));
+        var console = new CommandConsole(s.Runtime, TextWriter.Null) { Stop = stop.Token };
+
+        Assert.Throws<OperationCanceledException>(() => console.RunScript(["load Stopping", "frames 100", "pref set Cash 5"]));
+        Assert.Equal(10, s.Runtime.Time.frameCount);
+        Assert.False(s.Runtime.Prefs.HasKey("Cash"));
     }
 
     [Fact]
