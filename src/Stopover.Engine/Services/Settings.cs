@@ -108,19 +108,12 @@ public sealed class Settings
         return aside;
     }
 
+    /// <summary>Through the store's own atomic write: no partial file on failure, the file and its folder synced.</summary>
     static string? WriteThroughTemporary(string file, Action<Stream> write)
     {
         try
         {
-            var dir = Path.GetDirectoryName(file);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var tmp = file + ".tmp";
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                write(stream);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(tmp, file, overwrite: true);
+            Storage.AtomicFile.Write(file, write);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
