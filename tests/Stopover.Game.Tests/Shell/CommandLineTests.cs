@@ -131,4 +131,33 @@ public sealed class CommandLineTests : IDisposable
         Assert.False(File.Exists(Path.Combine(dataDir, "progress.json.tmp")));
         Assert.DoesNotContain("   at ", stderr);
     }
+
+    /// <summary>
+    /// A shell starts the game and signals it in the middle of a level that changes scene over and over
+    /// (each change is a save), so a signal's save would meet a frame's save if they were not kept apart.
+    /// </summary>
+    [Fact]
+    public void SIGTERM_in_the_middle_of_a_run_stops_it_between_frames_with_the_latest_progress_saved()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var lines = new List<string>();
+        for (int i = 1; i <= 400; i++) lines.AddRange([$"pref set Cash {i}", "pref get Cash", "load Menu", "load GamePlay", "frames 5"]);
+        var script = Script([.. lines]);
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var program = Path.Combine(AppContext.BaseDirectory, "stopover.dll");
+        var (code, stdout, stderr) = GameProcess.RunCommand("/bin/sh", TimeSpan.FromSeconds(60), "-c",
+            $"\"{host}\" \"{program}\" --headless --data-dir \"{dataDir}\" --script \"{script}\" & p=$!; sleep 2; kill -TERM $p; wait $p; echo $?");
+
+        Assert.True(code == 0, stderr);
+        var printed = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal("143", printed[^1]);
+        var saved = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(Path.Combine(dataDir, "progress.json")))!;
+        // The last value the script set before the stop is the one on disk (the stop may fall between a
+        // set and the get that prints it), and the run was stopped part-way.
+        int lastPrinted = int.Parse(printed[^2]["Cash=".Length..]);
+        Assert.InRange(saved["Cash"], lastPrinted, lastPrinted + 1);
+        Assert.InRange(saved["Cash"], 1, 399);
+        Assert.False(File.Exists(Path.Combine(dataDir, "progress.json.tmp")));
+        Assert.Contains("stopped by a signal; progress saved", File.ReadAllText(Path.Combine(dataDir, DataFolder.LogFile)));
+    }
 }
