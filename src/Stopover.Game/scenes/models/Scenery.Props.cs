@@ -50,7 +50,7 @@ public static partial class Scenery
         if (w <= 0 || d <= 0 || h <= 0) throw new ArgumentException($"a building needs a positive size (got {w} x {d} x {h})");
         var root = Root(scene, parent, "Building", at, yawDegrees);
         Parts.Box(scene, root, "Walls", new(0, h / 2, 0), new(w, h, d), new Material("Walls", color));
-        Parts.Solid(root, new(0, h / 2, 0), new(w, h, d));
+        Parts.Solid(root, new(0, (h + 0.4f) / 2, 0), new(w, h + 0.4f, d)); // to the roof's top
         Parts.Box(scene, root, "Roof", new(0, h + 0.2f, 0), new(w + 0.4f, 0.4f, d + 0.4f), new Material("Roof", color.Scaled(0.6f)));
         int storeys = Math.Clamp((int)(h / 3.2f), 1, 4);
         var glass = new Material("Windows", SceneryColours.WindowGlass);
@@ -65,7 +65,9 @@ public static partial class Scenery
     {
         var root = Root(scene, parent, "House", at, yawDegrees);
         Parts.Box(scene, root, "Walls", new(0, wallHeight / 2, 0), new(w, wallHeight, d), new Material("Walls", walls));
-        Parts.Solid(root, new(0, wallHeight / 2, 0), new(w, wallHeight, d));
+        // Solid up to the ridge, so a camera swung round beside the road keeps out of the roof as well as the walls.
+        float top = wallHeight + (w + 0.6f) / 2f * RoofPitch;
+        Parts.Solid(root, new(0, top / 2, 0), new(w, top, d));
         // A square prism turned 45 degrees and squashed by its pivot: the top half is the roof, the bottom half
         // hides inside the walls, which is why its gable ends stop just short of the wall faces.
         float side = (w + 0.6f) / MathF.Sqrt(2f);

@@ -13,7 +13,8 @@ public static partial class Scenery
         if (w <= 0 || d <= 0 || h < 3f) throw new ArgumentException($"a shop needs a positive size and a ground floor (got {w} x {d} x {h})");
         var root = Root(scene, parent, "Shop", at, yawDegrees);
         Parts.Box(scene, root, "Walls", new(0, h / 2, 0), new(w, h, d), new Material("Walls", walls));
-        Parts.Solid(root, new(0, h / 2, 0), new(w, h, d));
+        // Solid up to the parapet's top, so a camera keeps out of that too.
+        Parts.Solid(root, new(0, (h + 0.5f) / 2, 0), new(w, h + 0.5f, d));
         Parts.Box(scene, root, "ShopWindow", new(0, 1.35f, d / 2 + 0.03f), new(w - 1.2f, 2.1f, 0.06f), new Material("ShopGlass", SceneryColours.ShopGlass));
         var canopy = Parts.Box(scene, root, "Awning", new(0, 2.85f, d / 2 + 0.7f), new(w - 0.6f, 0.12f, 1.5f), new Material("Awning", awning));
         canopy.transform.localRotation = Parts.Euler(-12f, 0, 0);
@@ -27,7 +28,7 @@ public static partial class Scenery
         if (w <= 0 || d <= 0 || h <= 2.2f) throw new ArgumentException($"a house needs a positive size above its door (got {w} x {d} x {h})");
         var root = Root(scene, parent, "FlatHouse", at, yawDegrees);
         Parts.Box(scene, root, "Walls", new(0, h / 2, 0), new(w, h, d), new Material("Walls", walls));
-        Parts.Solid(root, new(0, h / 2, 0), new(w, h, d));
+        Parts.Solid(root, new(0, (h + 0.4f) / 2, 0), new(w, h + 0.4f, d)); // to the parapet's top
         Parts.Box(scene, root, "Parapet", new(0, h + 0.2f, 0), new(w + 0.1f, 0.4f, d + 0.1f), new Material("Parapet", walls.Scaled(0.92f)));
         var paint = new Material("Shutters", shutters);
         Parts.Box(scene, root, "Door", new(0, 1.05f, d / 2 + 0.03f), new(1.0f, 2.1f, 0.06f), paint);
