@@ -25,7 +25,7 @@ public static class RenderBench
     public static int Run(string[] args)
     {
         double warmup = 3, measured = 5;
-        bool compare = false;
+        bool compare = false, mirrors = false;
         int level = 1;
         int width = WindowHost.DefaultWidth, height = WindowHost.DefaultHeight;
         string? shots = null;
@@ -37,11 +37,12 @@ public static class RenderBench
                 case "--warmup" when number: warmup = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--seconds" when number: measured = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--compare": compare = true; break;
+                case "--mirrors": mirrors = true; break;
                 case "--level" when number: level = Math.Clamp(int.Parse(args[++i], CultureInfo.InvariantCulture), 1, 56); break;
                 case "--shots" when i + 1 < args.Length: shots = Path.GetFullPath(args[++i]); break;
                 case "--size" when i + 1 < args.Length && WindowSize(args[i + 1]) is var (w, h): width = w; height = h; i++; break;
                 default:
-                    Console.Error.WriteLine($"bench render: unexpected \"{args[i]}\" (options: --warmup S, --seconds S, --compare, --level N, --shots DIR, --size WxH)");
+                    Console.Error.WriteLine($"bench render: unexpected \"{args[i]}\" (options: --warmup S, --seconds S, --compare, --level N, --mirrors, --shots DIR, --size WxH)");
                     return 2;
             }
         }
@@ -122,6 +123,8 @@ public static class RenderBench
             game.Prefs.SetInt(Stopover.Game.Progress.PrefKeys.Vehicle_No, 1);
             var played = game.Scenes.LoadNow(Stopover.Game.Progress.SceneNames.GamePlay);
             Stopover.Game.GameRun.Of(game).AutopilotEngaged = true;
+            // The mirrors are a player's choice; with them on the level is drawn from every view a player can have at once.
+            if (mirrors) ShowMirrors(game);
             double levelStep = 0, level3D = 0, levelUi = 0, levelPresent = 0;
             var levelRun = Measure(warmup, measured, () =>
             {
@@ -140,7 +143,7 @@ public static class RenderBench
                 Raylib.EndDrawing();
                 levelPresent += clock.Elapsed.TotalMilliseconds;
             }, reset: () => levelStep = level3D = levelUi = levelPresent = 0);
-            Console.WriteLine(string.Format(inv, "  level {0}, autopilot      ", level) + levelRun.Describe() + string.Format(inv, " ({0} objects, {1} drawn)", played.Objects.Count, renderer.ObjectsDrawn));
+            Console.WriteLine(string.Format(inv, "  level {0}, autopilot{1}", level, mirrors ? ", mirrors " : "      ") + levelRun.Describe() + string.Format(inv, " ({0} objects, {1} drawn)", played.Objects.Count, renderer.ObjectsDrawn));
             Console.WriteLine(string.Format(inv, "      per frame: step {0:0.00} ms, 3D {1:0.00} ms, UI {2:0.00} ms, GL finish and present {3:0.00} ms",
                 levelStep / levelRun.Frames, level3D / levelRun.Frames, levelUi / levelRun.Frames, levelPresent / levelRun.Frames));
             if (shots != null) Shot(shots, $"level{level}", () => { renderer.Draw(game.ActiveScene!, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()); painter.Paint(game.ActiveScene!, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), 0); });
@@ -209,6 +212,15 @@ public static class RenderBench
         runtime.Scenes.Register("RenderBench", RenderBenchScene.Build);
         var scene = runtime.Scenes.LoadNow("RenderBench");
         return (runtime, scene);
+    }
+
+    /// <summary>The mirrors belong to the bus on the road, so they go on once the autopilot has set off.</summary>
+    static void ShowMirrors(Runtime game)
+    {
+        for (int i = 0; i < 180; i++) game.Step(Frame);
+        Stopover.Game.Level.GameManager.instance?.Functions(Stopover.Game.Progress.LevelWords.Mirror_On);
+        bool shown = Stopover.Game.Bus.Truck_Control.ins?.Left_Mirror?.activeInHierarchy ?? false;
+        Console.WriteLine(shown ? "  mirrors on" : "  mirrors: none shown");
     }
 
     static void Shot(string folder, string name, Action draw)

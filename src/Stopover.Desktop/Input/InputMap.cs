@@ -83,7 +83,10 @@ public sealed class InputMap
     public void Update(InputState input, KeyFrame keys, bool keyboardForGame, KeyboardKey usedByUi = KeyboardKey.Null, bool panelHasFocus = false)
     {
         bool pad = Raylib.IsGamepadAvailable(Pad);
-        ReadKeys(input, keys, keyboardForGame, usedByUi, pad ? (panelHasFocus ? TriggerHolds : PadHolds) : null, panelHasFocus);
+        // The right mouse button looks round as the look key does; it clicks nothing, so it is free to hold.
+        bool lookButton = Raylib.IsMouseButtonDown(MouseButton.Right);
+        Func<string, bool>? holds = pad ? (panelHasFocus ? TriggerHolds : PadHolds) : null;
+        ReadKeys(input, keys, keyboardForGame, usedByUi, c => (c == "look" && lookButton) || (holds?.Invoke(c) ?? false), panelHasFocus);
         input.SteerAxis = pad && !panelHasFocus ? DeadZone(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX)) : 0f;
 
         var delta = Raylib.GetMouseDelta();

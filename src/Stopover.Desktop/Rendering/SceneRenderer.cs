@@ -16,7 +16,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 {
     readonly MeshBatch batch = new();
     readonly FogShader fogShader = new();
-    readonly List<RenderTexture2D> cornerTargets = new();
+    readonly Dictionary<EngineCamera, RenderTexture2D> cornerTargets = new();
+    readonly List<EngineCamera> stale = new();
+    int frame;
     readonly List<EngineCamera> corners = new();
     readonly List<(GameObject obj, Visual visual)> seeThrough = new();
     readonly List<(GameObject obj, Visual visual)> backdrop = new();
@@ -31,6 +33,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         batch.BeginFrame();
         ObjectsDrawn = 0;
+        frame++;
         var sky = Convert(scene.Render.SkyColor);
         Raylib.ClearBackground(sky);
 
@@ -46,6 +49,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         if (main != null) DrawView(scene, new View(main, width, height), allowFog: true);
 
+        ForgetDestroyedCorners();
         corners.Sort((a, b) => a.depth.CompareTo(b.depth));
         for (int i = 0; i < corners.Count; i++) DrawCorner(scene, corners[i], i, width, height, sky);
     }
@@ -54,26 +58,44 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         var vp = cam.viewport;
         var dest = new Rectangle(vp.X * width, vp.Y * height, MathF.Max(1, vp.Z * width), MathF.Max(1, vp.W * height));
-        var target = CornerTarget(slot, (int)dest.Width, (int)dest.Height);
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(sky);
-        // A top-down map is not seen through the air, so it stays clear of fog.
-        DrawView(scene, new View(cam, dest.Width, dest.Height), allowFog: !cam.orthographic);
-        Raylib.EndTextureMode();
+        float scale = Math.Clamp(cam.resolutionScale, 0.1f, 1f);
+        int w = Math.Max(1, (int)(dest.Width * scale)), h = Math.Max(1, (int)(dest.Height * scale));
+        var (target, fresh) = CornerTarget(cam, w, h);
+        // Views redrawn at a reduced rate take turns by their place in the list, so two mirrors do not land on one frame.
+        int every = Math.Max(1, cam.refreshFrames);
+        if (fresh || (frame + slot) % every == 0)
+        {
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(sky);
+            // A top-down map is not seen through the air, so it stays clear of fog.
+            DrawView(scene, new View(cam, w, h), allowFog: !cam.orthographic);
+            Raylib.EndTextureMode();
+        }
         var tex = target.Texture;
-        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), dest, Vector2.Zero, 0f, RlColor.White);
+        // Render textures come out upside down; a mirror also turns left for right.
+        var source = new Rectangle(0, 0, cam.mirrorImage ? -tex.Width : tex.Width, -tex.Height);
+        Raylib.DrawTexturePro(tex, source, dest, Vector2.Zero, 0f, RlColor.White);
         Raylib.DrawRectangleLinesEx(dest, 2f, new RlColor(20, 20, 24, 220));
     }
 
-    RenderTexture2D CornerTarget(int slot, int w, int h)
+    /// <summary>The camera's own picture, made anew (and so to be drawn now) when it is first met or its size changed.</summary>
+    (RenderTexture2D target, bool fresh) CornerTarget(EngineCamera cam, int w, int h)
     {
-        while (cornerTargets.Count <= slot) cornerTargets.Add(default);
-        var t = cornerTargets[slot];
-        if (t.Id != 0 && t.Texture.Width == w && t.Texture.Height == h) return t;
+        if (cornerTargets.TryGetValue(cam, out var t) && t.Texture.Width == w && t.Texture.Height == h) return (t, false);
         if (t.Id != 0) Raylib.UnloadRenderTexture(t);
         t = Raylib.LoadRenderTexture(w, h);
-        cornerTargets[slot] = t;
-        return t;
+        Raylib.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
+        cornerTargets[cam] = t;
+        return (t, true);
+    }
+
+    /// <summary>A loaded scene leaves its cameras behind destroyed; their pictures go with them.</summary>
+    void ForgetDestroyedCorners()
+    {
+        stale.Clear();
+        foreach (var (cam, t) in cornerTargets)
+            if (cam.gameObject.IsDestroyed) { Raylib.UnloadRenderTexture(t); stale.Add(cam); }
+        foreach (var cam in stale) cornerTargets.Remove(cam);
     }
 
     void DrawView(Scene scene, View view, bool allowFog)
@@ -253,7 +275,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         batch.Dispose();
         fogShader.Dispose();
-        foreach (var t in cornerTargets) if (t.Id != 0) Raylib.UnloadRenderTexture(t);
+        foreach (var t in cornerTargets.Values) Raylib.UnloadRenderTexture(t);
         cornerTargets.Clear();
     }
 }

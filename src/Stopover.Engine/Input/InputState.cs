@@ -9,11 +9,11 @@ namespace Stopover.Engine.Input;
 public sealed class InputState
 {
     /// <summary>
-    /// The pedals, the wheel and the handbrake act while held; the gear lever and the lamp switches
-    /// (indicators, hazard lights, headlights) flip once each time their control goes down.
+    /// The pedals, the wheel, the handbrake and "look" (turn the view with the pointer) act while held; the gear
+    /// lever and the lamp switches (indicators, hazard lights, headlights) flip once each time their control goes down.
     /// </summary>
     public static readonly string[] Controls =
-        { "accelerate", "brake", "left", "right", "reverse", "handbrake", "indicate_left", "indicate_right", "hazard", "headlights" };
+        { "accelerate", "brake", "left", "right", "reverse", "handbrake", "indicate_left", "indicate_right", "hazard", "headlights", "look" };
 
     readonly HashSet<string> held = new(StringComparer.Ordinal);
     readonly HashSet<string> pressedThisFrame = new(StringComparer.Ordinal);

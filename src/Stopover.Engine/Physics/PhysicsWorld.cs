@@ -75,15 +75,18 @@ public sealed class PhysicsWorld
         touching.RemoveWhere(k => ids.Contains((int)(k >> 32)) || ids.Contains((int)(k & 0xffffffff)));
     }
 
-    /// <summary>Whether the point lies inside a shown solid box that is not part of the given body.</summary>
-    public bool InsideSolid(Vector3 point, Rigidbody? except = null)
+    /// <summary>
+    /// Whether the point lies inside a shown solid box that is not part of the given body, or closer to one
+    /// than the margin (a camera there would have the wall cut through its near plane).
+    /// </summary>
+    public bool InsideSolid(Vector3 point, Rigidbody? except = null, float margin = 0f)
     {
-        foreach (var k in grid.Near(point, Vector3.Zero))
-            if (!grid[k].isTrigger && grid[k].Live && grid.Box(k).Contains(point)) return true;
+        foreach (var k in grid.Near(point, new Vector3(margin)))
+            if (!grid[k].isTrigger && grid[k].Live && grid.Box(k).Grown(margin).Contains(point)) return true;
         // The moving boxes as the last step left them: a frame behind an arm or a train at most.
-        movingCells.Near(point, Vector3.Zero, near);
+        movingCells.Near(point, new Vector3(margin), near);
         foreach (int i in near)
-            if (!colliders[i].isTrigger && (except == null || owners[i] != except) && boxes[i].Contains(point)) return true;
+            if (!colliders[i].isTrigger && (except == null || owners[i] != except) && boxes[i].Grown(margin).Contains(point)) return true;
         return false;
     }
 

@@ -36,6 +36,12 @@ public sealed class Camera : Component
     public float orthographicSize = 60f;
     /// <summary>Where the camera looks; the renderer aims along the transform's forward when unset.</summary>
     public Vector3? lookTarget;
+    /// <summary>A mirror shows its picture turned left for right.</summary>
+    public bool mirrorImage;
+    /// <summary>A corner view may be drawn at a fraction of its on-screen pixels and scaled up.</summary>
+    public float resolutionScale = 1f;
+    /// <summary>A corner view may be redrawn only every this many frames; between, its last picture stays.</summary>
+    public int refreshFrames = 1;
 
     public bool IsFullScreen => viewport.Z >= 0.999f && viewport.W >= 0.999f;
     public bool Live => enabled && !gameObject.IsDestroyed && gameObject.activeInHierarchy;

@@ -29,23 +29,54 @@ public sealed class ChaseCamera : Script
         set { var c = GetComponent<Camera>(); if (c != null) c.enabled = value; }
     }
 
-    const int PullInSteps = 16;
+    /// <summary>Free look: degrees the view is turned round the bus and tipped up or down, on top of the orbit swing.</summary>
+    public float lookYaw, lookPitch;
+
+    const int PullInSteps = 24;
+    const float MinHeight = 1.2f;
+    /// <summary>How far the camera keeps from a solid face, so the near plane never cuts into it.</summary>
+    public const float Clearance = 0.35f;
 
     /// <summary>
-    /// A camera inside a house or a tree shows the player nothing but its walls, so where the wanted place is
-    /// inside something solid the camera comes in along its line towards the bus to the first clear spot.
+    /// A camera inside a house or behind a canopy shows the player walls instead of the bus, so the camera
+    /// goes out from the point it looks at only as far as that line stays clear of solids (the body's own
+    /// boxes aside).
     /// </summary>
-    Vector3 ClearOfSolids(Vector3 focus, Vector3 at)
+    public static Vector3 ClearAlong(PhysicsWorld physics, Rigidbody? body, Vector3 focus, Vector3 at)
     {
-        var physics = Scene.Physics;
-        var body = target!.GetComponent<Rigidbody>();
-        if (!physics.InsideSolid(at, body)) return at;
-        for (int i = PullInSteps - 1; i > 0; i--)
+        if (!physics.InsideSolid(at, body, Clearance) && LineClear(physics, body, focus, at)) return at;
+        var clear = focus;
+        for (int i = 1; i <= PullInSteps; i++)
         {
-            var nearer = Vector3.Lerp(focus, at, i / (float)PullInSteps);
-            if (!physics.InsideSolid(nearer, body)) return nearer;
+            var further = Vector3.Lerp(focus, at, i / (float)PullInSteps);
+            if (physics.InsideSolid(further, body, Clearance)) break;
+            clear = further;
         }
-        return focus;
+        return clear;
+    }
+
+    const int LowerSteps = 6;
+
+    /// <summary>
+    /// Under a canopy or a bridge the view is best kept at its distance and brought down below the roof; only
+    /// where no lower place sees the bus (a wall behind it) does the camera come in along its line.
+    /// </summary>
+    static Vector3 Placed(PhysicsWorld physics, Rigidbody? body, Vector3 focus, Vector3 at)
+    {
+        for (int i = 0; i <= LowerSteps; i++)
+        {
+            var lower = at with { Y = at.Y + (focus.Y + 0.5f - at.Y) * i / LowerSteps };
+            if (lower.Y > at.Y) break; // already at or below the bus's own height
+            if (!physics.InsideSolid(lower, body, Clearance) && LineClear(physics, body, focus, lower)) return lower;
+        }
+        return ClearAlong(physics, body, focus, at);
+    }
+
+    static bool LineClear(PhysicsWorld physics, Rigidbody? body, Vector3 from, Vector3 to)
+    {
+        for (int i = 1; i < PullInSteps; i++)
+            if (physics.InsideSolid(Vector3.Lerp(from, to, i / (float)PullInSteps), body, Clearance)) return false;
+        return true;
     }
 
     protected internal override void LateUpdate()
@@ -61,10 +92,15 @@ public sealed class ChaseCamera : Script
         var back = target.forward;
         back.Y = 0;
         back = back.LengthSquared() > 0 ? Vector3.Normalize(back) : Vector3.UnitZ;
-        back = Vector3.Transform(back, Quaternion.CreateFromAxisAngle(Vector3.UnitY, swing * MathUtil.Deg2Rad));
-        var wanted = focus - back * distance + new Vector3(0, height, 0);
+        back = Vector3.Transform(back, Quaternion.CreateFromAxisAngle(Vector3.UnitY, (swing + lookYaw) * MathUtil.Deg2Rad));
+        var offset = -back * distance + new Vector3(0, height, 0);
+        if (lookPitch != 0f)
+            offset = Vector3.Transform(offset, Quaternion.CreateFromAxisAngle(Vector3.Cross(Vector3.UnitY, back), -lookPitch * MathUtil.Deg2Rad));
+        var wanted = focus + offset;
+        // Tipped up, the view looks along the ground from just above it, never from below it.
+        wanted.Y = MathF.Max(wanted.Y, target.position.Y + MinHeight);
         float k = placed ? 1f - MathF.Exp(-followSharpness * Time.unscaledDeltaTime) : 1f;
-        transform.position = ClearOfSolids(focus, Vector3.Lerp(transform.position, wanted, k));
+        transform.position = Placed(Scene.Physics, target.GetComponent<Rigidbody>(), focus, Vector3.Lerp(transform.position, wanted, k));
         placed = true;
         var cam = GetComponent<Camera>();
         if (cam != null) cam.lookTarget = focus;

@@ -50,4 +50,27 @@ public class ChaseCameraTests
         var dir = Vector3.Normalize(at - new Vector3(0, 2f, 0));
         Assert.Equal(Vector3.Normalize(new Vector3(0, 6.5f, -16f)).Z, dir.Z, 3);
     }
+
+    [Fact]
+    public void Under_a_roof_the_camera_keeps_its_distance_and_comes_down_below_the_roof()
+    {
+        var s = new Session();
+        ChaseCamera cam = null!;
+        s.Load(scene =>
+        {
+            var bus = scene.Create("Bus");
+            bus.AddComponent(new Rigidbody { isKinematic = true });
+            bus.AddComponent(new Collider { size = new Vector3(2.5f, 3f, 12f) });
+            // A canopy 0.6 m thick with its underside at 5.7 m, over the bus and the whole road behind it.
+            var roof = scene.Create("Canopy");
+            roof.transform.position = new Vector3(0, 6f, -10f);
+            roof.AddComponent(new Collider { size = new Vector3(20f, 0.6f, 40f), isStatic = true });
+            cam = scene.Create("Cam").AddComponent(new ChaseCamera { target = bus.transform });
+        });
+        s.StepSeconds(0.5);
+        var at = cam.transform.position;
+        Assert.Equal(-16f, at.Z, 3);
+        Assert.InRange(at.Y, 2.5f, 5.7f - ChaseCamera.Clearance);
+        Assert.False(s.Scene.Physics.InsideSolid(at, margin: ChaseCamera.Clearance));
+    }
 }

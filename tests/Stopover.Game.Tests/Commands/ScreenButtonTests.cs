@@ -1,6 +1,7 @@
 using Stopover.Engine.Audio;
 using Stopover.Engine.Vehicles;
 using Stopover.Game.Content;
+using Stopover.Game.Level;
 using Stopover.Game.Progress;
 using Stopover.Game.Tests.Support;
 
@@ -30,17 +31,23 @@ public class ScreenButtonTests
     }
 
     [Fact]
-    public void The_view_button_steps_the_chase_camera_near_far_high_and_back()
+    public void The_view_button_steps_the_chase_camera_near_far_high_then_to_the_drivers_seat_the_door_and_back()
     {
         var s = RouteLevels.Driving(RouteLevels.Plain);
         var chase = s.Manager.Rc_Cam!.GetComponentInChildren<ChaseCamera>()!;
-        var seen = new List<(float, float)> { (chase.distance, chase.height) };
-        for (int k = 0; k < 3; k++)
+        var views = s.Manager.Rc_Cam!.GetComponentInChildren<CameraViews>()!;
+        var seen = new List<(DriverView, float, float, bool)>();
+        for (int k = 0; k < 6; k++)
         {
+            s.Frames(1);
+            seen.Add((views.view, chase.distance, chase.height, chase.enabled));
             s.Click("Camera_Btn");
-            seen.Add((chase.distance, chase.height));
         }
-        Assert.Equal(new[] { (19f, 7.5f), (30f, 11f), (12f, 18f), (19f, 7.5f) }, seen);
+        Assert.Equal(new[]
+        {
+            (DriverView.Chase, 19f, 7.5f, true), (DriverView.ChaseFar, 30f, 11f, true), (DriverView.ChaseHigh, 12f, 18f, true),
+            (DriverView.Cockpit, 12f, 18f, false), (DriverView.Door, 12f, 18f, false), (DriverView.Chase, 19f, 7.5f, true),
+        }, seen);
     }
 
     [Fact]

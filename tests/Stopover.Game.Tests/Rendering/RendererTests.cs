@@ -159,6 +159,36 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
     }
 
     [Fact]
+    public void A_mirror_view_shows_its_picture_turned_left_for_right_at_any_resolution()
+    {
+        if (!DisplayGate.Open(output)) return;
+        var red = new EngineColor(220, 30, 30);
+        var png = stage.Draw(scene =>
+        {
+            SetSky(scene);
+            Camera(scene, Vector3.Zero);
+            // Behind the main camera: a box to the left of two corner cameras standing side by side in one spot.
+            Add(scene, "LeftOfThem", Shape.Box, new Vector3(-2, 0, -490), new Vector3(2, 2, 2), red);
+            Camera(scene, new Vector3(0, 0, -500), setUp: c => { c.viewport = new Vector4(0f, 0f, 0.5f, 0.5f); c.depth = 5; });
+            Camera(scene, new Vector3(0, 0, -500), setUp: c =>
+            {
+                c.viewport = new Vector4(0.5f, 0f, 0.5f, 0.5f);
+                c.depth = 6;
+                c.mirrorImage = true;
+                c.resolutionScale = 0.5f;
+            });
+        });
+        // 2 m aside at 10 m, a 60 degree view 320 px wide and 200 high: about 35 px from each corner's middle.
+        int off = (int)(2f / (10f * MathF.Tan(MathF.PI / 6f) * 1.6f) * W / 4f);
+        int y = H / 4;
+        static bool Red((byte r, byte g, byte b) p) => p.r > 80 && p.g < 40 && p.b < 40;
+        Assert.True(Red(png[W / 4 - off, y]), $"the plain corner, left of its middle, shows the box: got {png[W / 4 - off, y]}");
+        AssertNear(png[W / 4 + off, y], Sky, 0, "the plain corner, right of its middle");
+        Assert.True(Red(png[3 * W / 4 + off, y]), $"the mirror, right of its middle, shows the box: got {png[3 * W / 4 + off, y]}");
+        AssertNear(png[3 * W / 4 - off, y], Sky, 8, "the mirror, left of its middle");
+    }
+
+    [Fact]
     public void The_interface_is_scaled_from_the_reference_size_and_centred_between_bars()
     {
         if (!DisplayGate.Open(output)) return;

@@ -50,8 +50,9 @@ public static partial class BusFleet
                 Cabins = model.CabinFlap.GetComponent<Animator>(),
                 Seats = model.Seats,
             });
-            tc.Door_camera = DoorCamera(scene, model, out var rig);
+            tc.Door_camera = DoorCamera(scene, model, out var rig, out var doorLens);
             tc.Pick_Camera = rig;
+            Cockpit(scene, bus, model, doorLens);
             tc.Sitting_P = SeatedFigures(scene, model, b);
             tc.Luggage = CabinLuggage(scene, model);
             var sprung = SprungBody(scene, bus, model, feel);

@@ -57,6 +57,7 @@ public static partial class GamePlayScene
         camObject.transform.position = new Vector3(0, 8, -16);
         camObject.AddComponent(new Camera { fieldOfView = 60f, farClipPlane = 900f });
         camObject.AddComponent(new ChaseCamera { targetTag = Tags.Truck, distance = 19f, height = 7.5f, lookHeight = 2.5f });
+        camObject.AddComponent(new CameraViews());
         gm.Rc_Cam = rc;
 
         var nav = scene.Create("Nav_Audio");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stopover.Engine.Core;
+using Stopover.Engine.Physics;
 using Stopover.Game.Content;
 using Stopover.Game.Progress;
 
@@ -17,8 +18,11 @@ public sealed partial class LevelRouteBuilder
             var station = scene.Create("FuelStation", route);
             station.transform.localPosition = pos + Vector3.Cross(fwd, Vector3.UnitY) * (RoadWidth / 2 + 7f);
             station.transform.localRotation = MathUtil.LookRotation(fwd);
-            Shapes.Box(scene, "Canopy", station, new Vector3(0, 5.2f, 0), new Vector3(9f, 0.6f, 14f), palette.FuelWhite);
+            var canopy = Shapes.Box(scene, "Canopy", station, new Vector3(0, 5.2f, 0), new Vector3(9f, 0.6f, 14f), palette.FuelWhite);
             Shapes.Box(scene, "CanopyTrim", station, new Vector3(0, 4.8f, 0), new Vector3(9.2f, 0.3f, 14.2f), palette.FuelRed);
+            // Over the pumps and out of a coach's reach, so no obstacle; solid all the same, from the roof down to
+            // the trim, so the chase camera keeps under it instead of passing through it.
+            canopy.AddComponent(new Collider { center = new Vector3(0, -0.2f, 0), size = new Vector3(9.2f, 1.0f, 14.2f), isStatic = true });
             for (int p = -1; p <= 1; p += 2)
             {
                 Shapes.Solid(Shapes.Box(scene, "Pillar", station, new Vector3(0, 2.4f, p * 5f), new Vector3(0.5f, 4.8f, 0.5f), palette.FuelWhite));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stopover.Engine.Animation;
 using Stopover.Engine.Core;
+using Stopover.Engine.Physics;
 using Stopover.Game.Content;
 using Stopover.Game.Progress;
 using Stopover.Game.Scenes.Models;
@@ -34,7 +35,9 @@ public sealed partial class LevelRouteBuilder
             var plaza = scene.Create($"TollPlaza{t + 1}", route);
             plaza.transform.localPosition = pos;
             plaza.transform.localRotation = MathUtil.LookRotation(fwd);
-            Shapes.Box(scene, "Canopy", plaza, new Vector3(0, 6f, 0), new Vector3(RoadWidth + 8f, 0.6f, 8f), palette.FuelWhite);
+            var canopy = Shapes.Box(scene, "Canopy", plaza, new Vector3(0, 6f, 0), new Vector3(RoadWidth + 8f, 0.6f, 8f), palette.FuelWhite);
+            // Out of any coach's reach, so no obstacle; solid all the same, so the chase camera comes in under it rather than through it.
+            canopy.AddComponent(new Collider { size = new Vector3(RoadWidth + 8f, 0.6f, 8f), isStatic = true });
             Shapes.Box(scene, "CanopySign", plaza, new Vector3(0, 6.8f, -4.1f), new Vector3(6f, 1f, 0.2f), palette.TollSign);
             float side = RoadWidth / 2 + 1.6f;
             foreach (var x in new[] { -side, side })

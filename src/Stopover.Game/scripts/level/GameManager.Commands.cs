@@ -218,16 +218,11 @@ public sealed partial class GameManager
         ONBUTTNFINGER();
     }
 
-    int chaseView;
-
-    /// <summary>The view button steps the chase camera through near, far and high.</summary>
+    /// <summary>The view button steps the chase camera through near, far and high behind the bus, the driver's seat and the door.</summary>
     void NextView()
     {
         TutorialCamera();
-        var chase = Rc_Cam?.GetComponentInChildren<ChaseCamera>();
-        if (chase == null) return;
-        chaseView = (chaseView + 1) % 3;
-        (chase.distance, chase.height) = chaseView switch { 0 => (19f, 7.5f), 1 => (30f, 11f), _ => (12f, 18f) };
+        Rc_Cam?.GetComponentInChildren<CameraViews>()?.Next();
     }
 
     // Looking around and back belong to a won level: a failed one has no win panel to bring back.
