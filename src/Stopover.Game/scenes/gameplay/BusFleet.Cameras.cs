@@ -17,7 +17,7 @@ public static partial class BusFleet
     /// <summary>
     /// The mirrors, shown and hidden together (the mirror button's one object holds both): each a rear view
     /// from its side of the cab, turned left for right as a glass would show it. They are small and a
-    /// glance's worth of detail, so each is drawn at reduced size and every third frame, by turns.
+    /// glance's worth of detail, so each is drawn at half size and every fourth frame, by turns.
     /// </summary>
     public static GameObject Mirror(Scene scene, GameObject bus)
     {
@@ -39,8 +39,8 @@ public static partial class BusFleet
         glass.transform.localEulerAngles = new Vector3(4f, 180f - side * 12f, 0f);
         glass.AddComponent(new Camera
         {
-            depth = depth, fieldOfView = 40f, farClipPlane = 180f, viewport = viewport,
-            mirrorImage = true, resolutionScale = 0.6f, refreshFrames = 3,
+            depth = depth, fieldOfView = 40f, farClipPlane = 150f, viewport = viewport,
+            mirrorImage = true, resolutionScale = 0.5f, refreshFrames = 4,
         });
     }
 
