@@ -11,10 +11,12 @@ namespace Stopover.Desktop;
 public sealed class DisplaySettings : IDisposable
 {
     readonly Settings settings;
+    readonly FramePacer pacer;
 
-    public DisplaySettings(Settings settings)
+    public DisplaySettings(Settings settings, FramePacer pacer)
     {
         this.settings = settings;
+        this.pacer = pacer;
         settings.Changed += OnChanged;
     }
 
@@ -39,7 +41,7 @@ public sealed class DisplaySettings : IDisposable
     }
 
     /// <summary>The one place the frame cap is set; 0 leaves the frame rate free.</summary>
-    public static void SetFrameCap(int framesPerSecond) => Raylib.SetTargetFPS(Math.Max(0, framesPerSecond));
+    void SetFrameCap(int framesPerSecond) => pacer.Apply(framesPerSecond, pacer.VSync);
 
     void ApplySize()
     {
@@ -61,11 +63,7 @@ public sealed class DisplaySettings : IDisposable
         if (!wanted) ApplySize();
     }
 
-    void ApplyVSync()
-    {
-        if (PlayerSettings.Bool(settings, PlayerSettings.VSync)) Raylib.SetWindowState(ConfigFlags.VSyncHint);
-        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-    }
+    void ApplyVSync() => pacer.Apply(pacer.Cap, PlayerSettings.Bool(settings, PlayerSettings.VSync));
 
     public void Dispose() => settings.Changed -= OnChanged;
 }

@@ -41,6 +41,8 @@ public sealed class GameWindow : IDisposable
     readonly LocalApplication application = new();
     readonly ReplayRecorder recorder;
     bool screenshotWanted;
+    /// <summary>The frame cap and vsync, as the display settings hand them over.</summary>
+    public FramePacer Pacer { get; } = new();
     int raylibCaptures;
 
     public GameWindow(string dataDir, Options options, StopSignals signals)
@@ -54,7 +56,7 @@ public sealed class GameWindow : IDisposable
         overlay = new ConsoleOverlay(console, consoleOutput, runtime.Services.Log);
         painter = new UiPainter(fonts);
         inputMap = new InputMap(new Game.Input.KeyBindings(runtime.Services.Settings));
-        display = new DisplaySettings(runtime.Services.Settings);
+        display = new DisplaySettings(runtime.Services.Settings, Pacer);
         audio.Mix = runtime.Audio.Mix;
         GameCommands.Register(runtime, console);
         // The recorder sees the controls after key mapping, so a rebinding never changes what a replay means.
@@ -93,6 +95,7 @@ public sealed class GameWindow : IDisposable
             if (code != 0) return code;
         }
 
+        Raylib.SetTargetFPS(0); // the pacer holds the cap: Raylib's own wait spins more than it needs to
         display.ApplyAll();
         // At least one frame, so a capture always has something in it.
         int? frameLimit = options.Frames is int n ? Math.Max(1, n) : null;
@@ -116,6 +119,7 @@ public sealed class GameWindow : IDisposable
             Raylib.EndDrawing();
             if (screenshotWanted) RemoveRaylibCapture();
             if (last) break;
+            Pacer.Wait();
         }
         return exitCode;
     }

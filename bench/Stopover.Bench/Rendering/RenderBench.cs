@@ -146,6 +146,7 @@ public static class RenderBench
             Console.WriteLine(string.Format(inv, "  level {0}, autopilot{1}", level, mirrors ? ", mirrors " : "      ") + levelRun.Describe() + string.Format(inv, " ({0} objects, {1} drawn)", played.Objects.Count, renderer.ObjectsDrawn));
             Console.WriteLine(string.Format(inv, "      per frame: step {0:0.00} ms, 3D {1:0.00} ms, UI {2:0.00} ms, GL finish and present {3:0.00} ms",
                 levelStep / levelRun.Frames, level3D / levelRun.Frames, levelUi / levelRun.Frames, levelPresent / levelRun.Frames));
+            Console.WriteLine("      " + HudCoverage.Of(game.ActiveScene!, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())));
             if (shots != null) Shot(shots, $"level{level}", () => { renderer.Draw(game.ActiveScene!, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()); painter.Paint(game.ActiveScene!, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), 0); });
             // The level's first frames twice from a fresh start, once with its cars, vans, lorries and pedestrians
             // hidden: the same frames of the same drive, so the difference is what they add to a frame.

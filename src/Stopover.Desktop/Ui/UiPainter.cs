@@ -18,22 +18,46 @@ public sealed class UiPainter(Fonts fonts)
     public void Paint(Scene scene, UiSpace space, int frame)
     {
         var order = UIEvents.PaintOrder(scene);
+        var widgets = WidgetsOf(order);
         var focused = FocusNavigator.Outlined(order)?.gameObject;
-        foreach (var o in order)
+        for (int i = 0; i < widgets.Length; i++)
         {
-            if (o.GetComponent<RouteMap>() is { } map) RouteMapPainter.Paint(map, space.Scale);
-            var rect = o.GetComponent<UIRect>();
-            if (rect == null) continue;
-            var r = space.ToScreen(rect.DrawnRect);
-            bool dim = o.GetComponentInParent<Button>() is { interactable: false };
-            var image = o.GetComponent<UiImage>();
-            if (image != null) PaintImage(image, r, space.Scale, dim);
-            if (o == focused) PaintFocus(r, image?.cornerRadius ?? 0f, space.Scale);
-            if (o.GetComponent<Slider>() is { } slider) PaintSlider(slider, r, dim);
-            if (o.GetComponent<Scrollbar>() is { } bar) PaintScrollbar(bar, r);
-            if (o.GetComponent<InputField>() is { } field) PaintField(field, image, r, space.Scale, frame);
-            if (o.GetComponent<Label>() is { } label) PaintLabel(label, r, space.Scale * rect.DrawnScale, dim);
+            ref readonly var w = ref widgets[i];
+            if (w.Map != null) RouteMapPainter.Paint(w.Map, space.Scale);
+            if (w.Rect == null) continue;
+            var r = space.ToScreen(w.Rect.DrawnRect);
+            bool dim = w.Button is { interactable: false };
+            if (w.Image != null) PaintImage(w.Image, r, space.Scale, dim);
+            if (w.Object == focused) PaintFocus(r, w.Image?.cornerRadius ?? 0f, space.Scale);
+            if (w.Slider != null) PaintSlider(w.Slider, r, dim);
+            if (w.Scrollbar != null) PaintScrollbar(w.Scrollbar, r);
+            if (w.Field != null) PaintField(w.Field, w.Image, r, space.Scale, frame);
+            if (w.Label != null) PaintLabel(w.Label, r, space.Scale * w.Rect.DrawnScale, dim);
         }
+    }
+
+    /// <summary>What the painter reads of one widget, looked up once per paint order rather than every frame.</summary>
+    readonly record struct Widget(GameObject Object, UIRect? Rect, UiImage? Image, Button? Button, Slider? Slider,
+        Scrollbar? Scrollbar, InputField? Field, Label? Label, RouteMap? Map);
+
+    IReadOnlyList<GameObject>? widgetsFor;
+    Widget[] widgets = [];
+
+    /// <summary>The order hands out a new list whenever the tree changes, so the same list means the same widgets.</summary>
+    Widget[] WidgetsOf(IReadOnlyList<GameObject> order)
+    {
+        if (ReferenceEquals(order, widgetsFor)) return widgets;
+        var built = new Widget[order.Count];
+        for (int i = 0; i < built.Length; i++)
+        {
+            var o = order[i];
+            built[i] = new Widget(o, o.GetComponent<UIRect>(), o.GetComponent<UiImage>(), o.GetComponentInParent<Button>(),
+                o.GetComponent<Slider>(), o.GetComponent<Scrollbar>(), o.GetComponent<InputField>(), o.GetComponent<Label>(),
+                o.GetComponent<RouteMap>());
+        }
+        widgetsFor = order;
+        widgets = built;
+        return built;
     }
 
     public static RlColor Convert(EngineColor c, bool dim = false) =>

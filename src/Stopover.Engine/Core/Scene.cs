@@ -25,6 +25,8 @@ public sealed class Scene
     /// <summary>Bumped whenever an object is shown, hidden, re-parented or destroyed; objects cache their active state against it.</summary>
     internal int HierarchyVersion { get; private set; }
     internal void HierarchyChanged() => HierarchyVersion++;
+    /// <summary>Bumped whenever a component is added; with the hierarchy version it tells when a cached walk of the tree is stale.</summary>
+    internal int ComponentVersion { get; private set; }
 
     internal Scene(Runtime runtime, string name)
     {
@@ -81,6 +83,7 @@ public sealed class Scene
 
     internal void OnComponentAdded(Component c)
     {
+        ComponentVersion++;
         if (c is Collider col) Physics.Add(col);
         if (c is Rigidbody rb) Physics.AddBody(rb);
         if (c is not Script s) return;

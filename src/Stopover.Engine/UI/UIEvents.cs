@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Stopover.Engine.Core;
 
 namespace Stopover.Engine.UI;
@@ -6,15 +7,33 @@ namespace Stopover.Engine.UI;
 /// <summary>Finds what the pointer is over, top to bottom, and routes a click to the topmost interactable button.</summary>
 public static class UIEvents
 {
-    /// <summary>Widgets of the scene in paint order: canvases by sort order, each tree parents first.</summary>
-    public static List<GameObject> PaintOrder(Scene scene)
+    /// <summary>
+    /// Widgets of the scene in paint order: canvases by sort order, each tree parents first. The painter,
+    /// the pointer and the shortcut keys all ask every frame, so the order is kept until a widget is shown,
+    /// hidden, moved, destroyed or given a component; a change makes a new list, so one being walked stays whole.
+    /// </summary>
+    public static IReadOnlyList<GameObject> PaintOrder(Scene scene)
     {
+        var cache = Orders.GetValue(scene, _ => new OrderCache());
+        if (cache.List != null && cache.HierarchyAt == scene.HierarchyVersion && cache.ComponentsAt == scene.ComponentVersion)
+            return cache.List;
         var list = new List<GameObject>();
         var canvases = scene.Objects.Where(o => o.GetComponent<Canvas>() != null && o.activeInHierarchy)
             .OrderBy(o => o.GetComponent<Canvas>()!.sortOrder).ThenBy(o => o.CreationIndex);
         foreach (var c in canvases) Collect(c, list);
+        cache.List = list;
+        cache.HierarchyAt = scene.HierarchyVersion;
+        cache.ComponentsAt = scene.ComponentVersion;
         return list;
     }
+
+    sealed class OrderCache
+    {
+        public List<GameObject>? List;
+        public int HierarchyAt, ComponentsAt;
+    }
+
+    static readonly ConditionalWeakTable<Scene, OrderCache> Orders = new();
 
     static void Collect(GameObject o, List<GameObject> list)
     {

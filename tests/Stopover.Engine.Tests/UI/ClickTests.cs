@@ -75,6 +75,42 @@ public class ClickTests
         Assert.Equal(expected == "" ? null : expected, button?.name);
     }
 
+    /// <summary>The paint order is kept between frames; each change to the widget tree must show in the next one.</summary>
+    [Fact]
+    public void The_paint_order_follows_every_change_to_the_widget_tree()
+    {
+        var s = new Session();
+        GameObject main = null!, top = null!, a = null!;
+        s.Load(scene =>
+        {
+            main = Canvas(scene, "Main");
+            a = Widget(scene, "A", main);
+            top = Canvas(scene, "Top", sortOrder: 5);
+            top.SetActive(false);
+        });
+        string Order() => string.Join(",", UIEvents.PaintOrder(s.Scene).Select(o => o.name));
+        Assert.Equal("Main,A", Order());
+        Assert.Same(UIEvents.PaintOrder(s.Scene), UIEvents.PaintOrder(s.Scene));
+
+        var before = UIEvents.PaintOrder(s.Scene);
+        top.SetActive(true);
+        Assert.Equal("Main,A,Top", Order());
+        Assert.Equal("Main,A", string.Join(",", before.Select(o => o.name))); // a list being walked stays whole
+        Widget(s.Scene, "B", top);
+        Assert.Equal("Main,A,Top,B", Order());
+        a.SetParent(top);
+        Assert.Equal("Main,Top,B,A", Order());
+        a.SetActive(false);
+        Assert.Equal("Main,Top,B", Order());
+        var late = s.Scene.Create("Late");
+        Assert.Equal("Main,Top,B", Order());
+        late.AddComponent(new Canvas { sortOrder = -1 });
+        Assert.Equal("Late,Main,Top,B", Order());
+        s.Record(late).Destroy(top);
+        s.Step();
+        Assert.Equal("Late,Main", Order());
+    }
+
     [Fact]
     public void A_click_beside_every_button_reaches_none()
     {

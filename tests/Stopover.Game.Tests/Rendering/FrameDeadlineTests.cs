@@ -1,0 +1,31 @@
+using Stopover.Desktop;
+
+namespace Stopover.Game.Tests.Rendering;
+
+public class FrameDeadlineTests
+{
+    const long Tick = 1_000_000; // ticks a second: one tick a microsecond
+    const long Period = Tick / 60;
+
+    /// <summary>Start at 0, a frame cap of 60; the frame handed over took `took` microseconds.</summary>
+    [Theory]
+    [InlineData(4_000, Period - 1_000 - 4_000, Period)]           // sleeps to 1 ms before the deadline, spins the rest
+    [InlineData(16_000, 0, Period)]                               // less than the spin margin left: spin only
+    [InlineData(20_000, 0, Period)]                               // a little late: no wait, the next deadline keeps the pace
+    [InlineData(40_000, 0, 40_000)]                               // a whole frame behind: the pace starts again from now
+    public void The_wait_sleeps_until_a_millisecond_before_the_frame_is_due(long took, long sleep, long due)
+    {
+        var deadline = new FrameDeadline(0);
+        Assert.Equal((sleep, due), deadline.Next(took, Tick, 60));
+    }
+
+    [Fact]
+    public void A_late_frame_does_not_move_the_deadlines_after_it()
+    {
+        var deadline = new FrameDeadline(0);
+        deadline.Next(20_000, Tick, 60);
+        var (sleep, due) = deadline.Next(25_000, Tick, 60);
+        Assert.Equal(2 * Period, due);
+        Assert.Equal(2 * Period - 1_000 - 25_000, sleep);
+    }
+}
