@@ -13,10 +13,11 @@ using Stopover.Engine.Storage;
 namespace Stopover.Bench.Rendering;
 
 /// <summary>
-/// The window's frame rate, measured in one run at 1280x720 (or --size) with the frame cap off: an empty window
-/// (clear and present only), then the 2,000-object scene stepped by the runtime and drawn by the renderer
-/// and UI painter; with --compare also the two draw strategies the renderer does not use. Then a level
-/// driven by the autopilot, and its first frames again with and without its traffic and pedestrians.
+/// The window's frame rate with the frame cap off: an empty window (clear and present only), then the
+/// 2,000-object scene stepped by the runtime and drawn by the renderer and UI painter; with --compare also
+/// the two draw strategies the renderer does not use. Then levels 1, 27 and the richest (or the --level
+/// ones) driven by the autopilot, each against the empty window in alternating slices, at 1280x720 and
+/// 1920x1080; with --agents the first level's first frames again with and without its traffic and pedestrians.
 /// </summary>
 public static class RenderBench
 {
@@ -24,10 +25,11 @@ public static class RenderBench
 
     public static int Run(string[] args)
     {
-        double warmup = 3, measured = 5;
-        bool compare = false, mirrors = false;
-        int level = 1;
-        int width = WindowHost.DefaultWidth, height = WindowHost.DefaultHeight;
+        double warmup = 3, measured = 5, slice = 0.5;
+        int rounds = 10;
+        bool compare = false, agents = false, mirrors = false;
+        var levels = new List<int>();
+        var sizes = new List<(int W, int H)>();
         string? shots = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -36,16 +38,20 @@ public static class RenderBench
             {
                 case "--warmup" when number: warmup = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--seconds" when number: measured = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--slice" when number: slice = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--rounds" when number: rounds = Math.Max(1, int.Parse(args[++i], CultureInfo.InvariantCulture)); break;
                 case "--compare": compare = true; break;
+                case "--agents": agents = true; break;
                 case "--mirrors": mirrors = true; break;
-                case "--level" when number: level = Math.Clamp(int.Parse(args[++i], CultureInfo.InvariantCulture), 1, 56); break;
+                case "--level" when number: levels.Add(Math.Clamp(int.Parse(args[++i], CultureInfo.InvariantCulture), 1, 56)); break;
+                case "--size" when i + 1 < args.Length && WindowSize(args[i + 1]) is { } size: sizes.Add(size); i++; break;
                 case "--shots" when i + 1 < args.Length: shots = Path.GetFullPath(args[++i]); break;
-                case "--size" when i + 1 < args.Length && WindowSize(args[i + 1]) is var (w, h): width = w; height = h; i++; break;
                 default:
-                    Console.Error.WriteLine($"bench render: unexpected \"{args[i]}\" (options: --warmup S, --seconds S, --compare, --level N, --mirrors, --shots DIR, --size WxH)");
+                    Console.Error.WriteLine($"bench render: unexpected \"{args[i]}\" (options: --warmup S, --seconds S, --rounds N, --slice S, --level N (repeats), --size WxH (repeats), --compare, --agents, --mirrors, --shots DIR)");
                     return 2;
             }
         }
+        if (sizes.Count == 0) sizes.AddRange([(1280, 720), (1920, 1080)]);
         var problem = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
         if (problem != null)
         {
@@ -54,7 +60,7 @@ public static class RenderBench
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitWindow(width, height, "Stopover render benchmark");
+        Raylib.InitWindow(sizes[0].W, sizes[0].H, "Stopover render benchmark");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("bench render: the window could not be opened");
@@ -64,105 +70,182 @@ public static class RenderBench
         {
             Raylib.SetTargetFPS(0);
             var inv = CultureInfo.InvariantCulture;
-            Console.WriteLine(string.Format(inv, "render: {0}x{1}, frame cap off, GL {2}; {3:0} s warm-up and {4:0} s measured per phase",
-                Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), GlRenderer(), warmup, measured));
-
-            var empty = Measure(warmup, measured, () => { Raylib.BeginDrawing(); Raylib.ClearBackground(Color.SkyBlue); Raylib.EndDrawing(); });
-            Console.WriteLine("  empty window          " + empty.Describe());
-
-            var (runtime, scene) = Scene();
-            Console.WriteLine(string.Format(inv, "  scene: {0} objects, {1} colliders, {2} scripts", scene.Objects.Count, scene.Physics.ColliderCount, scene.Scripts.Count));
+            Console.WriteLine(string.Format(inv, "render: frame cap off, GL {0}; load average {1}", GlRenderer(), LoadAverage()));
             using var renderer = new SceneRenderer();
             using var fonts = new Fonts();
             var painter = new UiPainter(fonts);
-            double stepMs = 0, drawMs = 0, paintMs = 0;
-            var clock = new Stopwatch();
-            var batched = Measure(warmup, measured, () =>
-            {
-                clock.Restart();
-                runtime.Step(Frame);
-                stepMs += clock.Elapsed.TotalMilliseconds;
-                Raylib.BeginDrawing();
-                clock.Restart();
-                renderer.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                drawMs += clock.Elapsed.TotalMilliseconds;
-                clock.Restart();
-                painter.Paint(scene, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), runtime.Time.frameCount);
-                paintMs += clock.Elapsed.TotalMilliseconds;
-                Raylib.EndDrawing();
-            }, reset: () => stepMs = drawMs = paintMs = 0);
-            Console.WriteLine("  scene, batched        " + batched.Describe());
-            Console.WriteLine(string.Format(inv, "      per frame: step {0:0.00} ms, 3D {1:0.00} ms, UI {2:0.00} ms (both until handed to GL); {3} objects drawn in {4} draw calls, {5} triangles",
-                stepMs / batched.Frames, drawMs / batched.Frames, paintMs / batched.Frames, renderer.ObjectsDrawn, renderer.DrawCalls, renderer.Triangles));
-            if (shots != null) Shot(shots, "batched", () => { renderer.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()); painter.Paint(scene, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), 0); });
+            ObjectScene(renderer, painter, warmup, measured, compare, shots);
 
-            if (compare)
-            {
-                foreach (var kind in new[] { AlternativeDraws.Kind.MeshPerObject, AlternativeDraws.Kind.Immediate })
-                {
-                    using var alt = new AlternativeDraws(kind);
-                    var result = Measure(warmup, measured, () =>
-                    {
-                        runtime.Step(Frame);
-                        Raylib.BeginDrawing();
-                        alt.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                        Raylib.EndDrawing();
-                    });
-                    var name = kind == AlternativeDraws.Kind.MeshPerObject ? "DrawMesh per object" : "DrawCube/DrawCylinder";
-                    Console.WriteLine($"  scene, {name,-21} " + result.Describe() + $" (unlit, {alt.ObjectsDrawn} objects)");
-                    if (shots != null) Shot(shots, kind.ToString(), () => alt.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-                }
-            }
-            Console.WriteLine(string.Format(inv, "  scene / empty window: {0:0.000} of the empty window's frame rate ({1:0} vs {2:0} fps)",
-                batched.Fps / empty.Fps, batched.Fps, empty.Fps));
-
-            // A real level, driven by the autopilot, as a player sees it.
             var game = new Runtime(PrefStore.InMemory(), ServiceSet.InMemory(), new HeadlessAudio());
             Stopover.Game.GameApp.Register(game);
-            game.Prefs.SetInt(Stopover.Game.Progress.PrefKeys.Level_No, level);
-            game.Prefs.SetInt(Stopover.Game.Progress.PrefKeys.Vehicle_No, 1);
-            var played = game.Scenes.LoadNow(Stopover.Game.Progress.SceneNames.GamePlay);
-            Stopover.Game.GameRun.Of(game).AutopilotEngaged = true;
-            // The mirrors are a player's choice; with them on the level is drawn from every view a player can have at once.
-            if (mirrors) ShowMirrors(game);
-            double levelStep = 0, level3D = 0, levelUi = 0, levelPresent = 0;
-            var levelRun = Measure(warmup, measured, () =>
+            if (levels.Count == 0)
             {
-                clock.Restart();
-                game.Step(Frame);
-                levelStep += clock.Elapsed.TotalMilliseconds;
-                var now = game.ActiveScene!;
-                Raylib.BeginDrawing();
-                clock.Restart();
-                renderer.Draw(now, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                level3D += clock.Elapsed.TotalMilliseconds;
-                clock.Restart();
-                painter.Paint(now, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), game.Time.frameCount);
-                levelUi += clock.Elapsed.TotalMilliseconds;
-                clock.Restart();
-                Raylib.EndDrawing();
-                levelPresent += clock.Elapsed.TotalMilliseconds;
-            }, reset: () => levelStep = level3D = levelUi = levelPresent = 0);
-            Console.WriteLine(string.Format(inv, "  level {0}, autopilot{1}", level, mirrors ? ", mirrors " : "      ") + levelRun.Describe() + string.Format(inv, " ({0} objects, {1} drawn)", played.Objects.Count, renderer.ObjectsDrawn));
-            Console.WriteLine(string.Format(inv, "      per frame: step {0:0.00} ms, 3D {1:0.00} ms, UI {2:0.00} ms, GL finish and present {3:0.00} ms",
-                levelStep / levelRun.Frames, level3D / levelRun.Frames, levelUi / levelRun.Frames, levelPresent / levelRun.Frames));
-            Console.WriteLine("      " + HudCoverage.Of(game.ActiveScene!, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())));
-            if (shots != null) Shot(shots, $"level{level}", () => { renderer.Draw(game.ActiveScene!, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()); painter.Paint(game.ActiveScene!, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), 0); });
-            // The level's first frames twice from a fresh start, once with its cars, vans, lorries and pedestrians
-            // hidden: the same frames of the same drive, so the difference is what they add to a frame.
-            var with = Replay(game, renderer, painter, level, hideAgents: false, out _, out _);
-            var without = Replay(game, renderer, painter, level, hideAgents: true, out int agents, out int agentParts);
-            Console.WriteLine(string.Format(inv, "  level {0}, first {1} frames: {2:0.0} fps and 3D {3:0.00} ms with its traffic and pedestrians, {4:0.0} fps and 3D {5:0.00} ms without ({6} of them, {7} drawn parts)",
-                level, ReplayFrames, with.Fps, with.DrawMs, without.Fps, without.DrawMs, agents, agentParts));
-            using var self = Process.GetCurrentProcess();
-            Console.WriteLine(string.Format(inv, "  level / empty window: {0:0.000} of the empty window's frame rate ({1:0} vs {2:0} fps); working set {3:0} MB",
-                levelRun.Fps / empty.Fps, levelRun.Fps, empty.Fps, self.WorkingSet64 / (1024.0 * 1024.0)));
+                var (richest, visuals) = Richest(game);
+                Console.WriteLine($"  the richest level is {richest}, with {visuals} drawn shapes");
+                levels.AddRange(new[] { 1, 27, richest }.Distinct());
+            }
+            foreach (var (w, h) in sizes)
+            {
+                if (!Resize(w, h)) Console.WriteLine(string.Format(inv, "  (asked for {0}x{1}, the window is {2}x{3}: the screen is too small)", w, h, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+                foreach (int level in levels) LevelAgainstEmpty(game, renderer, painter, level, warmup, rounds, slice, mirrors, shots);
+            }
+            if (agents) Agents(game, renderer, painter, levels[0]);
             return 0;
         }
         finally
         {
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>"1920x1080" as a width and height of at least 320 x 180, or null.</summary>
+    static (int W, int H)? WindowSize(string text)
+    {
+        var parts = text.Split('x');
+        return parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) && w >= 320 && h >= 180
+            ? (w, h) : null;
+    }
+
+    /// <summary>Resizes the window and lets a few frames go by for the new size to arrive; false when it did not.</summary>
+    static bool Resize(int w, int h)
+    {
+        Raylib.SetWindowSize(w, h);
+        for (int i = 0; i < 10 && (Raylib.GetScreenWidth() != w || Raylib.GetScreenHeight() != h); i++) EmptyFrame();
+        return Raylib.GetScreenWidth() == w && Raylib.GetScreenHeight() == h;
+    }
+
+    static void EmptyFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.SkyBlue);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The 2,000-object scene, stepped by the runtime and drawn by the renderer and UI painter, against the empty window.</summary>
+    static void ObjectScene(SceneRenderer renderer, UiPainter painter, double warmup, double measured, bool compare, string? shots)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Format(inv, "  {0}x{1}, {2:0} s warm-up and {3:0} s measured per phase:", Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), warmup, measured));
+        var empty = Measure(warmup, measured, EmptyFrame);
+        Console.WriteLine("  empty window          " + empty.Describe());
+
+        var (runtime, scene) = Scene();
+        Console.WriteLine(string.Format(inv, "  scene: {0} objects, {1} colliders, {2} scripts", scene.Objects.Count, scene.Physics.ColliderCount, scene.Scripts.Count));
+        double stepMs = 0, drawMs = 0, paintMs = 0;
+        var clock = new Stopwatch();
+        var batched = Measure(warmup, measured, () =>
+        {
+            clock.Restart();
+            runtime.Step(Frame);
+            stepMs += clock.Elapsed.TotalMilliseconds;
+            Raylib.BeginDrawing();
+            clock.Restart();
+            renderer.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            drawMs += clock.Elapsed.TotalMilliseconds;
+            clock.Restart();
+            painter.Paint(scene, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), runtime.Time.frameCount);
+            paintMs += clock.Elapsed.TotalMilliseconds;
+            Raylib.EndDrawing();
+        }, reset: () => stepMs = drawMs = paintMs = 0);
+        Console.WriteLine("  scene, batched        " + batched.Describe());
+        Console.WriteLine(string.Format(inv, "      per frame: step {0:0.00} ms, 3D {1:0.00} ms, UI {2:0.00} ms (both until handed to GL); {3} objects drawn in {4} draw calls, {5} triangles",
+            stepMs / batched.Frames, drawMs / batched.Frames, paintMs / batched.Frames, renderer.ObjectsDrawn, renderer.DrawCalls, renderer.Triangles));
+        if (shots != null) Shot(shots, "batched", () => { renderer.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()); painter.Paint(scene, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), 0); });
+
+        if (compare)
+        {
+            foreach (var kind in new[] { AlternativeDraws.Kind.MeshPerObject, AlternativeDraws.Kind.Immediate })
+            {
+                using var alt = new AlternativeDraws(kind);
+                var result = Measure(warmup, measured, () =>
+                {
+                    runtime.Step(Frame);
+                    Raylib.BeginDrawing();
+                    alt.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                    Raylib.EndDrawing();
+                });
+                var name = kind == AlternativeDraws.Kind.MeshPerObject ? "DrawMesh per object" : "DrawCube/DrawCylinder";
+                Console.WriteLine($"  scene, {name,-21} " + result.Describe() + $" (unlit, {alt.ObjectsDrawn} objects)");
+                if (shots != null) Shot(shots, kind.ToString(), () => alt.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            }
+        }
+        Console.WriteLine(string.Format(inv, "  scene / empty window: {0:0.000} of the empty window's frame rate ({1:0} vs {2:0} fps)",
+            batched.Fps / empty.Fps, batched.Fps, empty.Fps));
+    }
+
+    /// <summary>A real level driven by the autopilot, as a player sees it, in slices beside the empty window's.</summary>
+    static void LevelAgainstEmpty(Runtime game, SceneRenderer renderer, UiPainter painter, int level, double warmup, int rounds, double slice, bool mirrors, string? shots)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        game.Prefs.SetInt(Stopover.Game.Progress.PrefKeys.Level_No, level);
+        game.Prefs.SetInt(Stopover.Game.Progress.PrefKeys.Vehicle_No, 1);
+        var played = game.Scenes.LoadNow(Stopover.Game.Progress.SceneNames.GamePlay);
+        Stopover.Game.GameRun.Of(game).AutopilotEngaged = true;
+        // The mirrors are a player's choice; with them on the level is drawn from every view a player can have at once.
+        if (mirrors) ShowMirrors(game);
+        double step = 0, draw3D = 0, ui = 0, present = 0;
+        int frames = 0;
+        var clock = new Stopwatch();
+        void LevelFrame()
+        {
+            clock.Restart();
+            game.Step(Frame);
+            step += clock.Elapsed.TotalMilliseconds;
+            var now = game.ActiveScene!;
+            Raylib.BeginDrawing();
+            clock.Restart();
+            renderer.Draw(now, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            draw3D += clock.Elapsed.TotalMilliseconds;
+            clock.Restart();
+            painter.Paint(now, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), game.Time.frameCount);
+            ui += clock.Elapsed.TotalMilliseconds;
+            clock.Restart();
+            Raylib.EndDrawing();
+            present += clock.Elapsed.TotalMilliseconds;
+            frames++;
+        }
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed.TotalSeconds < warmup) { LevelFrame(); EmptyFrame(); }
+        step = draw3D = ui = present = frames = 0;
+        var ratio = SliceRatio.Measure(EmptyFrame, LevelFrame, rounds, slice);
+        Console.WriteLine(string.Format(inv, "  {0}x{1} level {2}{3}: ", Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), level, mirrors ? " with mirrors" : "") + ratio);
+        Console.WriteLine(string.Format(inv, "      per level frame: step {0:0.00} ms, 3D {1:0.00} ms, UI {2:0.00} ms, GL finish and present {3:0.00} ms; {4} objects, {5} drawn",
+            step / frames, draw3D / frames, ui / frames, present / frames, played.Objects.Count, renderer.ObjectsDrawn));
+        Console.WriteLine("      " + HudCoverage.Of(game.ActiveScene!, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())));
+        if (shots != null) Shot(shots, $"level{level}-{Raylib.GetScreenWidth()}", () => { renderer.Draw(game.ActiveScene!, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()); painter.Paint(game.ActiveScene!, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), 0); });
+    }
+
+    /// <summary>
+    /// The level's first frames twice from a fresh start, once with its cars, vans, lorries and pedestrians
+    /// hidden: the same frames of the same drive, so the difference is what they add to a frame.
+    /// </summary>
+    static void Agents(Runtime game, SceneRenderer renderer, UiPainter painter, int level)
+    {
+        var with = Replay(game, renderer, painter, level, hideAgents: false, out _, out _);
+        var without = Replay(game, renderer, painter, level, hideAgents: true, out int agents, out int agentParts);
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  level {0}, first {1} frames: {2:0.0} fps and 3D {3:0.00} ms with its traffic and pedestrians, {4:0.0} fps and 3D {5:0.00} ms without ({6} of them, {7} drawn parts)",
+            level, ReplayFrames, with.Fps, with.DrawMs, without.Fps, without.DrawMs, agents, agentParts));
+    }
+
+    /// <summary>The level with the most shapes to draw: the one that asks most of the renderer.</summary>
+    static (int Level, int Visuals) Richest(Runtime game)
+    {
+        (int level, int visuals) best = (1, 0);
+        for (int level = 1; level <= Stopover.Game.Content.LevelCatalog.LevelCount; level++)
+        {
+            game.Prefs.SetInt(Stopover.Game.Progress.PrefKeys.Level_No, level);
+            var scene = game.Scenes.LoadNow(Stopover.Game.Progress.SceneNames.GamePlay);
+            int visuals = scene.Objects.Count(o => o.GetComponent<Stopover.Engine.Rendering.Visual>() != null);
+            if (visuals > best.visuals) best = (level, visuals);
+        }
+        return best;
+    }
+
+    static string LoadAverage()
+    {
+        try { return string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)); }
+        catch (IOException) { return "unknown"; }
     }
 
     const int ReplayWarmFrames = 120, ReplayFrames = 900;
@@ -196,15 +279,6 @@ public static class RenderBench
             Raylib.EndDrawing();
         }
         return (ReplayFrames / clock.Elapsed.TotalSeconds, draw.Elapsed.TotalMilliseconds / ReplayFrames);
-    }
-
-    /// <summary>"1920x1080" as a width and height of at least 320 x 180, or null.</summary>
-    static (int, int)? WindowSize(string text)
-    {
-        var parts = text.Split('x');
-        return parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) && w >= 320 && h >= 180
-            ? (w, h) : null;
     }
 
     static (Runtime, Scene) Scene()
