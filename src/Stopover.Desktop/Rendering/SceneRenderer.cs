@@ -35,7 +35,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         ObjectsDrawn = 0;
         frame++;
         var sky = Convert(scene.Render.SkyColor);
-        Raylib.ClearBackground(sky);
+        ScreenClear.All(sky);
 
         EngineCamera? main = null;
         corners.Clear();
