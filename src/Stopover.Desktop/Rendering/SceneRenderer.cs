@@ -125,6 +125,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.SetClipPlanes(View.NearClip, view.Far);
         Raylib.BeginMode3D(view.ToRaylibCamera());
+        // Solid shapes replace what lies behind them: with blending off the rasteriser does not read back
+        // and mix every pixel it covers. (Raylib leaves blending on for everything.)
+        Rlgl.DisableColorBlend();
         for (int i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
@@ -138,6 +141,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         // stand, their pixels fail the depth test and cost no colour.
         foreach (var (o, v) in grounds) DrawObject(o, v, view, shading);
         batch.Flush();
+        Rlgl.EnableColorBlend();
         // Translucent shapes after the solid ones, without writing depth, so they do not hide what lies behind.
         if (seeThrough.Count > 0)
         {
