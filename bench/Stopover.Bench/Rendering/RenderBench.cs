@@ -185,6 +185,7 @@ public static class RenderBench
         // The mirrors are a player's choice; with them on the level is drawn from every view a player can have at once.
         if (mirrors) ShowMirrors(game);
         double step = 0, draw3D = 0, ui = 0, present = 0;
+        long drawBytes = 0, uiBytes = 0;
         int frames = 0;
         var clock = new Stopwatch();
         void LevelFrame()
@@ -194,12 +195,16 @@ public static class RenderBench
             step += clock.Elapsed.TotalMilliseconds;
             var now = game.ActiveScene!;
             Raylib.BeginDrawing();
+            long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             renderer.Draw(now, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             draw3D += clock.Elapsed.TotalMilliseconds;
+            long between = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             painter.Paint(now, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), game.Time.frameCount);
             ui += clock.Elapsed.TotalMilliseconds;
+            uiBytes += GC.GetAllocatedBytesForCurrentThread() - between;
+            drawBytes += between - before;
             clock.Restart();
             Raylib.EndDrawing();
             present += clock.Elapsed.TotalMilliseconds;
@@ -208,10 +213,11 @@ public static class RenderBench
         var warm = Stopwatch.StartNew();
         while (warm.Elapsed.TotalSeconds < warmup) { LevelFrame(); EmptyFrame(); }
         step = draw3D = ui = present = frames = 0;
+        drawBytes = uiBytes = 0;
         var ratio = SliceRatio.Measure(EmptyFrame, LevelFrame, rounds, slice);
         Console.WriteLine(string.Format(inv, "  {0}x{1} level {2}{3}: ", Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), level, mirrors ? " with mirrors" : "") + ratio);
-        Console.WriteLine(string.Format(inv, "      per level frame: step {0:0.00} ms, 3D {1:0.00} ms, UI {2:0.00} ms, GL finish and present {3:0.00} ms; {4} objects, {5} drawn",
-            step / frames, draw3D / frames, ui / frames, present / frames, played.Objects.Count, renderer.ObjectsDrawn));
+        Console.WriteLine(string.Format(inv, "      per level frame: step {0:0.00} ms, 3D {1:0.00} ms, UI {2:0.00} ms, GL finish and present {3:0.00} ms; allocated by 3D {4} B, by UI {5} B; {6} objects, {7} drawn",
+            step / frames, draw3D / frames, ui / frames, present / frames, drawBytes / frames, uiBytes / frames, played.Objects.Count, renderer.ObjectsDrawn));
         Console.WriteLine("      " + HudCoverage.Of(game.ActiveScene!, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())));
         if (shots != null) Shot(shots, $"level{level}-{Raylib.GetScreenWidth()}", () => { renderer.Draw(game.ActiveScene!, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()); painter.Paint(game.ActiveScene!, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), 0); });
     }
