@@ -28,4 +28,19 @@ public class FrameDeadlineTests
         Assert.Equal(2 * Period, due);
         Assert.Equal(2 * Period - 1_000 - 25_000, sleep);
     }
+
+    [Theory]
+    [InlineData("30", 30)]
+    [InlineData("144", 144)]
+    [InlineData("0", 0)]      // no cap
+    [InlineData("-5", 60)]    // not one of the choices: the default
+    [InlineData("fast", 60)]
+    public void The_pacer_takes_up_a_frame_cap_the_settings_screen_writes_while_the_game_runs(string written, int cap)
+    {
+        var settings = new Stopover.Engine.Services.Settings();
+        var pacer = new FramePacer();
+        using var display = new DisplaySettings(settings, pacer);
+        settings.Set(GameWindow.FrameRateCapKey, written);
+        Assert.Equal(cap, pacer.Cap);
+    }
 }
