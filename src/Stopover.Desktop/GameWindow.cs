@@ -95,7 +95,7 @@ public sealed class GameWindow : IDisposable
             if (code != 0) return code;
         }
 
-        Raylib.SetTargetFPS(0); // the pacer holds the cap: Raylib's own wait spins more than it needs to
+        Raylib.SetTargetFPS(0); // the pacer holds the cap, sleeping through most of each wait
         display.ApplyAll();
         // At least one frame, so a capture always has something in it.
         int? frameLimit = options.Frames is int n ? Math.Max(1, n) : null;
