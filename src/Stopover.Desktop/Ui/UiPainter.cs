@@ -30,6 +30,7 @@ public sealed class UiPainter(Fonts fonts)
             if (w.Image != null) PaintImage(w.Image, r, space.Scale, dim);
             if (w.Object == focused) PaintFocus(r, w.Image?.cornerRadius ?? 0f, space.Scale);
             if (w.Slider != null) PaintSlider(w.Slider, r, dim);
+            if (w.Dial != null) PaintDial(w.Dial, r, space.Scale);
             if (w.Scrollbar != null) PaintScrollbar(w.Scrollbar, r);
             if (w.Field != null) PaintField(w.Field, w.Image, r, space.Scale, frame);
             if (w.Label != null) PaintLabel(w.Label, r, space.Scale * w.Rect.DrawnScale, dim);
@@ -38,7 +39,7 @@ public sealed class UiPainter(Fonts fonts)
 
     /// <summary>What the painter reads of one widget, looked up once per paint order rather than every frame.</summary>
     readonly record struct Widget(GameObject Object, UIRect? Rect, UiImage? Image, Button? Button, Slider? Slider,
-        Scrollbar? Scrollbar, InputField? Field, Label? Label, RouteMap? Map);
+        Scrollbar? Scrollbar, InputField? Field, Label? Label, RouteMap? Map, Dial? Dial);
 
     IReadOnlyList<GameObject>? widgetsFor;
     Widget[] widgets = [];
@@ -53,7 +54,7 @@ public sealed class UiPainter(Fonts fonts)
             var o = order[i];
             built[i] = new Widget(o, o.GetComponent<UIRect>(), o.GetComponent<UiImage>(), o.GetComponentInParent<Button>(),
                 o.GetComponent<Slider>(), o.GetComponent<Scrollbar>(), o.GetComponent<InputField>(), o.GetComponent<Label>(),
-                o.GetComponent<RouteMap>());
+                o.GetComponent<RouteMap>(), o.GetComponent<Dial>());
         }
         widgetsFor = order;
         widgets = built;
@@ -159,6 +160,25 @@ public sealed class UiPainter(Fonts fonts)
         Raylib.DrawCircleV(knob, thick * 0.5f, dim ? new RlColor(150, 150, 150, 200) : new RlColor(245, 245, 245, 255));
         Raylib.DrawCircleLinesV(knob, thick * 0.5f, new RlColor(40, 40, 50, 200));
     }
+
+    /// <summary>Ticks round the rim, every other one longer, and the needle from the hub.</summary>
+    static void PaintDial(Dial d, Rectangle r, float scale)
+    {
+        var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        float radius = MathF.Min(r.Width, r.Height) / 2;
+        var ticks = Convert(d.tickColor);
+        for (int i = 0; i < d.TickCount; i++)
+        {
+            var dir = Direction(d.TickAngle(i));
+            float inner = radius * (i % 2 == 0 ? 0.78f : 0.86f);
+            Raylib.DrawLineEx(centre + dir * inner, centre + dir * radius * 0.97f, MathF.Max(1f, (i % 2 == 0 ? 3f : 2f) * scale), ticks);
+        }
+        var needle = Convert(d.needleColor);
+        Raylib.DrawLineEx(centre - Direction(d.NeedleAngle) * radius * 0.12f, centre + Direction(d.NeedleAngle) * radius * 0.8f, MathF.Max(2f, 4f * scale), needle);
+        Raylib.DrawCircleV(centre, MathF.Max(3f, 6f * scale), needle);
+    }
+
+    static Vector2 Direction(float degrees) => new(MathF.Cos(degrees * MathF.PI / 180f), MathF.Sin(degrees * MathF.PI / 180f));
 
     /// <summary>Handle along the track: value 0 at the left, or at the bottom of a vertical bar.</summary>
     static void PaintScrollbar(Scrollbar bar, Rectangle r)

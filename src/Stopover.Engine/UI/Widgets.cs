@@ -125,3 +125,26 @@ public sealed class InputField : Component
             if (!char.IsControl(ch) && text.Length < characterLimit) text += ch;
     }
 }
+
+/// <summary>
+/// A round gauge: a needle swept clockwise from <see cref="startAngle"/> over <see cref="sweep"/> degrees as
+/// the value rises to its maximum, with a tick every <see cref="tickStep"/>. Angles are in degrees, 0 pointing
+/// right and growing clockwise on screen.
+/// </summary>
+public sealed class Dial : Component
+{
+    public float value;
+    public float maxValue = 100f;
+    public float tickStep = 10f;
+    public float startAngle = 135f;
+    public float sweep = 270f;
+    public Color needleColor = new(240, 90, 60);
+    public Color tickColor = new(220, 224, 232);
+
+    /// <summary>Where the needle points: the value held to the dial's range, so a reading past the end rests on the stop.</summary>
+    public float NeedleAngle => startAngle + sweep * (maxValue > 0 ? Math.Clamp(value / maxValue, 0f, 1f) : 0f);
+
+    public int TickCount => tickStep > 0 && maxValue > 0 ? (int)MathF.Floor(maxValue / tickStep + 1e-4f) + 1 : 0;
+
+    public float TickAngle(int i) => startAngle + sweep * Math.Clamp(i * tickStep / maxValue, 0f, 1f);
+}

@@ -15,7 +15,7 @@ public sealed partial class GamePlayHud
 {
     void DrivingControls(GameObject canvas)
     {
-        var panel = ui.Rect(nameof(GameManager.Controller_Btn), canvas, new Vector2(0.5f, 1), new Vector2(-40, -14), new Vector2(760, 96), new Vector2(0.5f, 1));
+        var panel = ui.Rect(nameof(GameManager.Controller_Btn), canvas, new Vector2(0.5f, 1), new Vector2(80, -14), new Vector2(760, 96), new Vector2(0.5f, 1));
         Command(nameof(GameManager.On_Engine_btn), panel, Vector2.Zero, new Vector2(0, 26), new Vector2(120, 56), Text(TextKeys.ButtonStartEngine), LevelWords.Start_Engine, Key(ActionIds.Engine), Theme.EngineStart);
         Command(nameof(GameManager.Off_Engine_btn), panel, Vector2.Zero, new Vector2(0, 26), new Vector2(120, 56), Text(TextKeys.ButtonStopEngine), LevelWords.On_Engine, Key(ActionIds.Engine), Theme.EngineStop).gameObject.SetActive(false);
 

@@ -7,15 +7,15 @@ using static Stopover.Game.Input.Shortcuts;
 
 namespace Stopover.Game.Scenes.Gameplay;
 
-/// <summary>The dashboard's warning lamps under the score: indicators, hazard lights, headlights, handbrake, each with its key.</summary>
+/// <summary>The dashboard strip's warning lamps: indicators, hazard lights, headlights, handbrake, each with its key.</summary>
 public sealed partial class GamePlayHud
 {
     const float LampHeight = 28, LampGap = 5;
 
     void Lamps(GameObject canvas)
     {
-        // Narrow enough to end short of the minimap's corner of the screen.
-        var strip = ui.Panel("Lamps", canvas, new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(316, 38), Theme.Box, blocks: false);
+        // The top row of the dashboard strip's left end, over the health and fuel gauges.
+        var strip = ui.Panel("Lamps", canvas, new Vector2(0, 1), new Vector2(12, -82), new Vector2(LeftCellWidth, 38), Theme.Box, blocks: false);
         float x = LampGap;
         LeftLamp = Lamp(strip, "LeftLamp", "\u2190", ",", 40, ref x);
         HazardLamp = Lamp(strip, "HazardLamp", Text(TextKeys.LampHazard), "/", 76, ref x);

@@ -4,14 +4,18 @@ using Stopover.Engine.UI;
 
 namespace Stopover.Game.Level;
 
-/// <summary>Shows how fast the chosen bus is going, beside its top-speed setting.</summary>
+/// <summary>Shows how fast the chosen bus is going, in figures and on the dial's needle, beside its top-speed setting.</summary>
 public sealed class SpeedReadout : Script
 {
     [Wired] public Label? Reading;
+    /// <summary>The dashboard dial's needle, moved with the number.</summary>
+    public Dial? Needle;
 
     protected override void Update()
     {
         var bus = GameManager.instance?.CurrentBus;
-        if (Reading != null && bus != null) Reading.text = MathF.Round(bus.SpeedKmh).ToString(CultureInfo.InvariantCulture);
+        if (bus == null) return;
+        if (Reading != null) Reading.text = MathF.Round(bus.SpeedKmh).ToString(CultureInfo.InvariantCulture);
+        if (Needle != null) Needle.value = MathF.Abs(bus.SpeedKmh);
     }
 }
