@@ -29,7 +29,7 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
         Speed(canvas);
         HealthAndHits(canvas);
         Lamps(canvas);
-        ui.Command("Pause", canvas, new Vector2(1, 0), new Vector2(-Theme.Margin, Theme.Margin), new Vector2(150, 56), Text(TextKeys.ButtonPause), gm, LevelWords.Pause, Key(ActionIds.Pause), fontSize: Theme.ButtonFont);
+        ui.Command("Pause", canvas, new Vector2(1, 0), new Vector2(-Theme.Margin, Theme.Margin), new Vector2(SideSize.X, 44), Text(TextKeys.ButtonPause), gm, LevelWords.Pause, Key(ActionIds.Pause), fontSize: 18);
         SideButtons(canvas);
         DrivingControls(canvas);
         Dashboard(canvas, level);
