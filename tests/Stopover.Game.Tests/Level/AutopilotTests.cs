@@ -37,6 +37,21 @@ public static class AutopilotTests
         Assert.False(trafficNotice, $"level {level}: the autopilot earned a traffic notice");
     }
 
+    public sealed class Engine
+    {
+        [Fact]
+        public void Past_a_skipped_introduction_the_autopilot_starts_the_engine_as_a_driver_would()
+        {
+            var s = new GameSession().StartLevel(3);
+            // As a script's "press Skip" does: straight past the introduction, no lesson shown.
+            s.Manager.Functions("Skip");
+            s.Autopilot = true;
+            s.Run(5f);
+            Assert.True(s.Manager.Off_Engine_btn!.activeSelf, "the autopilot drove with the engine off");
+            Assert.False(s.Manager.On_Engine_btn!.activeSelf);
+        }
+    }
+
     static IEnumerable<object[]> Group(int first, int? last = null) =>
         Enumerable.Range(first, (last ?? first + 6) - first + 1).Select(l => new object[] { l });
 

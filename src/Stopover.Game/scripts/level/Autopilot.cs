@@ -47,6 +47,8 @@ public sealed class Autopilot : Script
     {
         if (Shown(gm.CargoService)) Click("Skip_Intro");
         if (Shown(gm.Start_finger)) Click("On_Engine_btn");
+        // Outside the first level's lesson nothing asks for the engine: start it as a driver would, so it is heard.
+        else if (gm.levelnumber != 0 && Shown(gm.On_Engine_btn)) Click("On_Engine_btn");
         if (Shown(gm.Break_Finger)) Click("Brake_Pedal");
         if (Shown(gm.Gear_Finger) && bus.GetComponent<DriverInput>()?.GearLever is { } lever) lever.value = 1f;
         if (Shown(gm.Camera_Finger)) Click("Camera_Btn");
