@@ -149,13 +149,23 @@ public sealed class Autopilot : Script
             float gap = route.Lights[k] - nose;
             if (gap < -0.5f) continue;
             if (gap > 90f) return null;
-            var light = Scene.Find(Traffic_light.JunctionName(k))?.GetComponent<Traffic_light>();
+            var light = JunctionLight(k);
             if (light == null || light.RouteGreen) return null;
             float v = speedKmh / 3.6f;
             bool canStop = v * v / (2f * HardDecel) <= gap + 0.5f;
             return canStop || v < 1f ? gap : null;
         }
         return null;
+    }
+
+    Traffic_light?[]? junctionLights;
+
+    /// <summary>The level's junction lamps, found by name once rather than on every frame of an approach.</summary>
+    Traffic_light? JunctionLight(int k)
+    {
+        junctionLights ??= Enumerable.Range(0, route!.Lights.Count)
+            .Select(i => Scene.Find(Traffic_light.JunctionName(i))?.GetComponent<Traffic_light>()).ToArray();
+        return junctionLights[k];
     }
 
     static float Yaw(Vector3 v) => MathF.Atan2(v.X, v.Z) * 180f / MathF.PI;
