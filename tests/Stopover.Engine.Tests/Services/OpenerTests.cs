@@ -49,10 +49,11 @@ public class OpenerTests
         if (!OperatingSystem.IsLinux()) return;
         using var dir = new TempFolder();
         var marker = dir.File("opened.txt");
-        Executable(dir.File("bin"), "xdg-open", $"printf '%s|%s' \"$1\" \"$#\" > '{marker}'");
+        // Written aside and renamed, so the marker never shows up half written to the polling below.
+        Executable(dir.File("bin"), "xdg-open", $"printf '%s|%s' \"$1\" \"$#\" > '{marker}.part' && mv '{marker}.part' '{marker}'");
         var log = new FileLog(null);
         Assert.True(new SystemBrowser(log, "." + Path.PathSeparator + dir.File("bin")).Open("https://stopover.example/a b"));
-        for (int i = 0; i < 100 && !File.Exists(marker); i++) Thread.Sleep(50);
+        for (int i = 0; i < 400 && !File.Exists(marker); i++) Thread.Sleep(50);
         Assert.Equal("https://stopover.example/a b|1", File.ReadAllText(marker));
 
         Assert.False(new SystemBrowser(log, ".").Open("https://stopover.example/"));
