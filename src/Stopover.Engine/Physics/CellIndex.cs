@@ -10,7 +10,7 @@ namespace Stopover.Engine.Physics;
 sealed class CellIndex
 {
     const float Cell = 16f;
-    readonly Dictionary<long, List<int>> cells = new();
+    readonly Dictionary<long, List<int>> cells = new(SquareKeys.Instance);
     /// <summary>The squares each box is filed under, as x0, z0, x1, z1; empty (x1 &lt; x0) when not filed.</summary>
     (int x0, int z0, int x1, int z1)[] spans = Array.Empty<(int, int, int, int)>();
     int[] seen = Array.Empty<int>();
@@ -92,4 +92,15 @@ sealed class CellIndex
 
     static int Floor(float v) => (int)MathF.Floor(v / Cell);
     static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+}
+
+/// <summary>
+/// Hashes a square's key by both halves. A long's own hash folds x into z by exclusive or, which gives the
+/// squares of a town a few dozen hashes between them and the lookups long chains to walk.
+/// </summary>
+sealed class SquareKeys : IEqualityComparer<long>
+{
+    public static readonly SquareKeys Instance = new();
+    public bool Equals(long a, long b) => a == b;
+    public int GetHashCode(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> 32);
 }

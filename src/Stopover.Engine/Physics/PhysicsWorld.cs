@@ -132,10 +132,10 @@ public sealed class PhysicsWorld
 
     bool Blocked(Rigidbody rb, Vector3 offset)
     {
-        int n = colliders.Count;
-        for (int i = 0; i < n; i++)
+        // Only the boxes that ride on a body can be the body's own: a few dozen, not every moving box.
+        foreach (int i in onBodies)
         {
-            if (!live[i] || owners[i] != rb || colliders[i].isTrigger) continue;
+            if (owners[i] != rb || colliders[i].isTrigger) continue;
             var moved = boxes[i].Moved(offset);
             movingCells.Near(moved.Center, moved.AabbHalf, near);
             foreach (int j in near)
