@@ -43,4 +43,13 @@ public class FrameDeadlineTests
         settings.Set(GameWindow.FrameRateCapKey, written);
         Assert.Equal(cap, pacer.Cap);
     }
+
+    /// <summary>A sleep cut to whole milliseconds wakes after 1 ms here, leaving the rest of the wait to the spin.</summary>
+    [Fact]
+    public void The_pacer_sleeps_the_whole_time_asked_not_just_its_milliseconds()
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        PreciseSleep.For(System.Diagnostics.Stopwatch.Frequency * 19 / 10_000, System.Diagnostics.Stopwatch.Frequency); // 1.9 ms
+        Assert.True(clock.Elapsed.TotalMilliseconds >= 1.9, $"woke after {clock.Elapsed.TotalMilliseconds:0.000} ms");
+    }
 }
