@@ -17,7 +17,8 @@ namespace Stopover.Bench.Rendering;
 /// 2,000-object scene stepped by the runtime and drawn by the renderer and UI painter; with --compare also
 /// the two draw strategies the renderer does not use. Then levels 1, 27 and the richest (or the --level
 /// ones) driven by the autopilot, each against the empty window in alternating slices, at 1280x720 and
-/// 1920x1080; with --agents the first level's first frames again with and without its traffic and pedestrians.
+/// 1920x1080; then the first of them at 1280x720 held to the frame cap (--cap, 60 unless told), for the share of
+/// a core it costs; with --agents the first level's first frames again with and without its traffic and pedestrians.
 /// </summary>
 public static class RenderBench
 {
@@ -26,7 +27,7 @@ public static class RenderBench
     public static int Run(string[] args)
     {
         double warmup = 3, measured = 5, slice = 0.5;
-        int rounds = 10;
+        int rounds = 10, cap = 60;
         bool compare = false, agents = false, mirrors = false;
         var levels = new List<int>();
         var sizes = new List<(int W, int H)>();
@@ -40,6 +41,7 @@ public static class RenderBench
                 case "--seconds" when number: measured = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--slice" when number: slice = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--rounds" when number: rounds = Math.Max(1, int.Parse(args[++i], CultureInfo.InvariantCulture)); break;
+                case "--cap" when number: cap = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--compare": compare = true; break;
                 case "--agents": agents = true; break;
                 case "--mirrors": mirrors = true; break;
@@ -47,7 +49,7 @@ public static class RenderBench
                 case "--size" when i + 1 < args.Length && WindowSize(args[i + 1]) is { } size: sizes.Add(size); i++; break;
                 case "--shots" when i + 1 < args.Length: shots = Path.GetFullPath(args[++i]); break;
                 default:
-                    Console.Error.WriteLine($"bench render: unexpected \"{args[i]}\" (options: --warmup S, --seconds S, --rounds N, --slice S, --level N (repeats), --size WxH (repeats), --compare, --agents, --mirrors, --shots DIR)");
+                    Console.Error.WriteLine($"bench render: unexpected \"{args[i]}\" (options: --warmup S, --seconds S, --rounds N, --slice S, --cap FPS (0: none), --level N (repeats), --size WxH (repeats), --compare, --agents, --mirrors, --shots DIR)");
                     return 2;
             }
         }
@@ -88,6 +90,11 @@ public static class RenderBench
             {
                 if (!Resize(w, h)) Console.WriteLine(string.Format(inv, "  (asked for {0}x{1}, the window is {2}x{3}: the screen is too small)", w, h, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
                 foreach (int level in levels) LevelAgainstEmpty(game, renderer, painter, level, warmup, rounds, slice, mirrors, shots);
+            }
+            if (cap > 0)
+            {
+                Resize(sizes[0].W, sizes[0].H);
+                AtTheCap(game, renderer, painter, levels[0], cap, measured * 2);
             }
             if (agents) Agents(game, renderer, painter, levels[0]);
             return 0;
@@ -222,6 +229,45 @@ public static class RenderBench
             step / frames, draw3D / frames, ui / frames, present / frames, drawBytes / frames, uiBytes / frames, played.Objects.Count, renderer.ObjectsDrawn));
         Console.WriteLine("      " + HudCoverage.Of(game.ActiveScene!, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())));
         if (shots != null) Shot(shots, $"level{level}-{Raylib.GetScreenWidth()}", () => { renderer.Draw(game.ActiveScene!, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()); painter.Paint(game.ActiveScene!, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), 0); });
+    }
+
+    /// <summary>
+    /// The level held to the frame cap by the window's own pacer, driven by the autopilot: the frame rate it
+    /// holds and the share of a core the whole process takes meanwhile, the software GL's raster threads with it.
+    /// Its frame is the renderer's and the UI painter's without the window's input and sound, so the game's
+    /// own window reads somewhat higher (1.50 cores against 1.17 here, measured one after the other).
+    /// </summary>
+    static void AtTheCap(Runtime game, SceneRenderer renderer, UiPainter painter, int level, int cap, double seconds)
+    {
+        game.Prefs.SetInt(Stopover.Game.Progress.PrefKeys.Level_No, level);
+        game.Scenes.LoadNow(Stopover.Game.Progress.SceneNames.GamePlay);
+        Stopover.Game.GameRun.Of(game).AutopilotEngaged = true;
+        // 40 s down the road, unseen, as a window's script of `autopilot on` and `run 40` leaves its level: the
+        // route map has come up by then, so the figure is one a scripted window can be held to.
+        for (int i = 0; i < 40 * 60; i++) game.Step(Frame);
+        var pacer = new FramePacer();
+        pacer.Apply(cap, vsync: false);
+        void CappedFrame()
+        {
+            game.Step(Frame);
+            Raylib.BeginDrawing();
+            renderer.Draw(game.ActiveScene!, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            painter.Paint(game.ActiveScene!, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), game.Time.frameCount);
+            Raylib.EndDrawing();
+            pacer.Wait();
+        }
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed.TotalSeconds < 2) CappedFrame();
+        using var self = Process.GetCurrentProcess();
+        var cpuBefore = self.TotalProcessorTime;
+        var wall = Stopwatch.StartNew();
+        int frames = 0;
+        while (wall.Elapsed.TotalSeconds < seconds) { CappedFrame(); frames++; }
+        self.Refresh();
+        double cores = (self.TotalProcessorTime - cpuBefore).TotalSeconds / wall.Elapsed.TotalSeconds;
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "  {0}x{1} level {2} held to {3} fps: {4:0.0} fps over {5:0} s, {6:0.00} of a core for the whole process, raster threads included (goal: under 0.6)",
+            Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), level, cap, frames / wall.Elapsed.TotalSeconds, wall.Elapsed.TotalSeconds, cores));
     }
 
     /// <summary>
