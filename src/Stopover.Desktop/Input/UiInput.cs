@@ -19,12 +19,25 @@ public sealed class UiInput
     Button? holding;
 
     /// <summary>The text field that takes typing, if one is focused and still shown.</summary>
-    public static InputField? FocusedField(Scene scene)
+    public InputField? FocusedField(Scene scene)
     {
-        foreach (var o in scene.Objects)
-            if (o.GetComponent<InputField>() is { focused: true } f && o.activeInHierarchy) return f;
+        // Only a field on a shown canvas can be seen and typed into; the shown widgets are listed already, and
+        // their fields are picked out again only when that list is remade, not by a search of the scene each frame.
+        var order = UIEvents.PaintOrder(scene);
+        if (!ReferenceEquals(order, fieldsFor))
+        {
+            fields.Clear();
+            foreach (var o in order)
+                if (o.GetComponent<InputField>() is { } f) fields.Add(f);
+            fieldsFor = order;
+        }
+        foreach (var f in fields)
+            if (f.focused && f.gameObject.activeInHierarchy) return f;
         return null;
     }
+
+    IReadOnlyList<GameObject>? fieldsFor;
+    readonly List<InputField> fields = new();
 
     /// <summary>True when a text field took the keyboard this frame, so the game does not see the keys.</summary>
     public bool Typing { get; private set; }
