@@ -195,6 +195,7 @@ public sealed class GameWindow : IDisposable
         display.Dispose();
         audio.Dispose();
         renderer.Dispose();
+        painter.Dispose();
         fonts.Dispose();
     }
 }

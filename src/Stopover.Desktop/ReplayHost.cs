@@ -79,7 +79,7 @@ public static class ReplayHost
             var player = new ReplayPlayer(replay, new HeadlessAudio());
             using var renderer = new SceneRenderer();
             using var fonts = new Fonts();
-            var painter = new UiPainter(fonts);
+            using var painter = new UiPainter(fonts);
             Raylib.SetTargetFPS(0);
             var times = new List<double>(replay.Frames.Count);
             var clock = new Stopwatch();

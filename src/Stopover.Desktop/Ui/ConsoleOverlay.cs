@@ -92,8 +92,8 @@ public sealed class ConsoleOverlay(CommandConsole console, StringWriter output, 
         float lineH = size * 1.25f;
         float pad = size * 0.5f;
         float height = pad * 2 + lineH * (ShownLines + 1);
-        Raylib.DrawRectangleRec(new Rectangle(0, 0, width, height), new RlColor(8, 10, 16, 225));
-        Raylib.DrawRectangleRec(new Rectangle(0, height - 2, width, 2), new RlColor(242, 178, 36, 255));
+        painter.FillRect(new Rectangle(0, 0, width, height), 0, new RlColor(8, 10, 16, 225));
+        painter.FillRect(new Rectangle(0, height - 2, width, 2), 0, new RlColor(242, 178, 36, 255));
         var font = painter.Fonts.Regular;
         int start = Math.Max(0, lines.Count - ShownLines);
         for (int i = start; i < lines.Count; i++)

@@ -35,7 +35,7 @@ public sealed class HostNotice
         float size = TextSize * MathF.Max(1f, space.Scale);
         float boxH = size * 2f;
         var box = new Rectangle(0, height - boxH, width, boxH);
-        Raylib.DrawRectangleRec(box, new RlColor(120, 24, 18, 235));
+        painter.FillRect(box, 0, new RlColor(120, 24, 18, 235));
         painter.DrawText(painter.Fonts.Regular, Text, new Rectangle(size * 0.5f, box.Y, width - size, boxH), size, TextAlign.Left,
             new RlColor(255, 240, 230, 255));
     }

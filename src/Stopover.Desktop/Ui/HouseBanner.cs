@@ -25,7 +25,7 @@ public static class HouseBanner
     static void PaintAt(RectF slot, UiPainter painter, UiSpace space)
     {
         var r = space.ToScreen(slot);
-        UiPainter.FillRect(r, 8 * space.Scale, new RlColor(242, 178, 36, 235));
+        painter.FillRect(r, 8 * space.Scale, new RlColor(242, 178, 36, 235));
         Raylib.DrawRectangleRoundedLinesEx(r, 0.3f, 8, MathF.Max(1f, 2f * space.Scale), new RlColor(30, 24, 10, 255));
         painter.DrawText(painter.Fonts.Bold, Text, r, 20 * space.Scale, TextAlign.Center, new RlColor(30, 24, 10, 255));
     }

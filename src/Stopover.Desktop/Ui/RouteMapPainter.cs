@@ -10,14 +10,22 @@ namespace Stopover.Desktop.Ui;
 /// </summary>
 public static class RouteMapPainter
 {
-    public static void Paint(RouteMap map, float uiScale)
+    /// <summary>Where on the window the map's camera draws, or null when there is nothing to paint over.</summary>
+    public static Rectangle? Viewport(RouteMap map)
     {
         var cam = map.view;
-        if (cam == null || !cam.Live) return;
+        if (cam == null || !cam.Live) return null;
         int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
         var vp = cam.viewport;
-        float x = vp.X * sw, y = vp.Y * sh, w = vp.Z * sw, h = vp.W * sh;
-        if (w < 2 || h < 2) return;
+        float w = vp.Z * sw, h = vp.W * sh;
+        if (w < 2 || h < 2) return null;
+        return new Rectangle(vp.X * sw, vp.Y * sh, w, h);
+    }
+
+    public static void Paint(RouteMap map, Rectangle viewport, float uiScale)
+    {
+        var cam = map.view!;
+        float x = viewport.X, y = viewport.Y, w = viewport.Width, h = viewport.Height;
         var centre = RouteMap.ViewCentre(cam);
         float size = cam.orthographicSize;
         Vector2 At(Vector2 g) => RouteMap.Project(g, centre, size, x, y, w, h);

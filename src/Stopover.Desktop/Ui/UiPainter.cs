@@ -8,10 +8,26 @@ using UiImage = Stopover.Engine.UI.Image;
 
 namespace Stopover.Desktop.Ui;
 
-/// <summary>Paints the scene's canvases over the 3D view, in paint order, scaled from the reference space.</summary>
-public sealed class UiPainter(Fonts fonts)
+/// <summary>
+/// Paints the scene's canvases over the 3D view, in paint order, scaled from the reference space. Shapes go
+/// through the flat shader and text through Raylib's default one, the texts held back while no shape covers
+/// them; every public call leaves everything drawn and the default shader on.
+/// </summary>
+public sealed class UiPainter : IDisposable
 {
     const int CornerSegments = 8;
+
+    readonly Fonts fonts;
+    readonly FlatShading shading = new();
+    readonly TextQueue texts;
+    readonly TextExtents extents;
+
+    public UiPainter(Fonts fonts)
+    {
+        this.fonts = fonts;
+        texts = new TextQueue(shading);
+        extents = new TextExtents(fonts);
+    }
 
     public Fonts Fonts => fonts;
 
@@ -23,19 +39,45 @@ public sealed class UiPainter(Fonts fonts)
         for (int i = 0; i < widgets.Length; i++)
         {
             ref readonly var w = ref widgets[i];
-            if (w.Map != null) RouteMapPainter.Paint(w.Map, space.Scale);
+            if (w.Map is { } map && RouteMapPainter.Viewport(map) is { } viewport)
+            {
+                texts.BeforeShapes(viewport);
+                RouteMapPainter.Paint(map, viewport, space.Scale);
+            }
             if (w.Rect == null) continue;
             var r = space.ToScreen(w.Rect.DrawnRect);
             bool dim = w.Button is { interactable: false };
+            bool isFocused = w.Object == focused;
+            if (Shows(w.Image) || isFocused || w.Slider != null || w.Dial != null || w.Scrollbar != null)
+                texts.BeforeShapes(ShapeReach(r, w, isFocused, space.Scale));
             if (w.Image != null) PaintImage(w.Image, r, space.Scale, dim);
-            if (w.Object == focused) PaintFocus(r, w.Image?.cornerRadius ?? 0f, space.Scale);
+            if (isFocused) PaintFocus(r, w.Image?.cornerRadius ?? 0f, space.Scale);
             if (w.Slider != null) PaintSlider(w.Slider, r, dim);
             if (w.Dial != null) PaintDial(w.Dial, r, space.Scale);
             if (w.Scrollbar != null) PaintScrollbar(w.Scrollbar, r);
             if (w.Field != null) PaintField(w.Field, w.Image, r, space.Scale, frame);
             if (w.Label != null) PaintLabel(w.Label, r, space.Scale * w.Rect.DrawnScale, dim);
         }
+        texts.Flush();
+        shading.Textured();
     }
+
+    static bool Shows(UiImage? image) => image != null && (image.color.A > 0 && image.fillAmount > 0f || image.outline != null);
+
+    /// <summary>
+    /// How far a widget's shapes may reach past its rectangle: an outline, the focus rings just outside it,
+    /// a slider's round handle at either end of its track.
+    /// </summary>
+    static Rectangle ShapeReach(Rectangle r, in Widget w, bool focused, float scale)
+    {
+        float grow = 1f;
+        if (w.Image?.outline != null) grow = OutlineThickness(scale) + 1f;
+        if (focused) grow = MathF.Max(grow, FocusReach(scale) + 1f);
+        if (w.Slider != null) grow = MathF.Max(grow, (w.Slider.vertical ? r.Width : r.Height) * 0.5f + 1f);
+        return Grow(r, grow);
+    }
+
+    static Rectangle Grow(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
 
     /// <summary>What the painter reads of one widget, looked up once per paint order rather than every frame.</summary>
     readonly record struct Widget(GameObject Object, UIRect? Rect, UiImage? Image, Button? Button, Slider? Slider,
@@ -71,7 +113,14 @@ public sealed class UiPainter(Fonts fonts)
         return shortSide <= 0 ? 0 : Math.Clamp(radius * 2f / shortSide, 0f, 1f);
     }
 
-    public static void FillRect(Rectangle r, float radius, RlColor color)
+    /// <summary>A filled box from outside the widget tree (the banner, the console): held texts under it go first.</summary>
+    public void FillRect(Rectangle r, float radius, RlColor color)
+    {
+        texts.BeforeShapes(r);
+        Fill(r, radius, color);
+    }
+
+    static void Fill(Rectangle r, float radius, RlColor color)
     {
         if (r.Width <= 0 || r.Height <= 0 || color.A == 0) return;
         if (radius > 0.5f) Raylib.DrawRectangleRounded(r, Roundness(r, radius), CornerSegments, color);
@@ -83,16 +132,16 @@ public sealed class UiPainter(Fonts fonts)
         var color = Convert(image.color, dim);
         float radius = image.cornerRadius * scale;
         float fill = Math.Clamp(image.fillAmount, 0f, 1f);
-        if (fill >= 1f) FillRect(r, radius, color);
+        if (fill >= 1f) Fill(r, radius, color);
         else if (fill > 0f)
         {
             switch (image.fillMethod)
             {
                 case FillMethod.Horizontal:
-                    FillRect(new Rectangle(r.X, r.Y, r.Width * fill, r.Height), MathF.Min(radius, r.Width * fill * 0.5f), color);
+                    Fill(new Rectangle(r.X, r.Y, r.Width * fill, r.Height), MathF.Min(radius, r.Width * fill * 0.5f), color);
                     break;
                 case FillMethod.Vertical: // fills from the bottom up, like a gauge
-                    FillRect(new Rectangle(r.X, r.Y + r.Height * (1f - fill), r.Width, r.Height * fill), MathF.Min(radius, r.Height * fill * 0.5f), color);
+                    Fill(new Rectangle(r.X, r.Y + r.Height * (1f - fill), r.Width, r.Height * fill), MathF.Min(radius, r.Height * fill * 0.5f), color);
                     break;
                 case FillMethod.Radial: // clockwise from twelve o'clock
                     var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
@@ -103,7 +152,7 @@ public sealed class UiPainter(Fonts fonts)
         if (image.outline is { } outline && r.Width > 0 && r.Height > 0)
         {
             var oc = Convert(outline, dim);
-            float thick = MathF.Max(1f, 2f * scale);
+            float thick = OutlineThickness(scale);
             if (radius > 0.5f) Raylib.DrawRectangleRoundedLinesEx(r, Roundness(r, radius), CornerSegments, thick, oc);
             else Raylib.DrawRectangleLinesEx(r, thick, oc);
         }
@@ -113,9 +162,15 @@ public sealed class UiPainter(Fonts fonts)
     /// A white ring just outside the focused button, a dark line between: it reads on the amber buttons,
     /// the quiet grey ones and the dark panels alike.
     /// </summary>
+    static float OutlineThickness(float scale) => MathF.Max(1f, 2f * scale);
+
+    static float FocusThickness(float scale) => MathF.Max(2f, 3f * scale);
+
+    static float FocusReach(float scale) => 2f * scale + 2f * FocusThickness(scale);
+
     static void PaintFocus(Rectangle r, float cornerRadius, float scale)
     {
-        float thick = MathF.Max(2f, 3f * scale);
+        float thick = FocusThickness(scale);
         Ring(r, 2f * scale, cornerRadius, scale, thick, FocusGap);
         Ring(r, 2f * scale + thick, cornerRadius, scale, thick, FocusRing);
     }
@@ -137,11 +192,11 @@ public sealed class UiPainter(Fonts fonts)
         {
             // A slider the player cannot move is a gauge (the fuel tank): a full-width bar, no handle.
             float round = MathF.Min(r.Width, r.Height) * 0.3f;
-            FillRect(r, round, Convert(s.backColor, dim));
+            Fill(r, round, Convert(s.backColor, dim));
             var level = s.vertical
                 ? new Rectangle(r.X, r.Y + r.Height * (1f - t), r.Width, r.Height * t)
                 : new Rectangle(r.X, r.Y, r.Width * t, r.Height);
-            FillRect(level, round, Convert(s.fillColor, dim));
+            Fill(level, round, Convert(s.fillColor, dim));
             return;
         }
         float thick = s.vertical ? r.Width : r.Height;
@@ -149,11 +204,11 @@ public sealed class UiPainter(Fonts fonts)
             ? new Rectangle(r.X + r.Width * 0.3f, r.Y, r.Width * 0.4f, r.Height)
             : new Rectangle(r.X, r.Y + r.Height * 0.3f, r.Width, r.Height * 0.4f);
         float radius = (s.vertical ? track.Width : track.Height) * 0.5f;
-        FillRect(track, radius, Convert(s.backColor, dim));
+        Fill(track, radius, Convert(s.backColor, dim));
         var filled = s.vertical
             ? new Rectangle(track.X, track.Y + track.Height * (1f - t), track.Width, track.Height * t)
             : new Rectangle(track.X, track.Y, track.Width * t, track.Height);
-        FillRect(filled, radius, Convert(s.fillColor, dim));
+        Fill(filled, radius, Convert(s.fillColor, dim));
         var knob = s.vertical
             ? new Vector2(r.X + r.Width / 2, track.Y + track.Height * (1f - t))
             : new Vector2(track.X + track.Width * t, r.Y + r.Height / 2);
@@ -183,21 +238,24 @@ public sealed class UiPainter(Fonts fonts)
     /// <summary>Handle along the track: value 0 at the left, or at the bottom of a vertical bar.</summary>
     static void PaintScrollbar(Scrollbar bar, Rectangle r)
     {
-        FillRect(r, MathF.Min(r.Width, r.Height) / 2, new RlColor(20, 24, 32, 160));
+        Fill(r, MathF.Min(r.Width, r.Height) / 2, new RlColor(20, 24, 32, 160));
         const float handleShare = 0.25f;
         float v = Math.Clamp(bar.value, 0f, 1f);
         var handle = bar.vertical
             ? new Rectangle(r.X, r.Y + r.Height * (1f - handleShare) * (1f - v), r.Width, r.Height * handleShare)
             : new Rectangle(r.X + r.Width * (1f - handleShare) * v, r.Y, r.Width * handleShare, r.Height);
-        FillRect(handle, MathF.Min(handle.Width, handle.Height) / 2, new RlColor(210, 214, 224, 230));
+        Fill(handle, MathF.Min(handle.Width, handle.Height) / 2, new RlColor(210, 214, 224, 230));
     }
 
+    /// <summary>A field is drawn at once, in its own scissor, after whatever texts are held.</summary>
     void PaintField(InputField field, UiImage? image, Rectangle r, float scale, int frame)
     {
+        texts.Flush();
         var back = image?.color ?? new EngineColor(244, 244, 240);
         if (image == null)
         {
-            FillRect(r, 6 * scale, Convert(back));
+            shading.Shapes();
+            Fill(r, 6 * scale, Convert(back));
             Raylib.DrawRectangleRoundedLinesEx(r, Roundness(r, 6 * scale), CornerSegments, MathF.Max(1f, 2f * scale),
                 field.focused ? FieldFocus : new RlColor(90, 96, 110, 255));
         }
@@ -213,10 +271,12 @@ public sealed class UiPainter(Fonts fonts)
         float x = r.X + pad + MathF.Min(0f, r.Width - 2 * pad - width); // keep the caret end in view
         float y = r.Y + r.Height / 2 - size * fonts.CapMiddle(font);
         Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+        shading.Textured();
         if (shown.Length > 0) Raylib.DrawTextEx(font, shown, new Vector2(empty ? r.X + pad : x, y), size, fonts.Spacing(size), color);
         if (field.focused && frame / 30 % 2 == 0)
         {
             float cx = (empty ? r.X + pad : x + width) + 2f;
+            shading.Shapes();
             Raylib.DrawRectangleRec(new Rectangle(cx, y, MathF.Max(1.5f, 2f * scale), size), ink);
         }
         Raylib.EndScissorMode();
@@ -227,18 +287,20 @@ public sealed class UiPainter(Fonts fonts)
         if (label.text.Length == 0 || label.color.A == 0) return;
         var font = label.bold ? fonts.Bold : fonts.Regular;
         float size = MathF.Max(1f, label.fontSize * scale);
-        DrawText(font, label.text, r, size, label.align, Convert(label.color, dim));
+        Hold(font, label.text, r, size, label.align, Convert(label.color, dim));
     }
 
     /// <summary>The drawn size of a text; the self-check's <see cref="TextMeasure"/> follows the same rules.</summary>
-    public Vector2 Measure(Font font, string text, float size)
-    {
-        Raylib.SetTextLineSpacing((int)(size * TextMeasure.LineGap));
-        return Raylib.MeasureTextEx(font, text, size, fonts.Spacing(size));
-    }
+    public Vector2 Measure(Font font, string text, float size) => extents.Of(font, text, size);
 
     /// <summary>Text vertically centred in the rectangle and aligned across it; clipped when it is too wide.</summary>
     public void DrawText(Font font, string text, Rectangle r, float size, TextAlign align, RlColor color)
+    {
+        Hold(font, text, r, size, align, color);
+        texts.Flush();
+    }
+
+    void Hold(Font font, string text, Rectangle r, float size, TextAlign align, RlColor color)
     {
         float spacing = fonts.Spacing(size);
         var extent = Measure(font, text, size);
@@ -249,14 +311,19 @@ public sealed class UiPainter(Fonts fonts)
             _ => r.X + (r.Width - extent.X) / 2,
         };
         float y = r.Y + (r.Height - extent.Y) / 2 + size * (0.5f - fonts.CapMiddle(font));
-        bool clip = extent.X > r.Width + 0.5f;
-        if (clip)
+        Rectangle? clip = null;
+        if (extent.X > r.Width + 0.5f)
         {
             x = align == TextAlign.Right ? r.X + r.Width - extent.X : r.X;
             if (align == TextAlign.Center) x = r.X;
-            Raylib.BeginScissorMode((int)r.X, (int)MathF.Floor(y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(extent.Y) + 2);
+            clip = new Rectangle((int)r.X, (int)MathF.Floor(y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(extent.Y) + 2);
         }
-        Raylib.DrawTextEx(font, text, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, color);
-        if (clip) Raylib.EndScissorMode();
+        var at = new Vector2(MathF.Round(x), MathF.Round(y));
+        // A glyph's box carries the atlas's padding round the letter, scaled with the text.
+        float margin = size * (font.GlyphPadding + 1) / MathF.Max(1, font.BaseSize) + 1f;
+        var bounds = clip ?? new Rectangle(at.X - margin, at.Y - margin, extent.X + 2 * margin, extent.Y + 2 * margin);
+        texts.Add(font, text, at, size, spacing, color, bounds, clip);
     }
+
+    public void Dispose() => shading.Dispose();
 }

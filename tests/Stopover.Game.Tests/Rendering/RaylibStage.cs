@@ -72,7 +72,7 @@ public sealed class RaylibStage : IDisposable
             var file = Path.Combine(shots, $"frame{shotNumber++}.png");
             Raylib.BeginDrawing();
             renderer!.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            var painter = new UiPainter(fonts!);
+            using var painter = new UiPainter(fonts!);
             var space = UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             painter.Paint(scene, space, 0);
             HouseBanner.Paint(runtime.Services, painter, space);
@@ -88,7 +88,8 @@ public sealed class RaylibStage : IDisposable
     public System.Numerics.Vector2 MeasureText(string text, float size, bool bold) => OnStage(() =>
     {
         EnsureWindow();
-        return new UiPainter(fonts!).Measure(bold ? fonts!.Bold : fonts!.Regular, text, size);
+        using var painter = new UiPainter(fonts!);
+        return painter.Measure(bold ? fonts!.Bold : fonts!.Regular, text, size);
     });
 
     /// <summary>True when the window found the TrueType faces rather than Raylib's own font.</summary>

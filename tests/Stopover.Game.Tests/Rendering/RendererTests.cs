@@ -214,6 +214,50 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
         AssertNear(png[W - 50, H - 10], Sky, 0, "the bar below the interface");
     }
 
+    [Fact]
+    public void A_label_shows_its_letters_over_the_box_under_it_and_hides_under_a_box_painted_after_it()
+    {
+        if (!DisplayGate.Open(output)) return;
+        var under = new EngineColor(20, 20, 120);
+        var cover = new EngineColor(200, 30, 30);
+        var png = stage.Draw(scene =>
+        {
+            SetSky(scene);
+            var canvas = scene.Create("Canvas");
+            canvas.AddComponent(new Canvas());
+            canvas.AddComponent(new UIRect { stretch = true });
+            GameObject Box(string name, float x, EngineColor colour)
+            {
+                var o = scene.Create(name, canvas);
+                o.AddComponent(new UIRect { anchor = Vector2.Zero, pivot = Vector2.Zero, offset = new Vector2(x, 40), size = new Vector2(500, 200) });
+                o.AddComponent(new Image { color = colour });
+                return o;
+            }
+            void Letters(string name, float x)
+            {
+                var o = scene.Create(name, canvas);
+                o.AddComponent(new UIRect { anchor = Vector2.Zero, pivot = Vector2.Zero, offset = new Vector2(x, 40), size = new Vector2(500, 200) });
+                o.AddComponent(new Label { text = "IIII", fontSize = 120, color = EngineColor.White });
+            }
+            Box("Under", 40, under);
+            Letters("Over", 40);
+            Letters("Covered", 700);
+            Box("Cover", 700, cover);
+        });
+        // Half size on screen, under a 20 px bar: the left pair spans x 20-270, the right one 350-600, y 40-140.
+        static bool White((byte r, byte g, byte b) p) => p.r > 200 && p.g > 200 && p.b > 200;
+        int y = 90, first = -1, last = -1, gaps = 0;
+        for (int x = 20; x < 270; x++)
+            if (White(png[x, y])) { if (first < 0) first = x; last = x; }
+        Assert.True(first >= 0, "the letters should show over the box under them");
+        for (int x = first; x <= last; x++)
+            if (png[x, y] == (under.R, under.G, under.B)) gaps++;
+        Assert.True(gaps > (last - first) / 3, $"the box should show between the letters, not solid blocks: {gaps} of {last - first + 1} px");
+        for (int x = 352; x < 598; x++)
+            for (int yy = 42; yy < 138; yy++)
+                AssertNear(png[x, yy], cover, 0, $"the box painted after the label, at {x},{yy}");
+    }
+
     [Theory]
     [InlineData(false, false, false)]
     [InlineData(true, false, false)]

@@ -1,0 +1,69 @@
+using Raylib_cs;
+
+namespace Stopover.Desktop.Ui;
+
+/// <summary>
+/// Which shader the UI's pixels go through. Fills, outlines, lines and the map take a flat shader that
+/// writes the vertex colour; Raylib's default one samples its white texture for every pixel of a fill, and
+/// software GL pays for that sample across every box on the screen. Text goes back to the default shader,
+/// which samples the glyph atlas. A switch flushes Raylib's batch, as the change of texture between a fill
+/// and a glyph already does, so it adds no draw calls. Where the flat shader does not build, everything
+/// stays on the default one and looks the same.
+/// </summary>
+public sealed class FlatShading : IDisposable
+{
+    const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string Fragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+
+    readonly Shader flat;
+    bool flatOn;
+
+    /// <summary>False where the shader did not build: then every call here leaves the default shader on.</summary>
+    public bool Ready { get; }
+
+    public FlatShading()
+    {
+        flat = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        // A shader that fails to compile comes back as the default one.
+        Ready = Raylib.IsShaderValid(flat) && flat.Id != Rlgl.GetShaderIdDefault();
+    }
+
+    /// <summary>From here on, shapes: the flat shader.</summary>
+    public void Shapes()
+    {
+        if (flatOn || !Ready) return;
+        Raylib.BeginShaderMode(flat);
+        flatOn = true;
+    }
+
+    /// <summary>From here on, text or textures: Raylib's default shader. Also how a paint leaves the state.</summary>
+    public void Textured()
+    {
+        if (!flatOn) return;
+        Raylib.EndShaderMode();
+        flatOn = false;
+    }
+
+    public void Dispose()
+    {
+        Textured();
+        if (Ready) Raylib.UnloadShader(flat);
+    }
+}
