@@ -33,7 +33,7 @@ public sealed class FlatShading : IDisposable
         """;
 
     readonly Shader flat;
-    bool flatOn;
+    bool flatOn, blendOff;
 
     /// <summary>False where the shader did not build: then every call here leaves the default shader on.</summary>
     public bool Ready { get; }
@@ -45,20 +45,35 @@ public sealed class FlatShading : IDisposable
         Ready = Raylib.IsShaderValid(flat) && flat.Id != Rlgl.GetShaderIdDefault();
     }
 
-    /// <summary>From here on, shapes: the flat shader.</summary>
-    public void Shapes()
+    /// <summary>
+    /// From here on, shapes: the flat shader. Opaque ones may also go without blending, which spares
+    /// software GL reading back every pixel under them; the switch costs a flush, so it is for large boxes.
+    /// </summary>
+    public void Shapes(bool opaque = false)
     {
+        Blend(!opaque);
         if (flatOn || !Ready) return;
         Raylib.BeginShaderMode(flat);
         flatOn = true;
     }
 
-    /// <summary>From here on, text or textures: Raylib's default shader. Also how a paint leaves the state.</summary>
+    /// <summary>From here on, text or textures: Raylib's default shader, blended. Also how a paint leaves the state.</summary>
     public void Textured()
     {
+        Blend(true);
         if (!flatOn) return;
         Raylib.EndShaderMode();
         flatOn = false;
+    }
+
+    /// <summary>Raylib does not flush its batch when blending changes; what is in it was meant for the old state.</summary>
+    void Blend(bool on)
+    {
+        if (blendOff != on) return;
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        blendOff = !on;
     }
 
     public void Dispose()

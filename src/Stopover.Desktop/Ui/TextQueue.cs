@@ -24,8 +24,11 @@ public sealed class TextQueue(FlatShading shading)
     public void Add(Font font, string text, Vector2 at, float size, float spacing, RlColor color, Rectangle bounds, Rectangle? clip) =>
         held.Add(new Held(font, text, at, size, spacing, color, bounds, clip));
 
-    /// <summary>Called before shapes that reach no further than bounds: the held texts they would cover go first.</summary>
-    public void BeforeShapes(Rectangle bounds)
+    /// <summary>
+    /// Called before shapes that reach no further than bounds: the held texts they would cover go first.
+    /// Opaque says the shapes are one solid box that may be drawn without blending.
+    /// </summary>
+    public void BeforeShapes(Rectangle bounds, bool opaque = false)
     {
         foreach (var h in held)
             if (Overlap(h.Bounds, bounds))
@@ -33,7 +36,7 @@ public sealed class TextQueue(FlatShading shading)
                 Flush();
                 break;
             }
-        shading.Shapes();
+        shading.Shapes(opaque);
     }
 
     /// <summary>Draws every held text, in the order they came.</summary>

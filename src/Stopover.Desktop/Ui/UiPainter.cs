@@ -19,6 +19,7 @@ public sealed class UiPainter : IDisposable
 
     readonly Fonts fonts;
     readonly FlatShading shading = new();
+    readonly UiBatch batch = new();
     readonly TextQueue texts;
     readonly TextExtents extents;
 
@@ -35,7 +36,8 @@ public sealed class UiPainter : IDisposable
     {
         var order = UIEvents.PaintOrder(scene);
         var widgets = WidgetsOf(order);
-        var focused = FocusNavigator.Outlined(order)?.gameObject;
+        var focused = Outlined()?.gameObject;
+        batch.Begin();
         for (int i = 0; i < widgets.Length; i++)
         {
             ref readonly var w = ref widgets[i];
@@ -49,7 +51,7 @@ public sealed class UiPainter : IDisposable
             bool dim = w.Button is { interactable: false };
             bool isFocused = w.Object == focused;
             if (Shows(w.Image) || isFocused || w.Slider != null || w.Dial != null || w.Scrollbar != null)
-                texts.BeforeShapes(ShapeReach(r, w, isFocused, space.Scale));
+                texts.BeforeShapes(ShapeReach(r, w, isFocused, space.Scale), LargeSolidBox(w, r, isFocused, dim));
             if (w.Image != null) PaintImage(w.Image, r, space.Scale, dim);
             if (isFocused) PaintFocus(r, w.Image?.cornerRadius ?? 0f, space.Scale);
             if (w.Slider != null) PaintSlider(w.Slider, r, dim);
@@ -60,7 +62,27 @@ public sealed class UiPainter : IDisposable
         }
         texts.Flush();
         shading.Textured();
+        batch.End();
     }
+
+    /// <summary>
+    /// The focus outline's button, asked only of the objects that hold a focus panel and only while one is
+    /// shown: the driving screen has none up, and the search would otherwise read every widget each frame.
+    /// </summary>
+    Button? Outlined()
+    {
+        foreach (var o in scopeObjects)
+            if (o.GetComponent<FocusScope>() is { isActiveAndEnabled: true }) return FocusNavigator.Outlined(scopeObjects);
+        return null;
+    }
+
+    /// <summary>Below this many pixels a solid box is blended like the rest: turning blending off costs a flush.</summary>
+    const float LargeBoxPixels = 20000;
+
+    /// <summary>A widget that paints nothing but one solid, full box over a large area.</summary>
+    static bool LargeSolidBox(in Widget w, Rectangle r, bool focused, bool dim) =>
+        w.Image is { outline: null, fillAmount: >= 1f } image && image.color.A == 255 && !dim && !focused
+        && w.Slider == null && w.Dial == null && w.Scrollbar == null && w.Field == null && r.Width * r.Height >= LargeBoxPixels;
 
     static bool Shows(UiImage? image) => image != null && (image.color.A > 0 && image.fillAmount > 0f || image.outline != null);
 
@@ -85,6 +107,8 @@ public sealed class UiPainter : IDisposable
 
     IReadOnlyList<GameObject>? widgetsFor;
     Widget[] widgets = [];
+    /// <summary>The objects of the paint order that carry a focus panel, in paint order.</summary>
+    GameObject[] scopeObjects = [];
 
     /// <summary>The order hands out a new list whenever the tree changes, so the same list means the same widgets.</summary>
     Widget[] WidgetsOf(IReadOnlyList<GameObject> order)
@@ -100,6 +124,7 @@ public sealed class UiPainter : IDisposable
         }
         widgetsFor = order;
         widgets = built;
+        scopeObjects = order.Where(o => o.GetComponent<FocusScope>() != null).ToArray();
         return built;
     }
 
@@ -325,5 +350,9 @@ public sealed class UiPainter : IDisposable
         texts.Add(font, text, at, size, spacing, color, bounds, clip);
     }
 
-    public void Dispose() => shading.Dispose();
+    public void Dispose()
+    {
+        batch.Dispose();
+        shading.Dispose();
+    }
 }

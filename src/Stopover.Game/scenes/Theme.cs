@@ -23,6 +23,11 @@ public static class Theme
     public static readonly Color Panel = new(18, 24, 38, 225);
     /// <summary>The see-through boxes behind the driving screen's readings.</summary>
     public static readonly Color Box = new(14, 18, 30, 200);
+    /// <summary>
+    /// The dashboard strip along the foot of the driving screen: solid, since nothing of the road under it
+    /// needs to show, in the shade the see-through boxes take over the road.
+    /// </summary>
+    public static readonly Color Dashboard = new(24, 29, 40);
     /// <summary>The boxes that must read over a bright sky: the dial and the introduction's key help.</summary>
     public static readonly Color SolidBox = new(14, 18, 30, 220);
     public static readonly Color Shade = new(0, 0, 0, 140);
@@ -30,7 +35,8 @@ public static class Theme
     /// <summary>A panel that takes clicks but lets the camera behind it show.</summary>
     public static readonly Color SeeThrough = Color.Clear;
     public static readonly Color MapFrame = new(10, 14, 24, 255);
-    public static readonly Color Card = new(255, 250, 230, 235);
+    /// <summary>The tutorial's and the stop's instruction cards: solid, like a card held up over the road.</summary>
+    public static readonly Color Card = new(255, 250, 230);
     public static readonly Color CardText = new(40, 40, 50);
     public static readonly Color Timetable = new(40, 120, 200, 220);
     public static readonly Color Warning = new(220, 60, 40, 230);

@@ -23,6 +23,7 @@ public sealed class RaylibStage : IDisposable
     readonly string shots = Path.Combine(Path.GetTempPath(), "stopover-stage-" + Guid.NewGuid().ToString("N"));
     SceneRenderer? renderer;
     Fonts? fonts;
+    UiPainter? painter;
     int shotNumber;
 
     public RaylibStage()
@@ -55,6 +56,7 @@ public sealed class RaylibStage : IDisposable
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the test window could not be opened");
         renderer = new SceneRenderer();
         fonts = new Fonts();
+        painter = new UiPainter(fonts);
         Directory.CreateDirectory(shots);
     }
 
@@ -72,9 +74,8 @@ public sealed class RaylibStage : IDisposable
             var file = Path.Combine(shots, $"frame{shotNumber++}.png");
             Raylib.BeginDrawing();
             renderer!.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            using var painter = new UiPainter(fonts!);
             var space = UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            painter.Paint(scene, space, 0);
+            painter!.Paint(scene, space, 0);
             HouseBanner.Paint(runtime.Services, painter, space);
             var problem = Screenshot.Save(file);
             Raylib.EndDrawing();
@@ -88,8 +89,7 @@ public sealed class RaylibStage : IDisposable
     public System.Numerics.Vector2 MeasureText(string text, float size, bool bold) => OnStage(() =>
     {
         EnsureWindow();
-        using var painter = new UiPainter(fonts!);
-        return painter.Measure(bold ? fonts!.Bold : fonts!.Regular, text, size);
+        return painter!.Measure(bold ? fonts!.Bold : fonts!.Regular, text, size);
     });
 
     /// <summary>True when the window found the TrueType faces rather than Raylib's own font.</summary>
@@ -107,6 +107,7 @@ public sealed class RaylibStage : IDisposable
             {
                 if (renderer == null) return;
                 renderer.Dispose();
+                painter!.Dispose();
                 fonts!.Dispose();
                 Raylib.CloseWindow();
             });

@@ -258,6 +258,30 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
                 AssertNear(png[x, yy], cover, 0, $"the box painted after the label, at {x},{yy}");
     }
 
+    [Fact]
+    public void A_see_through_box_over_a_large_solid_one_still_blends_with_it()
+    {
+        if (!DisplayGate.Open(output)) return;
+        var solid = new EngineColor(10, 200, 10);
+        var png = stage.Draw(scene =>
+        {
+            SetSky(scene);
+            var canvas = scene.Create("Canvas");
+            canvas.AddComponent(new Canvas());
+            canvas.AddComponent(new UIRect { stretch = true });
+            var big = scene.Create("Solid", canvas);
+            big.AddComponent(new UIRect { anchor = Vector2.Zero, pivot = Vector2.Zero, size = new Vector2(600, 300) });
+            big.AddComponent(new Image { color = solid });
+            var glass = scene.Create("Glass", canvas);
+            glass.AddComponent(new UIRect { anchor = Vector2.Zero, pivot = Vector2.Zero, offset = new Vector2(300, 0), size = new Vector2(600, 300) });
+            glass.AddComponent(new Image { color = new EngineColor(0, 0, 200, 128) });
+        });
+        // Half size under a 20 px bar: the solid box spans x 0-300, y 20-170; the glass x 150-450.
+        AssertNear(png[75, 95], solid, 0, "the solid box alone");
+        AssertNear(png[225, 95], new EngineColor(5, 100, 105), 2, "the glass over the solid box");
+        AssertNear(png[375, 95], new EngineColor(20, 75, 135), 2, "the glass over the sky");
+    }
+
     [Theory]
     [InlineData(false, false, false)]
     [InlineData(true, false, false)]

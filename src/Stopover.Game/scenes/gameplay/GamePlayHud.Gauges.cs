@@ -16,7 +16,7 @@ public sealed partial class GamePlayHud
     void DashboardStrip(GameObject canvas)
     {
         var back = ui.Rect("DashboardStrip", canvas, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(UIRect.Reference.X, StripHeight));
-        back.AddComponent(new Image { color = Theme.Box });
+        back.AddComponent(new Image { color = Theme.Dashboard });
     }
 
     void FuelGauge(GameObject canvas)
