@@ -35,12 +35,12 @@ public sealed class UiPainter : IDisposable
     public void Paint(Scene scene, UiSpace space, int frame)
     {
         var order = UIEvents.PaintOrder(scene);
-        var widgets = WidgetsOf(order);
+        var painted = WidgetsOf(order);
         var focused = Outlined()?.gameObject;
         batch.Begin();
-        for (int i = 0; i < widgets.Length; i++)
+        for (int i = 0; i < painted.Length; i++)
         {
-            ref readonly var w = ref widgets[i];
+            ref readonly var w = ref painted[i];
             if (w.Map is { } map && RouteMapPainter.Viewport(map) is { } viewport)
             {
                 texts.BeforeShapes(viewport);
@@ -107,25 +107,30 @@ public sealed class UiPainter : IDisposable
 
     IReadOnlyList<GameObject>? widgetsFor;
     Widget[] widgets = [];
+    int widgetCount;
     /// <summary>The objects of the paint order that carry a focus panel, in paint order.</summary>
-    GameObject[] scopeObjects = [];
+    readonly List<GameObject> scopeObjects = new();
 
     /// <summary>The order hands out a new list whenever the tree changes, so the same list means the same widgets.</summary>
-    Widget[] WidgetsOf(IReadOnlyList<GameObject> order)
+    /// <remarks>The table is refilled in place: a hint that blinks changes the order every second or so.</remarks>
+    ReadOnlySpan<Widget> WidgetsOf(IReadOnlyList<GameObject> order)
     {
-        if (ReferenceEquals(order, widgetsFor)) return widgets;
-        var built = new Widget[order.Count];
-        for (int i = 0; i < built.Length; i++)
+        if (ReferenceEquals(order, widgetsFor)) return widgets.AsSpan(0, widgetCount);
+        if (widgets.Length < order.Count) widgets = new Widget[order.Count + order.Count / 4];
+        scopeObjects.Clear();
+        for (int i = 0; i < order.Count; i++)
         {
             var o = order[i];
-            built[i] = new Widget(o, o.GetComponent<UIRect>(), o.GetComponent<UiImage>(), o.GetComponentInParent<Button>(),
+            widgets[i] = new Widget(o, o.GetComponent<UIRect>(), o.GetComponent<UiImage>(), o.GetComponentInParent<Button>(),
                 o.GetComponent<Slider>(), o.GetComponent<Scrollbar>(), o.GetComponent<InputField>(), o.GetComponent<Label>(),
                 o.GetComponent<RouteMap>(), o.GetComponent<Dial>());
+            if (o.GetComponent<FocusScope>() != null) scopeObjects.Add(o);
         }
+        // What is past the end would keep the last scene's objects alive.
+        Array.Clear(widgets, order.Count, widgets.Length - order.Count);
+        widgetCount = order.Count;
         widgetsFor = order;
-        widgets = built;
-        scopeObjects = order.Where(o => o.GetComponent<FocusScope>() != null).ToArray();
-        return built;
+        return widgets.AsSpan(0, widgetCount);
     }
 
     public static RlColor Convert(EngineColor c, bool dim = false) =>
