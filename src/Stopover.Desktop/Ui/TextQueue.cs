@@ -18,8 +18,6 @@ public sealed class TextQueue(FlatShading shading)
 
     readonly List<Held> held = new();
 
-    public int Count => held.Count;
-
     /// <summary>Holds a text drawn at a point; bounds is where its glyphs may reach, clip the scissor it needs, if any.</summary>
     public void Add(Font font, string text, Vector2 at, float size, float spacing, RlColor color, Rectangle bounds, Rectangle? clip) =>
         held.Add(new Held(font, text, at, size, spacing, color, bounds, clip));
@@ -54,6 +52,6 @@ public sealed class TextQueue(FlatShading shading)
         held.Clear();
     }
 
-    public static bool Overlap(Rectangle a, Rectangle b) =>
+    static bool Overlap(Rectangle a, Rectangle b) =>
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 }
