@@ -8,7 +8,7 @@ namespace Stopover.Desktop.Rendering;
 /// draws each with one call. Under software GL a draw call costs far more than a vertex, so a scene of
 /// thousands of objects goes out in a handful of calls instead of one per object.
 /// </summary>
-public sealed unsafe class MeshBatch : IDisposable
+public sealed unsafe class MeshBatch : IVertexSink, IDisposable
 {
     /// <summary>Indices are 16-bit, so one chunk holds at most this many vertices.</summary>
     public const int ChunkVertices = 65536;
@@ -72,6 +72,18 @@ public sealed unsafe class MeshBatch : IDisposable
         Triangles += indexCount / 3;
         current++;
         vertexCount = indexCount = 0;
+    }
+
+    /// <summary>Draws the first triangles of an uploaded mesh with the batch's shader, after what the batch holds.</summary>
+    public void DrawStatic(Mesh mesh, int triangles)
+    {
+        if (triangles <= 0) return;
+        Flush();
+        var draw = mesh;
+        draw.TriangleCount = triangles;
+        Raylib.DrawMesh(draw, material, Matrix4x4.Identity);
+        DrawCalls++;
+        Triangles += triangles;
     }
 
     Mesh Chunk(int i)

@@ -26,7 +26,7 @@ public sealed class Scene
     internal int HierarchyVersion { get; private set; }
     internal void HierarchyChanged() => HierarchyVersion++;
     /// <summary>Bumped whenever a component is added; with the hierarchy version it tells when a cached walk of the tree is stale.</summary>
-    internal int ComponentVersion { get; private set; }
+    public int ComponentVersion { get; private set; }
 
     internal Scene(Runtime runtime, string name)
     {

@@ -15,8 +15,11 @@ public sealed class Transform
     bool dirty = true;
     bool inverseTaken;
 
-    /// <summary>Counts the times the world place went out of date: a box taken at the same count still stands where it was.</summary>
-    internal int Version { get; private set; }
+    /// <summary>
+    /// Counts the times the world place went out of date: a box taken at the same count still stands where it was.
+    /// Read it after <see cref="localToWorld"/>: while the place is already out of date, further moves do not count.
+    /// </summary>
+    public int Version { get; private set; }
 
     internal Transform(GameObject owner) => this.owner = owner;
 

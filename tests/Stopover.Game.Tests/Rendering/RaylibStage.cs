@@ -26,6 +26,9 @@ public sealed class RaylibStage : IDisposable
     UiPainter? painter;
     int shotNumber;
 
+    /// <summary>Shapes the renderer held baked when the last picture was drawn.</summary>
+    public int ShapesBaked { get; private set; }
+
     public RaylibStage()
     {
         thread = new Thread(() => { foreach (var job in work.GetConsumingEnumerable()) job(); }) { IsBackground = true, Name = "raylib stage" };
@@ -61,25 +64,41 @@ public sealed class RaylibStage : IDisposable
     }
 
     /// <summary>Builds a scene with the engine, draws one frame of it (3D, UI, house banner) and reads that frame back.</summary>
-    public PngPixels Draw(Action<Scene> build, Action<ServiceSet>? services = null)
+    public PngPixels Draw(Action<Scene> build, Action<ServiceSet>? services = null) => Draw(build, 1, null, services);
+
+    /// <summary>
+    /// Draws that many frames of the scene, stepping it before each and calling <paramref name="beforeFrame"/>
+    /// (scene, frame number from 0) first, and reads back the last one.
+    /// </summary>
+    public PngPixels Draw(Action<Scene> build, int frames, Action<Scene, int>? beforeFrame, Action<ServiceSet>? services = null)
     {
         var runtime = new Runtime(PrefStore.InMemory(), ServiceSet.InMemory(), new HeadlessAudio());
         services?.Invoke(runtime.Services);
         runtime.Scenes.Register("Stage", build);
         var scene = runtime.Scenes.LoadNow("Stage");
-        runtime.Step(1f / 60f);
         var path = OnStage(() =>
         {
             EnsureWindow();
             var file = Path.Combine(shots, $"frame{shotNumber++}.png");
-            Raylib.BeginDrawing();
-            renderer!.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            var space = UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            painter!.Paint(scene, space, 0);
-            HouseBanner.Paint(runtime.Services, painter, space);
-            var problem = Screenshot.Save(file);
-            Raylib.EndDrawing();
-            if (problem != null) throw new IOException(problem);
+            for (int i = 0; i < frames; i++)
+            {
+                beforeFrame?.Invoke(scene, i);
+                runtime.Step(1f / 60f);
+                Raylib.BeginDrawing();
+                renderer!.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                ShapesBaked = renderer.ShapesBaked;
+                if (i < frames - 1)
+                {
+                    Raylib.EndDrawing();
+                    continue;
+                }
+                var space = UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                painter!.Paint(scene, space, 0);
+                HouseBanner.Paint(runtime.Services, painter, space);
+                var problem = Screenshot.Save(file);
+                Raylib.EndDrawing();
+                if (problem != null) throw new IOException(problem);
+            }
             return file;
         });
         return PngPixels.Read(path);

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Stopover.Engine.Core;
+using Stopover.Engine.Rendering;
+
+namespace Stopover.Desktop.Rendering;
+
+/// <summary>
+/// Sorts the scene's shapes once a frame into those that stand still, baked into <see cref="StaticCell"/>s on a
+/// ground grid, and those drawn anew each frame (moving, just changed, see-through, the ground and sea planes,
+/// the backdrop). A baked shape that changes in any way its triangles show leaves its cell, which is rebuilt,
+/// and is drawn per frame again until it settles. Every view of the frame draws from the same sorting.
+/// </summary>
+public sealed class StaticScene
+{
+    /// <summary>Side of a cell on the ground, in metres.</summary>
+    public const float CellSize = 48f;
+
+    /// <summary>One shape as the sorting follows it.</summary>
+    public sealed class Entry(GameObject obj, Visual visual, VisualState state)
+    {
+        public GameObject Object { get; } = obj;
+        public Visual Visual { get; } = visual;
+        public VisualState State = state;
+        public SettleClock Clock;
+        /// <summary>The cell it is baked in, or null while it is drawn per frame.</summary>
+        public StaticCell? Cell;
+        /// <summary>Its middle and reach when it was baked.</summary>
+        public Vector3 Centre;
+        public float Radius;
+    }
+
+    readonly List<Entry> entries = new();
+    readonly List<Entry> kept = new();
+    readonly Dictionary<Visual, Entry> byVisual = new();
+    readonly Dictionary<(int, int), StaticCell> cellsByKey = new();
+    readonly List<StaticCell> cells = new();
+    Scene? scene;
+    int componentsAt;
+
+    /// <summary>Solid shapes drawn per frame this frame, in the scene's order.</summary>
+    public List<Entry> Solids { get; } = new();
+    /// <summary>The ground and sea planes, drawn after everything solid.</summary>
+    public List<Entry> Grounds { get; } = new();
+    public List<Entry> SeeThrough { get; } = new();
+    public List<Entry> Backdrop { get; } = new();
+    public IReadOnlyList<StaticCell> Cells => cells;
+    public IReadOnlyList<Entry> Entries => entries;
+    /// <summary>Bumped when a new scene throws every cell away: their meshes go with them.</summary>
+    public int Epoch { get; private set; }
+
+    /// <summary>The frame's pass: notes what changed, bakes what settled (only when <paramref name="bake"/>), lists the rest.</summary>
+    public void Update(Scene now, bool bake)
+    {
+        if (!ReferenceEquals(now, scene)) StartOver(now);
+        else if (now.ComponentVersion != componentsAt) Track();
+        Solids.Clear();
+        Grounds.Clear();
+        SeeThrough.Clear();
+        Backdrop.Clear();
+        kept.Clear();
+        foreach (var e in entries)
+        {
+            if (e.Object.IsDestroyed)
+            {
+                Unbake(e);
+                byVisual.Remove(e.Visual);
+                continue;
+            }
+            kept.Add(e);
+            var state = VisualState.Of(e.Object, e.Visual);
+            if (state != e.State)
+            {
+                e.State = state;
+                e.Clock.Changed();
+                Unbake(e);
+            }
+            else e.Clock.Tick();
+            if (!state.Shown) continue;
+            if (e.Cell == null && bake && e.Clock.Settled && Bakeable(e.Visual)) Bake(e);
+            if (e.Cell != null) continue;
+            var v = e.Visual;
+            if (v.backdrop) Backdrop.Add(e);
+            else if (v.MainColor.A < 255) SeeThrough.Add(e);
+            else if (v.shape == Shape.Plane) Grounds.Add(e);
+            else Solids.Add(e);
+        }
+        if (kept.Count != entries.Count)
+        {
+            entries.Clear();
+            entries.AddRange(kept);
+        }
+    }
+
+    /// <summary>Marks every cell for a rebuild: the light they were baked under has changed.</summary>
+    public void RelightAll()
+    {
+        foreach (var c in cells) c.Dirty = true;
+    }
+
+    /// <summary>
+    /// Only solid shapes bake. See-through ones keep their drawing order after the solid ones; the ground and
+    /// the sea are a few large triangles each and must go after the rest; the backdrop has its own pass.
+    /// </summary>
+    static bool Bakeable(Visual v) => !v.backdrop && v.shape != Shape.Plane && v.MainColor.A == 255;
+
+    public static (int X, int Z) CellOf(Vector3 p) => ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
+
+    void Bake(Entry e)
+    {
+        var world = e.Object.transform.localToWorld;
+        e.Centre = world.Translation;
+        e.Radius = ShapeEmitter.Radius(e.Visual, world);
+        var key = CellOf(e.Centre);
+        if (!cellsByKey.TryGetValue(key, out var cell))
+        {
+            cell = new StaticCell(key.X, key.Z);
+            cellsByKey[key] = cell;
+            cells.Add(cell);
+        }
+        cell.Add(e);
+        e.Cell = cell;
+    }
+
+    static void Unbake(Entry e)
+    {
+        if (e.Cell == null) return;
+        e.Cell.Remove(e);
+        e.Cell = null;
+    }
+
+    void StartOver(Scene now)
+    {
+        scene = now;
+        entries.Clear();
+        byVisual.Clear();
+        cellsByKey.Clear();
+        cells.Clear();
+        Epoch++;
+        Track();
+    }
+
+    /// <summary>Follows every shape of the scene, in its order; shapes already followed keep their history.</summary>
+    void Track()
+    {
+        var s = scene!;
+        componentsAt = s.ComponentVersion;
+        // Destroyed objects have left the scene's list: their shapes leave the cells before the list is taken anew.
+        foreach (var e in entries)
+            if (e.Object.IsDestroyed)
+            {
+                Unbake(e);
+                byVisual.Remove(e.Visual);
+            }
+        entries.Clear();
+        var objects = s.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            var v = o.GetComponent<Visual>();
+            if (v == null) continue;
+            if (!byVisual.TryGetValue(v, out var e))
+            {
+                e = new Entry(o, v, VisualState.Of(o, v));
+                byVisual[v] = e;
+            }
+            entries.Add(e);
+        }
+    }
+}

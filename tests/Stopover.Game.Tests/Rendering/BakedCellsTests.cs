@@ -1,0 +1,122 @@
+using Stopover.Game.Tests.Support;
+using System.Numerics;
+using Stopover.Desktop.Rendering;
+using Stopover.Engine.Core;
+using Stopover.Engine.Rendering;
+using Xunit.Abstractions;
+using EngineColor = Stopover.Engine.Rendering.Color;
+
+namespace Stopover.Game.Tests.Rendering;
+
+/// <summary>Shapes baked into cells look as they did drawn per frame, and a change to one shows on the next frame.</summary>
+[Collection(WindowAndProcess.Name)]
+public sealed class BakedCellsTests(RaylibStage stage, ITestOutputHelper output) : IClassFixture<RaylibStage>
+{
+    const int W = RaylibStage.Width, H = RaylibStage.Height;
+    /// <summary>Frames after which every still shape of the test scene has been baked.</summary>
+    const int Settled = SettleClock.FirstWait + 3;
+    static readonly EngineColor Red = new(220, 30, 30), Blue = new(30, 30, 220);
+
+    /// <summary>
+    /// A street in fog: boxes near and far, drums, balls and capsules near (far off a cell may take finer meshes for
+    /// them than shapes drawn one by one do), a ground plane, a pane of glass.
+    /// </summary>
+    static void Street(Scene scene)
+    {
+        scene.Render.skybox = new Material("Sky", new EngineColor(120, 170, 230));
+        scene.Render.fog = true;
+        scene.Render.fogColor = new EngineColor(180, 180, 190);
+        scene.Render.fogDensity = 0.01f;
+        scene.Create("Sun").AddComponent(new Light { intensity = 1f });
+        var cam = scene.Create("Camera");
+        cam.transform.position = new Vector3(0, 2, -10);
+        cam.AddComponent(new Camera { fieldOfView = 60f, lookTarget = new Vector3(0, 0, 10) });
+        Add(scene, "Ground", Shape.Plane, new Vector3(0, -0.5f, 50), new Vector3(400, 0, 400), new EngineColor(70, 120, 60));
+        Add(scene, "Target", Shape.Box, new Vector3(-2, 0, 0), Vector3.One, Red);
+        for (int i = 0; i < 40; i++)
+        {
+            var shape = i < 8 ? (Shape)(i % 4) : Shape.Box;
+            Add(scene, "Prop" + i, shape, new Vector3(-12 + (i % 8) * 3.5f, 0.5f, 8 + (i / 8) * 30f), new Vector3(1.5f, 2f, 1.5f), new EngineColor((byte)(40 + i * 5), 120, (byte)(200 - i * 4)));
+        }
+        Add(scene, "Glass", Shape.Box, new Vector3(2, 0, 0), new Vector3(1, 1, 0.1f), new EngineColor(200, 220, 255, 120));
+    }
+
+    static GameObject Add(Scene scene, string name, Shape shape, Vector3 at, Vector3 size, EngineColor colour)
+    {
+        var o = scene.Create(name);
+        o.transform.position = at;
+        o.AddComponent(new Visual { shape = shape, size = size, materials = new[] { new Material(name, colour) } });
+        return o;
+    }
+
+    [Fact]
+    public void A_street_baked_into_cells_looks_as_it_did_drawn_shape_by_shape()
+    {
+        if (!DisplayGate.Open(output)) return;
+        var perFrame = stage.Draw(Street);
+        Assert.Equal(0, stage.ShapesBaked);
+        var baked = stage.Draw(Street, Settled, null);
+        Assert.Equal(41, stage.ShapesBaked); // the props and the target; not the ground, not the glass
+        int differ = 0;
+        var where = new List<string>();
+        for (int y = 0; y < H; y++)
+            for (int x = 0; x < W; x++)
+            {
+                var (a, b) = (perFrame[x, y], baked[x, y]);
+                if (Math.Abs(a.r - b.r) > 1 || Math.Abs(a.g - b.g) > 1 || Math.Abs(a.b - b.b) > 1) { differ++; if (where.Count < 12) where.Add($"({x},{y}) {a} vs {b}"); }
+            }
+        Assert.True(differ == 0, $"{differ} pixels differ between the shapes drawn per frame and baked: " + string.Join("; ", where));
+    }
+
+    [Theory]
+    [InlineData("moved")]
+    [InlineData("hidden")]
+    [InlineData("recoloured")]
+    public void A_change_to_a_baked_shape_shows_on_the_next_frame(string change)
+    {
+        if (!DisplayGate.Open(output)) return;
+        var png = stage.Draw(Street, Settled + 2, (scene, frame) =>
+        {
+            if (frame != Settled) return;
+            var target = scene.Find("Target")!;
+            if (change == "moved") target.transform.position = new Vector3(-2, 3, 0);
+            else if (change == "hidden") target.SetActive(false);
+            else target.GetComponent<Visual>()!.materials[0].color = Blue;
+        });
+        var (x, y) = OnScreen(new Vector3(-2, 0, 0));
+        var there = png[x, y];
+        bool red = there.r > 120 && there.g < 80 && there.b < 80;
+        bool blue = there.b > 120 && there.r < 80 && there.g < 80;
+        if (change == "recoloured") Assert.True(blue, $"the recoloured box should be blue, got {there}");
+        else Assert.False(red, $"the {change} box should have left its old place, got {there}");
+        if (change == "moved")
+        {
+            var (mx, my) = OnScreen(new Vector3(-2, 3, 0));
+            var moved = png[mx, my];
+            Assert.True(moved.r > 120 && moved.g < 80, $"the moved box should show at its new place, got {moved}");
+        }
+    }
+
+    [Fact]
+    public void Baked_shapes_take_the_new_light_when_the_sun_dims()
+    {
+        if (!DisplayGate.Open(output)) return;
+        static void Dim(Scene scene) => scene.Find("Sun")!.GetComponent<Light>()!.intensity = 0.2f;
+        var dimmedFromTheStart = stage.Draw(scene => { Street(scene); Dim(scene); });
+        var dimmedAfterBaking = stage.Draw(Street, Settled + 1, (scene, frame) => { if (frame == Settled) Dim(scene); });
+        var (x, y) = OnScreen(new Vector3(-2, 0, 0));
+        Assert.Equal(dimmedFromTheStart[x, y], dimmedAfterBaking[x, y]);
+    }
+
+    /// <summary>Where a point shows in the street's camera (at (0, 2, -10), looking at (0, 0, 10)).</summary>
+    static (int x, int y) OnScreen(Vector3 p)
+    {
+        var eye = new Vector3(0, 2, -10);
+        var forward = Vector3.Normalize(new Vector3(0, 0, 10) - eye);
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
+        var up = Vector3.Cross(forward, right);
+        var d = p - eye;
+        float z = Vector3.Dot(d, forward), f = H / 2f / MathF.Tan(MathF.PI / 6f);
+        return ((int)(W / 2f + Vector3.Dot(d, right) / z * f), (int)(H / 2f - Vector3.Dot(d, up) / z * f));
+    }
+}
