@@ -44,17 +44,15 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         // The light is the same in every view of a frame; without the fog shader nothing is baked and every
         // shape takes its fog by its middle, as it is drawn.
-        var light = new Shading(scene, allowFog: true);
         statics.Update(scene, bake: fogShader.Ready && fogShader.PlainReady);
+        var light = new Shading(scene, statics.Sun, allowFog: true);
         BakeChangedCells(light);
 
         EngineCamera? main = null;
         corners.Clear();
-        var objects = scene.Objects;
-        for (int i = 0; i < objects.Count; i++)
+        foreach (var cam in statics.Cameras)
         {
-            var cam = objects[i].GetComponent<EngineCamera>();
-            if (cam == null || !cam.Live) continue;
+            if (!cam.Live) continue;
             if (!cam.IsFullScreen) corners.Add(cam);
             else if (main == null || cam.depth > main.depth) main = cam;
         }
@@ -64,6 +62,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         corners.Sort((a, b) => a.depth.CompareTo(b.depth));
         for (int i = 0; i < corners.Count; i++) DrawCorner(corners[i], i, width, height, sky, light);
     }
+
+    const int RelitCellsPerFrame = 16;
 
     /// <summary>Builds again the cells whose shapes or light changed, once for every view; a new scene drops the old meshes.</summary>
     void BakeChangedCells(in Shading light)
@@ -81,11 +81,15 @@ public sealed unsafe class SceneRenderer : IDisposable
             statics.RelightAll();
         }
         ShapesBaked = 0;
+        int relit = 0;
         foreach (var cell in statics.Cells)
         {
             ShapesBaked += cell.Members.Count;
-            if (!cell.Dirty) continue;
-            cell.Dirty = false;
+            // A sun that moves for seconds on end (an afternoon going by) relights a few cells a frame, not all of them every frame.
+            bool relight = cell.Unlit && relit < RelitCellsPerFrame;
+            if (!cell.Dirty && !relight) continue;
+            if (cell.Unlit) relit++;
+            cell.Dirty = cell.Unlit = false;
             if (!baked.TryGetValue(cell, out var meshes)) baked[cell] = meshes = new CellMeshes();
             meshes.Build(cell, light, cellBuilder);
         }

@@ -34,30 +34,37 @@ public readonly struct Shading
     /// <summary>The same light with the fog left to the fog shader.</summary>
     public Shading WithoutObjectFog() => new(this, fog: false);
 
-    public Shading(Scene scene, bool allowFog)
+    public Shading(Scene scene, bool allowFog) : this(scene, FirstLiveLight(scene), allowFog) { }
+
+    /// <summary>The light of the scene whose sun (its first live light, or null) is already known.</summary>
+    public Shading(Scene scene, Light? sun, bool allowFog)
     {
         var r = scene.Render;
         var sky = r.Light;
         Ambient = ToVector(sky.Ambient);
-        Sun = ToVector(sky.Sun) * (RenderSettings.SunIntensity(scene) * SunStrength);
-        ToSun = -SunTravel(scene);
+        Sun = ToVector(sky.Sun) * (RenderSettings.SunIntensity(sun) * SunStrength);
+        ToSun = -SunTravel(sun);
         Fog = allowFog && r.fog && r.fogDensity > 0f;
         FogColor = ToVector(r.fogColor);
         FogDensity = r.fogDensity;
         FogStart = MathF.Max(0f, r.fogStart);
     }
 
-    static Vector3 SunTravel(Scene scene)
+    static Light? FirstLiveLight(Scene scene)
     {
-        var objects = scene.Objects;
-        for (int i = 0; i < objects.Count; i++)
+        foreach (var o in scene.Objects)
         {
-            var o = objects[i];
-            if (o.GetComponent<Light>() == null || !o.activeInHierarchy) continue;
-            var rot = o.transform.rotation;
-            return rot.IsIdentity ? DefaultSunTravel : o.transform.forward;
+            var l = o.GetComponent<Light>();
+            if (l != null && o.activeInHierarchy) return l;
         }
-        return DefaultSunTravel;
+        return null;
+    }
+
+    static Vector3 SunTravel(Light? sun)
+    {
+        if (sun == null) return DefaultSunTravel;
+        var t = sun.transform;
+        return t.rotation.IsIdentity ? DefaultSunTravel : t.forward;
     }
 
     public static Vector3 ToVector(Color c) => new(c.R / 255f, c.G / 255f, c.B / 255f);

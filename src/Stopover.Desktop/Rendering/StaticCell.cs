@@ -15,7 +15,10 @@ public sealed class StaticCell
     public int X { get; }
     public int Z { get; }
     public IReadOnlyList<StaticScene.Entry> Members => members;
+    /// <summary>Its shapes changed: the meshes must be built again before the cell is drawn.</summary>
     public bool Dirty { get; set; }
+    /// <summary>Baked under a light that has since changed: built again soon, but it may wait its turn.</summary>
+    public bool Unlit { get; set; }
     /// <summary>A sphere round every member, taken when the members last changed.</summary>
     public Vector3 Centre { get; private set; }
     public float Radius { get; private set; }

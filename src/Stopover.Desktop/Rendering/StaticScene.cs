@@ -14,6 +14,11 @@ public sealed class StaticScene
 {
     /// <summary>Side of a cell on the ground, in metres.</summary>
     public const float CellSize = 48f;
+    /// <summary>
+    /// A shape reaching further than this (a road, a kerb along it) goes into a cell of large shapes over the same
+    /// square, so the cell of the houses beside it keeps its own small bounds and is left out when out of view.
+    /// </summary>
+    public const float LargeReach = CellSize / 2f;
 
     /// <summary>One shape as the sorting follows it.</summary>
     public sealed class Entry(GameObject obj, Visual visual, VisualState state)
@@ -32,7 +37,7 @@ public sealed class StaticScene
     readonly List<Entry> entries = new();
     readonly List<Entry> kept = new();
     readonly Dictionary<Visual, Entry> byVisual = new();
-    readonly Dictionary<(int, int), StaticCell> cellsByKey = new();
+    readonly Dictionary<(int, int, bool), StaticCell> cellsByKey = new();
     readonly List<StaticCell> cells = new();
     Scene? scene;
     int componentsAt;
@@ -44,6 +49,20 @@ public sealed class StaticScene
     public List<Entry> SeeThrough { get; } = new();
     public List<Entry> Backdrop { get; } = new();
     public IReadOnlyList<StaticCell> Cells => cells;
+    /// <summary>The scene's cameras, live or not, in its order: taken with the shapes, when components come or go.</summary>
+    public List<Camera> Cameras { get; } = new();
+    readonly List<Light> lights = new();
+
+    /// <summary>The first light whose object is shown: the sun the scene is lit by, or null.</summary>
+    public Light? Sun
+    {
+        get
+        {
+            foreach (var l in lights)
+                if (l.gameObject.activeInHierarchy) return l;
+            return null;
+        }
+    }
     public IReadOnlyList<Entry> Entries => entries;
     /// <summary>Bumped when a new scene throws every cell away: their meshes go with them.</summary>
     public int Epoch { get; private set; }
@@ -67,8 +86,14 @@ public sealed class StaticScene
                 continue;
             }
             kept.Add(e);
+            // Hidden then and hidden now: nothing of it shows, and showing it again counts as a change anyway.
+            if (!e.State.Shown && !(e.Visual.visible && e.Object.activeInHierarchy))
+            {
+                e.Clock.Tick();
+                continue;
+            }
             var state = VisualState.Of(e.Object, e.Visual);
-            if (state != e.State)
+            if (!state.Same(e.State))
             {
                 e.State = state;
                 e.Clock.Changed();
@@ -91,10 +116,10 @@ public sealed class StaticScene
         }
     }
 
-    /// <summary>Marks every cell for a rebuild: the light they were baked under has changed.</summary>
+    /// <summary>Marks every cell as lit by an old light: it is built again when its turn comes.</summary>
     public void RelightAll()
     {
-        foreach (var c in cells) c.Dirty = true;
+        foreach (var c in cells) c.Unlit = true;
     }
 
     /// <summary>
@@ -110,10 +135,11 @@ public sealed class StaticScene
         var world = e.Object.transform.localToWorld;
         e.Centre = world.Translation;
         e.Radius = ShapeEmitter.Radius(e.Visual, world);
-        var key = CellOf(e.Centre);
+        var (x, z) = CellOf(e.Centre);
+        var key = (x, z, e.Radius > LargeReach);
         if (!cellsByKey.TryGetValue(key, out var cell))
         {
-            cell = new StaticCell(key.X, key.Z);
+            cell = new StaticCell(x, z);
             cellsByKey[key] = cell;
             cells.Add(cell);
         }
@@ -152,10 +178,16 @@ public sealed class StaticScene
                 byVisual.Remove(e.Visual);
             }
         entries.Clear();
+        Cameras.Clear();
+        lights.Clear();
         var objects = s.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
+            var cam = o.GetComponent<Camera>();
+            if (cam != null) Cameras.Add(cam);
+            var light = o.GetComponent<Light>();
+            if (light != null) lights.Add(light);
             var v = o.GetComponent<Visual>();
             if (v == null) continue;
             if (!byVisual.TryGetValue(v, out var e))

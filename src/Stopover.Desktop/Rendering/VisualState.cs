@@ -5,16 +5,39 @@ using Stopover.Engine.Rendering;
 namespace Stopover.Desktop.Rendering;
 
 /// <summary>Everything about a shape that its drawn triangles depend on: while this stays the same, a bake of it stays right.</summary>
-public readonly record struct VisualState(int Placed, bool Shown, Shape Shape, Vector3 Size, Color Colour, bool Glows)
+public readonly struct VisualState
 {
+    readonly Vector3 size;
+    readonly int placed;
+    readonly uint colour;
+    readonly Shape shape;
+    readonly bool glows;
+
+    public bool Shown { get; }
+
+    VisualState(int placed, bool shown, Shape shape, Vector3 size, Color colour, bool glows)
+    {
+        this.placed = placed;
+        Shown = shown;
+        this.shape = shape;
+        this.size = size;
+        this.colour = (uint)colour.R | (uint)colour.G << 8 | (uint)colour.B << 16 | (uint)colour.A << 24;
+        this.glows = glows;
+    }
+
     public static VisualState Of(GameObject o, Visual v)
     {
         var t = o.transform;
         // Bringing the place up to date first makes the next move count again (an out-of-date place does not count twice).
-        _ = t.localToWorld;
-        bool glows = v.materials.Length > 0 && v.materials[0].glows;
-        return new VisualState(t.Version, v.visible && o.activeInHierarchy, v.shape, v.size, v.MainColor, glows);
+        _ = t.position;
+        var materials = v.materials;
+        var first = materials.Length > 0 ? materials[0] : null;
+        return new VisualState(t.Version, v.visible && o.activeInHierarchy, v.shape, v.size, first?.color ?? Color.White, first is { glows: true });
     }
+
+    /// <summary>Once a frame for every shape of the scene, so the likeliest change, a move, is looked at first.</summary>
+    public bool Same(in VisualState other) =>
+        placed == other.placed && Shown == other.Shown && colour == other.colour && size == other.size && shape == other.shape && glows == other.glows;
 }
 
 /// <summary>

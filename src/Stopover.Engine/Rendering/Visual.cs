@@ -77,14 +77,17 @@ public sealed class RenderSettings
     /// <summary>The light under the current sky.</summary>
     public SkyLight Light => skybox != null && skyLights.TryGetValue(skybox, out var light) ? light : new SkyLight(ambient, Color.White);
 
-    /// <summary>Intensity of the first live light of the scene (the sun), or 1.</summary>
+    /// <summary>Intensity of the first live light of the scene (the sun), or what is left without one.</summary>
     public static float SunIntensity(Scene scene)
     {
         foreach (var o in scene.Objects)
         {
             var l = o.GetComponent<Light>();
-            if (l != null && o.activeInHierarchy) return l.intensity;
+            if (l != null && o.activeInHierarchy) return SunIntensity(l);
         }
-        return 0.35f; // no sun: only the ambient light is left
+        return SunIntensity((Light?)null);
     }
+
+    /// <summary>Intensity of the scene's sun, found by whoever already knows it.</summary>
+    public static float SunIntensity(Light? sun) => sun?.intensity ?? 0.35f; // no sun: only the ambient light is left
 }
