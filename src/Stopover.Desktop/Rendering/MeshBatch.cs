@@ -74,16 +74,20 @@ public sealed unsafe class MeshBatch : IVertexSink, IDisposable
         vertexCount = indexCount = 0;
     }
 
-    /// <summary>Draws the first triangles of an uploaded mesh with the batch's shader, after what the batch holds.</summary>
-    public void DrawStatic(Mesh mesh, int triangles)
+    /// <summary>Draws a stretch of the indices of an uploaded vertex array with the batch's shader, after what the batch holds.</summary>
+    public void DrawRange(uint vertexArray, int firstIndex, int indices)
     {
-        if (triangles <= 0) return;
+        if (indices <= 0) return;
         Flush();
-        var draw = mesh;
-        draw.TriangleCount = triangles;
-        Raylib.DrawMesh(draw, material, Matrix4x4.Identity);
+        var shader = material.Shader;
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        Rlgl.EnableVertexArray(vertexArray);
+        Rlgl.DrawVertexArrayElements(firstIndex, indices, null);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
         DrawCalls++;
-        Triangles += triangles;
+        Triangles += indices / 3;
     }
 
     Mesh Chunk(int i)

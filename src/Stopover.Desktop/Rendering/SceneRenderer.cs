@@ -181,7 +181,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// The baked cells the view sees, nearest first. Each leaves out the shapes that would cover less than a
-    /// pixel even at the cell's nearest point, and takes its coarse meshes where all its round shapes are small there.
+    /// pixel even at the cell's nearest point, and draws coarse the round shapes that would be small there.
     /// </summary>
     void DrawCells(in View view)
     {
@@ -197,7 +197,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             float pixelsPerMetre = view.PixelsPerUnit(distance);
             var meshes = baked[cell];
-            ObjectsDrawn += meshes.Draw(batch, TinyShapePixels / pixelsPerMetre, small: meshes.RoundReach * pixelsPerMetre < SmallShapePixels);
+            ObjectsDrawn += meshes.Draw(batch, TinyShapePixels / pixelsPerMetre, SmallShapePixels / pixelsPerMetre);
         }
     }
 

@@ -13,7 +13,7 @@ namespace Stopover.Desktop.Rendering;
 public sealed class StaticScene
 {
     /// <summary>Side of a cell on the ground, in metres.</summary>
-    public const float CellSize = 48f;
+    public const float CellSize = 32f;
     /// <summary>
     /// A shape reaching further than this (a road, a kerb along it) goes into a cell of large shapes over the same
     /// square, so the cell of the houses beside it keeps its own small bounds and is left out when out of view.
