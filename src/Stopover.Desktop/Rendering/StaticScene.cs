@@ -19,6 +19,11 @@ public sealed class StaticScene
     /// square, so the cell of the houses beside it keeps its own small bounds and is left out when out of view.
     /// </summary>
     public const float LargeReach = CellSize / 2f;
+    /// <summary>
+    /// Shapes baked in one frame at most: a level settles all at once half a second in, and its cells are built
+    /// over a few frames instead of in one long one. The rest wait, drawn per frame, for the next.
+    /// </summary>
+    public const int MostBakesPerFrame = 512;
 
     /// <summary>One shape as the sorting follows it.</summary>
     public sealed class Entry(GameObject obj, Visual visual, VisualState state)
@@ -77,6 +82,7 @@ public sealed class StaticScene
         SeeThrough.Clear();
         Backdrop.Clear();
         kept.Clear();
+        int bakesLeft = MostBakesPerFrame;
         foreach (var e in entries)
         {
             if (e.Object.IsDestroyed)
@@ -101,7 +107,11 @@ public sealed class StaticScene
             }
             else e.Clock.Tick();
             if (!state.Shown) continue;
-            if (e.Cell == null && bake && e.Clock.Settled && Bakeable(e.Visual)) Bake(e);
+            if (e.Cell == null && bake && bakesLeft > 0 && e.Clock.Settled && Bakeable(e.Visual))
+            {
+                Bake(e);
+                bakesLeft--;
+            }
             if (e.Cell != null) continue;
             var v = e.Visual;
             if (v.backdrop) Backdrop.Add(e);

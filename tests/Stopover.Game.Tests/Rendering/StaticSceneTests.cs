@@ -126,6 +126,22 @@ public sealed class StaticSceneTests
     }
 
     [Fact]
+    public void A_whole_level_settling_at_once_is_baked_over_a_few_frames_and_the_rest_drawn_meanwhile()
+    {
+        int shapes = StaticScene.MostBakesPerFrame + 10;
+        Load(s =>
+        {
+            for (int i = 0; i < shapes; i++) Add(s, "House" + i, new Vector3(i * 5f, 0, 0));
+        });
+        Frames(SettleClock.FirstWait);
+        Assert.Equal(StaticScene.MostBakesPerFrame, statics.Entries.Count(e => e.Cell != null));
+        Assert.Equal(10, statics.Solids.Count);
+        Frames(1);
+        Assert.All(statics.Entries, e => Assert.NotNull(e.Cell));
+        Assert.Empty(statics.Solids);
+    }
+
+    [Fact]
     public void A_new_scene_throws_every_cell_away()
     {
         Load(s => Add(s, "House", Vector3.Zero));
