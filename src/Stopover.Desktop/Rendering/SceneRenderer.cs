@@ -20,7 +20,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly CellBuilder cellBuilder = new();
     readonly Dictionary<StaticCell, CellMeshes> baked = new();
     readonly List<(float distance, StaticCell cell)> visibleCells = new();
-    int bakedEpoch;
+    int bakedEpoch, relightFrom;
     (Vector3 ambient, Vector3 sun, Vector3 toSun) bakedLight;
     readonly Dictionary<EngineCamera, RenderTexture2D> cornerTargets = new();
     readonly List<EngineCamera> stale = new();
@@ -81,18 +81,30 @@ public sealed unsafe class SceneRenderer : IDisposable
             statics.RelightAll();
         }
         ShapesBaked = 0;
-        int relit = 0;
-        foreach (var cell in statics.Cells)
+        var cells = statics.Cells;
+        foreach (var cell in cells)
         {
             ShapesBaked += cell.Members.Count;
-            // A sun that moves for seconds on end (an afternoon going by) relights a few cells a frame, not all of them every frame.
-            bool relight = cell.Unlit && relit < RelitCellsPerFrame;
-            if (!cell.Dirty && !relight) continue;
-            if (cell.Unlit) relit++;
-            cell.Dirty = cell.Unlit = false;
-            if (!baked.TryGetValue(cell, out var meshes)) baked[cell] = meshes = new CellMeshes();
-            meshes.Build(cell, light, cellBuilder);
+            if (cell.Dirty) Rebuild(cell, light);
         }
+        // A sun that moves for seconds on end (an afternoon going by) relights a few cells a frame, taking turns
+        // round the list, so that every cell keeps up with it and none is relit on every frame.
+        int relit = 0, looked = 0;
+        for (; looked < cells.Count && relit < RelitCellsPerFrame; looked++)
+        {
+            var cell = cells[(relightFrom + looked) % cells.Count];
+            if (!cell.Unlit) continue;
+            Rebuild(cell, light);
+            relit++;
+        }
+        if (cells.Count > 0) relightFrom = (relightFrom + looked) % cells.Count;
+    }
+
+    void Rebuild(StaticCell cell, in Shading light)
+    {
+        cell.Dirty = cell.Unlit = false;
+        if (!baked.TryGetValue(cell, out var meshes)) baked[cell] = meshes = new CellMeshes();
+        meshes.Build(cell, light, cellBuilder);
     }
 
     void DrawCorner(EngineCamera cam, int slot, int width, int height, RlColor sky, in Shading light)

@@ -108,6 +108,34 @@ public sealed class BakedCellsTests(RaylibStage stage, ITestOutputHelper output)
         Assert.Equal(dimmedFromTheStart[x, y], dimmedAfterBaking[x, y]);
     }
 
+    [Fact]
+    public void A_sun_that_keeps_moving_relights_every_cell_in_turn_not_only_the_first_ones()
+    {
+        if (!DisplayGate.Open(output)) return;
+        // Many cells out of sight behind the camera come first in the list; the one in sight comes last.
+        static void Yard(Scene scene, float sun)
+        {
+            scene.Render.skybox = new Material("Sky", new EngineColor(120, 170, 230));
+            scene.Create("Sun").AddComponent(new Light { intensity = sun });
+            var cam = scene.Create("Camera");
+            cam.transform.position = new Vector3(0, 2, -10);
+            cam.AddComponent(new Camera { fieldOfView = 60f, lookTarget = new Vector3(0, 0, 10) });
+            for (int i = 0; i < 40; i++) Add(scene, "Behind" + i, Shape.Box, new Vector3(i * 40f, 0, -200), Vector3.One, Blue);
+            Add(scene, "Target", Shape.Box, new Vector3(-2, 0, 0), Vector3.One, Red);
+        }
+        var dim = stage.Draw(scene => Yard(scene, 0.2f));
+        // Past the bake the sun flickers by a hair every frame, so the light never stands still.
+        var flickering = stage.Draw(scene => Yard(scene, 1f), Settled + 30, (scene, frame) =>
+        {
+            if (frame >= Settled) scene.Find("Sun")!.GetComponent<Light>()!.intensity = 0.2f + (frame % 2) * 0.001f;
+        });
+        Assert.True(stage.ShapesBaked > 40, "the yard should be baked");
+        var (x, y) = OnScreen(new Vector3(-2, 0, 0));
+        var (want, got) = (dim[x, y], flickering[x, y]);
+        Assert.True(Math.Abs(want.r - got.r) <= 2 && Math.Abs(want.g - got.g) <= 2 && Math.Abs(want.b - got.b) <= 2,
+            $"the box in the last cell should have the dimmed light, {want}, got {got}");
+    }
+
     /// <summary>Where a point shows in the street's camera (at (0, 2, -10), looking at (0, 0, 10)).</summary>
     static (int x, int y) OnScreen(Vector3 p)
     {
