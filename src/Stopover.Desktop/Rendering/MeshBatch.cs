@@ -74,20 +74,29 @@ public sealed unsafe class MeshBatch : IVertexSink, IDisposable
         vertexCount = indexCount = 0;
     }
 
-    /// <summary>Draws a stretch of the indices of an uploaded vertex array with the batch's shader, after what the batch holds.</summary>
-    public void DrawRange(uint vertexArray, int firstIndex, int indices)
+    /// <summary>Readies the batch's shader for <see cref="DrawRange"/> calls: it and its matrix are set once for all the cells of a view, not per draw.</summary>
+    public void BeginRanges()
     {
-        if (indices <= 0) return;
         Flush();
         var shader = material.Shader;
         Rlgl.EnableShader(shader.Id);
         Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+    }
+
+    /// <summary>Draws a stretch of the indices of an uploaded vertex array, between <see cref="BeginRanges"/> and <see cref="EndRanges"/>.</summary>
+    public void DrawRange(uint vertexArray, int firstIndex, int indices)
+    {
+        if (indices <= 0) return;
         Rlgl.EnableVertexArray(vertexArray);
         Rlgl.DrawVertexArrayElements(firstIndex, indices, null);
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableShader();
         DrawCalls++;
         Triangles += indices / 3;
+    }
+
+    public void EndRanges()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
     }
 
     Mesh Chunk(int i)

@@ -204,13 +204,16 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (cell.Members.Count == 0 || !view.Sees(cell.Centre, cell.Radius)) continue;
             visibleCells.Add((MathF.Max(0f, Vector3.Distance(cell.Centre, eye) - cell.Radius), cell));
         }
+        if (visibleCells.Count == 0) return;
         visibleCells.Sort((a, b) => a.distance.CompareTo(b.distance));
+        batch.BeginRanges();
         foreach (var (distance, cell) in visibleCells)
         {
             float pixelsPerMetre = view.PixelsPerUnit(distance);
             var meshes = baked[cell];
             ObjectsDrawn += meshes.Draw(batch, TinyShapePixels / pixelsPerMetre, SmallShapePixels / pixelsPerMetre);
         }
+        batch.EndRanges();
     }
 
     /// <summary>Far clipping distance of the backdrop pass: the hills stand well past any camera's own.</summary>
