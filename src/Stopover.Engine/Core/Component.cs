@@ -5,10 +5,14 @@ public abstract class Component
 {
     GameObject? owner;
 
-    public GameObject gameObject => owner ?? throw new InvalidOperationException("component is not attached");
+    // The throw lives in a method of its own so this getter, read on every frame call, stays small enough to inline.
+    public GameObject gameObject => owner ?? NotAttached();
     public Transform transform => gameObject.transform;
     public string name => gameObject.name;
     public string tag => gameObject.tag;
+
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    static GameObject NotAttached() => throw new InvalidOperationException("component is not attached");
 
     internal void Attach(GameObject o) => owner = o;
     internal bool IsAttached => owner != null;
