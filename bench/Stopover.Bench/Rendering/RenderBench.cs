@@ -75,7 +75,7 @@ public static class RenderBench
             Console.WriteLine(string.Format(inv, "render: frame cap off, GL {0}; load average {1}", GlRenderer(), LoadAverage()));
             using var renderer = new SceneRenderer();
             using var fonts = new Fonts();
-            var painter = new UiPainter(fonts);
+            using var painter = new UiPainter(fonts);
             ObjectScene(renderer, painter, warmup, measured, compare, shots);
 
             var game = new Runtime(PrefStore.InMemory(), ServiceSet.InMemory(), new HeadlessAudio());
