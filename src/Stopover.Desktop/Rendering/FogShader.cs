@@ -41,17 +41,6 @@ public sealed class FogShader : IDisposable
         }
         """;
 
-    /// <summary>
-    /// The shader of the views without fog: the vertex colour as it comes. Raylib's default one also samples a
-    /// white texture for every pixel, which software GL pays for across the whole screen.
-    /// </summary>
-    const string PlainFragment = """
-        #version 330
-        in vec4 fragColor;
-        out vec4 finalColor;
-        void main() { finalColor = fragColor; }
-        """;
-
     public Shader Shader { get; }
     public Shader Plain { get; }
     readonly int eye, colour, fog;
@@ -59,7 +48,7 @@ public sealed class FogShader : IDisposable
     public FogShader()
     {
         Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        Plain = Raylib.LoadShaderFromMemory(Vertex, PlainFragment);
+        Plain = Raylib.LoadShaderFromMemory(FlatColourSource.Vertex, FlatColourSource.Fragment); // the views without fog
         eye = Raylib.GetShaderLocation(Shader, "eye");
         colour = Raylib.GetShaderLocation(Shader, "fogColor");
         fog = Raylib.GetShaderLocation(Shader, "fog");

@@ -12,26 +12,6 @@ namespace Stopover.Desktop.Ui;
 /// </summary>
 public sealed class FlatShading : IDisposable
 {
-    const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec4 fragColor;
-        void main()
-        {
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    const string Fragment = """
-        #version 330
-        in vec4 fragColor;
-        out vec4 finalColor;
-        void main() { finalColor = fragColor; }
-        """;
-
     readonly Shader flat;
     bool flatOn, blendOff;
 
@@ -40,7 +20,7 @@ public sealed class FlatShading : IDisposable
 
     public FlatShading()
     {
-        flat = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        flat = Raylib.LoadShaderFromMemory(Rendering.FlatColourSource.Vertex, Rendering.FlatColourSource.Fragment);
         // A shader that fails to compile comes back as the default one.
         Ready = Raylib.IsShaderValid(flat) && flat.Id != Rlgl.GetShaderIdDefault();
     }
