@@ -46,8 +46,8 @@ public sealed class Settings
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
+            s.values.Clear();
             foreach (var (k, v) in Defaults) s.values[k] = v;
-            foreach (var k in s.values.Keys.Where(k => !Defaults.ContainsKey(k)).ToList()) s.values.Remove(k);
             s.SetAside(path, e.Message);
         }
         return s;
@@ -55,7 +55,7 @@ public sealed class Settings
 
     void SetAside(string file, string why)
     {
-        var aside = FreeAsideName(file);
+        var aside = Storage.DataFolder.FreeAsideName(file);
         try
         {
             File.Move(file, aside);
@@ -89,35 +89,19 @@ public sealed class Settings
     public bool GetBool(string key) => bool.TryParse(Get(key), out var b) && b;
     public int GetInt(string key, int fallback) => int.TryParse(Get(key), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var i) ? i : fallback;
 
-    /// <summary>Writes the settings through a temporary file renamed over the old one; returns a problem or null.</summary>
+    /// <summary>Writes the settings through the store's atomic write (no partial file on failure); returns a problem or null.</summary>
     public string? Save()
     {
         if (path == null) return null;
         var sorted = new SortedDictionary<string, string>(values, StringComparer.Ordinal);
-        var problem = WriteThroughTemporary(path, stream => JsonSerializer.Serialize(stream, sorted, new JsonSerializerOptions { WriteIndented = true }));
-        if (problem != null) Problem = $"could not save settings to {path}: {problem}";
-        return problem;
-    }
-
-    /// <summary>Numbered rather than dated, as the store does: an earlier kept file is never replaced.</summary>
-    static string FreeAsideName(string file)
-    {
-        int n = 1;
-        var aside = file + ".damaged-1";
-        while (File.Exists(aside) || Directory.Exists(aside)) aside = file + ".damaged-" + (++n).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return aside;
-    }
-
-    /// <summary>Through the store's own atomic write: no partial file on failure, the file and its folder synced.</summary>
-    static string? WriteThroughTemporary(string file, Action<Stream> write)
-    {
         try
         {
-            Storage.AtomicFile.Write(file, write);
+            Storage.AtomicFile.Write(path, stream => JsonSerializer.Serialize(stream, sorted, new JsonSerializerOptions { WriteIndented = true }));
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            Problem = $"could not save settings to {path}: {e.Message}";
             return e.Message;
         }
     }

@@ -28,6 +28,18 @@ public static class DataFolder
         }
     }
 
+    /// <summary>
+    /// A free name to keep an unreadable file under, beside it: numbered rather than dated, as the engine never
+    /// reads the wall clock, and never one an earlier kept file holds.
+    /// </summary>
+    public static string FreeAsideName(string file)
+    {
+        int n = 1;
+        var aside = file + ".damaged-1";
+        while (File.Exists(aside) || Directory.Exists(aside)) aside = file + ".damaged-" + (++n).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return aside;
+    }
+
     public const string PrefsFile = "progress.json";
     public const string SettingsFile = "settings.json";
     public const string LogFile = "stopover.log";

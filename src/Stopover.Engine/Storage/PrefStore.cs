@@ -96,10 +96,7 @@ public sealed class PrefStore
 
     void SetAside(string file, string why)
     {
-        // Numbered rather than dated: the engine never reads the wall clock, and earlier kept files are never replaced.
-        int n = 1;
-        var aside = file + ".damaged-1";
-        while (File.Exists(aside) || Directory.Exists(aside)) aside = file + ".damaged-" + (++n).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var aside = DataFolder.FreeAsideName(file);
         try
         {
             File.Move(file, aside);
