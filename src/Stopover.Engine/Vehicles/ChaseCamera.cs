@@ -45,6 +45,12 @@ public sealed class ChaseCamera : Script
     public static Vector3 ClearAlong(PhysicsWorld physics, Rigidbody? body, Vector3 focus, Vector3 at)
     {
         if (!physics.InsideSolid(at, body, Clearance) && LineClear(physics, body, focus, at)) return at;
+        return PulledIn(physics, body, focus, at);
+    }
+
+    /// <summary>The furthest of the steps out from the focus towards the wanted place before the first solid one.</summary>
+    static Vector3 PulledIn(PhysicsWorld physics, Rigidbody? body, Vector3 focus, Vector3 at)
+    {
         var clear = focus;
         for (int i = 1; i <= PullInSteps; i++)
         {
@@ -69,7 +75,7 @@ public sealed class ChaseCamera : Script
             if (lower.Y > at.Y) break; // already at or below the bus's own height
             if (!physics.InsideSolid(lower, body, Clearance) && LineClear(physics, body, focus, lower)) return lower;
         }
-        return ClearAlong(physics, body, focus, at);
+        return PulledIn(physics, body, focus, at); // the first lowering step was the wanted place itself, already found blocked
     }
 
     static bool LineClear(PhysicsWorld physics, Rigidbody? body, Vector3 from, Vector3 to)
