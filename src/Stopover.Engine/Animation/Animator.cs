@@ -8,7 +8,6 @@ namespace Stopover.Engine.Animation;
 /// </summary>
 public sealed class Animator : Script
 {
-    readonly Dictionary<string, bool> parameters = new(StringComparer.Ordinal);
     // Every parameter's and state's weight, in a list to walk each frame and by name for the pose scripts.
     readonly Dictionary<string, Blend> blends = new(StringComparer.Ordinal);
     readonly List<Blend> blendList = new();
@@ -35,14 +34,12 @@ public sealed class Animator : Script
 
     public void SetBool(string name, bool value)
     {
-        parameters[name] = value;
         var blend = BlendOf(name);
         blend.isParameter = true;
         blend.on = value;
     }
 
-    public bool GetBool(string name) => parameters.TryGetValue(name, out var v) && v;
-    public IReadOnlyDictionary<string, bool> Parameters => parameters;
+    public bool GetBool(string name) => blends.TryGetValue(name, out var b) && b.isParameter && b.on;
 
     public void Play(string state)
     {
