@@ -146,8 +146,7 @@ public sealed class CommandConsole
     {
         if (args.Length < 1) throw new ScriptError(line, "expected: type NAME [TEXT...]");
         var scene = RequireScene(line);
-        var field = scene.Objects.Where(o => o.name == args[0] && o.activeInHierarchy)
-            .Select(o => o.GetComponent<InputField>()).FirstOrDefault(f => f != null)
+        var field = UIEvents.FindShown<InputField>(scene, args[0])
             ?? throw new ScriptError(line, $"no shown text field named \"{args[0]}\"");
         field.text = "";
         field.Type(string.Join(' ', args[1..]));

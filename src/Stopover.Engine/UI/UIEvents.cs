@@ -77,7 +77,10 @@ public static class UIEvents
             .Select(o => o.GetComponent<InputField>()).FirstOrDefault(f => f != null);
 
     /// <summary>The active, interactable button with that object name, as a test or script clicks it.</summary>
-    public static Button? FindButton(Scene scene, string name) =>
+    public static Button? FindButton(Scene scene, string name) => FindShown<Button>(scene, name);
+
+    /// <summary>The first shown object of that name, in creation order, that has a <typeparamref name="T"/>: that component.</summary>
+    public static T? FindShown<T>(Scene scene, string name) where T : Component =>
         scene.Objects.Where(o => o.name == name && o.activeInHierarchy)
-            .Select(o => o.GetComponent<Button>()).FirstOrDefault(b => b != null);
+            .Select(o => o.GetComponent<T>()).FirstOrDefault(c => c != null);
 }
