@@ -85,7 +85,5 @@ public static class SettingsScreenBuilder
 
     /// <summary>The button that shows the screen, placed by the caller.</summary>
     public static Button OpenButton(Ui ui, SettingsScreen screen, GameObject parent, Vector2 anchor, Vector2 offset, Vector2 size, Color? color = null, float fontSize = Theme.SmallButtonFont) =>
-        ui.Command(SettingsOpenName, parent, anchor, offset, size, T(TextKeys.SettingsOpen), screen, SettingsScreen.Open, color: color, fontSize: fontSize);
-
-    public const string SettingsOpenName = SettingsScreen.Open;
+        ui.Command(SettingsScreen.Open, parent, anchor, offset, size, T(TextKeys.SettingsOpen), screen, SettingsScreen.Open, color: color, fontSize: fontSize);
 }

@@ -27,7 +27,7 @@ public sealed class SettingsScreenTests : IDisposable
         var s = new GameSession(settings: Settings.Load(File)).StartLevel(3);
         s.Manager.Functions(LevelWords.Lets_Go);
         s.Click("Pause");
-        s.Click(SettingsScreenBuilder.SettingsOpenName);
+        s.Click(SettingsScreen.Open);
         s.Click(SettingsScreen.KeysPage);
         return s;
     }
@@ -118,7 +118,7 @@ public sealed class SettingsScreenTests : IDisposable
         s.Runtime.Scenes.LoadNow("Menu");
         s.Frames(1);
         s.Click("Setting");
-        s.Click(SettingsScreenBuilder.SettingsOpenName);
+        s.Click(SettingsScreen.Open);
         Assert.True(s.Shown("SettingsScreen"));
         for (int i = 0; i < 4; i++) s.Click(SettingsScreen.Prev + PlayerSettings.Volume(AudioMix.Music));
         for (int i = 0; i < 9; i++) s.Click(SettingsScreen.Next + PlayerSettings.FrameRateCap); // past the last choice
@@ -147,7 +147,7 @@ public sealed class SettingsScreenTests : IDisposable
         s.Runtime.Scenes.LoadNow("Menu");
         s.Frames(1);
         s.Click("Setting");
-        s.Click(SettingsScreenBuilder.SettingsOpenName);
+        s.Click(SettingsScreen.Open);
         Assert.Contains("kept as " + File + ".damaged-1", s.Text("SettingsScreen_Message"));
         Assert.Equal("100%", s.Text("Value_" + PlayerSettings.Volume(AudioMix.Master)));
         s.Click(SettingsScreen.Prev + PlayerSettings.Volume(AudioMix.Master));

@@ -2,6 +2,7 @@ using Stopover.Engine.Core;
 using Stopover.Engine.UI;
 using Stopover.Game.Content;
 using Stopover.Game.Input;
+using Stopover.Game.Scenes;
 
 namespace Stopover.Game.Shell;
 
@@ -82,8 +83,8 @@ public sealed class SettingsScreen : Script, ICommandReceiver
         GeneralPage?.SetActive(!keys);
         KeyPage?.SetActive(keys);
         ResetButton?.SetActive(keys);
-        if (GeneralTab != null) GeneralTab.color = keys ? Stopover.Game.Scenes.Theme.QuietButton : Stopover.Game.Scenes.Theme.Button;
-        if (KeysTab != null) KeysTab.color = keys ? Stopover.Game.Scenes.Theme.Button : Stopover.Game.Scenes.Theme.QuietButton;
+        if (GeneralTab != null) GeneralTab.color = keys ? Theme.QuietButton : Theme.Button;
+        if (KeysTab != null) KeysTab.color = keys ? Theme.Button : Theme.QuietButton;
         if (Message != null) Message.text = keys ? T(TextKeys.SettingsKeyHelp) : "";
     }
 
@@ -116,8 +117,7 @@ public sealed class SettingsScreen : Script, ICommandReceiver
         bool pad = WantsPad;
         StopWaiting();
         string message;
-        if (action == null) message = "";
-        else if (name == null) message = "";
+        if (action == null || name == null) message = "";
         else if (name.Length == 0) message = T(TextKeys.SettingsUnknownKey);
         else
         {
@@ -161,7 +161,7 @@ public sealed class SettingsScreen : Script, ICommandReceiver
         foreach (var (key, label) in Values) label.text = PlayerSettings.Choice(key).Show(Store);
         var b = Bindings;
         foreach (var (id, label) in KeyLabels) label.text = Names(b.Keys(id));
-        foreach (var (id, label) in PadLabels) label.text = b.Pad(id) is { Length: > 0 } pad ? string.Join(" / ", pad.Select(ActionTable.PadCaption)) : T(TextKeys.SettingsNone);
+        foreach (var (id, label) in PadLabels) label.text = Names(Array.ConvertAll(b.Pad(id), ActionTable.PadCaption));
         ActionCaption.RefreshAll(gameObject.scene, b);
     }
 
