@@ -1,6 +1,6 @@
 namespace Stopover.Game.Input;
 
-/// <summary>The action table's ids, for the scene builders that caption buttons with their keys.</summary>
+/// <summary>The action table's ids: the table is written with them, and the scene builders caption buttons by them.</summary>
 public static class ActionIds
 {
     public const string Accelerate = "accelerate";
@@ -14,6 +14,7 @@ public static class ActionIds
     public const string Hazard = "hazard";
     public const string Headlights = "headlights";
     public const string Handbrake = "handbrake";
+    public const string Look = "look";
     public const string StopPanel = "stop_panel";
     public const string Luggage = "luggage";
     public const string Doors = "doors";
