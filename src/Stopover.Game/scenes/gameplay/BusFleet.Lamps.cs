@@ -48,12 +48,7 @@ public static partial class BusFleet
     }
 
     /// <summary>The material of a lamp the model was built with; both lamps of a pair share it.</summary>
-    static Material? Lens(BusModel model, string part)
-    {
-        Material? found = null;
-        model.Root.Walk(o => { if (o.name == part) found ??= o.GetComponent<Visual>()?.materials.FirstOrDefault(); });
-        return found;
-    }
+    static Material? Lens(BusModel model, string part) => Find(model.Root, part)?.GetComponent<Visual>()?.materials.FirstOrDefault();
 
     static void Sounds(Scene scene, GameObject bus)
     {

@@ -19,10 +19,6 @@ public static class PaintPalette
         ("Chrome", new(226, 228, 234)), ("Gold", new(214, 170, 48)), ("Gunmetal", new(70, 74, 80)), ("Red", new(180, 30, 34)), ("Blue", new(40, 90, 190)),
     };
 
-    /// <summary>Colours in each body and door list, and in each rim list.</summary>
-    public static int PaintCount => Paints.Length + 1;
-    public static int RimCount => Metals.Length + 1;
-
     public static Material[] Body(int busIndex) => List("Body", BusDesigns.All[busIndex].Body, Paints);
     public static Material[] Door(int busIndex) => List("Door", BusDesigns.All[busIndex].Door, Paints);
     public static Material[] Rims(int busIndex) => List("Rim", BusDesigns.All[busIndex].Rim, Metals);

@@ -23,9 +23,6 @@ public sealed class ScrollingTextManager : Script
     Vector2 start;
     float scrollPosition;
 
-    /// <summary>Where the running scroll has got to.</summary>
-    public float ScrollPosition => scrollPosition;
-
     protected override void Awake() => m_textRectTransform = LabelComponent?.GetComponent<UIRect>();
 
     protected override void Start() => StartCoroutine(Scroll());
