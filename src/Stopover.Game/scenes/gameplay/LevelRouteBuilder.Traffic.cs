@@ -87,7 +87,7 @@ public sealed partial class LevelRouteBuilder
         var loop = new List<Vector3> { turnIn, outEnd, backEnd, giveWay, joinAt };
         var roads = scene.Create($"LaneRoads{k + 1}", junction);
         foreach (var (a, b) in new[] { (centre + fwd * lane + right * CrossingHalfLength, outEnd), (outEnd, backEnd), (backEnd, giveWay), (giveWay, joinAt) })
-            Shapes.Box(scene, "SideRoad", roads, (a + b) / 2 + new Vector3(0, 0.045f, 0), new Vector3(4f, 0.09f, Vector3.Distance(a, b) + 4f), palette.Asphalt, Shapes.YawOf(b - a));
+            RoadPiece("SideRoad", roads, a, b, overlap: 4f);
 
         var vehicle = MakeVehicle($"Lane{kind.Name}{k + 1}", junction, kind, paint, joinAt, fwd, loop, RuleZoneMargin);
         vehicle.AddComponent(new LaneDriver
@@ -139,14 +139,14 @@ public sealed partial class LevelRouteBuilder
                 P(OncomingStretch, OncomingLane),
             };
             for (int w = 1; w < loop.Count; w++)
-            {
-                var (a, b) = (loop[w - 1], loop[w]);
-                Shapes.Box(scene, w == 3 ? "ServiceRoad" : "SlipRoad", road, (a + b) / 2 + new Vector3(0, 0.045f, 0),
-                    new Vector3(4f, 0.09f, Vector3.Distance(a, b) + 2f), palette.Asphalt, Shapes.YawOf(b - a));
-            }
+                RoadPiece(w == 3 ? "ServiceRoad" : "SlipRoad", road, loop[w - 1], loop[w], overlap: 2f);
             MakeVehicle($"Oncoming{kind.Name}{i + 1}", road, kind, paint, loop[^1], -fwd, loop, 0.3f);
         }
     }
+
+    /// <summary>A strip of narrow road from a to b, lying just over the ground, longer by overlap so the pieces meet at their corners.</summary>
+    void RoadPiece(string name, GameObject parent, Vector3 a, Vector3 b, float overlap) =>
+        Shapes.Box(scene, name, parent, (a + b) / 2 + new Vector3(0, 0.045f, 0), new Vector3(4f, 0.09f, Vector3.Distance(a, b) + overlap), palette.Asphalt, Shapes.YawOf(b - a));
 
     /// <summary>A vehicle on its loop: a solid body, a rule zone <paramref name="sideMargin"/> wider each side and a metre longer each end.</summary>
     GameObject MakeVehicle(string name, GameObject parent, VehicleKind kind, Material paint, Vector3 start, Vector3 facing, List<Vector3> loop, float sideMargin)
