@@ -58,6 +58,18 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal("accelerate", HeldBy(map, KeyboardKey.Up));
     }
 
+    [Theory]
+    [InlineData(ActionIds.IndicateLeft, "LeftLamp_Key")]
+    [InlineData(ActionIds.IndicateRight, "RightLamp_Key")]
+    [InlineData(ActionIds.Hazard, "HazardLamp_Key")]
+    [InlineData(ActionIds.Headlights, "HeadLamp_Key")]
+    public void A_dashboard_lamp_shows_its_action_s_new_key_once_rebound(string action, string keyLabel)
+    {
+        var s = PausedOnKeys();
+        Rebind(s, action).Capture("7");
+        Assert.Equal("[7]", s.Text(keyLabel));
+    }
+
     static string HeldBy(InputMap map, KeyboardKey key)
     {
         var fake = new FakeKeys();

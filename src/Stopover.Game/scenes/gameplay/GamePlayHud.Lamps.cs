@@ -17,9 +17,9 @@ public sealed partial class GamePlayHud
         // The top row of the dashboard strip's left end, over the health and fuel gauges.
         var strip = ui.Panel("Lamps", canvas, new Vector2(0, 1), new Vector2(12, -82), new Vector2(LeftCellWidth, 38), Theme.Box, blocks: false);
         float x = LampGap;
-        LeftLamp = Lamp(strip, "LeftLamp", "\u2190", ",", 40, ref x);
-        HazardLamp = Lamp(strip, "HazardLamp", Text(TextKeys.LampHazard), "/", 76, ref x);
-        RightLamp = Lamp(strip, "RightLamp", "\u2192", ".", 40, ref x);
+        LeftLamp = Lamp(strip, "LeftLamp", "\u2190", Key(ActionIds.IndicateLeft), 40, ref x);
+        HazardLamp = Lamp(strip, "HazardLamp", Text(TextKeys.LampHazard), Key(ActionIds.Hazard), 76, ref x);
+        RightLamp = Lamp(strip, "RightLamp", "\u2192", Key(ActionIds.IndicateRight), 40, ref x);
         HeadLamp = Lamp(strip, "HeadLamp", Text(TextKeys.LampLights), Key(ActionIds.Headlights), 68, ref x);
         HandbrakeLamp = Lamp(strip, "HandbrakeLamp", "P", Key(ActionIds.Handbrake), 62, ref x);
     }
