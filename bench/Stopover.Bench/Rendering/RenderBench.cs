@@ -158,7 +158,7 @@ public static class RenderBench
         Console.WriteLine("  scene, batched        " + batched.Describe());
         Console.WriteLine(string.Format(inv, "      per frame: step {0:0.00} ms, 3D {1:0.00} ms, UI {2:0.00} ms (both until handed to GL); {3} objects drawn in {4} draw calls, {5} triangles",
             stepMs / batched.Frames, drawMs / batched.Frames, paintMs / batched.Frames, renderer.ObjectsDrawn, renderer.DrawCalls, renderer.Triangles));
-        if (shots != null) Shot(shots, "batched", () => { renderer.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()); painter.Paint(scene, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), 0); });
+        if (shots != null) Shot(shots, "batched", () => DrawFrame(renderer, painter, scene, 0));
 
         if (compare)
         {
@@ -185,10 +185,8 @@ public static class RenderBench
     static void LevelAgainstEmpty(Runtime game, SceneRenderer renderer, UiPainter painter, int level, double warmup, int rounds, double slice, bool mirrors, string? shots)
     {
         var inv = CultureInfo.InvariantCulture;
-        game.Prefs.SetInt(Stopover.Game.Progress.PrefKeys.Level_No, level);
         game.Prefs.SetInt(Stopover.Game.Progress.PrefKeys.Vehicle_No, 1);
-        var played = game.Scenes.LoadNow(Stopover.Game.Progress.SceneNames.GamePlay);
-        Stopover.Game.GameRun.Of(game).AutopilotEngaged = true;
+        var played = StartLevel(game, level);
         // The mirrors are a player's choice; with them on the level is drawn from every view a player can have at once.
         if (mirrors) ShowMirrors(game);
         double step = 0, draw3D = 0, ui = 0, present = 0;
@@ -228,7 +226,7 @@ public static class RenderBench
         Console.WriteLine(string.Format(inv, "      per level frame: step {0:0.00} ms, 3D {1:0.00} ms, UI {2:0.00} ms, GL finish and present {3:0.00} ms; allocated by 3D {4} B, by UI {5} B; {6} objects, {7} drawn",
             step / frames, draw3D / frames, ui / frames, present / frames, drawBytes / frames, uiBytes / frames, played.Objects.Count, renderer.ObjectsDrawn));
         Console.WriteLine("      " + HudCoverage.Of(game.ActiveScene!, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())));
-        if (shots != null) Shot(shots, $"level{level}-{Raylib.GetScreenWidth()}", () => { renderer.Draw(game.ActiveScene!, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()); painter.Paint(game.ActiveScene!, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), 0); });
+        if (shots != null) Shot(shots, $"level{level}-{Raylib.GetScreenWidth()}", () => DrawFrame(renderer, painter, game.ActiveScene!, 0));
     }
 
     /// <summary>
@@ -239,9 +237,7 @@ public static class RenderBench
     /// </summary>
     static void AtTheCap(Runtime game, SceneRenderer renderer, UiPainter painter, int level, int cap, double seconds)
     {
-        game.Prefs.SetInt(Stopover.Game.Progress.PrefKeys.Level_No, level);
-        game.Scenes.LoadNow(Stopover.Game.Progress.SceneNames.GamePlay);
-        Stopover.Game.GameRun.Of(game).AutopilotEngaged = true;
+        StartLevel(game, level);
         // 40 s down the road, unseen, as a window's script of `autopilot on` and `run 40` leaves its level: the
         // route map has come up by then, so the figure is one a scripted window can be held to.
         for (int i = 0; i < 40 * 60; i++) game.Step(Frame);
@@ -251,8 +247,7 @@ public static class RenderBench
         {
             game.Step(Frame);
             Raylib.BeginDrawing();
-            renderer.Draw(game.ActiveScene!, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            painter.Paint(game.ActiveScene!, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), game.Time.frameCount);
+            DrawFrame(renderer, painter, game.ActiveScene!, game.Time.frameCount);
             Raylib.EndDrawing();
             pacer.Wait();
         }
@@ -307,9 +302,7 @@ public static class RenderBench
     /// <summary>Loads the level, lets the autopilot drive it, and times a fixed run of frames after a warm-up: the frame rate and the 3D drawing until handed to GL.</summary>
     static (double Fps, double DrawMs) Replay(Runtime game, SceneRenderer renderer, UiPainter painter, int level, bool hideAgents, out int agents, out int parts)
     {
-        game.Prefs.SetInt(Stopover.Game.Progress.PrefKeys.Level_No, level);
-        var scene = game.Scenes.LoadNow(Stopover.Game.Progress.SceneNames.GamePlay);
-        Stopover.Game.GameRun.Of(game).AutopilotEngaged = true;
+        var scene = StartLevel(game, level);
         int hidden = 0, drawn = 0;
         foreach (var tag in new[] { Stopover.Game.Progress.Tags.Traffic, Stopover.Game.Progress.Tags.P_Damag })
             foreach (var agent in scene.FindGameObjectsWithTag(tag))
@@ -333,6 +326,22 @@ public static class RenderBench
             Raylib.EndDrawing();
         }
         return (ReplayFrames / clock.Elapsed.TotalSeconds, draw.Elapsed.TotalMilliseconds / ReplayFrames);
+    }
+
+    /// <summary>Loads the level's driving scene with the autopilot at the wheel.</summary>
+    static Scene StartLevel(Runtime game, int level)
+    {
+        game.Prefs.SetInt(Stopover.Game.Progress.PrefKeys.Level_No, level);
+        var scene = game.Scenes.LoadNow(Stopover.Game.Progress.SceneNames.GamePlay);
+        Stopover.Game.GameRun.Of(game).AutopilotEngaged = true;
+        return scene;
+    }
+
+    /// <summary>The 3D view and the UI over it, at the window's size.</summary>
+    static void DrawFrame(SceneRenderer renderer, UiPainter painter, Scene scene, int frame)
+    {
+        renderer.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        painter.Paint(scene, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), frame);
     }
 
     static (Runtime, Scene) Scene()

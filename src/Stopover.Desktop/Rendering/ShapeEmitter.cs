@@ -25,12 +25,15 @@ public static unsafe class ShapeEmitter
         return 0.5f * v.size.Length() * scale;
     }
 
+    /// <summary>A shape glows, unlit by the sun, when its first material does.</summary>
+    public static bool Glows(Visual v) => v.materials.Length > 0 && v.materials[0].glows;
+
     /// <summary>Writes the shape; a small one takes the coarse mesh of its round parts.</summary>
     public static void Write(IVertexSink sink, Visual v, in Matrix4x4 world, bool small, float fogKeep, in Shading shading)
     {
         var c = v.MainColor;
         var colour = new Vector3(c.R, c.G, c.B) / 255f;
-        bool glows = v.materials.Length > 0 && v.materials[0].glows;
+        bool glows = Glows(v);
         if (v.shape == Shape.Capsule)
         {
             foreach (var (mesh, partScale, offset) in ShapeGeometry.CapsuleParts(v.size, small))

@@ -36,12 +36,6 @@ public sealed class StaticCell
         Changed();
     }
 
-    internal void Clear()
-    {
-        members.Clear();
-        Changed();
-    }
-
     void Changed()
     {
         Dirty = true;

@@ -87,8 +87,7 @@ public sealed class StaticScene
         {
             if (e.Object.IsDestroyed)
             {
-                Unbake(e);
-                byVisual.Remove(e.Visual);
+                Forget(e);
                 continue;
             }
             kept.Add(e);
@@ -164,6 +163,13 @@ public sealed class StaticScene
         e.Cell = null;
     }
 
+    /// <summary>A destroyed shape leaves its cell and is followed no more.</summary>
+    void Forget(Entry e)
+    {
+        Unbake(e);
+        byVisual.Remove(e.Visual);
+    }
+
     void StartOver(Scene now)
     {
         scene = now;
@@ -182,11 +188,7 @@ public sealed class StaticScene
         componentsAt = s.ComponentVersion;
         // Destroyed objects have left the scene's list: their shapes leave the cells before the list is taken anew.
         foreach (var e in entries)
-            if (e.Object.IsDestroyed)
-            {
-                Unbake(e);
-                byVisual.Remove(e.Visual);
-            }
+            if (e.Object.IsDestroyed) Forget(e);
         entries.Clear();
         Cameras.Clear();
         lights.Clear();

@@ -30,9 +30,7 @@ public readonly struct VisualState
         var t = o.transform;
         // Bringing the place up to date first makes the next move count again (an out-of-date place does not count twice).
         _ = t.position;
-        var materials = v.materials;
-        var first = materials.Length > 0 ? materials[0] : null;
-        return new VisualState(t.Version, v.visible && o.activeInHierarchy, v.shape, v.size, first?.color ?? Color.White, first is { glows: true });
+        return new VisualState(t.Version, v.visible && o.activeInHierarchy, v.shape, v.size, v.MainColor, ShapeEmitter.Glows(v));
     }
 
     /// <summary>Once a frame for every shape of the scene, so the likeliest change, a move, is looked at first.</summary>
