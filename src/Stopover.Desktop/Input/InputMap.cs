@@ -66,7 +66,7 @@ public sealed class InputMap
         return keys;
     }
 
-    const int Pad = 0;
+    internal const int Pad = 0;
     const float TriggerDown = 0.3f;   // triggers rest at -1 and read 1 fully pulled
     const float StickDown = 0.5f;
     const float StickDeadZone = 0.15f;
@@ -130,7 +130,7 @@ public sealed class InputMap
     }
 
     /// <summary>A pad button, or a trigger pulled past its point (triggers are axes that rest at -1).</summary>
-    static bool PadDown(string name) => name switch
+    internal static bool PadDown(string name) => name switch
     {
         "RightTrigger" => Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger) > TriggerDown,
         "LeftTrigger" => Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger) > TriggerDown,

@@ -9,12 +9,6 @@ namespace Stopover.Desktop.Input;
 /// </summary>
 public static class KeyCapture
 {
-    const int Pad = 0;
-    const float TriggerDown = 0.3f;
-
-    static readonly string[] PadNames =
-        { "A", "B", "X", "Y", "LeftShoulder", "RightShoulder", "LeftStick", "RightStick", "Start", "Back", "DpadUp", "DpadDown", "DpadLeft", "DpadRight" };
-
     /// <summary>Hands the screen this frame's key, if one went down; true when the screen took one.</summary>
     public static bool Feed(SettingsScreen screen, KeyFrame keys)
     {
@@ -30,11 +24,11 @@ public static class KeyCapture
 
     static string? PadPressed()
     {
-        if (!Raylib.IsGamepadAvailable(Pad)) return null;
-        foreach (var name in PadNames)
-            if (Raylib.IsGamepadButtonPressed(Pad, KeyNames.Button(name))) return name;
-        if (Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger) > TriggerDown) return "RightTrigger";
-        if (Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger) > TriggerDown) return "LeftTrigger";
+        if (!Raylib.IsGamepadAvailable(InputMap.Pad)) return null;
+        foreach (var (name, button) in KeyNames.PadButtons)
+            if (Raylib.IsGamepadButtonPressed(InputMap.Pad, button)) return name;
+        if (InputMap.PadDown("RightTrigger")) return "RightTrigger";
+        if (InputMap.PadDown("LeftTrigger")) return "LeftTrigger";
         return null;
     }
 }

@@ -37,16 +37,19 @@ public static class KeyNames
     /// <summary>The name a caption shows for a key, or null for one that cannot be bound.</summary>
     public static string? Name(KeyboardKey key) => Names.TryGetValue(key, out var n) ? n : null;
 
-    static readonly Dictionary<string, GamepadButton> Buttons = new(StringComparer.OrdinalIgnoreCase)
-    {
-        ["A"] = GamepadButton.RightFaceDown, ["B"] = GamepadButton.RightFaceRight,
-        ["X"] = GamepadButton.RightFaceLeft, ["Y"] = GamepadButton.RightFaceUp,
-        ["LeftShoulder"] = GamepadButton.LeftTrigger1, ["RightShoulder"] = GamepadButton.RightTrigger1,
-        ["LeftStick"] = GamepadButton.LeftThumb, ["RightStick"] = GamepadButton.RightThumb,
-        ["Start"] = GamepadButton.MiddleRight, ["Back"] = GamepadButton.MiddleLeft,
-        ["DpadUp"] = GamepadButton.LeftFaceUp, ["DpadDown"] = GamepadButton.LeftFaceDown,
-        ["DpadLeft"] = GamepadButton.LeftFaceLeft, ["DpadRight"] = GamepadButton.LeftFaceRight,
-    };
+    /// <summary>The pad's buttons by name, in the order a capture looks at them; the triggers are axes and not among them.</summary>
+    public static readonly IReadOnlyList<(string Name, GamepadButton Button)> PadButtons =
+    [
+        ("A", GamepadButton.RightFaceDown), ("B", GamepadButton.RightFaceRight),
+        ("X", GamepadButton.RightFaceLeft), ("Y", GamepadButton.RightFaceUp),
+        ("LeftShoulder", GamepadButton.LeftTrigger1), ("RightShoulder", GamepadButton.RightTrigger1),
+        ("LeftStick", GamepadButton.LeftThumb), ("RightStick", GamepadButton.RightThumb),
+        ("Start", GamepadButton.MiddleRight), ("Back", GamepadButton.MiddleLeft),
+        ("DpadUp", GamepadButton.LeftFaceUp), ("DpadDown", GamepadButton.LeftFaceDown),
+        ("DpadLeft", GamepadButton.LeftFaceLeft), ("DpadRight", GamepadButton.LeftFaceRight),
+    ];
+
+    static readonly Dictionary<string, GamepadButton> Buttons = PadButtons.ToDictionary(p => p.Name, p => p.Button, StringComparer.OrdinalIgnoreCase);
 
     static readonly Dictionary<GamepadButton, string> ButtonNames = Buttons.ToDictionary(p => p.Value, p => p.Key);
 
