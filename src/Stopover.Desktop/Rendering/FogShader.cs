@@ -52,10 +52,13 @@ public sealed class FogShader : IDisposable
         eye = Raylib.GetShaderLocation(Shader, "eye");
         colour = Raylib.GetShaderLocation(Shader, "fogColor");
         fog = Raylib.GetShaderLocation(Shader, "fog");
+        Ready = ShaderCheck.Built(Shader);
+        PlainReady = ShaderCheck.Built(Plain);
     }
 
-    public bool Ready => Raylib.IsShaderValid(Shader);
-    public bool PlainReady => Raylib.IsShaderValid(Plain);
+    /// <summary>False where the fog shader did not build: the views then take their fog per object.</summary>
+    public bool Ready { get; }
+    public bool PlainReady { get; }
 
     /// <summary>Sets the view's fog; positions are in Raylib's space, as the batch's vertices are.</summary>
     public void Set(Vector3 eyeInRaylib, Vector3 fogColour, float start, float density)

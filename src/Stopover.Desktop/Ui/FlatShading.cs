@@ -21,8 +21,7 @@ public sealed class FlatShading : IDisposable
     public FlatShading()
     {
         flat = Raylib.LoadShaderFromMemory(Rendering.FlatColourSource.Vertex, Rendering.FlatColourSource.Fragment);
-        // A shader that fails to compile comes back as the default one.
-        Ready = Raylib.IsShaderValid(flat) && flat.Id != Rlgl.GetShaderIdDefault();
+        Ready = Rendering.ShaderCheck.Built(flat);
     }
 
     /// <summary>
