@@ -19,7 +19,6 @@ public sealed class GameWindow : IDisposable
 {
     /// <summary>A longer stall (a drag of the window, a breakpoint) is not handed to the game in one piece.</summary>
     public const float MaxFrameSeconds = 0.1f;
-    public const string FrameRateCapKey = Game.Input.PlayerSettings.FrameRateCap;
 
     readonly string dataDir;
     readonly Options options;
@@ -42,7 +41,7 @@ public sealed class GameWindow : IDisposable
     readonly ReplayRecorder recorder;
     bool screenshotWanted;
     /// <summary>The frame cap and vsync, as the display settings hand them over.</summary>
-    public FramePacer Pacer { get; } = new();
+    readonly FramePacer pacer = new();
     int raylibCaptures;
 
     public GameWindow(string dataDir, Options options, StopSignals signals)
@@ -56,7 +55,7 @@ public sealed class GameWindow : IDisposable
         overlay = new ConsoleOverlay(console, consoleOutput, runtime.Services.Log);
         painter = new UiPainter(fonts);
         inputMap = new InputMap(new Game.Input.KeyBindings(runtime.Services.Settings));
-        display = new DisplaySettings(runtime.Services.Settings, Pacer);
+        display = new DisplaySettings(runtime.Services.Settings, pacer);
         audio.Mix = runtime.Audio.Mix;
         GameCommands.Register(runtime, console);
         // The recorder sees the controls after key mapping, so a rebinding never changes what a replay means.
@@ -119,7 +118,7 @@ public sealed class GameWindow : IDisposable
             Raylib.EndDrawing();
             if (screenshotWanted) RemoveRaylibCapture();
             if (last) break;
-            Pacer.Wait();
+            pacer.Wait();
         }
         return exitCode;
     }

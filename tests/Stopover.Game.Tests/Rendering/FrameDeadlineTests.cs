@@ -40,7 +40,7 @@ public class FrameDeadlineTests
         var settings = new Stopover.Engine.Services.Settings();
         var pacer = new FramePacer();
         using var display = new DisplaySettings(settings, pacer);
-        settings.Set(GameWindow.FrameRateCapKey, written);
+        settings.Set(Stopover.Game.Input.PlayerSettings.FrameRateCap, written);
         Assert.Equal(cap, pacer.Cap);
     }
 
