@@ -26,7 +26,7 @@ public sealed class DisplaySettings : IDisposable
         if (settings.Has(PlayerSettings.WindowSize)) ApplySize();
         ApplyFullscreen();
         ApplyVSync();
-        SetFrameCap(PlayerSettings.Int(settings, PlayerSettings.FrameRateCap));
+        ApplyFrameCap();
     }
 
     void OnChanged(string key)
@@ -36,12 +36,12 @@ public sealed class DisplaySettings : IDisposable
             case PlayerSettings.WindowSize: ApplySize(); break;
             case PlayerSettings.Fullscreen: ApplyFullscreen(); break;
             case PlayerSettings.VSync: ApplyVSync(); break;
-            case PlayerSettings.FrameRateCap: SetFrameCap(PlayerSettings.Int(settings, PlayerSettings.FrameRateCap)); break;
+            case PlayerSettings.FrameRateCap: ApplyFrameCap(); break;
         }
     }
 
     /// <summary>The one place the frame cap is set; 0 leaves the frame rate free.</summary>
-    void SetFrameCap(int framesPerSecond) => pacer.Apply(framesPerSecond, pacer.VSync);
+    void ApplyFrameCap() => pacer.Apply(PlayerSettings.Int(settings, PlayerSettings.FrameRateCap), pacer.VSync);
 
     void ApplySize()
     {
