@@ -112,10 +112,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         var vp = cam.viewport;
         var dest = new Rectangle(vp.X * width, vp.Y * height, MathF.Max(1, vp.Z * width), MathF.Max(1, vp.W * height));
         float scale = Math.Clamp(cam.resolutionScale, 0.1f, 1f);
+        int every = Math.Max(1, cam.refreshFrames);
+        if (scale >= 1f && every == 1 && !cam.mirrorImage)
+        {
+            DrawInset(cam, dest, width, height, sky, light);
+            return;
+        }
         int w = Math.Max(1, (int)(dest.Width * scale)), h = Math.Max(1, (int)(dest.Height * scale));
         var (target, fresh) = CornerTarget(cam, w, h);
         // Views redrawn at a reduced rate take turns by their place in the list, so two mirrors do not land on one frame.
-        int every = Math.Max(1, cam.refreshFrames);
         if (fresh || (frame + slot) % every == 0)
         {
             Raylib.BeginTextureMode(target);
@@ -128,6 +133,29 @@ public sealed unsafe class SceneRenderer : IDisposable
         // Render textures come out upside down; a mirror also turns left for right.
         var source = new Rectangle(0, 0, cam.mirrorImage ? -tex.Width : tex.Width, -tex.Height);
         Raylib.DrawTexturePro(tex, source, dest, Vector2.Zero, 0f, RlColor.White);
+        Raylib.DrawRectangleLinesEx(dest, 2f, new RlColor(20, 20, 24, 220));
+    }
+
+    /// <summary>
+    /// A corner view redrawn every frame at full size and the right way round (the route map) is drawn straight
+    /// into its part of the window. Drawing into a texture of its own would make software GL send the picture
+    /// so far to its raster threads and wake them all twice more each frame; that costs more than the view itself.
+    /// </summary>
+    void DrawInset(EngineCamera cam, Rectangle dest, int width, int height, RlColor sky, in Shading light)
+    {
+        Rlgl.DrawRenderBatchActive();
+        int fbWidth = Rlgl.GetFramebufferWidth(), fbHeight = Rlgl.GetFramebufferHeight();
+        float sx = fbWidth / (float)Math.Max(1, width), sy = fbHeight / (float)Math.Max(1, height);
+        int x = (int)MathF.Round(dest.X * sx), w = Math.Max(1, (int)MathF.Round(dest.Width * sx));
+        int h = Math.Max(1, (int)MathF.Round(dest.Height * sy)), y = fbHeight - (int)MathF.Round(dest.Y * sy) - h;
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        ScreenClear.All(sky);
+        DrawView(new View(cam, w, h), cam.orthographic ? light.WithoutObjectFog() : light);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, fbWidth, fbHeight);
         Raylib.DrawRectangleLinesEx(dest, 2f, new RlColor(20, 20, 24, 220));
     }
 
@@ -166,7 +194,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (statics.Backdrop.Count > 0) DrawBackdrop(view, shading);
 
         Rlgl.SetClipPlanes(View.NearClip, view.Far);
-        Raylib.BeginMode3D(view.ToRaylibCamera());
+        view.BeginMode3D();
         // Solid shapes replace what lies behind them: with blending off the rasteriser does not read back
         // and mix every pixel it covers. (Raylib leaves blending on for everything.)
         Rlgl.DisableColorBlend();
@@ -229,7 +257,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var backdrop = statics.Backdrop;
         backdrop.Sort((a, b) => Vector3.DistanceSquared(b.Object.transform.position, eye).CompareTo(Vector3.DistanceSquared(a.Object.transform.position, eye)));
         Rlgl.SetClipPlanes(View.NearClip * 5, BackdropFar);
-        Raylib.BeginMode3D(view.ToRaylibCamera());
+        view.BeginMode3D();
         Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         foreach (var e in backdrop) DrawObject(e, view, shading, backdropPass: true);

@@ -16,12 +16,12 @@ public readonly struct View
     public readonly Vector3 Position, Forward, Right, Up;
     public readonly bool Orthographic;
     public readonly float FieldOfView, HalfHeight, HalfWidth, Far;
-    readonly float tanV, tanH, cosV, cosH, halfPixels;
+    readonly float tanV, tanH, cosV, cosH, halfPixels, aspect;
 
     /// <summary>The camera's view into a target of that many pixels.</summary>
     public View(Camera camera, float width, float height)
     {
-        float aspect = width / MathF.Max(1f, height);
+        aspect = width / MathF.Max(1f, height);
         halfPixels = MathF.Max(1f, height) * 0.5f;
         var t = camera.transform;
         Position = t.position;
@@ -55,6 +55,25 @@ public readonly struct View
         ToRaylib(Position), ToRaylib(Position + Forward), ToRaylib(Up),
         Orthographic ? HalfHeight * 2f : FieldOfView,
         Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective);
+
+    /// <summary>
+    /// Raylib's 3D mode with this view's own shape. Raylib's BeginMode3D takes the shape of the whole target,
+    /// which a view drawn straight into a corner of the window does not have. Close it with Raylib.EndMode3D.
+    /// </summary>
+    public void BeginMode3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        double near = Rlgl.GetCullDistanceNear(), far = Rlgl.GetCullDistanceFar();
+        double top = Orthographic ? HalfHeight : near * Math.Tan(FieldOfView * 0.5 * Math.PI / 180.0), right = top * aspect;
+        Rlgl.MultMatrixf(Orthographic ? Raymath.MatrixOrtho(-right, right, -top, top, near, far) : Raymath.MatrixFrustum(-right, right, -top, top, near, far));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Raymath.MatrixLookAt(ToRaylib(Position), ToRaylib(Position + Forward), ToRaylib(Up)));
+        Rlgl.EnableDepthTest();
+    }
 
     /// <summary>False only when a sphere round the object is surely outside the view volume.</summary>
     public bool Sees(Vector3 centre, float radius, bool ignoreFar = false)
