@@ -167,7 +167,7 @@ public sealed class GameWindow : IDisposable
         var scene = runtime.ActiveScene!;
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         var space = UiSpace.ForWindow(w, h);
-        renderer.Draw(scene, w, h);
+        renderer.Draw(scene, w, h, painter.CoveredRowsAtBottom(scene, space, w, h));
         painter.Paint(scene, space, runtime.Time.frameCount);
         HouseBanner.Paint(runtime.Services, painter, space);
         overlay.Draw(painter, w, space, runtime.Time.frameCount);

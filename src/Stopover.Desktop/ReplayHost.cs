@@ -95,8 +95,9 @@ public static class ReplayHost
                 var scene = player.Runtime.ActiveScene!;
                 int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
                 Raylib.BeginDrawing();
-                renderer.Draw(scene, w, h);
-                painter.Paint(scene, UiSpace.ForWindow(w, h), player.Runtime.Time.frameCount);
+                var space = UiSpace.ForWindow(w, h);
+                renderer.Draw(scene, w, h, painter.CoveredRowsAtBottom(scene, space, w, h));
+                painter.Paint(scene, space, player.Runtime.Time.frameCount);
                 Raylib.EndDrawing();
                 times.Add(clock.Elapsed.TotalSeconds);
             }

@@ -202,7 +202,7 @@ public static class RenderBench
             Raylib.BeginDrawing();
             long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
-            renderer.Draw(now, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            renderer.Draw(now, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Covered(painter, now));
             draw3D += clock.Elapsed.TotalMilliseconds;
             long between = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
@@ -320,7 +320,7 @@ public static class RenderBench
             game.Step(Frame);
             Raylib.BeginDrawing();
             if (clock.IsRunning) draw.Start();
-            renderer.Draw(game.ActiveScene!, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            renderer.Draw(game.ActiveScene!, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Covered(painter, game.ActiveScene!));
             draw.Stop();
             painter.Paint(game.ActiveScene!, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), game.Time.frameCount);
             Raylib.EndDrawing();
@@ -337,10 +337,14 @@ public static class RenderBench
         return scene;
     }
 
+    /// <summary>The rows the HUD covers solidly at the bottom, which the 3D view leaves out as the window does.</summary>
+    static int Covered(UiPainter painter, Scene scene) =>
+        painter.CoveredRowsAtBottom(scene, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
     /// <summary>The 3D view and the UI over it, at the window's size.</summary>
     static void DrawFrame(SceneRenderer renderer, UiPainter painter, Scene scene, int frame)
     {
-        renderer.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        renderer.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Covered(painter, scene));
         painter.Paint(scene, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), frame);
     }
 

@@ -34,7 +34,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     public int DrawCalls => batch.DrawCalls;
     public int Triangles => batch.Triangles;
 
-    public void Draw(Scene scene, int width, int height)
+    /// <summary>Draws the frame's 3D views; the main one leaves out the rows at the bottom the interface covers with a solid box.</summary>
+    public void Draw(Scene scene, int width, int height, int coveredRowsAtBottom = 0)
     {
         batch.BeginFrame();
         ObjectsDrawn = 0;
@@ -56,11 +57,32 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (!cam.IsFullScreen) corners.Add(cam);
             else if (main == null || cam.depth > main.depth) main = cam;
         }
-        if (main != null) DrawView(new View(main, width, height), light);
+        if (main != null) DrawMainView(new View(main, width, height), light, width, height, coveredRowsAtBottom);
 
         ForgetDestroyedCorners();
         corners.Sort((a, b) => a.depth.CompareTo(b.depth));
         for (int i = 0; i < corners.Count; i++) DrawCorner(corners[i], i, width, height, sky, light);
+    }
+
+    /// <summary>
+    /// The main view with the same picture as ever, only cut off above the dashboard: the rows under it would be
+    /// shaded for nothing, and under software GL the 3D view's cost is its pixels.
+    /// </summary>
+    void DrawMainView(View view, in Shading light, int width, int height, int coveredRows)
+    {
+        if (coveredRows <= 0 || coveredRows >= height)
+        {
+            DrawView(view, light);
+            return;
+        }
+        int fbWidth = Rlgl.GetFramebufferWidth(), fbHeight = Rlgl.GetFramebufferHeight();
+        int covered = (int)(coveredRows * (fbHeight / (float)height));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(0, covered, fbWidth, fbHeight - covered);
+        DrawView(view, light);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
     }
 
     const int RelitCellsPerFrame = 16;

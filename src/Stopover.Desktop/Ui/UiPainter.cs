@@ -66,6 +66,24 @@ public sealed class UiPainter : IDisposable
     }
 
     /// <summary>
+    /// How many rows at the bottom of the window the interface covers with one solid box from edge to edge (the
+    /// dashboard): the 3D view need not draw them. Read from the widget table the paint itself uses, before it.
+    /// </summary>
+    public int CoveredRowsAtBottom(Scene scene, UiSpace space, int width, int height)
+    {
+        var painted = WidgetsOf(UIEvents.PaintOrder(scene));
+        float top = height;
+        for (int i = 0; i < painted.Length; i++)
+        {
+            ref readonly var w = ref painted[i];
+            if (w.Rect == null || w.Button != null || w.Image is not { outline: null, fillAmount: >= 1f, cornerRadius: <= 0f } image || image.color.A != 255) continue;
+            var r = space.ToScreen(w.Rect.DrawnRect);
+            if (r.X <= 0f && r.X + r.Width >= width && r.Y + r.Height >= height) top = MathF.Min(top, r.Y);
+        }
+        return Math.Clamp(height - (int)MathF.Ceiling(top), 0, height);
+    }
+
+    /// <summary>
     /// The focus outline's button, asked only of the objects that hold a focus panel and only while one is
     /// shown: the driving screen has none up, and the search would otherwise read every widget each frame.
     /// </summary>

@@ -85,15 +85,16 @@ public sealed class RaylibStage : IDisposable
                 beforeFrame?.Invoke(scene, i);
                 runtime.Step(1f / 60f);
                 Raylib.BeginDrawing();
-                renderer!.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+                var space = UiSpace.ForWindow(w, h);
+                renderer!.Draw(scene, w, h, painter!.CoveredRowsAtBottom(scene, space, w, h));
                 ShapesBaked = renderer.ShapesBaked;
                 if (i < frames - 1)
                 {
                     Raylib.EndDrawing();
                     continue;
                 }
-                var space = UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                painter!.Paint(scene, space, 0);
+                painter.Paint(scene, space, 0);
                 HouseBanner.Paint(runtime.Services, painter, space);
                 var problem = Screenshot.Save(file);
                 Raylib.EndDrawing();
@@ -102,6 +103,20 @@ public sealed class RaylibStage : IDisposable
             return file;
         });
         return PngPixels.Read(path);
+    }
+
+    /// <summary>The rows at the bottom of the window that the painter finds the scene's interface covering solidly.</summary>
+    public int CoveredRowsAtBottom(Action<Scene> build)
+    {
+        var runtime = new Runtime(PrefStore.InMemory(), ServiceSet.InMemory(), new HeadlessAudio());
+        runtime.Scenes.Register("Stage", build);
+        var scene = runtime.Scenes.LoadNow("Stage");
+        runtime.Step(1f / 60f);
+        return OnStage(() =>
+        {
+            EnsureWindow();
+            return painter!.CoveredRowsAtBottom(scene, UiSpace.ForWindow(Width, Height), Width, Height);
+        });
     }
 
     /// <summary>The size the painter gives a text in the window's own fonts.</summary>

@@ -282,6 +282,69 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
         AssertNear(png[375, 95], new EngineColor(20, 75, 135), 2, "the glass over the sky");
     }
 
+    /// <summary>
+    /// A dashboard-like panel: on the 640 x 400 stage the reference space is 640 x 360 between 20 px bars, so a
+    /// panel must run past the reference bottom to reach the window's (reference y 620-760 is window rows 330-400).
+    /// </summary>
+    static GameObject Dashboard(Scene scene, EngineColor colour, float width = 1280, float radius = 0, bool button = false)
+    {
+        var canvas = scene.Create("Canvas");
+        canvas.AddComponent(new Canvas());
+        canvas.AddComponent(new UIRect { stretch = true });
+        var strip = scene.Create("Strip", canvas);
+        strip.AddComponent(new UIRect { anchor = Vector2.Zero, pivot = Vector2.Zero, offset = new Vector2(0, 620), size = new Vector2(width, 140) });
+        strip.AddComponent(new Image { color = colour, cornerRadius = radius });
+        if (button) strip.AddComponent(new Button());
+        return strip;
+    }
+
+    [Theory]
+    [InlineData("solid", 70)]
+    [InlineData("see-through", 0)]
+    [InlineData("rounded", 0)]
+    [InlineData("narrower", 0)]
+    [InlineData("button", 0)]
+    [InlineData("none", 0)]
+    public void Only_a_solid_square_box_from_edge_to_edge_at_the_bottom_spares_the_3D_view_its_rows(string panel, int rows)
+    {
+        if (!DisplayGate.Open(output)) return;
+        var dark = new EngineColor(20, 24, 40);
+        int covered = stage.CoveredRowsAtBottom(scene =>
+        {
+            switch (panel)
+            {
+                case "solid": Dashboard(scene, dark); break;
+                case "see-through": Dashboard(scene, new EngineColor(20, 24, 40, 200)); break;
+                case "rounded": Dashboard(scene, dark, radius: 8); break;
+                case "narrower": Dashboard(scene, dark, width: 1200); break;
+                case "button": Dashboard(scene, dark, button: true); break;
+            }
+        });
+        Assert.Equal(rows, covered);
+    }
+
+    [Fact]
+    public void Under_a_solid_dashboard_the_picture_is_the_dashboard_and_above_it_the_3D_view_reaches_its_edge()
+    {
+        if (!DisplayGate.Open(output)) return;
+        var wall = new EngineColor(200, 20, 20);
+        var dark = new EngineColor(20, 24, 40);
+        var png = stage.Draw(scene =>
+        {
+            SetSky(scene);
+            Camera(scene, Vector3.Zero);
+            Add(scene, "Wall", Shape.Box, new Vector3(0, 0, 20), new Vector3(200, 200, 1), wall);
+            Dashboard(scene, dark);
+        });
+        // Rows 330-399 are the dashboard's; the wall fills the rest, the top rows and the row just above the panel alike.
+        // The wall's face is lit and shaded, so it is told by its red, not matched to its colour.
+        static bool Red((byte r, byte g, byte b) p) => p.r > 60 && p.r > 3 * p.g && p.r > 3 * p.b;
+        Assert.True(Red(png[W / 2, 5]), $"the top of the 3D view shows the wall: got {png[W / 2, 5]}");
+        Assert.True(Red(png[W / 2, 329]), $"the row just above the dashboard shows the wall: got {png[W / 2, 329]}");
+        AssertNear(png[W / 2, 331], dark, 0, "the dashboard");
+        AssertNear(png[W / 2, H - 1], dark, 0, "the bottom row");
+    }
+
     [Theory]
     [InlineData(false, false, false)]
     [InlineData(true, false, false)]
