@@ -213,7 +213,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         else if (fogShader.PlainReady) batch.UseShader(fogShader.Plain);
 
-        if (statics.Backdrop.Count > 0) DrawBackdrop(view, shading);
+        // The hills go on the sky after the world where GL lets them be put at the far plane: only the sky they
+        // cover is shaded. Otherwise they go first, straight over the sky, and the world covers them.
+        bool backdropLast = statics.Backdrop.Count > 0 && FarDepth.Available;
+        if (statics.Backdrop.Count > 0 && !backdropLast) DrawBackdrop(view, shading, onTheSky: false);
 
         Rlgl.SetClipPlanes(View.NearClip, view.Far);
         view.BeginMode3D();
@@ -229,6 +232,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         foreach (var e in statics.Grounds) DrawObject(e, view, shading);
         batch.Flush();
         Rlgl.EnableColorBlend();
+        if (backdropLast)
+        {
+            Raylib.EndMode3D();
+            DrawBackdrop(view, shading, onTheSky: true);
+            Rlgl.SetClipPlanes(View.NearClip, view.Far);
+            view.BeginMode3D();
+        }
         // Translucent shapes after the solid ones, without writing depth, so they do not hide what lies behind.
         if (statics.SeeThrough.Count > 0)
         {
@@ -270,22 +280,35 @@ public sealed unsafe class SceneRenderer : IDisposable
     const float BackdropFar = 4000f;
 
     /// <summary>
-    /// The backdrop straight over the sky, before the world, far to near and leaving the depth buffer clear:
-    /// whatever of the world is drawn afterwards covers it.
+    /// The backdrop, far to near. On the sky: after the world, at the far plane, so its pixels land only where
+    /// the world left the sky showing and the ones the world hides cost no colour. Otherwise: before the world,
+    /// straight over the sky and leaving the depth buffer clear, so whatever of the world is drawn afterwards covers it.
     /// </summary>
-    void DrawBackdrop(in View view, in Shading shading)
+    void DrawBackdrop(in View view, in Shading shading, bool onTheSky)
     {
         var eye = view.Position;
         var backdrop = statics.Backdrop;
         backdrop.Sort((a, b) => Vector3.DistanceSquared(b.Object.transform.position, eye).CompareTo(Vector3.DistanceSquared(a.Object.transform.position, eye)));
         Rlgl.SetClipPlanes(View.NearClip * 5, BackdropFar);
         view.BeginMode3D();
-        Rlgl.DisableDepthTest();
+        // At the far plane every hill is as deep as the sky, so the nearer one drawn later still covers the farther.
+        // Were GL not to take the far plane after all, the hills would go over the world: this frame goes without them.
+        bool atFarPlane = onTheSky && FarDepth.Begin();
+        if (onTheSky && !atFarPlane)
+        {
+            Raylib.EndMode3D();
+            return;
+        }
+        bool solid = backdrop.TrueForAll(e => e.Visual.MainColor.A == 255);
+        if (solid) Rlgl.DisableColorBlend();
+        if (!atFarPlane) Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         foreach (var e in backdrop) DrawObject(e, view, shading, backdropPass: true);
         batch.Flush();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
+        if (atFarPlane) FarDepth.End();
+        else Rlgl.EnableDepthTest();
+        if (solid) Rlgl.EnableColorBlend();
         Raylib.EndMode3D();
     }
 

@@ -282,6 +282,33 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
         AssertNear(png[375, 95], new EngineColor(20, 75, 135), 2, "the glass over the sky");
     }
 
+    [Fact]
+    public void The_backdrop_shows_only_on_the_sky_nearer_hill_over_farther_and_under_the_world_and_its_glass()
+    {
+        if (!DisplayGate.Open(output)) return;
+        var png = stage.Draw(scene =>
+        {
+            SetSky(scene);
+            Camera(scene, Vector3.Zero);
+            var far = Add(scene, "FarHill", Shape.Sphere, new Vector3(0, 0, 800), new Vector3(600, 600, 600), new EngineColor(30, 30, 200));
+            var near = Add(scene, "NearHill", Shape.Sphere, new Vector3(0, 0, 600), new Vector3(100, 100, 100), new EngineColor(200, 200, 30));
+            far.GetComponent<Visual>()!.backdrop = near.GetComponent<Visual>()!.backdrop = true;
+            Add(scene, "Box", Shape.Box, new Vector3(-3, 0, 10), new Vector3(4, 4, 1), new EngineColor(200, 20, 20));
+            Add(scene, "Glass", Shape.Box, new Vector3(3, 0, 10), new Vector3(1.6f, 1.6f, 0.1f), new EngineColor(20, 200, 20, 128));
+        });
+        // A 60 degree view 640 x 400: the far hill spans about x 190-450 and y 70-330, the near one 29 px round
+        // the middle, the box x 147-285 and y 131-269, the glass x 396-452 and y 172-228.
+        static bool Blue((byte r, byte g, byte b) p) => p.b > 2 * p.r && p.b > 2 * p.g;
+        static bool Yellow((byte r, byte g, byte b) p) => p.r > 2 * p.b && p.g > 2 * p.b;
+        static bool Red((byte r, byte g, byte b) p) => p.r > 3 * p.g && p.r > 3 * p.b;
+        Assert.True(Blue(png[W / 2, 120]), $"the far hill on the sky: got {png[W / 2, 120]}");
+        Assert.True(Yellow(png[W / 2, H / 2]), $"the near hill over the far one: got {png[W / 2, H / 2]}");
+        Assert.True(Red(png[216, H / 2]), $"the box in front of the hills: got {png[216, H / 2]}");
+        var glass = png[424, H / 2];
+        Assert.True(glass.g > 30 && glass.b > 30 && glass.g > 2 * glass.r && glass.b > 2 * glass.r, $"the glass over the far hill, blending with it: got {glass}");
+        AssertNear(png[W / 2, 20], Sky, 0, "the sky above the hills");
+    }
+
     /// <summary>
     /// A dashboard-like panel: on the 640 x 400 stage the reference space is 640 x 360 between 20 px bars, so a
     /// panel must run past the reference bottom to reach the window's (reference y 620-760 is window rows 330-400).
