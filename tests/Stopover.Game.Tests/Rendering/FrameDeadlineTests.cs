@@ -9,11 +9,11 @@ public class FrameDeadlineTests
 
     /// <summary>Start at 0, a frame cap of 60; the frame handed over took `took` microseconds.</summary>
     [Theory]
-    [InlineData(4_000, Period - 1_000 - 4_000, Period)]           // sleeps to 1 ms before the deadline, spins the rest
-    [InlineData(16_000, 0, Period)]                               // less than the spin margin left: spin only
+    [InlineData(4_000, Period - 250 - 4_000, Period)]             // sleeps to 0.25 ms before the deadline, spins the rest
+    [InlineData(16_500, 0, Period)]                               // less than the spin margin left: spin only
     [InlineData(20_000, 0, Period)]                               // a little late: no wait, the next deadline keeps the pace
     [InlineData(40_000, 0, 40_000)]                               // a whole frame behind: the pace starts again from now
-    public void The_wait_sleeps_until_a_millisecond_before_the_frame_is_due(long took, long sleep, long due)
+    public void The_wait_sleeps_until_a_quarter_millisecond_before_the_frame_is_due(long took, long sleep, long due)
     {
         var deadline = new FrameDeadline(0);
         Assert.Equal((sleep, due), deadline.Next(took, Tick, 60));
@@ -26,7 +26,7 @@ public class FrameDeadlineTests
         deadline.Next(20_000, Tick, 60);
         var (sleep, due) = deadline.Next(25_000, Tick, 60);
         Assert.Equal(2 * Period, due);
-        Assert.Equal(2 * Period - 1_000 - 25_000, sleep);
+        Assert.Equal(2 * Period - 250 - 25_000, sleep);
     }
 
     [Theory]
