@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Stopover.Desktop.Ui;
@@ -18,14 +19,20 @@ public sealed class Fonts : IDisposable
     public bool TrueType { get; }
     readonly float regularCapMiddle, boldCapMiddle;
 
+    readonly SizedGlyphs sized;
+
     public Fonts()
     {
         var codepoints = Codepoints();
-        var regular = Load(Path.Combine(Folder, "DejaVuSans.ttf"), codepoints);
-        var bold = Load(Path.Combine(Folder, "DejaVuSans-Bold.ttf"), codepoints);
+        sized = new SizedGlyphs(codepoints);
+        string regularFile = Path.Combine(Folder, "DejaVuSans.ttf"), boldFile = Path.Combine(Folder, "DejaVuSans-Bold.ttf");
+        var regular = Load(regularFile, codepoints);
+        var bold = Load(boldFile, codepoints);
         TrueType = regular != null;
         Regular = regular ?? Raylib.GetFontDefault();
         Bold = bold ?? Regular;
+        if (regular is { } r) sized.Add(r, regularFile);
+        if (bold is { } b) sized.Add(b, boldFile);
         regularCapMiddle = MeasureCapMiddle(Regular);
         boldCapMiddle = MeasureCapMiddle(Bold);
     }
@@ -70,11 +77,23 @@ public sealed class Fonts : IDisposable
         return font;
     }
 
+    /// <summary>
+    /// Draws a text laid out as Raylib's DrawTextEx lays it, lines the size and the gap apart: from glyphs made at
+    /// the size it is drawn where the face has them, from the big atlas where not.
+    /// </summary>
+    public void Draw(Font face, string text, Vector2 at, float size, float spacing, float lineGap, Color colour)
+    {
+        if (sized.Draw(face, text, at, size, spacing, lineGap, colour)) return;
+        Raylib.SetTextLineSpacing((int)lineGap);
+        Raylib.DrawTextEx(face, text, at, size, spacing, colour);
+    }
+
     /// <summary>Gap between letters at a drawn size.</summary>
     public float Spacing(float size) => TrueType ? 0f : size / 10f;
 
     public void Dispose()
     {
+        sized.Dispose();
         var def = Raylib.GetFontDefault().Texture.Id;
         if (Regular.Texture.Id != def) Raylib.UnloadFont(Regular);
         if (Bold.Texture.Id != def && Bold.Texture.Id != Regular.Texture.Id) Raylib.UnloadFont(Bold);

@@ -12,7 +12,7 @@ namespace Stopover.Desktop.Ui;
 /// every label would make it wait some sixty times a frame. Texts keep their order among themselves, and a
 /// shape that overlaps none of the held texts may go before them without changing a pixel.
 /// </summary>
-public sealed class TextQueue(FlatShading shading)
+public sealed class TextQueue(FlatShading shading, Fonts fonts)
 {
     readonly record struct Held(Font Font, string Text, Vector2 At, float Size, float Spacing, RlColor Color, Rectangle Bounds, Rectangle? Clip);
 
@@ -45,8 +45,7 @@ public sealed class TextQueue(FlatShading shading)
         foreach (var h in held)
         {
             if (h.Clip is { } c) Raylib.BeginScissorMode((int)c.X, (int)c.Y, (int)c.Width, (int)c.Height);
-            Raylib.SetTextLineSpacing((int)(h.Size * TextMeasure.LineGap));
-            Raylib.DrawTextEx(h.Font, h.Text, h.At, h.Size, h.Spacing, h.Color);
+            fonts.Draw(h.Font, h.Text, h.At, h.Size, h.Spacing, (int)(h.Size * TextMeasure.LineGap), h.Color);
             if (h.Clip != null) Raylib.EndScissorMode();
         }
         held.Clear();

@@ -26,7 +26,7 @@ public sealed class UiPainter : IDisposable
     public UiPainter(Fonts fonts)
     {
         this.fonts = fonts;
-        texts = new TextQueue(shading);
+        texts = new TextQueue(shading, fonts);
         extents = new TextExtents(fonts);
     }
 
@@ -320,7 +320,7 @@ public sealed class UiPainter : IDisposable
         float y = r.Y + r.Height / 2 - size * fonts.CapMiddle(font);
         Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
         shading.Textured();
-        if (shown.Length > 0) Raylib.DrawTextEx(font, shown, new Vector2(empty ? r.X + pad : x, y), size, fonts.Spacing(size), color);
+        if (shown.Length > 0) fonts.Draw(font, shown, new Vector2(empty ? r.X + pad : x, y), size, fonts.Spacing(size), (int)(size * TextMeasure.LineGap), color);
         if (field.focused && frame / 30 % 2 == 0)
         {
             float cx = (empty ? r.X + pad : x + width) + 2f;

@@ -258,6 +258,36 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
                 AssertNear(png[x, yy], cover, 0, $"the box painted after the label, at {x},{yy}");
     }
 
+    [Theory]
+    [InlineData(28f, false)]
+    [InlineData(48f, true)]
+    [InlineData(90f, false)]
+    public void A_text_spans_on_screen_the_width_it_is_measured_at(float fontSize, bool bold)
+    {
+        if (!DisplayGate.Open(output)) return;
+        const string text = "Turn left in 140 m";
+        var png = stage.Draw(scene =>
+        {
+            SetSky(scene);
+            var canvas = scene.Create("Canvas");
+            canvas.AddComponent(new Canvas());
+            canvas.AddComponent(new UIRect { stretch = true });
+            var o = scene.Create("Words", canvas);
+            o.AddComponent(new UIRect { anchor = Vector2.Zero, pivot = Vector2.Zero, offset = new Vector2(40, 40), size = new Vector2(1200, 200) });
+            o.AddComponent(new Label { text = text, fontSize = fontSize, bold = bold, align = TextAlign.Left, color = EngineColor.White });
+        });
+        // Half size under a 20 px bar: the label's box starts at x 20 and spans y 40-140.
+        float width = stage.MeasureText(text, fontSize * 0.5f, bold).X;
+        int left = int.MaxValue, right = -1;
+        for (int y = 40; y < 140; y++)
+            for (int x = 0; x < W; x++)
+                if (png[x, y].r > 150) { left = Math.Min(left, x); right = Math.Max(right, x); }
+        Assert.True(right > 0, "the text should show");
+        // The letters' own side bearings leave a pixel or two inside the measured span at either end.
+        Assert.InRange(left, 19, 24);
+        Assert.InRange(right, 20 + width - 6, 20 + width + 1);
+    }
+
     [Fact]
     public void A_see_through_box_over_a_large_solid_one_still_blends_with_it()
     {
