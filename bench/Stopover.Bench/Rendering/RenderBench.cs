@@ -251,18 +251,26 @@ public static class RenderBench
             Raylib.EndDrawing();
             pacer.Wait();
         }
+        // The empty window held to the same cap first: what clearing and presenting alone cost, the floor under the level's figure.
+        var (emptyFps, emptyCores) = HeldToCap(() => { EmptyFrame(); pacer.Wait(); }, seconds);
+        var (fps, cores) = HeldToCap(CappedFrame, seconds);
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "  {0}x{1} level {2} held to {3} fps: {4:0.0} fps over {5:0} s, {6:0.00} of a core for the whole process, raster threads included (goal: under 0.6); the empty window held so: {7:0.00} of a core at {8:0.0} fps",
+            Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), level, cap, fps, seconds, cores, emptyCores, emptyFps));
+    }
+
+    /// <summary>Runs the frame for 2 s, then measures for the seconds asked: frames a second, and cores the whole process used.</summary>
+    static (double Fps, double Cores) HeldToCap(Action frame, double seconds)
+    {
         var warm = Stopwatch.StartNew();
-        while (warm.Elapsed.TotalSeconds < 2) CappedFrame();
+        while (warm.Elapsed.TotalSeconds < 2) frame();
         using var self = Process.GetCurrentProcess();
         var cpuBefore = self.TotalProcessorTime;
         var wall = Stopwatch.StartNew();
         int frames = 0;
-        while (wall.Elapsed.TotalSeconds < seconds) { CappedFrame(); frames++; }
+        while (wall.Elapsed.TotalSeconds < seconds) { frame(); frames++; }
         self.Refresh();
-        double cores = (self.TotalProcessorTime - cpuBefore).TotalSeconds / wall.Elapsed.TotalSeconds;
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "  {0}x{1} level {2} held to {3} fps: {4:0.0} fps over {5:0} s, {6:0.00} of a core for the whole process, raster threads included (goal: under 0.6)",
-            Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), level, cap, frames / wall.Elapsed.TotalSeconds, wall.Elapsed.TotalSeconds, cores));
+        return (frames / wall.Elapsed.TotalSeconds, (self.TotalProcessorTime - cpuBefore).TotalSeconds / wall.Elapsed.TotalSeconds);
     }
 
     /// <summary>

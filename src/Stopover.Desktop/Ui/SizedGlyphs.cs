@@ -20,7 +20,9 @@ public sealed unsafe class SizedGlyphs : IDisposable
     readonly Dictionary<uint, string> files = new();
     readonly int[] codepoints;
     readonly Dictionary<(uint Face, int Pixels), Font> atlases = new();
-    readonly Dictionary<(uint Face, int Codepoint), int> glyphIndex = new();
+    /// <summary>Each face's glyph places by codepoint, below <see cref="TableCodepoints"/>; -1 until first asked.</summary>
+    readonly Dictionary<uint, int[]> glyphIndex = new();
+    const int TableCodepoints = 0x2800;
 
     public SizedGlyphs(int[] codepoints) => this.codepoints = codepoints;
 
@@ -65,8 +67,14 @@ public sealed unsafe class SizedGlyphs : IDisposable
 
     int Index(Font face, int codepoint)
     {
-        if (!glyphIndex.TryGetValue((face.Texture.Id, codepoint), out int i))
-            glyphIndex[(face.Texture.Id, codepoint)] = i = Raylib.GetGlyphIndex(face, codepoint);
+        if ((uint)codepoint >= TableCodepoints) return Raylib.GetGlyphIndex(face, codepoint);
+        if (!glyphIndex.TryGetValue(face.Texture.Id, out var table))
+        {
+            glyphIndex[face.Texture.Id] = table = new int[TableCodepoints];
+            Array.Fill(table, -1);
+        }
+        ref int i = ref table[codepoint];
+        if (i < 0) i = Raylib.GetGlyphIndex(face, codepoint);
         return i;
     }
 
