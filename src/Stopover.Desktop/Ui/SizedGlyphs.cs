@@ -83,11 +83,11 @@ public sealed unsafe class SizedGlyphs : IDisposable
         var key = (face.Texture.Id, pixels);
         if (atlases.TryGetValue(key, out var atlas)) return atlas;
         if (atlases.Count >= MostAtlases) UnloadAll();
-        atlas = Raylib.LoadFontEx(file, pixels, codepoints, codepoints.Length);
+        atlas = Load(file, pixels);
         // An atlas that did not load, or came out with other glyphs than the face's, is not used; the face draws instead.
-        if (!Raylib.IsFontValid(atlas) || atlas.GlyphCount != face.GlyphCount)
+        if (atlas.Texture.Id == 0 || atlas.GlyphCount != face.GlyphCount)
         {
-            if (atlas.Texture.Id != 0) Raylib.UnloadFont(atlas);
+            if (atlas.Glyphs != null) Raylib.UnloadFont(atlas);
             atlas = default;
         }
         else Raylib.SetTextureFilter(atlas.Texture, TextureFilter.Point);
@@ -95,10 +95,54 @@ public sealed unsafe class SizedGlyphs : IDisposable
         return atlas;
     }
 
+    /// <summary>
+    /// Glyphs are only ever copied one to one from an unfiltered atlas, so they need a pixel between them, not
+    /// the four Raylib leaves for scaling: the atlases come out at about half the size.
+    /// </summary>
+    const int Padding = 1;
+
+    readonly Dictionary<string, byte[]?> fontFiles = new();
+
+    /// <summary>The face from its file at that many pixels, packed with <see cref="Padding"/>; no texture if it would not load.</summary>
+    Font Load(string file, int pixels)
+    {
+        if (!fontFiles.TryGetValue(file, out var data))
+        {
+            try { data = File.ReadAllBytes(file); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { data = null; }
+            fontFiles[file] = data;
+        }
+        if (data == null || data.Length == 0) return default;
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* wanted = codepoints)
+            glyphs = Raylib.LoadFontData(bytes, data.Length, pixels, wanted, codepoints.Length, FontType.Default);
+        if (glyphs == null) return default;
+        Rectangle* recs = null;
+        var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixels, Padding, 0);
+        var font = new Font
+        {
+            BaseSize = pixels,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = Padding,
+            Glyphs = glyphs,
+            Recs = recs,
+            Texture = image.Data != null ? Raylib.LoadTextureFromImage(image) : default,
+        };
+        Raylib.UnloadImage(image);
+        // The glyphs' own images are only for drawing text into images; what is drawn on screen comes from the atlas.
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        return font;
+    }
+
     void UnloadAll()
     {
         foreach (var a in atlases.Values)
-            if (a.Texture.Id != 0) Raylib.UnloadFont(a);
+            if (a.Glyphs != null) Raylib.UnloadFont(a);
         atlases.Clear();
     }
 
