@@ -223,8 +223,8 @@ public static class RenderBench
         Console.WriteLine(string.Format(inv, "  {0}x{1} level {2}{3}: ", Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), level, mirrors ? " with mirrors" : "") + ratio);
         if (Raylib.GetScreenWidth() >= 1920)
             Console.WriteLine(string.Format(inv, "      level {0} at {1}x{2}: {3:0} fps, the median of its slices (goal: 60)", level, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ratio.LevelFps));
-        Console.WriteLine(string.Format(inv, "      per level frame: step {0:0.00} ms, 3D {1:0.00} ms, UI {2:0.00} ms, GL finish and present {3:0.00} ms; allocated by 3D {4} B, by UI {5} B; {6} objects, {7} drawn",
-            step / frames, draw3D / frames, ui / frames, present / frames, drawBytes / frames, uiBytes / frames, played.Objects.Count, renderer.ObjectsDrawn));
+        Console.WriteLine(string.Format(inv, "      per level frame: step {0:0.00} ms, 3D {1:0.00} ms, UI {2:0.00} ms, GL finish and present {3:0.00} ms; allocated by 3D {4} B, by UI {5} B; {6} objects, {7} drawn in {8} draw calls, {9} triangles",
+            step / frames, draw3D / frames, ui / frames, present / frames, drawBytes / frames, uiBytes / frames, played.Objects.Count, renderer.ObjectsDrawn, renderer.DrawCalls, renderer.Triangles));
         Console.WriteLine("      " + HudCoverage.Of(game.ActiveScene!, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())));
         if (shots != null) Shot(shots, $"level{level}-{Raylib.GetScreenWidth()}", () => DrawFrame(renderer, painter, game.ActiveScene!, 0));
     }
