@@ -341,6 +341,10 @@ public static class RenderBench
     {
         game.Prefs.SetInt(Stopover.Game.Progress.PrefKeys.Level_No, level);
         var scene = game.Scenes.LoadNow(Stopover.Game.Progress.SceneNames.GamePlay);
+        // As a player's first tap on the introduction does, and a window's `press Skip`: the drive starts with
+        // the screen a player then has, the route map up among it.
+        scene.Scripts.OfType<Stopover.Engine.Core.ICommandReceiver>().FirstOrDefault(r => ((Script)r).isActiveAndEnabled)
+            ?.ReceiveCommand(Stopover.Game.Progress.LevelWords.Skip);
         Stopover.Game.GameRun.Of(game).AutopilotEngaged = true;
         return scene;
     }
