@@ -141,6 +141,8 @@ public sealed unsafe class SizedGlyphs : IDisposable
 
     void UnloadAll()
     {
+        // Glyphs of this frame may still wait in Raylib's batch, naming these atlases: they go out first.
+        Rlgl.DrawRenderBatchActive();
         foreach (var a in atlases.Values)
             if (a.Glyphs != null) Raylib.UnloadFont(a);
         atlases.Clear();

@@ -289,6 +289,35 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
     }
 
     [Fact]
+    public void Texts_at_more_sizes_than_the_glyph_atlases_kept_all_show()
+    {
+        if (!DisplayGate.Open(output)) return;
+        const int Sizes = 36, Columns = 6; // more sizes than atlases are kept, so some go while the frame is drawn
+        var png = stage.Draw(scene =>
+        {
+            SetSky(scene);
+            var canvas = scene.Create("Canvas");
+            canvas.AddComponent(new Canvas());
+            canvas.AddComponent(new UIRect { stretch = true });
+            for (int i = 0; i < Sizes; i++)
+            {
+                var o = scene.Create("H" + i, canvas);
+                o.AddComponent(new UIRect { anchor = Vector2.Zero, pivot = Vector2.Zero, offset = new Vector2(i % Columns * 210, i / Columns * 120), size = new Vector2(210, 120) });
+                o.AddComponent(new Label { text = "H", fontSize = 16 + 2 * i, color = EngineColor.White });
+            }
+        });
+        // Half size under a 20 px bar: cell i is 105 x 60 px; its letter, 8 to 43 px tall, stands in its middle.
+        for (int i = 0; i < Sizes; i++)
+        {
+            int x0 = i % Columns * 105, y0 = 20 + i / Columns * 60, ink = 0;
+            for (int y = y0; y < y0 + 60; y++)
+                for (int x = x0; x < x0 + 105; x++)
+                    if (png[x, y].r > 120) ink++; // the sky is (40, 150, 70): any red in it is the letter
+            Assert.True(ink > 3, $"the letter at {8 + i} px should show, got {ink} pixels brighter than the sky");
+        }
+    }
+
+    [Fact]
     public void A_see_through_box_over_a_large_solid_one_still_blends_with_it()
     {
         if (!DisplayGate.Open(output)) return;
