@@ -75,7 +75,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             DrawView(view, light);
             return;
         }
-        int fbWidth = Rlgl.GetFramebufferWidth(), fbHeight = Rlgl.GetFramebufferHeight();
+        var (fbWidth, fbHeight) = WindowPixels();
         int covered = (int)(coveredRows * (fbHeight / (float)height));
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
@@ -84,6 +84,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
     }
+
+    /// <summary>
+    /// The window's own size in pixels, as GL's viewport and scissor count them. Not rlgl's framebuffer size:
+    /// drawing into a mirror's texture sets that to the texture's and leaving the texture does not set it back.
+    /// </summary>
+    static (int Width, int Height) WindowPixels() => (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
     const int RelitCellsPerFrame = 16;
 
@@ -166,7 +172,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     void DrawInset(EngineCamera cam, Rectangle dest, int width, int height, RlColor sky, in Shading light)
     {
         Rlgl.DrawRenderBatchActive();
-        int fbWidth = Rlgl.GetFramebufferWidth(), fbHeight = Rlgl.GetFramebufferHeight();
+        var (fbWidth, fbHeight) = WindowPixels();
         float sx = fbWidth / (float)Math.Max(1, width), sy = fbHeight / (float)Math.Max(1, height);
         int x = (int)MathF.Round(dest.X * sx), w = Math.Max(1, (int)MathF.Round(dest.Width * sx));
         int h = Math.Max(1, (int)MathF.Round(dest.Height * sy)), y = fbHeight - (int)MathF.Round(dest.Y * sy) - h;

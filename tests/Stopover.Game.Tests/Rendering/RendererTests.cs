@@ -384,6 +384,42 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
         return strip;
     }
 
+    [Fact]
+    public void After_a_mirror_is_drawn_into_its_texture_the_main_view_and_the_map_still_fill_their_parts_of_the_window()
+    {
+        if (!DisplayGate.Open(output)) return;
+        var dark = new EngineColor(20, 24, 40);
+        var png = stage.Draw(scene =>
+        {
+            SetSky(scene);
+            Camera(scene, Vector3.Zero);
+            Add(scene, "Wall", Shape.Box, new Vector3(0, 0, 20), new Vector3(200, 200, 1), new EngineColor(200, 20, 20));
+            // A ground behind the main camera for the map, and a mirror looking at nothing, redrawn into its texture.
+            Add(scene, "Ground", Shape.Plane, new Vector3(0, -20, -300), new Vector3(200, 0, 200), new EngineColor(220, 40, 200));
+            Camera(scene, new Vector3(0, 50, -300), new Vector3(90, 0, 0), c =>
+            {
+                c.orthographic = true;
+                c.orthographicSize = 40f;
+                c.viewport = new Vector4(0.75f, 0f, 0.25f, 0.25f);
+                c.depth = 5;
+            });
+            Camera(scene, new Vector3(0, 0, -500), setUp: c =>
+            {
+                c.viewport = new Vector4(0f, 0f, 0.25f, 0.25f);
+                c.depth = 6;
+                c.mirrorImage = true;
+                c.resolutionScale = 0.5f;
+            });
+            Dashboard(scene, dark);
+        }, frames: 3, beforeFrame: null);
+        static bool Red((byte r, byte g, byte b) p) => p.r > 60 && p.r > 3 * p.g && p.r > 3 * p.b;
+        foreach (var (x, y) in new[] { (W / 2, 150), (W - 5, 200), (5, 329), (W / 2, 329) })
+            Assert.True(Red(png[x, y]), $"the main view at {x},{y} shows the wall: got {png[x, y]}");
+        var inMap = png[(int)(W * 0.875f), (int)(H * 0.125f)];
+        Assert.True(inMap.r > 120 && inMap.b > 100 && inMap.g < 80, $"the map corner should show the ground, got {inMap}");
+        AssertNear(png[W / 2, 360], dark, 0, "the dashboard");
+    }
+
     [Theory]
     [InlineData("solid", 70)]
     [InlineData("see-through", 0)]
