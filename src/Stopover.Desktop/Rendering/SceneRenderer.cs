@@ -75,21 +75,10 @@ public sealed unsafe class SceneRenderer : IDisposable
             DrawView(view, light);
             return;
         }
-        var (fbWidth, fbHeight) = WindowPixels();
-        int covered = (int)(coveredRows * (fbHeight / (float)height));
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(0, covered, fbWidth, fbHeight - covered);
+        Raylib.BeginScissorMode(0, 0, width, height - coveredRows);
         DrawView(view, light);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableScissorTest();
+        Raylib.EndScissorMode();
     }
-
-    /// <summary>
-    /// The window's own size in pixels, as GL's viewport and scissor count them. Not rlgl's framebuffer size:
-    /// drawing into a mirror's texture sets that to the texture's and leaving the texture does not set it back.
-    /// </summary>
-    static (int Width, int Height) WindowPixels() => (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
     const int RelitCellsPerFrame = 16;
 
@@ -172,7 +161,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     void DrawInset(EngineCamera cam, Rectangle dest, int width, int height, RlColor sky, in Shading light)
     {
         Rlgl.DrawRenderBatchActive();
-        var (fbWidth, fbHeight) = WindowPixels();
+        // The window's own size in pixels, as GL's viewport counts them. Not rlgl's framebuffer size: drawing into
+        // a mirror's texture sets that to the texture's, and leaving the texture does not set it back.
+        int fbWidth = Raylib.GetRenderWidth(), fbHeight = Raylib.GetRenderHeight();
         float sx = fbWidth / (float)Math.Max(1, width), sy = fbHeight / (float)Math.Max(1, height);
         int x = (int)MathF.Round(dest.X * sx), w = Math.Max(1, (int)MathF.Round(dest.Width * sx));
         int h = Math.Max(1, (int)MathF.Round(dest.Height * sy)), y = fbHeight - (int)MathF.Round(dest.Y * sy) - h;
@@ -221,7 +212,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         // The hills go on the sky after the world where GL lets them be put at the far plane: only the sky they
         // cover is shaded. Otherwise they go first, straight over the sky, and the world covers them.
-        bool backdropLast = statics.Backdrop.Count > 0 && FarDepth.Available;
+        bool backdropLast = statics.Backdrop.Count > 0 && DirectGl.Available;
         if (statics.Backdrop.Count > 0 && !backdropLast) DrawBackdrop(view, shading, onTheSky: false);
 
         Rlgl.SetClipPlanes(View.NearClip, view.Far);
@@ -299,7 +290,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         view.BeginMode3D();
         // At the far plane every hill is as deep as the sky, so the nearer one drawn later still covers the farther.
         // Were GL not to take the far plane after all, the hills would go over the world: this frame goes without them.
-        bool atFarPlane = onTheSky && FarDepth.Begin();
+        bool atFarPlane = onTheSky && DirectGl.DepthRange(1, 1);
         if (onTheSky && !atFarPlane)
         {
             Raylib.EndMode3D();
@@ -312,7 +303,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         foreach (var e in backdrop) DrawObject(e, view, shading, backdropPass: true);
         batch.Flush();
         Rlgl.EnableDepthMask();
-        if (atFarPlane) FarDepth.End();
+        if (atFarPlane) DirectGl.DepthRange(0, 1);
         else Rlgl.EnableDepthTest();
         if (solid) Rlgl.EnableColorBlend();
         Raylib.EndMode3D();

@@ -101,18 +101,13 @@ public sealed unsafe class SizedGlyphs : IDisposable
     /// </summary>
     const int Padding = 1;
 
-    readonly Dictionary<string, byte[]?> fontFiles = new();
-
     /// <summary>The face from its file at that many pixels, packed with <see cref="Padding"/>; no texture if it would not load.</summary>
     Font Load(string file, int pixels)
     {
-        if (!fontFiles.TryGetValue(file, out var data))
-        {
-            try { data = File.ReadAllBytes(file); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { data = null; }
-            fontFiles[file] = data;
-        }
-        if (data == null || data.Length == 0) return default;
+        byte[] data;
+        try { data = File.ReadAllBytes(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return default; }
+        if (data.Length == 0) return default;
         GlyphInfo* glyphs;
         fixed (byte* bytes = data)
         fixed (int* wanted = codepoints)

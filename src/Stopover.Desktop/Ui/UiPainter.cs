@@ -81,7 +81,7 @@ public sealed class UiPainter : IDisposable
         for (int i = 0; i < painted.Length; i++)
         {
             ref readonly var w = ref painted[i];
-            if (w.Rect == null || w.Button != null || w.Image is not { outline: null, fillAmount: >= 1f, cornerRadius: <= 0f } image || image.color.A != 255) continue;
+            if (w.Rect == null || w.Button != null || !SolidFill(w.Image) || w.Image!.cornerRadius > 0f) continue;
             var r = space.ToScreen(w.Rect.DrawnRect);
             if (r.X <= 0f && r.X + r.Width >= width && r.Y + r.Height >= height) top = MathF.Min(top, r.Y);
         }
@@ -104,8 +104,11 @@ public sealed class UiPainter : IDisposable
 
     /// <summary>A widget that paints nothing but one solid, full box over a large area.</summary>
     static bool LargeSolidBox(in Widget w, Rectangle r, bool focused, bool dim) =>
-        w.Image is { outline: null, fillAmount: >= 1f } image && image.color.A == 255 && !dim && !focused
+        SolidFill(w.Image) && !dim && !focused
         && w.Slider == null && w.Dial == null && w.Scrollbar == null && w.Field == null && r.Width * r.Height >= LargeBoxPixels;
+
+    /// <summary>An image that paints one opaque box over all of its rectangle, with no outline.</summary>
+    static bool SolidFill(UiImage? image) => image is { outline: null, fillAmount: >= 1f } && image.color.A == 255;
 
     static bool Shows(UiImage? image) => image != null && (image.color.A > 0 && image.fillAmount > 0f || image.outline != null);
 

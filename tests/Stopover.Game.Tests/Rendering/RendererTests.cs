@@ -32,6 +32,15 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
         return o;
     }
 
+    /// <summary>A canvas over the whole window, for the widgets a test lays out on it.</summary>
+    static GameObject NewCanvas(Scene scene)
+    {
+        var canvas = scene.Create("Canvas");
+        canvas.AddComponent(new Canvas());
+        canvas.AddComponent(new UIRect { stretch = true });
+        return canvas;
+    }
+
     static void SetSky(Scene scene) => scene.Render.skybox = new Material("Sky", Sky);
 
     static void AssertNear((byte r, byte g, byte b) actual, EngineColor expected, int tolerance, string what) =>
@@ -195,9 +204,7 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
         var png = stage.Draw(scene =>
         {
             SetSky(scene);
-            var canvas = scene.Create("Canvas");
-            canvas.AddComponent(new Canvas());
-            canvas.AddComponent(new UIRect { stretch = true });
+            var canvas = NewCanvas(scene);
             var box = scene.Create("Box", canvas);
             box.AddComponent(new UIRect { anchor = Vector2.Zero, pivot = Vector2.Zero, size = new Vector2(128, 72) });
             box.AddComponent(new Image { color = EngineColor.White });
@@ -223,9 +230,7 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
         var png = stage.Draw(scene =>
         {
             SetSky(scene);
-            var canvas = scene.Create("Canvas");
-            canvas.AddComponent(new Canvas());
-            canvas.AddComponent(new UIRect { stretch = true });
+            var canvas = NewCanvas(scene);
             GameObject Box(string name, float x, EngineColor colour)
             {
                 var o = scene.Create(name, canvas);
@@ -269,9 +274,7 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
         var png = stage.Draw(scene =>
         {
             SetSky(scene);
-            var canvas = scene.Create("Canvas");
-            canvas.AddComponent(new Canvas());
-            canvas.AddComponent(new UIRect { stretch = true });
+            var canvas = NewCanvas(scene);
             var o = scene.Create("Words", canvas);
             o.AddComponent(new UIRect { anchor = Vector2.Zero, pivot = Vector2.Zero, offset = new Vector2(40, 40), size = new Vector2(1200, 200) });
             o.AddComponent(new Label { text = text, fontSize = fontSize, bold = bold, align = TextAlign.Left, color = EngineColor.White });
@@ -296,9 +299,7 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
         var png = stage.Draw(scene =>
         {
             SetSky(scene);
-            var canvas = scene.Create("Canvas");
-            canvas.AddComponent(new Canvas());
-            canvas.AddComponent(new UIRect { stretch = true });
+            var canvas = NewCanvas(scene);
             for (int i = 0; i < Sizes; i++)
             {
                 var o = scene.Create("H" + i, canvas);
@@ -325,9 +326,7 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
         var png = stage.Draw(scene =>
         {
             SetSky(scene);
-            var canvas = scene.Create("Canvas");
-            canvas.AddComponent(new Canvas());
-            canvas.AddComponent(new UIRect { stretch = true });
+            var canvas = NewCanvas(scene);
             var big = scene.Create("Solid", canvas);
             big.AddComponent(new UIRect { anchor = Vector2.Zero, pivot = Vector2.Zero, size = new Vector2(600, 300) });
             big.AddComponent(new Image { color = solid });
@@ -374,9 +373,7 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
     /// </summary>
     static GameObject Dashboard(Scene scene, EngineColor colour, float width = 1280, float radius = 0, bool button = false)
     {
-        var canvas = scene.Create("Canvas");
-        canvas.AddComponent(new Canvas());
-        canvas.AddComponent(new UIRect { stretch = true });
+        var canvas = NewCanvas(scene);
         var strip = scene.Create("Strip", canvas);
         strip.AddComponent(new UIRect { anchor = Vector2.Zero, pivot = Vector2.Zero, offset = new Vector2(0, 620), size = new Vector2(width, 140) });
         strip.AddComponent(new Image { color = colour, cornerRadius = radius });
