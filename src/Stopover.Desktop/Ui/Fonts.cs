@@ -20,6 +20,8 @@ public sealed class Fonts : IDisposable
     readonly float regularCapMiddle, boldCapMiddle;
 
     readonly SizedGlyphs sized;
+    /// <summary>Times the sized glyphs filled every page they keep and started afresh.</summary>
+    public int GlyphRestarts => sized.Restarts;
 
     public Fonts()
     {

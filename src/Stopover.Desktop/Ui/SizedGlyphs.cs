@@ -11,20 +11,33 @@ namespace Stopover.Desktop.Ui;
 /// through the mipmaps, and under software GL that was most of what the HUD's text cost. A line is still laid
 /// out by the big atlas's advances, as it was measured, so it takes the room it always took: only where each
 /// glyph's pixels come from changes, and each glyph lands on whole pixels.
+/// Every size's glyphs share a few large page textures: each change of texture ends one of Raylib's draw calls,
+/// and with a texture per size the HUD's labels at their dozen sizes made some thirty calls a frame; on a page
+/// they make two.
 /// </summary>
 public sealed unsafe class SizedGlyphs : IDisposable
 {
-    /// <summary>Atlases kept at once; a window resized again and again starts the set afresh past this.</summary>
-    const int MostAtlases = 32;
+    /// <summary>Side of a page, in pixels: the glyphs of a dozen HUD sizes fit on one or two.</summary>
+    public const int PageSize = 1024;
+    /// <summary>Pages kept at once; a window resized again and again starts the set afresh past this.</summary>
+    public const int MostPages = 4;
 
     readonly Dictionary<uint, string> files = new();
     readonly int[] codepoints;
     readonly Dictionary<(uint Face, int Pixels), Font> atlases = new();
+    readonly List<Texture2D> pages = new();
+    /// <summary>Where the next block goes on the last page: shelves filled left to right, top to bottom.</summary>
+    int shelfX, shelfY, shelfHeight;
     /// <summary>Each face's glyph places by codepoint, below <see cref="TableCodepoints"/>; -1 until first asked.</summary>
     readonly Dictionary<uint, int[]> glyphIndex = new();
     const int TableCodepoints = 0x2800;
 
     public SizedGlyphs(int[] codepoints) => this.codepoints = codepoints;
+
+    /// <summary>Page textures in use.</summary>
+    public int Pages => pages.Count;
+    /// <summary>Times every page was full and the set started afresh (the tests read it).</summary>
+    public int Restarts { get; private set; }
 
     /// <summary>Lets texts of a face loaded from that file be drawn from sized atlases.</summary>
     public void Add(Font face, string file) => files[face.Texture.Id] = file;
@@ -82,15 +95,13 @@ public sealed unsafe class SizedGlyphs : IDisposable
     {
         var key = (face.Texture.Id, pixels);
         if (atlases.TryGetValue(key, out var atlas)) return atlas;
-        if (atlases.Count >= MostAtlases) UnloadAll();
         atlas = Load(file, pixels);
         // An atlas that did not load, or came out with other glyphs than the face's, is not used; the face draws instead.
-        if (atlas.Texture.Id == 0 || atlas.GlyphCount != face.GlyphCount)
+        if (atlas.Glyphs != null && atlas.GlyphCount != face.GlyphCount)
         {
-            if (atlas.Glyphs != null) Raylib.UnloadFont(atlas);
+            Unload(atlas);
             atlas = default;
         }
-        else Raylib.SetTextureFilter(atlas.Texture, TextureFilter.Point);
         atlases[key] = atlas;
         return atlas;
     }
@@ -101,7 +112,10 @@ public sealed unsafe class SizedGlyphs : IDisposable
     /// </summary>
     const int Padding = 1;
 
-    /// <summary>The face from its file at that many pixels, packed with <see cref="Padding"/>; no texture if it would not load.</summary>
+    /// <summary>
+    /// The face from its file at that many pixels, packed with <see cref="Padding"/> and copied onto a page; no
+    /// texture if it would not load or is too big for a page.
+    /// </summary>
     Font Load(string file, int pixels)
     {
         byte[] data;
@@ -113,34 +127,92 @@ public sealed unsafe class SizedGlyphs : IDisposable
         fixed (int* wanted = codepoints)
             glyphs = Raylib.LoadFontData(bytes, data.Length, pixels, wanted, codepoints.Length, FontType.Default);
         if (glyphs == null) return default;
+        // The glyphs' own images are only for drawing text into images; what is drawn on screen comes from a page.
         Rectangle* recs = null;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixels, Padding, 0);
-        var font = new Font
-        {
-            BaseSize = pixels,
-            GlyphCount = codepoints.Length,
-            GlyphPadding = Padding,
-            Glyphs = glyphs,
-            Recs = recs,
-            Texture = image.Data != null ? Raylib.LoadTextureFromImage(image) : default,
-        };
-        Raylib.UnloadImage(image);
-        // The glyphs' own images are only for drawing text into images; what is drawn on screen comes from the atlas.
-        for (int i = 0; i < font.GlyphCount; i++)
+        for (int i = 0; i < codepoints.Length; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = default;
         }
+        var font = new Font { BaseSize = pixels, GlyphCount = codepoints.Length, GlyphPadding = Padding, Glyphs = glyphs, Recs = recs };
+        if (image.Data == null || recs == null || image.Format != PixelFormat.UncompressedGrayAlpha || !Place(ref font, image))
+        {
+            Raylib.UnloadImage(image);
+            Unload(font);
+            return default;
+        }
+        Raylib.UnloadImage(image);
         return font;
+    }
+
+    /// <summary>Copies the used rows of a size's atlas onto a page and points its glyph rectangles there.</summary>
+    bool Place(ref Font font, Image atlas)
+    {
+        int used = 0;
+        for (int i = 0; i < font.GlyphCount; i++) used = Math.Max(used, (int)MathF.Ceiling(font.Recs[i].Y + font.Recs[i].Height) + Padding);
+        int w = atlas.Width, h = Math.Min(atlas.Height, used);
+        if (w > PageSize || h > PageSize) return false;
+        if (pages.Count == 0 || !Fits(w, h))
+        {
+            if (pages.Count >= MostPages)
+            {
+                UnloadAll();
+                Restarts++;
+            }
+            if (!NewPage()) return false;
+        }
+        if (shelfX + w > PageSize)
+        {
+            shelfY += shelfHeight;
+            shelfX = shelfHeight = 0;
+        }
+        var page = pages[^1];
+        // The atlas's rows are whole and in order, so its first h rows are the block to copy as they stand.
+        Raylib.UpdateTextureRec(page, new Rectangle(shelfX, shelfY, w, h), atlas.Data);
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            font.Recs[i].X += shelfX;
+            font.Recs[i].Y += shelfY;
+        }
+        font.Texture = page;
+        shelfX += w;
+        shelfHeight = Math.Max(shelfHeight, h);
+        return true;
+    }
+
+    /// <summary>Whether a block fits on the last page, on its shelf or on a new one below.</summary>
+    bool Fits(int w, int h) =>
+        shelfX + w <= PageSize ? shelfY + Math.Max(shelfHeight, h) <= PageSize : shelfY + shelfHeight + h <= PageSize;
+
+    bool NewPage()
+    {
+        var blank = Raylib.GenImageColor(PageSize, PageSize, new RlColor(255, 255, 255, 0));
+        Raylib.ImageFormat(ref blank, PixelFormat.UncompressedGrayAlpha);
+        var page = Raylib.LoadTextureFromImage(blank);
+        Raylib.UnloadImage(blank);
+        if (page.Id == 0) return false;
+        Raylib.SetTextureFilter(page, TextureFilter.Point);
+        pages.Add(page);
+        shelfX = shelfY = shelfHeight = 0;
+        return true;
+    }
+
+    /// <summary>A size's glyph data; its page stays, shared with the other sizes.</summary>
+    static void Unload(Font font)
+    {
+        if (font.Glyphs != null) Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+        if (font.Recs != null) Raylib.MemFree(font.Recs);
     }
 
     void UnloadAll()
     {
-        // Glyphs of this frame may still wait in Raylib's batch, naming these atlases: they go out first.
+        // Glyphs of this frame may still wait in Raylib's batch, naming these pages: they go out first.
         Rlgl.DrawRenderBatchActive();
-        foreach (var a in atlases.Values)
-            if (a.Glyphs != null) Raylib.UnloadFont(a);
+        foreach (var a in atlases.Values) Unload(a);
         atlases.Clear();
+        foreach (var p in pages) Raylib.UnloadTexture(p);
+        pages.Clear();
     }
 
     public void Dispose() => UnloadAll();

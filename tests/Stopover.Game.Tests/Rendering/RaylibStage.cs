@@ -133,6 +133,13 @@ public sealed class RaylibStage : IDisposable
         return fonts!.TrueType;
     });
 
+    /// <summary>Times the window's sized glyphs filled all their pages and started afresh, over every draw so far.</summary>
+    public int GlyphRestarts => OnStage(() =>
+    {
+        EnsureWindow();
+        return fonts!.GlyphRestarts;
+    });
+
     public void Dispose()
     {
         if (thread.IsAlive)

@@ -292,10 +292,11 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
     }
 
     [Fact]
-    public void Texts_at_more_sizes_than_the_glyph_atlases_kept_all_show()
+    public void Texts_at_more_sizes_than_the_glyph_pages_hold_all_show()
     {
         if (!DisplayGate.Open(output)) return;
-        const int Sizes = 36, Columns = 6; // more sizes than atlases are kept, so some go while the frame is drawn
+        const int Sizes = 36, Columns = 6; // more glyphs than the pages kept hold, so they start afresh while the frame is drawn
+        int restartsBefore = stage.GlyphRestarts;
         var png = stage.Draw(scene =>
         {
             SetSky(scene);
@@ -304,17 +305,18 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
             {
                 var o = scene.Create("H" + i, canvas);
                 o.AddComponent(new UIRect { anchor = Vector2.Zero, pivot = Vector2.Zero, offset = new Vector2(i % Columns * 210, i / Columns * 120), size = new Vector2(210, 120) });
-                o.AddComponent(new Label { text = "H", fontSize = 16 + 2 * i, color = EngineColor.White });
+                o.AddComponent(new Label { text = "H", fontSize = 16 + 3 * i, bold = i % 2 == 1, color = EngineColor.White });
             }
         });
-        // Half size under a 20 px bar: cell i is 105 x 60 px; its letter, 8 to 43 px tall, stands in its middle.
+        Assert.True(stage.GlyphRestarts > restartsBefore, "the frame should have filled every glyph page and started afresh");
+        // Half size under a 20 px bar: cell i is 105 x 60 px; its letter, 8 to 60 px high, stands in its middle.
         for (int i = 0; i < Sizes; i++)
         {
             int x0 = i % Columns * 105, y0 = 20 + i / Columns * 60, ink = 0;
             for (int y = y0; y < y0 + 60; y++)
                 for (int x = x0; x < x0 + 105; x++)
                     if (png[x, y].r > 120) ink++; // the sky is (40, 150, 70): any red in it is the letter
-            Assert.True(ink > 3, $"the letter at {8 + i} px should show, got {ink} pixels brighter than the sky");
+            Assert.True(ink > 3, $"the letter at {8 + 1.5 * i} px should show, got {ink} pixels brighter than the sky");
         }
     }
 
