@@ -331,9 +331,11 @@ public sealed class UiPainter : IDisposable
         if (shown.Length > 0) fonts.Draw(font, shown, new Vector2(empty ? r.X + pad : x, y), size, fonts.Spacing(size), (int)(size * TextMeasure.LineGap), color);
         if (field.focused && frame / 30 % 2 == 0)
         {
-            float cx = (empty ? r.X + pad : x + width) + 2f;
+            // After the typed text; in an empty field just before the placeholder, in the padding, so it hides no letter.
+            float caretWidth = MathF.Max(1.5f, 2f * scale);
+            float cx = empty ? r.X + pad - caretWidth - 1f : x + width + 2f;
             shading.Shapes();
-            Raylib.DrawRectangleRec(new Rectangle(cx, y, MathF.Max(1.5f, 2f * scale), size), ink);
+            Raylib.DrawRectangleRec(new Rectangle(cx, y, caretWidth, size), ink);
         }
         Raylib.EndScissorMode();
     }
