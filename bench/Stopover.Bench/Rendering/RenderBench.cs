@@ -18,7 +18,8 @@ namespace Stopover.Bench.Rendering;
 /// the two draw strategies the renderer does not use. Then levels 1, 27 and the richest (or the --level
 /// ones) driven by the autopilot, each against the empty window in alternating slices, at 1280x720 and
 /// 1920x1080; then the first of them at 1280x720 held to the frame cap (--cap, 60 unless told), for the share of
-/// a core it costs; with --agents the first level's first frames again with and without its traffic and pedestrians.
+/// a core it costs; with --agents the first level's first frames again with and without its traffic and pedestrians;
+/// with --parts each level again without its interface, without its 3D views and without both, for where its frame goes.
 /// </summary>
 public static class RenderBench
 {
@@ -28,7 +29,7 @@ public static class RenderBench
     {
         double warmup = 3, measured = 5, slice = 0.5;
         int rounds = 10, cap = 60;
-        bool compare = false, agents = false, mirrors = false;
+        bool compare = false, agents = false, mirrors = false, parts = false;
         var levels = new List<int>();
         var sizes = new List<(int W, int H)>();
         string? shots = null;
@@ -45,11 +46,12 @@ public static class RenderBench
                 case "--compare": compare = true; break;
                 case "--agents": agents = true; break;
                 case "--mirrors": mirrors = true; break;
+                case "--parts": parts = true; break;
                 case "--level" when number: levels.Add(Math.Clamp(int.Parse(args[++i], CultureInfo.InvariantCulture), 1, 56)); break;
                 case "--size" when i + 1 < args.Length && WindowSize(args[i + 1]) is { } size: sizes.Add(size); i++; break;
                 case "--shots" when i + 1 < args.Length: shots = Path.GetFullPath(args[++i]); break;
                 default:
-                    Console.Error.WriteLine($"bench render: unexpected \"{args[i]}\" (options: --warmup S, --seconds S, --rounds N, --slice S, --cap FPS (0: none), --level N (repeats), --size WxH (repeats), --compare, --agents, --mirrors, --shots DIR)");
+                    Console.Error.WriteLine($"bench render: unexpected \"{args[i]}\" (options: --warmup S, --seconds S, --rounds N, --slice S, --cap FPS (0: none), --level N (repeats), --size WxH (repeats), --compare, --agents, --mirrors, --parts, --shots DIR)");
                     return 2;
             }
         }
@@ -89,7 +91,7 @@ public static class RenderBench
             foreach (var (w, h) in sizes)
             {
                 if (!Resize(w, h)) Console.WriteLine(string.Format(inv, "  (asked for {0}x{1}, the window is {2}x{3}: the screen is too small)", w, h, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-                foreach (int level in levels) LevelAgainstEmpty(game, renderer, painter, level, warmup, rounds, slice, mirrors, shots);
+                foreach (int level in levels) LevelAgainstEmpty(game, renderer, painter, level, warmup, rounds, slice, mirrors, parts, shots);
             }
             if (cap > 0)
             {
@@ -182,7 +184,7 @@ public static class RenderBench
     }
 
     /// <summary>A real level driven by the autopilot, as a player sees it, in slices beside the empty window's.</summary>
-    static void LevelAgainstEmpty(Runtime game, SceneRenderer renderer, UiPainter painter, int level, double warmup, int rounds, double slice, bool mirrors, string? shots)
+    static void LevelAgainstEmpty(Runtime game, SceneRenderer renderer, UiPainter painter, int level, double warmup, int rounds, double slice, bool mirrors, bool parts, string? shots)
     {
         var inv = CultureInfo.InvariantCulture;
         game.Prefs.SetInt(Stopover.Game.Progress.PrefKeys.Vehicle_No, 1);
@@ -193,6 +195,7 @@ public static class RenderBench
         long drawBytes = 0, uiBytes = 0;
         int frames = 0;
         var clock = new Stopwatch();
+        bool without3D = false, withoutUi = false;
         void LevelFrame()
         {
             clock.Restart();
@@ -202,11 +205,12 @@ public static class RenderBench
             Raylib.BeginDrawing();
             long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
-            renderer.Draw(now, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Covered(painter, now));
+            if (without3D) Raylib.ClearBackground(Color.SkyBlue);
+            else renderer.Draw(now, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Covered(painter, now));
             draw3D += clock.Elapsed.TotalMilliseconds;
             long between = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
-            painter.Paint(now, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), game.Time.frameCount);
+            if (!withoutUi) painter.Paint(now, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), game.Time.frameCount);
             ui += clock.Elapsed.TotalMilliseconds;
             uiBytes += GC.GetAllocatedBytesForCurrentThread() - between;
             drawBytes += between - before;
@@ -227,6 +231,15 @@ public static class RenderBench
             step / frames, draw3D / frames, ui / frames, present / frames, drawBytes / frames, uiBytes / frames, played.Objects.Count, renderer.ObjectsDrawn, renderer.DrawCalls, renderer.Triangles));
         Console.WriteLine("      " + HudCoverage.Of(game.ActiveScene!, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())));
         if (shots != null) Shot(shots, $"level{level}-{Raylib.GetScreenWidth()}", () => DrawFrame(renderer, painter, game.ActiveScene!, 0));
+        if (!parts) return;
+        // The same level going on, each time with a part of its frame left out: what is left shows what that part costs.
+        foreach (var (no3D, noUi, what) in new[] { (false, true, "without its interface"), (true, false, "without its 3D views"), (true, true, "without either (the step and a clear)") })
+        {
+            (without3D, withoutUi) = (no3D, noUi);
+            var without = SliceRatio.Measure(EmptyFrame, LevelFrame, rounds, slice);
+            Console.WriteLine(string.Format(inv, "      {0}: ", what) + without);
+        }
+        (without3D, withoutUi) = (false, false);
     }
 
     /// <summary>
