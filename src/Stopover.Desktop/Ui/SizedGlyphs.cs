@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Text;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
@@ -185,13 +186,22 @@ public sealed unsafe class SizedGlyphs : IDisposable
     bool Fits(int w, int h) =>
         shelfX + w <= PageSize ? shelfY + Math.Max(shelfHeight, h) <= PageSize : shelfY + shelfHeight + h <= PageSize;
 
+    /// <summary>Rows cleared at a time on a new page: a small zeroed strip, not a whole page's image in memory.</summary>
+    const int ClearRows = 64;
+
+    /// <summary>
+    /// A page with no image behind it: made empty in GL and cleared a strip at a time, since a page-sized image
+    /// (and Raylib's copy of it in another format) would push the game's peak memory up by several megabytes a page.
+    /// </summary>
     bool NewPage()
     {
-        var blank = Raylib.GenImageColor(PageSize, PageSize, new RlColor(255, 255, 255, 0));
-        Raylib.ImageFormat(ref blank, PixelFormat.UncompressedGrayAlpha);
-        var page = Raylib.LoadTextureFromImage(blank);
-        Raylib.UnloadImage(blank);
-        if (page.Id == 0) return false;
+        const PixelFormat format = PixelFormat.UncompressedGrayAlpha;
+        uint id = Rlgl.LoadTexture(null, PageSize, PageSize, format, 1);
+        if (id == 0) return false;
+        var page = new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = format };
+        var strip = NativeMemory.AllocZeroed((nuint)(PageSize * ClearRows * 2));
+        for (int y = 0; y < PageSize; y += ClearRows) Rlgl.UpdateTexture(id, 0, y, PageSize, ClearRows, format, strip);
+        NativeMemory.Free(strip);
         Raylib.SetTextureFilter(page, TextureFilter.Point);
         pages.Add(page);
         shelfX = shelfY = shelfHeight = 0;
