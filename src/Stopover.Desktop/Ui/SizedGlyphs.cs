@@ -35,8 +35,6 @@ public sealed unsafe class SizedGlyphs : IDisposable
 
     public SizedGlyphs(int[] codepoints) => this.codepoints = codepoints;
 
-    /// <summary>Page textures in use.</summary>
-    public int Pages => pages.Count;
     /// <summary>Times every page was full and the set started afresh (the tests read it).</summary>
     public int Restarts { get; private set; }
 
@@ -190,8 +188,9 @@ public sealed unsafe class SizedGlyphs : IDisposable
     const int ClearRows = 64;
 
     /// <summary>
-    /// A page with no image behind it: made empty in GL and cleared a strip at a time, since a page-sized image
-    /// (and Raylib's copy of it in another format) would push the game's peak memory up by several megabytes a page.
+    /// A page with no image behind it: made empty in GL and cleared a strip at a time. Made from a page-sized
+    /// image, converted to this format through Raylib's float copy of it, the pages took the game's peak memory
+    /// on level 25 from 186 to 204 MB.
     /// </summary>
     bool NewPage()
     {
