@@ -109,14 +109,38 @@ public static class FocusNavigator
     internal static List<FocusScope> Panels(Scene scene)
     {
         FocusScope? shown = null;
-        foreach (var s in scene.Scripts)
+        foreach (var scope in Scopes(scene))
         {
-            if (s is not FocusScope { isActiveAndEnabled: true } scope) continue;
+            if (!scope.isActiveAndEnabled) continue;
             if (shown != null) return Panels(UIEvents.PaintOrder(scene));
             shown = scope;
         }
         return shown == null ? new() : new() { shown };
     }
+
+    /// <summary>
+    /// The scene's focus panels, shown or not, taken from its scripts when components come: a level has some
+    /// nine hundred scripts and a handful of panels, and the panels are asked for several times a frame.
+    /// Destroyed ones stay listed until then; they are never active.
+    /// </summary>
+    static List<FocusScope> Scopes(Scene scene)
+    {
+        var known = ScopesOf.GetValue(scene, _ => new ScopeList());
+        if (known.ComponentsAt == scene.ComponentVersion) return known.All;
+        known.All.Clear();
+        foreach (var s in scene.Scripts)
+            if (s is FocusScope scope) known.All.Add(scope);
+        known.ComponentsAt = scene.ComponentVersion;
+        return known.All;
+    }
+
+    sealed class ScopeList
+    {
+        public readonly List<FocusScope> All = new();
+        public int ComponentsAt = -1;
+    }
+
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Scene, ScopeList> ScopesOf = new();
 
     static List<FocusScope> Panels(IReadOnlyList<GameObject> paintOrder)
     {

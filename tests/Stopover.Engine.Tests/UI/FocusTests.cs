@@ -224,6 +224,21 @@ public class FocusTests
     }
 
     [Fact]
+    public void A_panel_made_while_the_scene_runs_takes_focus_and_gives_it_back_when_destroyed()
+    {
+        var f = new Fixture();
+        Assert.Equal("A1", f.Focused); // the scene's panels have been looked for once already
+        var dialog = f.Scene.Create("Dialog", f.Scene.Find("Canvas"));
+        dialog.AddComponent(new UIRect { stretch = true });
+        dialog.AddComponent(new FocusScope());
+        f.Add(f.Scene, dialog, "Yes", 500, 400);
+        Assert.Equal("Yes", f.Focused);
+        f.Panel.AddComponent(new Recorder(new List<string>(), "panel")).Destroy(dialog);
+        f.Session.Step();
+        Assert.Equal("A1", f.Focused);
+    }
+
+    [Fact]
     public void With_no_focus_panel_shown_the_keys_do_nothing_to_the_buttons()
     {
         var f = new Fixture();
