@@ -129,6 +129,9 @@ public sealed class CommandConsole
         var scene = RequireScene(line);
         var receiver = scene.Scripts.OfType<ICommandReceiver>().FirstOrDefault(r => ((Script)r).isActiveAndEnabled)
             ?? throw new ScriptError(line, $"scene \"{scene.Name}\" has no controller that takes command words");
+        // A button with a word its controller does not know does nothing; a script line with one is a mistake.
+        if (!receiver.Knows(args[0]))
+            throw new ScriptError(line, $"the controller of scene \"{scene.Name}\" takes no command word \"{args[0]}\"");
         receiver.ReceiveCommand(args[0]);
     }
 

@@ -61,6 +61,7 @@ public class ScriptRunnerTests
         { new[] { "load ShellWidgets", "state extra" }, 2, "expected: state", new string[0], 1 },
         { new[] { "load ShellWidgets", "print m_timerLabel", "print Ghost" }, 3, "no object named \"Ghost\"", new[] { "m_timerLabel active=true text=\"1 0 : 1 4\"" }, 1 },
         { new[] { "load ShellWidgets", "click Ghost" }, 2, "no shown button named \"Ghost\"", new string[0], 1 },
+        { new[] { "load Menu", "press Fly" }, 2, "the controller of scene \"Menu\" takes no command word \"Fly\"", new string[0], 1 },
         { new[] { "load ShellWidgets", "click HiddenButton" }, 2, "no shown button named \"HiddenButton\"", new string[0], 1 },
         { new[] { "load Nowhere" }, 1, "no scene named \"Nowhere\"", new string[0], 0 },
         { new[] { "frames 1" }, 1, "no scene is loaded", new string[0], 0 },
