@@ -356,8 +356,7 @@ public static class RenderBench
         var scene = game.Scenes.LoadNow(Stopover.Game.Progress.SceneNames.GamePlay);
         // As a player's first tap on the introduction does, and a window's `press Skip`: the drive starts with
         // the screen a player then has, the route map up among it.
-        scene.Scripts.OfType<Stopover.Engine.Core.ICommandReceiver>().FirstOrDefault(r => ((Script)r).isActiveAndEnabled)
-            ?.ReceiveCommand(Stopover.Game.Progress.LevelWords.Skip);
+        scene.Controller?.ReceiveCommand(Stopover.Game.Progress.LevelWords.Skip);
         Stopover.Game.GameRun.Of(game).AutopilotEngaged = true;
         return scene;
     }

@@ -80,11 +80,12 @@ public sealed class Fonts : IDisposable
     }
 
     /// <summary>
-    /// Draws a text laid out as Raylib's DrawTextEx lays it, lines the size and the gap apart: from glyphs made at
-    /// the size it is drawn where the face has them, from the big atlas where not.
+    /// Draws a text laid out as Raylib's DrawTextEx lays it, lines the size and the measured gap apart: from glyphs
+    /// made at the size it is drawn where the face has them, from the big atlas where not.
     /// </summary>
-    public void Draw(Font face, string text, Vector2 at, float size, float spacing, float lineGap, Color colour)
+    public void Draw(Font face, string text, Vector2 at, float size, float spacing, Color colour)
     {
+        int lineGap = (int)(size * Stopover.Engine.UI.TextMeasure.LineGap);
         if (sized.Draw(face, text, at, size, spacing, lineGap, colour)) return;
         Raylib.SetTextLineSpacing((int)lineGap);
         Raylib.DrawTextEx(face, text, at, size, spacing, colour);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Stopover.Engine.UI;
 using RlColor = Raylib_cs.Color;
 
 namespace Stopover.Desktop.Ui;
@@ -45,7 +44,7 @@ public sealed class TextQueue(FlatShading shading, Fonts fonts)
         foreach (var h in held)
         {
             if (h.Clip is { } c) Raylib.BeginScissorMode((int)c.X, (int)c.Y, (int)c.Width, (int)c.Height);
-            fonts.Draw(h.Font, h.Text, h.At, h.Size, h.Spacing, (int)(h.Size * TextMeasure.LineGap), h.Color);
+            fonts.Draw(h.Font, h.Text, h.At, h.Size, h.Spacing, h.Color);
             if (h.Clip != null) Raylib.EndScissorMode();
         }
         held.Clear();

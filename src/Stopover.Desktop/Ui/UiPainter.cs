@@ -328,7 +328,7 @@ public sealed class UiPainter : IDisposable
         float y = r.Y + r.Height / 2 - size * fonts.CapMiddle(font);
         Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
         shading.Textured();
-        if (shown.Length > 0) fonts.Draw(font, shown, new Vector2(empty ? r.X + pad : x, y), size, fonts.Spacing(size), (int)(size * TextMeasure.LineGap), color);
+        if (shown.Length > 0) fonts.Draw(font, shown, new Vector2(empty ? r.X + pad : x, y), size, fonts.Spacing(size), color);
         if (field.focused && frame / 30 % 2 == 0)
         {
             // After the typed text; in an empty field just before the placeholder, in the padding, so it hides no letter.

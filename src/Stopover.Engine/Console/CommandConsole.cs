@@ -127,7 +127,7 @@ public sealed class CommandConsole
     {
         Want(args, 1, line, "press WORD");
         var scene = RequireScene(line);
-        var receiver = scene.Scripts.OfType<ICommandReceiver>().FirstOrDefault(r => ((Script)r).isActiveAndEnabled)
+        var receiver = scene.Controller
             ?? throw new ScriptError(line, $"scene \"{scene.Name}\" has no controller that takes command words");
         // A button with a word its controller does not know does nothing; a script line with one is a mistake.
         if (!receiver.Knows(args[0]))

@@ -72,6 +72,17 @@ public sealed class Scene
         return null;
     }
 
+    /// <summary>The scene's controller: the first shown, enabled script that takes command words, as a script's `press` reaches it.</summary>
+    public ICommandReceiver? Controller
+    {
+        get
+        {
+            foreach (var s in scripts)
+                if (s is ICommandReceiver receiver && s.isActiveAndEnabled) return receiver;
+            return null;
+        }
+    }
+
     public T? FindScript<T>() where T : class
     {
         foreach (var s in scripts)

@@ -145,24 +145,15 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
     public void A_corner_camera_shows_its_own_view_in_its_viewport()
     {
         if (!DisplayGate.Open(output)) return;
-        var ground = new EngineColor(220, 40, 200);
         var png = stage.Draw(scene =>
         {
             SetSky(scene);
             Camera(scene, Vector3.Zero);
             // The ground lies behind the main camera, so only the top-down map camera can see it;
             // a plane has no height, and one sized flat must still be drawn.
-            Add(scene, "Ground", Shape.Plane, new Vector3(0, -20, -300), new Vector3(200, 0, 200), ground);
-            Camera(scene, new Vector3(0, 50, -300), new Vector3(90, 0, 0), c =>
-            {
-                c.orthographic = true;
-                c.orthographicSize = 40f;
-                c.viewport = new Vector4(0.75f, 0f, 0.25f, 0.25f);
-                c.depth = 5;
-            });
+            MapOverGround(scene);
         });
-        var inMap = png[(int)(W * 0.875f), (int)(H * 0.125f)];
-        Assert.True(inMap.r > 120 && inMap.b > 100 && inMap.g < 80, $"the map corner should show the ground, got {inMap}");
+        AssertMapShowsGround(png);
         AssertNear(png[W / 2, H / 2], Sky, 0, "the main view");
         AssertNear(png[(int)(W * 0.875f), (int)(H * 0.4f)], Sky, 0, "below the map corner");
     }
@@ -383,6 +374,28 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
         return strip;
     }
 
+    /// <summary>A ground plane behind the main camera and a top-down map camera over it in the top right corner.</summary>
+    static void MapOverGround(Scene scene)
+    {
+        Add(scene, "Ground", Shape.Plane, new Vector3(0, -20, -300), new Vector3(200, 0, 200), new EngineColor(220, 40, 200));
+        Camera(scene, new Vector3(0, 50, -300), new Vector3(90, 0, 0), c =>
+        {
+            c.orthographic = true;
+            c.orthographicSize = 40f;
+            c.viewport = new Vector4(0.75f, 0f, 0.25f, 0.25f);
+            c.depth = 5;
+        });
+    }
+
+    static void AssertMapShowsGround(PngPixels png)
+    {
+        var inMap = png[(int)(W * 0.875f), (int)(H * 0.125f)];
+        Assert.True(inMap.r > 120 && inMap.b > 100 && inMap.g < 80, $"the map corner should show the ground, got {inMap}");
+    }
+
+    /// <summary>A red face lit and shaded: told by its red, not matched to its colour.</summary>
+    static bool LitRed((byte r, byte g, byte b) p) => p.r > 60 && p.r > 3 * p.g && p.r > 3 * p.b;
+
     [Fact]
     public void After_a_mirror_is_drawn_into_its_texture_the_main_view_and_the_map_still_fill_their_parts_of_the_window()
     {
@@ -394,14 +407,7 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
             Camera(scene, Vector3.Zero);
             Add(scene, "Wall", Shape.Box, new Vector3(0, 0, 20), new Vector3(200, 200, 1), new EngineColor(200, 20, 20));
             // A ground behind the main camera for the map, and a mirror looking at nothing, redrawn into its texture.
-            Add(scene, "Ground", Shape.Plane, new Vector3(0, -20, -300), new Vector3(200, 0, 200), new EngineColor(220, 40, 200));
-            Camera(scene, new Vector3(0, 50, -300), new Vector3(90, 0, 0), c =>
-            {
-                c.orthographic = true;
-                c.orthographicSize = 40f;
-                c.viewport = new Vector4(0.75f, 0f, 0.25f, 0.25f);
-                c.depth = 5;
-            });
+            MapOverGround(scene);
             Camera(scene, new Vector3(0, 0, -500), setUp: c =>
             {
                 c.viewport = new Vector4(0f, 0f, 0.25f, 0.25f);
@@ -411,11 +417,9 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
             });
             Dashboard(scene, dark);
         }, frames: 3, beforeFrame: null);
-        static bool Red((byte r, byte g, byte b) p) => p.r > 60 && p.r > 3 * p.g && p.r > 3 * p.b;
         foreach (var (x, y) in new[] { (W / 2, 150), (W - 5, 200), (5, 329), (W / 2, 329) })
-            Assert.True(Red(png[x, y]), $"the main view at {x},{y} shows the wall: got {png[x, y]}");
-        var inMap = png[(int)(W * 0.875f), (int)(H * 0.125f)];
-        Assert.True(inMap.r > 120 && inMap.b > 100 && inMap.g < 80, $"the map corner should show the ground, got {inMap}");
+            Assert.True(LitRed(png[x, y]), $"the main view at {x},{y} shows the wall: got {png[x, y]}");
+        AssertMapShowsGround(png);
         AssertNear(png[W / 2, 360], dark, 0, "the dashboard");
     }
 
@@ -458,10 +462,8 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
             Dashboard(scene, dark);
         });
         // Rows 330-399 are the dashboard's; the wall fills the rest, the top rows and the row just above the panel alike.
-        // The wall's face is lit and shaded, so it is told by its red, not matched to its colour.
-        static bool Red((byte r, byte g, byte b) p) => p.r > 60 && p.r > 3 * p.g && p.r > 3 * p.b;
-        Assert.True(Red(png[W / 2, 5]), $"the top of the 3D view shows the wall: got {png[W / 2, 5]}");
-        Assert.True(Red(png[W / 2, 329]), $"the row just above the dashboard shows the wall: got {png[W / 2, 329]}");
+        Assert.True(LitRed(png[W / 2, 5]), $"the top of the 3D view shows the wall: got {png[W / 2, 5]}");
+        Assert.True(LitRed(png[W / 2, 329]), $"the row just above the dashboard shows the wall: got {png[W / 2, 329]}");
         AssertNear(png[W / 2, 331], dark, 0, "the dashboard");
         AssertNear(png[W / 2, H - 1], dark, 0, "the bottom row");
     }

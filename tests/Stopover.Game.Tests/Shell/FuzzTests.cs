@@ -102,7 +102,7 @@ public sealed class FuzzTests : IDisposable
         }
         if (roll < 850)
         {
-            var receiver = scene.Scripts.OfType<ICommandReceiver>().FirstOrDefault(r => ((Script)r).isActiveAndEnabled);
+            var receiver = scene.Controller;
             return receiver == null || receiver.Words.Count == 0 ? "wait" : "word " + receiver.Words[rng.Next(receiver.Words.Count)];
         }
         return "line " + ConsoleLines[rng.Next(ConsoleLines.Length)];
@@ -123,7 +123,7 @@ public sealed class FuzzTests : IDisposable
                 break;
             case "click": UIEvents.FindButton(scene, rest)?.Click(); break;
             case "word":
-                scene.Scripts.OfType<ICommandReceiver>().First(r => ((Script)r).isActiveAndEnabled).ReceiveCommand(rest);
+                scene.Controller!.ReceiveCommand(rest);
                 break;
             case "line":
                 try { console.Execute(rest, index); }
