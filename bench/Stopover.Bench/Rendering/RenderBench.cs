@@ -19,7 +19,8 @@ namespace Stopover.Bench.Rendering;
 /// ones) driven by the autopilot, each against the empty window in alternating slices, at 1280x720 and
 /// 1920x1080; then the first of them at 1280x720 held to the frame cap (--cap, 60 unless told), for the share of
 /// a core it costs; with --agents the first level's first frames again with and without its traffic and pedestrians;
-/// with --parts each level again without its interface, without its 3D views and without both, for where its frame goes.
+/// with --parts each level again without its interface, without its 3D views and without both, for where its frame goes,
+/// and the level held to the cap likewise. Each level also counts the fragments its 3D views and its interface shade.
 /// </summary>
 public static class RenderBench
 {
@@ -96,7 +97,7 @@ public static class RenderBench
             if (cap > 0)
             {
                 Resize(sizes[0].W, sizes[0].H);
-                AtTheCap(game, renderer, painter, levels[0], cap, measured * 2);
+                AtTheCap(game, renderer, painter, levels[0], cap, measured * 2, parts);
             }
             if (agents) Agents(game, renderer, painter, levels[0]);
             return 0;
@@ -205,7 +206,7 @@ public static class RenderBench
             Raylib.BeginDrawing();
             long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
-            if (without3D) Raylib.ClearBackground(Color.SkyBlue);
+            if (without3D) ScreenClear.All(Color.SkyBlue); // the clear the renderer makes
             else renderer.Draw(now, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Covered(painter, now));
             draw3D += clock.Elapsed.TotalMilliseconds;
             long between = GC.GetAllocatedBytesForCurrentThread();
@@ -230,6 +231,7 @@ public static class RenderBench
         Console.WriteLine(string.Format(inv, "      per level frame: step {0:0.00} ms, 3D {1:0.00} ms, UI {2:0.00} ms, GL finish and present {3:0.00} ms; allocated by 3D {4} B, by UI {5} B; {6} objects, {7} drawn in {8} draw calls, {9} triangles",
             step / frames, draw3D / frames, ui / frames, present / frames, drawBytes / frames, uiBytes / frames, played.Objects.Count, renderer.ObjectsDrawn, renderer.DrawCalls, renderer.Triangles));
         Console.WriteLine("      " + HudCoverage.Of(game.ActiveScene!, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())));
+        Console.WriteLine("      " + Fragments(game, renderer, painter));
         if (shots != null) Shot(shots, $"level{level}-{Raylib.GetScreenWidth()}", () => DrawFrame(renderer, painter, game.ActiveScene!, 0));
         if (!parts) return;
         // The same level going on, each time with a part of its frame left out: what is left shows what that part costs.
@@ -242,13 +244,45 @@ public static class RenderBench
         (without3D, withoutUi) = (false, false);
     }
 
+    const int CountedFrames = 60;
+
+    /// <summary>
+    /// The fragments the level's next frames shade, in its 3D views and in its interface, each with those that
+    /// passed the depth test, against the window's pixels. Counted apart from the timed frames: reading a count waits for the frame.
+    /// </summary>
+    static string Fragments(Runtime game, SceneRenderer renderer, UiPainter painter)
+    {
+        using var count = new FragmentCount();
+        if (!count.Available) return "fragments: not counted (the GL driver keeps no pipeline statistics)";
+        ulong shaded3D = 0, passed3D = 0, shadedUi = 0, passedUi = 0;
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        for (int i = 0; i < CountedFrames; i++)
+        {
+            game.Step(Frame);
+            var scene = game.ActiveScene!;
+            Raylib.BeginDrawing();
+            count.Begin();
+            renderer.Draw(scene, w, h, Covered(painter, scene));
+            var (s3, p3) = count.End();
+            count.Begin();
+            painter.Paint(scene, UiSpace.ForWindow(w, h), game.Time.frameCount);
+            var (su, pu) = count.End();
+            Raylib.EndDrawing();
+            (shaded3D, passed3D, shadedUi, passedUi) = (shaded3D + s3, passed3D + p3, shadedUi + su, passedUi + pu);
+        }
+        double M(ulong n) => n / (double)CountedFrames / 1e6;
+        return string.Format(CultureInfo.InvariantCulture,
+            "fragments a frame: 3D views {0:0.00} M shaded, {1:0.00} M of them passed the depth test; interface {2:0.00} M, {3:0.00} M; the window has {4:0.00} M pixels",
+            M(shaded3D), M(passed3D), M(shadedUi), M(passedUi), w * (double)h / 1e6);
+    }
+
     /// <summary>
     /// The level held to the frame cap by the window's own pacer, driven by the autopilot: the frame rate it
     /// holds and the share of a core the whole process takes meanwhile, the software GL's raster threads with it.
     /// Its frame is the renderer's and the UI painter's without the window's input and sound, so the game's
     /// own window reads somewhat higher (1.50 cores against 1.17 here, measured one after the other).
     /// </summary>
-    static void AtTheCap(Runtime game, SceneRenderer renderer, UiPainter painter, int level, int cap, double seconds)
+    static void AtTheCap(Runtime game, SceneRenderer renderer, UiPainter painter, int level, int cap, double seconds, bool parts)
     {
         StartLevel(game, level);
         // 40 s down the road, unseen, as a window's script of `autopilot on` and `run 40` leaves its level: the
@@ -256,11 +290,12 @@ public static class RenderBench
         for (int i = 0; i < 40 * 60; i++) game.Step(Frame);
         var pacer = new FramePacer();
         pacer.Apply(cap, vsync: false);
+        bool without3D = false, withoutUi = false;
         void CappedFrame()
         {
             game.Step(Frame);
             Raylib.BeginDrawing();
-            DrawFrame(renderer, painter, game.ActiveScene!, game.Time.frameCount);
+            DrawFrame(renderer, painter, game.ActiveScene!, game.Time.frameCount, without3D, withoutUi);
             Raylib.EndDrawing();
             pacer.Wait();
         }
@@ -270,6 +305,13 @@ public static class RenderBench
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "  {0}x{1} level {2} held to {3} fps: {4:0.0} fps over {5:0} s, {6:0.00} of a core for the whole process, raster threads included (goal: under 0.6); the empty window held so: {7:0.00} of a core at {8:0.0} fps",
             Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), level, cap, fps, seconds, cores, emptyCores, emptyFps));
+        if (!parts) return;
+        foreach (var (no3D, noUi, what) in new[] { (false, true, "without its interface"), (true, false, "without its 3D views"), (true, true, "without either") })
+        {
+            (without3D, withoutUi) = (no3D, noUi);
+            var (partFps, partCores) = HeldToCap(CappedFrame, seconds);
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "      {0}: {1:0.00} of a core at {2:0.0} fps", what, partCores, partFps));
+        }
     }
 
     /// <summary>Runs the frame for 2 s, then measures for the seconds asked: frames a second, and cores the whole process used.</summary>
@@ -365,11 +407,12 @@ public static class RenderBench
     static int Covered(UiPainter painter, Scene scene) =>
         painter.CoveredRowsAtBottom(scene, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    /// <summary>The 3D view and the UI over it, at the window's size.</summary>
-    static void DrawFrame(SceneRenderer renderer, UiPainter painter, Scene scene, int frame)
+    /// <summary>The 3D view and the UI over it, at the window's size; either may be left out, the 3D views for the clear the renderer makes.</summary>
+    static void DrawFrame(SceneRenderer renderer, UiPainter painter, Scene scene, int frame, bool without3D = false, bool withoutUi = false)
     {
-        renderer.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Covered(painter, scene));
-        painter.Paint(scene, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), frame);
+        if (without3D) ScreenClear.All(Color.SkyBlue);
+        else renderer.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Covered(painter, scene));
+        if (!withoutUi) painter.Paint(scene, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), frame);
     }
 
     static (Runtime, Scene) Scene()
