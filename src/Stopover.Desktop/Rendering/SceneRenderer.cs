@@ -22,7 +22,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly List<(float distance, StaticCell cell)> visibleCells = new();
     int bakedEpoch, relightFrom;
     (Vector3 ambient, Vector3 sun, Vector3 toSun) bakedLight;
-    readonly Dictionary<EngineCamera, RenderTexture2D> cornerTargets = new();
+    readonly Dictionary<EngineCamera, CornerPicture> cornerTargets = new();
     readonly List<EngineCamera> stale = new();
     int frame;
     readonly List<EngineCamera> corners = new();
@@ -41,7 +41,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         ObjectsDrawn = 0;
         frame++;
         var sky = Convert(scene.Render.SkyColor);
-        ScreenClear.All(sky);
 
         // The light is the same in every view of a frame; without the fog shader nothing is baked and every
         // shape takes its fog by its middle, as it is drawn.
@@ -57,11 +56,17 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (!cam.IsFullScreen) corners.Add(cam);
             else if (main == null || cam.depth > main.depth) main = cam;
         }
-        if (main != null) DrawMainView(new View(main, width, height), light, width, height, coveredRowsAtBottom);
-
         ForgetDestroyedCorners();
         corners.Sort((a, b) => a.depth.CompareTo(b.depth));
-        for (int i = 0; i < corners.Count; i++) DrawCorner(corners[i], i, width, height, sky, light);
+
+        // The corner views kept in textures (the mirrors) are drawn before anything goes into the window.
+        // Software GL sends everything drawn so far to its raster threads, and waits for it, when drawing turns
+        // to another target: after the main view that wait was the main view's whole raster, 1 ms a mirror.
+        for (int i = 0; i < corners.Count; i++) RedrawCornerPicture(corners[i], i, width, height, sky, light);
+
+        ScreenClear.All(sky);
+        if (main != null) DrawMainView(new View(main, width, height), light, width, height, coveredRowsAtBottom);
+        for (int i = 0; i < corners.Count; i++) DrawCorner(corners[i], width, height, sky, light);
     }
 
     /// <summary>
@@ -124,29 +129,47 @@ public sealed unsafe class SceneRenderer : IDisposable
         meshes.Build(cell, light, cellBuilder);
     }
 
-    void DrawCorner(EngineCamera cam, int slot, int width, int height, RlColor sky, in Shading light)
+    static Rectangle CornerRect(EngineCamera cam, int width, int height)
     {
         var vp = cam.viewport;
-        var dest = new Rectangle(vp.X * width, vp.Y * height, MathF.Max(1, vp.Z * width), MathF.Max(1, vp.W * height));
+        return new Rectangle(vp.X * width, vp.Y * height, MathF.Max(1, vp.Z * width), MathF.Max(1, vp.W * height));
+    }
+
+    /// <summary>
+    /// A corner view redrawn every frame at full size and the right way round (the route map) is drawn straight
+    /// into the window after the main view; the others are pictures kept in textures.
+    /// </summary>
+    static bool DrawnStraight(EngineCamera cam) =>
+        cam.resolutionScale >= 1f && Math.Max(1, cam.refreshFrames) == 1 && !cam.mirrorImage;
+
+    /// <summary>Draws a new picture of a corner view kept in a texture, on the frames it takes its turn or when it has none yet.</summary>
+    void RedrawCornerPicture(EngineCamera cam, int slot, int width, int height, RlColor sky, in Shading light)
+    {
+        if (DrawnStraight(cam)) return;
+        var dest = CornerRect(cam, width, height);
         float scale = Math.Clamp(cam.resolutionScale, 0.1f, 1f);
-        int every = Math.Max(1, cam.refreshFrames);
-        if (scale >= 1f && every == 1 && !cam.mirrorImage)
+        int w = Math.Max(1, (int)(dest.Width * scale)), h = Math.Max(1, (int)(dest.Height * scale));
+        var picture = CornerTarget(cam, w, h);
+        // Views redrawn at a reduced rate take turns by their place in the list, so two mirrors do not land on one frame.
+        if (!picture.Empty && (frame + slot) % Math.Max(1, cam.refreshFrames) != 0) return;
+        Raylib.BeginTextureMode(picture.Redraw(frame));
+        Raylib.ClearBackground(sky);
+        // A top-down map is not seen through the air, so it stays clear of fog.
+        DrawView(new View(cam, w, h), cam.orthographic ? light.WithoutObjectFog() : light);
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Puts a corner view in its place in the window: drawn there, or its latest finished picture.</summary>
+    void DrawCorner(EngineCamera cam, int width, int height, RlColor sky, in Shading light)
+    {
+        var dest = CornerRect(cam, width, height);
+        if (DrawnStraight(cam))
         {
             DrawInset(cam, dest, width, height, sky, light);
             return;
         }
-        int w = Math.Max(1, (int)(dest.Width * scale)), h = Math.Max(1, (int)(dest.Height * scale));
-        var (target, fresh) = CornerTarget(cam, w, h);
-        // Views redrawn at a reduced rate take turns by their place in the list, so two mirrors do not land on one frame.
-        if (fresh || (frame + slot) % every == 0)
-        {
-            Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(sky);
-            // A top-down map is not seen through the air, so it stays clear of fog.
-            DrawView(new View(cam, w, h), cam.orthographic ? light.WithoutObjectFog() : light);
-            Raylib.EndTextureMode();
-        }
-        var tex = target.Texture;
+        if (!cornerTargets.TryGetValue(cam, out var picture)) return;
+        var tex = picture.ShownIn(frame);
         // Render textures come out upside down; a mirror also turns left for right.
         var source = new Rectangle(0, 0, cam.mirrorImage ? -tex.Width : tex.Width, -tex.Height);
         Raylib.DrawTexturePro(tex, source, dest, Vector2.Zero, 0f, RlColor.White);
@@ -178,15 +201,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.DrawRectangleLinesEx(dest, 2f, new RlColor(20, 20, 24, 220));
     }
 
-    /// <summary>The camera's own picture, made anew (and so to be drawn now) when it is first met or its size changed.</summary>
-    (RenderTexture2D target, bool fresh) CornerTarget(EngineCamera cam, int w, int h)
+    /// <summary>The camera's own picture, made anew (and so empty, to be drawn now) when it is first met or its size changed.</summary>
+    CornerPicture CornerTarget(EngineCamera cam, int w, int h)
     {
-        if (cornerTargets.TryGetValue(cam, out var t) && t.Texture.Width == w && t.Texture.Height == h) return (t, false);
-        if (t.Id != 0) Raylib.UnloadRenderTexture(t);
-        t = Raylib.LoadRenderTexture(w, h);
-        Raylib.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
-        cornerTargets[cam] = t;
-        return (t, true);
+        if (cornerTargets.TryGetValue(cam, out var p) && p.Width == w && p.Height == h) return p;
+        p?.Dispose();
+        p = new CornerPicture(w, h);
+        cornerTargets[cam] = p;
+        return p;
     }
 
     /// <summary>A loaded scene leaves its cameras behind destroyed; their pictures go with them.</summary>
@@ -194,7 +216,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         stale.Clear();
         foreach (var (cam, t) in cornerTargets)
-            if (cam.gameObject.IsDestroyed) { Raylib.UnloadRenderTexture(t); stale.Add(cam); }
+            if (cam.gameObject.IsDestroyed) { t.Dispose(); stale.Add(cam); }
         foreach (var cam in stale) cornerTargets.Remove(cam);
     }
 
@@ -339,7 +361,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         foreach (var m in baked.Values) m.Dispose();
         baked.Clear();
         cellBuilder.Dispose();
-        foreach (var t in cornerTargets.Values) Raylib.UnloadRenderTexture(t);
+        foreach (var t in cornerTargets.Values) t.Dispose();
         cornerTargets.Clear();
     }
 }

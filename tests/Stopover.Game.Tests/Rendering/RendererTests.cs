@@ -188,6 +188,33 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
         AssertNear(png[3 * W / 4 - off, y], Sky, 8, "the mirror, left of its middle");
     }
 
+    [Theory]
+    [InlineData(3, "red")]  // the wall turned blue in the last frame: the mirror still shows the picture it finished before
+    [InlineData(4, "blue")] // one frame on, the blue picture is finished and shown
+    public void A_mirror_shows_the_picture_it_finished_in_an_earlier_frame_while_it_draws_the_next(int frames, string shown)
+    {
+        if (!DisplayGate.Open(output)) return;
+        var red = new EngineColor(220, 30, 30);
+        var blue = new EngineColor(30, 30, 220);
+        GameObject? wall = null;
+        var png = stage.Draw(scene =>
+        {
+            SetSky(scene);
+            Camera(scene, Vector3.Zero);
+            wall = Add(scene, "Wall", Shape.Box, new Vector3(0, 0, -480), new Vector3(200, 200, 1), red);
+            Camera(scene, new Vector3(0, 0, -500), setUp: c =>
+            {
+                c.viewport = new Vector4(0.5f, 0f, 0.5f, 0.5f);
+                c.depth = 6;
+                c.mirrorImage = true;
+                c.resolutionScale = 0.5f;
+            });
+        }, frames, (_, i) => wall!.GetComponent<Visual>()!.materials[0].color = i >= 2 ? blue : red);
+        var p = png[3 * W / 4, H / 4];
+        bool isRed = p.r > 3 * p.b, isBlue = p.b > 3 * p.r;
+        Assert.True(shown == "red" ? isRed : isBlue, $"after {frames} frames the mirror should show the {shown} wall: got {p}");
+    }
+
     [Fact]
     public void The_interface_is_scaled_from_the_reference_size_and_centred_between_bars()
     {
