@@ -8,8 +8,9 @@ using RlColor = Raylib_cs.Color;
 namespace Stopover.Desktop.Rendering;
 
 /// <summary>
-/// Draws the scene's shapes from its cameras: the live full-screen camera of highest depth over the
-/// whole window, then each live corner camera (map, mirror) into its own texture pasted at its viewport.
+/// Draws the scene's shapes from its cameras: first the new pictures of the corner cameras kept in textures
+/// (the mirrors), then the live full-screen camera of highest depth over the whole window, then each live
+/// corner camera at its viewport (the map drawn straight in, a mirror as its latest finished picture).
 /// Reads the scene only; never changes it.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
