@@ -31,6 +31,7 @@ public sealed class GameWindow : IDisposable
     readonly StringWriter consoleOutput = new();
     readonly ConsoleOverlay overlay;
     readonly SceneRenderer renderer = new();
+    readonly CoveredFrame covered = new();
     readonly Fonts fonts = new();
     readonly UiPainter painter;
     readonly InputMap inputMap;
@@ -167,8 +168,7 @@ public sealed class GameWindow : IDisposable
         var scene = runtime.ActiveScene!;
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         var space = UiSpace.ForWindow(w, h);
-        renderer.Draw(scene, w, h, painter.CoveredRowsAtBottom(scene, space, w, h));
-        painter.Paint(scene, space, runtime.Time.frameCount);
+        covered.Draw(scene, runtime.Time.timeScale <= 0f, space, w, h, runtime.Time.frameCount, renderer, painter);
         HouseBanner.Paint(runtime.Services, painter, space);
         overlay.Draw(painter, w, space, runtime.Time.frameCount);
         notice.Draw(painter, w, h, space);
@@ -193,6 +193,7 @@ public sealed class GameWindow : IDisposable
         recorder.Dispose();
         display.Dispose();
         audio.Dispose();
+        covered.Dispose();
         renderer.Dispose();
         painter.Dispose();
         fonts.Dispose();

@@ -32,6 +32,22 @@ public static partial class DirectGl
         return true;
     }
 
+    /// <summary>Copies the bottom-left width x height pixels of the window's picture so far into a texture of at least that size.</summary>
+    public static bool CopyScreenToTexture(uint texture, int width, int height)
+    {
+        if (!available) return false;
+        try
+        {
+            GlBindTexture(Texture2D, texture);
+            GlCopyTexSubImage2D(Texture2D, 0, 0, 0, 0, 0, width, height);
+            GlBindTexture(Texture2D, 0);
+        }
+        catch (Exception e) when (Missing(e)) { return false; }
+        return true;
+    }
+
+    const uint Texture2D = 0x0DE1;
+
     static bool Missing(Exception e)
     {
         if (e is not (DllNotFoundException or EntryPointNotFoundException)) return false;
@@ -41,6 +57,12 @@ public static partial class DirectGl
 
     [LibraryImport("libGL.so.1", EntryPoint = "glClear")]
     private static partial void GlClear(uint mask);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glBindTexture")]
+    private static partial void GlBindTexture(uint target, uint texture);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glCopyTexSubImage2D")]
+    private static partial void GlCopyTexSubImage2D(uint target, int level, int xOffset, int yOffset, int x, int y, int width, int height);
 
     [LibraryImport("libGL.so.1", EntryPoint = "glDepthRange")]
     private static partial void GlDepthRange(double near, double far);

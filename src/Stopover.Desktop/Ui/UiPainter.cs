@@ -37,13 +37,14 @@ public sealed class UiPainter : IDisposable
 
     public Fonts Fonts => fonts;
 
-    public void Paint(Scene scene, UiSpace space, int frame)
+    /// <summary>Paints the scene's interface; from and to (past the last) pick a stretch of its paint order.</summary>
+    public void Paint(Scene scene, UiSpace space, int frame, int from = 0, int to = int.MaxValue)
     {
         var order = UIEvents.PaintOrder(scene);
         var painted = WidgetsOf(order);
         var focused = Outlined()?.gameObject;
         batch.Begin();
-        for (int i = 0; i < painted.Length; i++)
+        for (int i = Math.Max(0, from); i < Math.Min(to, painted.Length); i++)
         {
             ref readonly var w = ref painted[i];
             if (w.Map is { } map && RouteMapPainter.Viewport(map) is { } viewport)
@@ -86,6 +87,26 @@ public sealed class UiPainter : IDisposable
             if (r.X <= 0f && r.X + r.Width >= width && r.Y + r.Height >= height) top = MathF.Min(top, r.Y);
         }
         return Math.Clamp(height - (int)MathF.Ceiling(top), 0, height);
+    }
+
+    /// <summary>
+    /// The last see-through box in the paint order that covers the whole interface, a dialog's shade over what
+    /// lies under it: its place in the paint order and its object, or -1 and null.
+    /// </summary>
+    public int ShadeOver(Scene scene, out GameObject? shade)
+    {
+        var painted = WidgetsOf(UIEvents.PaintOrder(scene));
+        for (int i = painted.Length - 1; i >= 0; i--)
+        {
+            ref readonly var w = ref painted[i];
+            if (w.Rect == null || w.Button != null || w.Image is not { outline: null, fillAmount: >= 1f } image || image.color.A is 0 or 255) continue;
+            var r = w.Rect.DrawnRect;
+            if (r.X > 0f || r.Y > 0f || r.X + r.W < UIRect.Reference.X || r.Y + r.H < UIRect.Reference.Y) continue;
+            shade = w.Object;
+            return i;
+        }
+        shade = null;
+        return -1;
     }
 
     /// <summary>

@@ -68,9 +68,10 @@ public sealed class RaylibStage : IDisposable
 
     /// <summary>
     /// Draws that many frames of the scene, stepping it before each and calling <paramref name="beforeFrame"/>
-    /// (scene, frame number from 0) first, and reads back the last one.
+    /// (scene, frame number from 0) first, and reads back the last one. With <paramref name="cover"/> each frame
+    /// goes through it, as in the window, the world standing still while the scene's time scale is 0.
     /// </summary>
-    public PngPixels Draw(Action<Scene> build, int frames, Action<Scene, int>? beforeFrame, Action<ServiceSet>? services = null)
+    public PngPixels Draw(Action<Scene> build, int frames, Action<Scene, int>? beforeFrame, Action<ServiceSet>? services = null, CoveredFrame? cover = null)
     {
         var runtime = new Runtime(PrefStore.InMemory(), ServiceSet.InMemory(), new HeadlessAudio());
         services?.Invoke(runtime.Services);
@@ -87,15 +88,17 @@ public sealed class RaylibStage : IDisposable
                 Raylib.BeginDrawing();
                 int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
                 var space = UiSpace.ForWindow(w, h);
-                renderer!.Draw(scene, w, h, painter!.CoveredRowsAtBottom(scene, space, w, h));
-                ShapesBaked = renderer.ShapesBaked;
+                var (drawer, paint) = (renderer!, painter!);
+                if (cover != null) cover.Draw(scene, runtime.Time.timeScale <= 0f, space, w, h, 0, drawer, paint);
+                else drawer.Draw(scene, w, h, paint.CoveredRowsAtBottom(scene, space, w, h));
+                ShapesBaked = drawer.ShapesBaked;
                 if (i < frames - 1)
                 {
                     Raylib.EndDrawing();
                     continue;
                 }
-                painter.Paint(scene, space, 0);
-                HouseBanner.Paint(runtime.Services, painter, space);
+                if (cover == null) paint.Paint(scene, space, 0);
+                HouseBanner.Paint(runtime.Services, paint, space);
                 var problem = Screenshot.Save(file);
                 Raylib.EndDrawing();
                 if (problem != null) throw new IOException(problem);

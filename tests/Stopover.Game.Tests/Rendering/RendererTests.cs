@@ -215,6 +215,66 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
         Assert.True(shown == "red" ? isRed : isBlue, $"after {frames} frames the mirror should show the {shown} wall: got {p}");
     }
 
+    /// <summary>Where the shaded scene's box shows, above the middle, and the sky at the same height below it.</summary>
+    static readonly (int X, int Y) ShadedBox = (W / 2, 130), SkyBelowIt = (W / 2, 270);
+
+    /// <summary>A box in the main view, and over it a dialog's see-through shade with a label standing on it.</summary>
+    static GameObject ShadedScene(Scene scene, EngineColor box, out Label overShade)
+    {
+        SetSky(scene);
+        Camera(scene, Vector3.Zero);
+        scene.Create("Sun").AddComponent(new Light { intensity = 1f });
+        var shown = Add(scene, "Box", Shape.Box, new Vector3(0, 1.2f, 6), new Vector3(2, 2, 2), box);
+        var canvas = NewCanvas(scene);
+        var shade = scene.Create("Shade", canvas);
+        shade.AddComponent(new UIRect { stretch = true });
+        shade.AddComponent(new Image { color = new EngineColor(0, 0, 0, 140) });
+        var label = scene.Create("OverShade", shade);
+        label.AddComponent(new UIRect { anchor = Vector2.Zero, pivot = Vector2.Zero, size = new Vector2(600, 200) });
+        overShade = label.AddComponent(new Label { text = "IIII", fontSize = 120, color = EngineColor.White });
+        return shown;
+    }
+
+    [Fact]
+    public void Under_a_shade_while_the_world_stands_still_the_window_shows_the_same_picture_from_one_copy()
+    {
+        if (!DisplayGate.Open(output)) return;
+        var red = new EngineColor(220, 30, 30);
+        Action<Scene, int> still = (scene, _) => scene.Runtime.Time.timeScale = 0f;
+        var drawn = stage.Draw(scene => ShadedScene(scene, red, out _), 3, still);
+        var cover = new Stopover.Desktop.Ui.CoveredFrame();
+        var copied = stage.Draw(scene => ShadedScene(scene, red, out _), 3, still, cover: cover);
+        Assert.True(cover.ShownFromPicture, "the last frame should have been shown from the picture taken under the shade");
+        var box = drawn[ShadedBox.X, ShadedBox.Y];
+        Assert.True(box.r > 3 * box.b, $"the box shows, dimmed, above the middle: got {box}");
+        // Box, sky, the label over the shade and the corners: flipped, shifted, dimmed twice or not at all would each differ.
+        foreach (var (x, y) in new[] { ShadedBox, SkyBelowIt, (40, 60), (W / 2, H - 2), (W - 3, 3) })
+            AssertNear(copied[x, y], new EngineColor(drawn[x, y].r, drawn[x, y].g, drawn[x, y].b), 3, $"the copied picture at {x},{y}");
+        cover.Dispose();
+    }
+
+    [Theory]
+    [InlineData(2, "red")]  // the box under the shade turned blue after the picture was taken: the picture still has it red
+    [InlineData(Stopover.Desktop.Ui.CoveredFrame.RetakeFrames + 1, "blue")] // the picture is taken again, and the change shows
+    public void Under_a_shade_a_change_shows_when_the_picture_is_taken_again_and_over_it_at_once(int frames, string box)
+    {
+        if (!DisplayGate.Open(output)) return;
+        Visual? visual = null;
+        Label? label = null;
+        using var cover = new Stopover.Desktop.Ui.CoveredFrame();
+        var png = stage.Draw(scene => visual = ShadedScene(scene, new EngineColor(220, 30, 30), out label).GetComponent<Visual>(), frames, (scene, i) =>
+        {
+            scene.Runtime.Time.timeScale = 0f;
+            if (i < 1) return; // the picture is taken in frame 0, before the change
+            visual!.materials[0].color = new EngineColor(30, 30, 220);
+            label!.text = "";
+        }, cover: cover);
+        var p = png[ShadedBox.X, ShadedBox.Y];
+        Assert.True(box == "red" ? p.r > 2 * p.b : p.b > 2 * p.r, $"after {frames} frames the box under the shade should be {box}: got {p}");
+        var where = png[40, 60];
+        Assert.True(where.r < 120, $"the label over the shade is gone at once: got {where} where it stood");
+    }
+
     [Fact]
     public void The_interface_is_scaled_from_the_reference_size_and_centred_between_bars()
     {
