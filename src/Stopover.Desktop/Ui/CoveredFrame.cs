@@ -27,13 +27,14 @@ public sealed unsafe class CoveredFrame : IDisposable
 
     public void Draw(Scene scene, bool worldStill, UiSpace space, int width, int height, int frame, SceneRenderer renderer, UiPainter painter)
     {
+        void DrawViews() => renderer.Draw(scene, width, height, painter.CoveredRowsAtBottom(scene, space, width, height));
         GameObject? over = null;
         int at = worldStill ? painter.ShadeOver(scene, out over) : -1;
         if (at < 0 || over == null)
         {
             shade = null;
             ShownFromPicture = false;
-            renderer.Draw(scene, width, height, painter.CoveredRowsAtBottom(scene, space, width, height));
+            DrawViews();
             painter.Paint(scene, space, frame);
             return;
         }
@@ -41,7 +42,7 @@ public sealed unsafe class CoveredFrame : IDisposable
         if (ShownFromPicture) ShowPicture(width, height);
         else
         {
-            renderer.Draw(scene, width, height, painter.CoveredRowsAtBottom(scene, space, width, height));
+            DrawViews();
             painter.Paint(scene, space, frame, to: at + 1);
             Take(over);
         }
