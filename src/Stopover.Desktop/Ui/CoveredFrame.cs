@@ -25,16 +25,16 @@ public sealed unsafe class CoveredFrame : IDisposable
     /// <summary>True when the last frame was shown from the picture taken under a shade.</summary>
     public bool ShownFromPicture { get; private set; }
 
+    /// <summary>Draws the frame; worldStill says the scene's time stands still, so its 3D views do not change.</summary>
     public void Draw(Scene scene, bool worldStill, UiSpace space, int width, int height, int frame, SceneRenderer renderer, UiPainter painter)
     {
-        void DrawViews() => renderer.Draw(scene, width, height, painter.CoveredRowsAtBottom(scene, space, width, height));
         GameObject? over = null;
         int at = worldStill ? painter.ShadeOver(scene, out over) : -1;
         if (at < 0 || over == null)
         {
             shade = null;
             ShownFromPicture = false;
-            DrawViews();
+            DrawViews(scene, space, width, height, renderer, painter);
             painter.Paint(scene, space, frame);
             return;
         }
@@ -42,12 +42,15 @@ public sealed unsafe class CoveredFrame : IDisposable
         if (ShownFromPicture) ShowPicture(width, height);
         else
         {
-            DrawViews();
+            DrawViews(scene, space, width, height, renderer, painter);
             painter.Paint(scene, space, frame, to: at + 1);
             Take(over);
         }
         painter.Paint(scene, space, frame, from: at + 1);
     }
+
+    static void DrawViews(Scene scene, UiSpace space, int width, int height, SceneRenderer renderer, UiPainter painter) =>
+        renderer.Draw(scene, width, height, painter.CoveredRowsAtBottom(scene, space, width, height));
 
     bool Fresh(GameObject over, int width, int height) =>
         picture.Id != 0 && ReferenceEquals(over, shade) && picture.Width == width && picture.Height == height && ++age < RetakeFrames;
