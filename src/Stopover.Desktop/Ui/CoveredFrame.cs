@@ -38,6 +38,7 @@ public sealed unsafe class CoveredFrame : IDisposable
             painter.Paint(scene, space, frame);
             return;
         }
+        age++;
         ShownFromPicture = Fresh(over, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (ShownFromPicture) ShowPicture(width, height);
         else
@@ -52,8 +53,9 @@ public sealed unsafe class CoveredFrame : IDisposable
     static void DrawViews(Scene scene, UiSpace space, int width, int height, SceneRenderer renderer, UiPainter painter) =>
         renderer.Draw(scene, width, height, painter.CoveredRowsAtBottom(scene, space, width, height));
 
+    /// <summary>A picture taken under this shade, at the window's size, fewer than <see cref="RetakeFrames"/> frames ago.</summary>
     bool Fresh(GameObject over, int width, int height) =>
-        picture.Id != 0 && ReferenceEquals(over, shade) && picture.Width == width && picture.Height == height && ++age < RetakeFrames;
+        picture.Id != 0 && ReferenceEquals(over, shade) && picture.Width == width && picture.Height == height && age < RetakeFrames;
 
     /// <summary>Copies the window's picture so far; where GL cannot, no picture is kept and every frame is drawn in full.</summary>
     void Take(GameObject over)

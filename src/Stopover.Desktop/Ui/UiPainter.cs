@@ -99,7 +99,7 @@ public sealed class UiPainter : IDisposable
         for (int i = painted.Length - 1; i >= 0; i--)
         {
             ref readonly var w = ref painted[i];
-            if (w.Rect == null || w.Button != null || w.Image is not { outline: null, fillAmount: >= 1f } image || image.color.A is 0 or 255) continue;
+            if (w.Rect == null || w.Button != null || !FullFill(w.Image) || w.Image!.color.A is 0 or 255) continue;
             var r = w.Rect.DrawnRect;
             if (r.X > 0f || r.Y > 0f || r.X + r.W < UIRect.Reference.X || r.Y + r.H < UIRect.Reference.Y) continue;
             shade = w.Object;
@@ -128,8 +128,11 @@ public sealed class UiPainter : IDisposable
         SolidFill(w.Image) && !dim && !focused
         && w.Slider == null && w.Dial == null && w.Scrollbar == null && w.Field == null && r.Width * r.Height >= LargeBoxPixels;
 
+    /// <summary>An image that paints one box over all of its rectangle, with no outline.</summary>
+    static bool FullFill(UiImage? image) => image is { outline: null, fillAmount: >= 1f };
+
     /// <summary>An image that paints one opaque box over all of its rectangle, with no outline.</summary>
-    static bool SolidFill(UiImage? image) => image is { outline: null, fillAmount: >= 1f } && image.color.A == 255;
+    static bool SolidFill(UiImage? image) => FullFill(image) && image!.color.A == 255;
 
     static bool Shows(UiImage? image) => image != null && (image.color.A > 0 && image.fillAmount > 0f || image.outline != null);
 

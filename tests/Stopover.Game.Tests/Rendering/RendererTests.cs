@@ -32,6 +32,15 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
         return o;
     }
 
+    /// <summary>A mirror camera at half resolution in the window's viewport part given, drawn into its texture.</summary>
+    static void Mirror(Scene scene, Vector3 at, Vector4 viewport) => Camera(scene, at, setUp: c =>
+    {
+        c.viewport = viewport;
+        c.depth = 6;
+        c.mirrorImage = true;
+        c.resolutionScale = 0.5f;
+    });
+
     /// <summary>A canvas over the whole window, for the widgets a test lays out on it.</summary>
     static GameObject NewCanvas(Scene scene)
     {
@@ -170,13 +179,7 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
             // Behind the main camera: a box to the left of two corner cameras standing side by side in one spot.
             Add(scene, "LeftOfThem", Shape.Box, new Vector3(-2, 0, -490), new Vector3(2, 2, 2), red);
             Camera(scene, new Vector3(0, 0, -500), setUp: c => { c.viewport = new Vector4(0f, 0f, 0.5f, 0.5f); c.depth = 5; });
-            Camera(scene, new Vector3(0, 0, -500), setUp: c =>
-            {
-                c.viewport = new Vector4(0.5f, 0f, 0.5f, 0.5f);
-                c.depth = 6;
-                c.mirrorImage = true;
-                c.resolutionScale = 0.5f;
-            });
+            Mirror(scene, new Vector3(0, 0, -500), new Vector4(0.5f, 0f, 0.5f, 0.5f));
         });
         // 2 m aside at 10 m, a 60 degree view 320 px wide and 200 high: about 35 px from each corner's middle.
         int off = (int)(2f / (10f * MathF.Tan(MathF.PI / 6f) * 1.6f) * W / 4f);
@@ -202,13 +205,7 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
             SetSky(scene);
             Camera(scene, Vector3.Zero);
             wall = Add(scene, "Wall", Shape.Box, new Vector3(0, 0, -480), new Vector3(200, 200, 1), red);
-            Camera(scene, new Vector3(0, 0, -500), setUp: c =>
-            {
-                c.viewport = new Vector4(0.5f, 0f, 0.5f, 0.5f);
-                c.depth = 6;
-                c.mirrorImage = true;
-                c.resolutionScale = 0.5f;
-            });
+            Mirror(scene, new Vector3(0, 0, -500), new Vector4(0.5f, 0f, 0.5f, 0.5f));
         }, frames, (_, i) => wall!.GetComponent<Visual>()!.materials[0].color = i >= 2 ? blue : red);
         var p = png[3 * W / 4, H / 4];
         bool isRed = p.r > 3 * p.b, isBlue = p.b > 3 * p.r;
@@ -495,13 +492,7 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
             Add(scene, "Wall", Shape.Box, new Vector3(0, 0, 20), new Vector3(200, 200, 1), new EngineColor(200, 20, 20));
             // A ground behind the main camera for the map, and a mirror looking at nothing, redrawn into its texture.
             MapOverGround(scene);
-            Camera(scene, new Vector3(0, 0, -500), setUp: c =>
-            {
-                c.viewport = new Vector4(0f, 0f, 0.25f, 0.25f);
-                c.depth = 6;
-                c.mirrorImage = true;
-                c.resolutionScale = 0.5f;
-            });
+            Mirror(scene, new Vector3(0, 0, -500), new Vector4(0f, 0f, 0.25f, 0.25f));
             Dashboard(scene, dark);
         }, frames: 3, beforeFrame: null);
         foreach (var (x, y) in new[] { (W / 2, 150), (W - 5, 200), (5, 329), (W / 2, 329) })
