@@ -59,7 +59,7 @@ public class SkyLightTests
         var route = s.Manager.levels[s.Manager.levelnumber];
         var lit = new[] { "Red", "Yellow", "Green" }.SelectMany(route.GetComponentsNamed)
             .Concat(route.GetComponentsNamed("Beam")).Concat(route.GetComponentsNamed("Ring"))
-            .Select(o => o.GetComponent<Visual>()).OfType<Visual>().ToList();
+            .Select(o => o.GetComponentInChildren<Visual>()).OfType<Visual>().ToList();
         var night = new Shading(s.Scene, allowFog: false);
 
         Assert.NotEmpty(lit);

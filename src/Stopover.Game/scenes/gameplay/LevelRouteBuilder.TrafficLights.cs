@@ -64,20 +64,43 @@ public sealed partial class LevelRouteBuilder
         return false;
     }
 
-    /// <summary>A post and head facing traffic that drives along <paramref name="travel"/>; dark lenses show where a lamp is out.</summary>
+    /// <summary>
+    /// A post and head facing traffic that drives along <paramref name="travel"/>; dark lenses show where a lamp is out.
+    /// The lenses are flat discs on the head's face, each in a cowl, so a set reads only from the road it serves:
+    /// from the crossing road a driver sees its black back and edge, never a red or green meant for others.
+    /// </summary>
     (GameObject Red, GameObject Yellow, GameObject Green) LampSet(GameObject junction, string suffix, Vector3 foot, Vector3 travel)
     {
         Shapes.Solid(Shapes.Box(scene, "LightPole" + suffix, junction, foot + new Vector3(0, 2.2f, 0), new Vector3(0.25f, 4.4f, 0.25f), palette.Post));
         Shapes.Box(scene, "LightHead" + suffix, junction, foot + new Vector3(0, 4.4f, 0) - travel * 0.2f, new Vector3(0.6f, 1.6f, 0.5f), palette.FinishBlack, Shapes.YawOf(travel));
+        // A disc's flat faces are its local Y: turned onto the travel direction they face the oncoming driver.
+        var facing = MathUtil.LookRotation(travel) * MathUtil.FromEuler(new Vector3(90, 0, 0));
+        var across = RightOf(travel);
         GameObject Lamp(string name, float height, Material lit)
         {
-            var at = foot + new Vector3(0, height, 0) - travel * 0.5f;
-            Shapes.Make(scene, "LampLens", junction, Shape.Sphere, at, new Vector3(0.36f), palette.LampOff);
+            var centre = foot + new Vector3(0, height, 0);
+            Disc("LampLens", junction, centre - travel * LensOut, new Vector3(0.38f, 0.03f, 0.38f), palette.LampOff, facing);
+            // A cowl over and beside each lens hides even its rim from the side.
+            var cowl = centre - travel * (HeadFront + 0.13f);
+            Shapes.Box(scene, "LampCowl", junction, cowl + new Vector3(0, 0.23f, 0), new Vector3(0.48f, 0.04f, 0.26f), palette.FinishBlack, Shapes.YawOf(travel));
+            foreach (int side in new[] { -1, 1 })
+                Shapes.Box(scene, "LampCowl", junction, cowl + across * (side * 0.22f), new Vector3(0.04f, 0.46f, 0.26f), palette.FinishBlack, Shapes.YawOf(travel));
+            // The lamp itself stays unturned: the red lamp carries the red-light zone, laid out in route coordinates.
             var lamp = scene.Create(name + suffix, junction);
-            lamp.transform.localPosition = at;
-            lamp.AddComponent(new Visual { shape = Shape.Sphere, size = new Vector3(0.4f), materials = new[] { lit } });
+            lamp.transform.localPosition = centre - travel * (LensOut + 0.02f);
+            Disc("Lit", lamp, Vector3.Zero, new Vector3(0.36f, 0.03f, 0.36f), lit, facing);
             return lamp;
         }
         return (Lamp("Red", 4.9f, palette.LampRed), Lamp("Yellow", 4.4f, palette.LampYellow), Lamp("Green", 3.9f, palette.LampGreen));
+    }
+
+    /// <summary>How far before the post the lamp head's face stands, and its lenses just proud of that face.</summary>
+    const float HeadFront = 0.45f, LensOut = HeadFront + 0.02f;
+
+    GameObject Disc(string name, GameObject parent, Vector3 at, Vector3 size, Material material, Quaternion facing)
+    {
+        var disc = Shapes.Make(scene, name, parent, Shape.Cylinder, at, size, material);
+        disc.transform.localRotation = facing;
+        return disc;
     }
 }
