@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using Stopover.Engine.Core;
 using Stopover.Engine.Physics;
 using Stopover.Engine.Vehicles;
@@ -96,6 +97,25 @@ public class TrafficLightTests
         StandInZone(s);
         s.Frames(3);
         Assert.Equal(fined ? cash - 25 : cash, s.Prefs.GetInt(PrefKeys.Cash));
+    }
+
+    [Theory]
+    // seconds into the level when the coach sets off from the start, whether it meets the line on red
+    [InlineData(29f, true)]
+    [InlineData(5f, false)]
+    public void A_coach_driven_over_the_line_at_speed_pays_for_a_red_with_both_notices_and_nothing_on_green(float at, bool red)
+    {
+        var s = new ShellSession();
+        s.Run("pref set Level_No 7", "pref set Vehicle_No 1", "pref set Cash 500", "load GamePlay", "press Lets_Go",
+            $"run {at}", "teleport -2 0 0", "key accelerate down", "run 18", "state", "print Deducted_score", "pref get Cash");
+        var bus = JsonDocument.Parse(s.Printed[^3]).RootElement.GetProperty("bus");
+        // Beside the lane's van, which waits at the line on red.
+        Assert.True(bus.GetProperty("z").GetDouble() > ZoneZ + 2, "the coach did not get over the line");
+        Assert.True(bus.GetProperty("speed").GetDouble() > 50, "the coach slowed down");
+        Assert.Equal(red ? "Cash=475" : "Cash=500", s.Printed[^1]);
+        Assert.Equal($"Deducted_score active={(red ? "true" : "false")}", s.Printed[^2]);
+        var gm = s.Scene.Objects.Select(o => o.GetComponent<Stopover.Game.Level.GameManager>()).OfType<Stopover.Game.Level.GameManager>().Single();
+        Assert.Equal(red, gm.Traffic_Ins.Any(n => n.activeSelf));
     }
 
     [Theory]
