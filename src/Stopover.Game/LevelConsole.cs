@@ -50,7 +50,7 @@ public static class LevelConsole
             .Number("speed", controller?.SpeedKmh ?? 0f, "F1")
             .Number("wheel", controller?.wheel ?? 0f, "F2")
             .Number("health", truck?.CarHealth ?? 0f, "0.##")
-            .Int("hits", truck?.count_alert ?? 0)
+            .Int("hits", truck?.hits ?? 0)
             .Text("gear", controller?.gear == Gear.Reverse ? "R" : "D")
             .Bool("handbrake", controller is { handbrake: > 0f })
             .Text("signal", (lamps?.signal ?? Signal.Off).ToString().ToLowerInvariant())

@@ -22,7 +22,7 @@ public readonly record struct LevelOutcome(int Level, string Result, int Cash, i
         int level = gm != null ? gm.levelnumber + 1 : runtime.Prefs.GetInt(PrefKeys.Level_No);
         var truck = Script.Alive(Truck_Control.ins) ? Truck_Control.ins : null;
         var bus = truck == null ? "-" : string.Create(CultureInfo.InvariantCulture, $"{truck.transform.position.X:F2},{truck.transform.position.Z:F2}");
-        return new(level, ResultWord(gm?.Result ?? LevelResult.Playing), runtime.Prefs.GetInt(PrefKeys.Cash), truck?.count_alert ?? 0, bus);
+        return new(level, ResultWord(gm?.Result ?? LevelResult.Playing), runtime.Prefs.GetInt(PrefKeys.Cash), truck?.hits ?? 0, bus);
     }
 
     public static string ResultWord(LevelResult r) => r switch

@@ -150,6 +150,37 @@ public sealed class ReplayRoundTripTests : IDisposable
         Assert.Equal(state, State(player.Runtime));
     }
 
+    /// <summary>
+    /// Straight on from level 7's start into the van that waits at the first junction's red: the knock costs
+    /// health and shows a notice, and the end line and the state both count it, recorded and played back.
+    /// </summary>
+    [Fact]
+    public void A_knock_on_the_road_counts_as_a_hit_in_the_end_line_and_the_state()
+    {
+        var rec = Record(7, autopilot: false);
+        UIEvents.FindButton(rec.Runtime.ActiveScene!, "Skip_Intro")!.Click();
+        rec.Runtime.Input.SetHeld("accelerate", true);
+        var bus = rec.Session.Bus();
+        var gm = rec.Session.Manager;
+        bool noticed = false;
+        rec.Session.RunUntil(() =>
+        {
+            noticed |= gm.Damage_ins.Concat(gm.Traffic_Ins).Any(n => n.activeSelf);
+            return bus.CarHealth < 100f;
+        }, 30f);
+        rec.Session.Run(1f);
+        Assert.True(noticed || gm.Damage_ins.Concat(gm.Traffic_Ins).Any(n => n.activeSelf), "the knock showed no notice");
+        var state = State(rec.Runtime);
+        int hits = System.Text.Json.JsonDocument.Parse(state).RootElement.GetProperty("bus").GetProperty("hits").GetInt32();
+        Assert.True(hits >= 1, $"the state counts {hits} hits after a knock");
+
+        var text = rec.Text();
+        Assert.Matches($@"\nend level=7 result=playing cash=\d+ hits={hits} ", text);
+        var player = PlayBack(text);
+        Assert.Equal(hits, player.Outcome.Hits);
+        Assert.Equal(state, State(player.Runtime));
+    }
+
     [Fact]
     public void A_file_cut_off_mid_line_plays_its_whole_frames_and_ends_where_the_run_stood_then()
     {

@@ -14,7 +14,7 @@ public class HouseCrashTests
     static string F(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
 
     [Fact]
-    public void The_bus_driven_at_a_house_from_20_m_stops_in_front_of_it_with_5_less_health()
+    public void The_bus_driven_at_a_house_from_20_m_stops_in_front_of_it_with_5_less_health_and_one_hit()
     {
         var s = new ShellSession();
         s.Run("pref set Level_No 1", "pref set Vehicle_No 1", "load GamePlay", "press Lets_Go", "run 1");
@@ -30,7 +30,7 @@ public class HouseCrashTests
         s.Run($"teleport {F(from.X)} {F(from.Z)} {F(yaw)}", "key accelerate down", "run 10", "state");
         var bus = LastState(s).GetProperty("bus");
         Assert.Equal(95.0, bus.GetProperty("health").GetDouble());
-        Assert.Equal(0, bus.GetProperty("hits").GetInt32());
+        Assert.Equal(1, bus.GetProperty("hits").GetInt32());
         var at = Where(bus);
         float ahead = Vector3.Dot(at - house.Center, -facing) - house.Half.Z; // the bus centre's distance out from the wall
         Assert.InRange(ahead, 3f, 10f); // half a coach's length from the wall: it drove up to it and no further
@@ -40,6 +40,7 @@ public class HouseCrashTests
         var later = LastState(s).GetProperty("bus");
         Assert.True(Vector3.Distance(at, Where(later)) < 0.1f, $"the bus crept from {at} to {Where(later)}");
         Assert.Equal(95.0, later.GetProperty("health").GetDouble());
+        Assert.Equal(1, later.GetProperty("hits").GetInt32());
     }
 
     static Vector3 Where(JsonElement bus) => new((float)bus.GetProperty("x").GetDouble(), 0, (float)bus.GetProperty("z").GetDouble());

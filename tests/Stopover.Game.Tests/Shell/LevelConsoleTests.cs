@@ -23,7 +23,7 @@ public class LevelConsoleTests
         var s = OnLevel(7, bus: 3, cash: 40);
         var truck = s.Scene.Find("Bus_3")!.GetComponent<Truck_Control>()!;
         truck.CarHealth = 85f;
-        truck.count_alert = 2;
+        truck.hits = 2;
         s.Run("state");
 
         var root = LastState(s);

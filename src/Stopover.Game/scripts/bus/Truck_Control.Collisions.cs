@@ -16,10 +16,18 @@ public sealed partial class Truck_Control
     /// <summary>How long the end camera shows the scene before the failure panel, in real seconds.</summary>
     public const float PedestrianFailureDelay = 2.5f;
 
+    /// <summary>
+    /// Every knock the bus took in this level: obstacles, traffic and pedestrians alike. What a replay's end and
+    /// the console's state report as hits; <see cref="count_alert"/> counts the pedestrians alone.
+    /// </summary>
+    public int hits;
+
     protected override void OnCollisionEnter(Collision collision)
     {
         var gm = GameManager.instance;
-        switch (collision.gameObject.tag)
+        var tag = collision.gameObject.tag;
+        if (tag is Tags.Damage or Tags.Traffic or Tags.P_Damag) hits++;
+        switch (tag)
         {
             case Tags.Damage:
                 Knock(TextKeys.DebriefHitObstacle);
