@@ -90,6 +90,13 @@ public sealed class LevelRecord
         return (Points[^1], Legs[^1].Direction);
     }
 
+    /// <summary>
+    /// Where each speed sign's limit holds, in metres along the route: from the sign to the route's next corner
+    /// (turning off leaves the limited road) or to its end.
+    /// </summary>
+    public IEnumerable<(float From, float To)> SpeedZones() =>
+        Signs.Select(d => (d, CornerDistances().Where(c => c > d).DefaultIfEmpty(Length).Min()));
+
     /// <summary>Distances along the route of its corners (not the two ends).</summary>
     public IEnumerable<float> CornerDistances()
     {

@@ -1,12 +1,16 @@
+using System.Numerics;
+using Stopover.Engine.Physics;
+using Stopover.Engine.Vehicles;
 using Stopover.Game.Content;
 using Stopover.Game.Route;
+using Stopover.Game.Scenes.Gameplay;
 using Stopover.Game.Tests.Support;
 
 namespace Stopover.Game.Tests.Level;
 
 /// <summary>
-/// The autopilot wins every level in time and fuel, never runs a red light, never strikes anything, never
-/// crowds a vehicle and never comes near a pedestrian. Each level is a long drive, so the levels come in
+/// The autopilot wins every level in time and fuel, never runs a red light, keeps under every speed sign's
+/// limit, never strikes anything, never crowds a vehicle and never comes near a pedestrian. Each level is a long drive, so the levels come in
 /// groups of seven, one class each: xunit runs classes side by side.
 /// </summary>
 public static class AutopilotTests
@@ -17,9 +21,13 @@ public static class AutopilotTests
         s.Autopilot = true;
         var pedestrians = s.Scene.FindGameObjectsWithTag(Stopover.Game.Progress.Tags.P_Damag).Select(o => o.GetComponent<Civilians>()!).ToList();
         bool trafficNotice = false;
+        var zones = SpeedZones(level);
+        var bus = s.Manager.Vehicle!;
+        float nose = bus.GetComponent<Collider>()!.size.Z / 2f, fastest = 0f;
         s.RunUntil(() =>
         {
             trafficNotice |= s.Manager.Traffic_Ins.Any(n => n.activeSelf);
+            if (zones.Any(z => z.Holds(bus.position, nose))) fastest = MathF.Max(fastest, bus.GetComponent<BusController>()!.SpeedKmh);
             return s.Shown("WinPanel") || s.Shown("FailedPanel");
         }, 900f);
         Assert.True(s.Shown("WinPanel"), $"level {level} was not won");
@@ -35,6 +43,29 @@ public static class AutopilotTests
         // Nor does it come near enough to stop anyone on the pavements or the verges.
         Assert.All(pedestrians, p => Assert.False(p.IsFrozen, $"level {level}: the autopilot came close to {p.gameObject.name}"));
         Assert.False(trafficNotice, $"level {level}: the autopilot earned a traffic notice");
+        Assert.True(fastest < LevelRouteBuilder.ZoneLimitKmh, $"level {level}: the autopilot drove at {fastest:0.0} km/h past a {LevelRouteBuilder.ZoneLimitKmh} km/h sign");
+    }
+
+    /// <summary>A speed sign's stretch of road: a straight from the sign to the next corner, the whole road's width.</summary>
+    sealed record SpeedZone(Vector3 Sign, Vector3 Along, float Length)
+    {
+        /// <summary>From the moment the bus's nose is past the sign until its middle leaves the stretch.</summary>
+        public bool Holds(Vector3 bus, float nose)
+        {
+            var off = bus - Sign;
+            float along = Vector3.Dot(off, Along), side = Vector3.Dot(off, new Vector3(Along.Z, 0, -Along.X));
+            return along + nose >= 0f && along <= Length && MathF.Abs(side) < LevelRouteBuilder.RoadWidth;
+        }
+    }
+
+    static List<SpeedZone> SpeedZones(int level)
+    {
+        var route = LevelCatalog.Get(LevelCatalog.Playable(level));
+        return route.SpeedZones().Select(z =>
+        {
+            var (at, fwd) = route.At(z.From);
+            return new SpeedZone(at, fwd, z.To - z.From);
+        }).ToList();
     }
 
     public sealed class Engine

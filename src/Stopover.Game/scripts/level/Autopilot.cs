@@ -97,6 +97,8 @@ public sealed class Autopilot : Script
         float wanted = MathF.Min(cruiseKmh, controller.maxSpeed * 0.95f);
         float toCorner = DistanceToNextCorner(along);
         if (toCorner < 45f || MathF.Abs(delta) > 25f) wanted = MathF.Min(wanted, cornerKmh);
+        float? zoneCap = SpeedZoneCap(bus, along);
+        if (zoneCap is float cap) wanted = MathF.Min(wanted, cap);
         if (controller.gear != Gear.Drive) InputState.SetHeld("reverse", !InputState.Held("reverse"));
         else InputState.SetHeld("reverse", false);
         // Stop short of the junction's line or of whatever stands in the lane, whichever comes first.
@@ -109,7 +111,33 @@ public sealed class Autopilot : Script
             return;
         }
         InputState.SetHeld("accelerate", speed < wanted - 2f);
-        InputState.SetHeld("brake", speed > wanted + 6f);
+        // Near a speed limit the loose cruise band would overshoot it: brake as soon as the bus is over.
+        InputState.SetHeld("brake", speed > wanted + (zoneCap != null ? 1f : 6f));
+    }
+
+    /// <summary>How far under a speed sign's limit the autopilot drives, so that it never shows the figure itself.</summary>
+    const float ZoneMarginKmh = 4f;
+
+    /// <summary>How far before a speed sign the autopilot starts to slow for it, in metres.</summary>
+    const float ZoneLookAhead = 60f;
+
+    /// <summary>
+    /// The speed (km/h) the autopilot may drive at for the level's speed zones: under the limit from the sign on,
+    /// and before a sign no faster than brings it under the limit by the sign; null with no zone near.
+    /// </summary>
+    float? SpeedZoneCap(Transform bus, float along)
+    {
+        float nose = along + (bus.GetComponent<Stopover.Engine.Physics.Collider>()?.size.Z ?? 12f) / 2f;
+        float under = (Stopover.Game.Scenes.Gameplay.LevelRouteBuilder.ZoneLimitKmh - ZoneMarginKmh) / 3.6f;
+        float? cap = null;
+        foreach (var (from, to) in route!.SpeedZones())
+        {
+            if (along > to || nose < from - ZoneLookAhead) continue;
+            float gap = MathF.Max(from - nose, 0f);
+            float kmh = MathF.Sqrt(under * under + 2f * StopDecel * gap) * 3.6f;
+            cap = cap is float c ? MathF.Min(c, kmh) : kmh;
+        }
+        return cap;
     }
 
     /// <summary>
