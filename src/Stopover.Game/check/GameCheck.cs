@@ -121,6 +121,23 @@ public sealed class GameCheck(Runtime runtime, TextMeasure measure)
         Manager.Failed();
         Frames(SettleFrames);
         Look(SceneNames.GamePlay, "failed", level);
+        if (level == 1) TutorialTip();
+    }
+
+    /// <summary>
+    /// The first drive of level 1 held on its brake tip, as a new player meets it: the engine started, the
+    /// accelerator pressed, the prompt in the middle of the screen over the cards still to come.
+    /// </summary>
+    void TutorialTip()
+    {
+        runtime.Prefs.SetInt(PrefKeys.Game_Play, 0);
+        Drive(1);
+        Manager.Functions(LevelWords.Skip);
+        Frames(36);
+        Manager.Functions(LevelWords.Off_Engine);
+        Manager.Functions(LevelWords.Race_P);
+        Frames(SettleFrames);
+        Look(SceneNames.GamePlay, "tutorial tip", 1);
     }
 
     void Drive(int level)

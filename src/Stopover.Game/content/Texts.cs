@@ -176,6 +176,9 @@ public static class TextKeys
     public const string HintCamera = "hint_camera";
     public const string HintMap = "hint_map";
     public const string HintMirror = "hint_mirror";
+    public const string TutorialCarryOn = "tutorial_carry_on";
+    public const string TutorialHeld = "tutorial_held";
+    public const string TutorialHeldKey = "tutorial_held_key";
     public const string HintTrunk = "hint_trunk";
     public const string HintStopPanel = "hint_stop_panel";
     public const string HintHold = "hint_hold";
