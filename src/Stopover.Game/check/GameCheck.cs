@@ -121,7 +121,29 @@ public sealed class GameCheck(Runtime runtime, TextMeasure measure)
         Manager.Failed();
         Frames(SettleFrames);
         Look(SceneNames.GamePlay, "failed", level);
+        PastTheEnd(level);
         if (level == 1) TutorialTip();
+    }
+
+    /// <summary>
+    /// A coach gone past the end of its route without taking it, beside the road where it meets no zone: the
+    /// notice says where the end is and how to take it.
+    /// </summary>
+    void PastTheEnd(int level)
+    {
+        Drive(level);
+        Manager.Functions(LevelWords.Skip);
+        Frames(36);
+        var scene = runtime.ActiveScene!;
+        var end = scene.FindWithTag(Tags.Finish) ?? scene.FindWithTag(Tags.Drop) ?? scene.FindWithTag(Tags.Parking);
+        if (end == null || Bus.Truck_Control.ins is not { } bus) return;
+        var fwd = end.transform.forward;
+        var left = System.Numerics.Vector3.Cross(fwd, System.Numerics.Vector3.UnitY);
+        var at = end.transform.position + fwd * 4f + left * 9f; // on the verge, clear of the zone and the houses
+        bus.transform.position = at with { Y = 0f };
+        bus.transform.rotation = end.transform.rotation;
+        Frames(SettleFrames);
+        Look(SceneNames.GamePlay, "past the end", level);
     }
 
     /// <summary>

@@ -96,6 +96,16 @@ public static class TextKeys
     public const string ReduceSpeedNotice = "reduce_speed_notice";
     public const string RestNotice = "rest_notice";
     public const string StraightenUp = "straighten_up";
+    public const string TurnBackBehind = "turn_back_behind";
+    public const string TurnBackLeft = "turn_back_left";
+    public const string TurnBackRight = "turn_back_right";
+    public const string TurnBackAhead = "turn_back_ahead";
+    public const string TurnBackFinish = "turn_back_finish";
+    public const string TurnBackDrop = "turn_back_drop";
+    public const string TurnBackParking = "turn_back_parking";
+    public const string TurnBackReverse = "turn_back_reverse";
+    public const string TurnBackRound = "turn_back_round";
+    public const string TurnBackEdge = "turn_back_edge";
     public const string NextTurnLeft = "next_turn_left";
     public const string NextTurnRight = "next_turn_right";
     public const string NextUTurnLeft = "next_uturn_left";
