@@ -104,6 +104,7 @@ public static class TextKeys
     public const string TurnBackDrop = "turn_back_drop";
     public const string TurnBackParking = "turn_back_parking";
     public const string TurnBackReverse = "turn_back_reverse";
+    public const string TurnBackReverseStop = "turn_back_reverse_stop";
     public const string TurnBackRound = "turn_back_round";
     public const string TurnBackEdge = "turn_back_edge";
     public const string NextTurnLeft = "next_turn_left";

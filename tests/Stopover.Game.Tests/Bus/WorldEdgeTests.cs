@@ -91,7 +91,7 @@ public class WorldEdgeTests
 
         Assert.True(s.Shown("Turn_Back"));
         Assert.Matches($"^Turn back: the {noun} is [0-9]+ m behind you$", s.Text("Turn_Back_Where"));
-        Assert.Equal("Press R for reverse, hold W to back past it, then drive through it straight", s.Text("Turn_Back_How"));
+        Assert.Equal($"Press R for reverse, hold W to back past it, then drive {(zoneName == "Finish_Zone" ? "through" : "into")} it straight", s.Text("Turn_Back_How"));
     }
 
     [Fact]
@@ -110,6 +110,18 @@ public class WorldEdgeTests
         s.RunUntil(() => s.Shown("WinPanel"), 10f);
         Assert.True(s.Shown("WinPanel"));
         Assert.False(s.Shown("Turn_Back"));
+    }
+
+    [Fact]
+    public void A_coach_turned_round_past_the_finish_is_told_to_take_it_the_way_the_road_runs()
+    {
+        var s = Driving(LevelEndingAt("Finish_Zone"));
+        var zone = s.OnRoute("Finish_Zone")[0];
+        float clear = zone.GetComponent<Collider>()!.size.Z / 2 + HalfLength(s) + 0.5f;
+        Place(s, zone.transform.position + zone.transform.forward * clear, zone, 180f);
+        s.Frames(2);
+        Assert.Matches("^The finish is [0-9]+ m ahead of you$", s.Text("Turn_Back_Where"));
+        Assert.Equal("Turn round: it counts only driven the way the road runs", s.Text("Turn_Back_How"));
     }
 
     public static IEnumerable<object[]> AllLevels() => LevelCatalog.All.Select(l => new object[] { l.Level });

@@ -30,6 +30,8 @@ public sealed class RouteEndGuide : Script
 
     GameObject? end;
     string endName = "";
+    /// <summary>How to take the end from past it: back past it, then drive through the finish or into the stop or bay.</summary>
+    string takeIt = TextKeys.TurnBackReverse;
     /// <summary>Distance along the route of the end zone's far edge: a coach nearer the route beyond it has gone past.</summary>
     float endFar;
     // what the labels were last written for
@@ -43,6 +45,7 @@ public sealed class RouteEndGuide : Script
             if (Scene.FindWithTag(tag) is not { } zone) continue;
             end = zone;
             endName = GameContent.Texts.Get(name);
+            if (tag != Tags.Finish) takeIt = TextKeys.TurnBackReverseStop;
             float halfDepth = (zone.GetComponent<Collider>()?.size.Z ?? 0f) / 2;
             endFar = Along(Route, zone.transform.position) + halfDepth;
             break;
@@ -87,13 +90,13 @@ public sealed class RouteEndGuide : Script
             : angle < 0 ? TextKeys.TurnBackLeft : TextKeys.TurnBackRight;
         // Facing the way the road runs, the coach backs past the end and drives into it again; turned round, it must first turn.
         bool alongRoad = Vector3.Dot(fwd, end.transform.forward) > 0f;
-        string how = edgeOnly ? TextKeys.TurnBackEdge : alongRoad ? TextKeys.TurnBackReverse : TextKeys.TurnBackRound;
+        string how = edgeOnly ? TextKeys.TurnBackEdge : alongRoad ? takeIt : TextKeys.TurnBackRound;
         var bindings = Shortcuts.Bindings;
         if (shown == (metres, where, how, bindings.Version)) return;
         shown = (metres, where, how, bindings.Version);
         if (Turn_Back_Where != null) Turn_Back_Where.text = texts.Format(where, endName, metres);
         if (Turn_Back_How != null)
-            Turn_Back_How.text = how == TextKeys.TurnBackReverse
+            Turn_Back_How.text = how == takeIt
                 ? texts.Format(how, bindings.Shortcut(ActionIds.Gear), bindings.Shortcut(ActionIds.Accelerate))
                 : texts.Get(how);
     }
