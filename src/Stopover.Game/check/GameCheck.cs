@@ -121,6 +121,45 @@ public sealed class GameCheck(Runtime runtime, TextMeasure measure)
         Manager.Failed();
         Frames(SettleFrames);
         Look(SceneNames.GamePlay, "failed", level);
+        PastTheEnd(level);
+        if (level == 1) TutorialTip();
+    }
+
+    /// <summary>
+    /// A coach gone past the end of its route without taking it, beside the road where it meets no zone: the
+    /// notice says where the end is and how to take it.
+    /// </summary>
+    void PastTheEnd(int level)
+    {
+        Drive(level);
+        Manager.Functions(LevelWords.Skip);
+        Frames(36);
+        var scene = runtime.ActiveScene!;
+        var end = scene.FindWithTag(Tags.Finish) ?? scene.FindWithTag(Tags.Drop) ?? scene.FindWithTag(Tags.Parking);
+        if (end == null || Bus.Truck_Control.ins is not { } bus) return;
+        var fwd = end.transform.forward;
+        var left = System.Numerics.Vector3.Cross(fwd, System.Numerics.Vector3.UnitY);
+        var at = end.transform.position + fwd * 4f + left * 9f; // on the verge, clear of the zone and the houses
+        bus.transform.position = at with { Y = 0f };
+        bus.transform.rotation = end.transform.rotation;
+        Frames(SettleFrames);
+        Look(SceneNames.GamePlay, "past the end", level);
+    }
+
+    /// <summary>
+    /// The first drive of level 1 held on its brake tip, as a new player meets it: the engine started, the
+    /// accelerator pressed, the prompt in the middle of the screen over the cards still to come.
+    /// </summary>
+    void TutorialTip()
+    {
+        runtime.Prefs.SetInt(PrefKeys.Game_Play, 0);
+        Drive(1);
+        Manager.Functions(LevelWords.Skip);
+        Frames(36);
+        Manager.Functions(LevelWords.Off_Engine);
+        Manager.Functions(LevelWords.Race_P);
+        Frames(SettleFrames);
+        Look(SceneNames.GamePlay, "tutorial tip", 1);
     }
 
     void Drive(int level)

@@ -33,6 +33,24 @@ public sealed partial class GamePlayHud
             nameof(GameManager.Rest_Text), nameof(GameManager.Conversation), nameof(GameManager.Conversation_voice_Pas));
     }
 
+    /// <summary>
+    /// Where the route's end is and how to take it, for a coach gone past it or come to the wall round the map.
+    /// It stands where the straighten-up hint does, which speaks instead while the coach is still in a stop.
+    /// </summary>
+    void TurnBack(GameObject canvas, int level)
+    {
+        var size = new Vector2(860, 76);
+        var box = ui.Panel(nameof(RouteEndGuide.Turn_Back), canvas, new Vector2(0.5f, 0.22f), new Vector2(0, -12), size, Theme.StraightenUpNotice, blocks: false);
+        ui.Label(nameof(RouteEndGuide.Turn_Back_Where), box, new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(size.X - 20, 38), "", 26);
+        ui.Label(nameof(RouteEndGuide.Turn_Back_How), box, new Vector2(0.5f, 0), new Vector2(0, 44), new Vector2(size.X - 20, 26), "", 18);
+        box.SetActive(false);
+        var route = LevelCatalog.Get(level);
+        var (min, max) = LevelRouteBuilder.Bounds(route);
+        var guide = canvas.AddComponent(new RouteEndGuide { Route = route, BoundsMin = min, BoundsMax = max });
+        Bind.Fields(guide, canvas, nameof(RouteEndGuide.Turn_Back), nameof(RouteEndGuide.Turn_Back_Where), nameof(RouteEndGuide.Turn_Back_How),
+            nameof(RouteEndGuide.Straighten_Up));
+    }
+
     /// <summary>The deducted-cash notice, which the buses show and hide.</summary>
     public GameObject? DeductedNotice { get; private set; }
 

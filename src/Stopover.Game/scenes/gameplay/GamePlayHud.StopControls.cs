@@ -36,14 +36,14 @@ public sealed partial class GamePlayHud
         ui.Label(nameof(GameManager.Ins_Text), instruction, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(540, 44), "", Theme.ButtonFont, color: Theme.CardText);
         instruction.SetActive(false);
 
-        Finger(panel, nameof(GameManager.Finger_door), Vector2.Zero, new Vector2(30, -38), Text(TextKeys.HintTrunk));
-        var stopHint = Finger(panel, nameof(GameManager.Door_indicator_Parent), Vector2.Zero, new Vector2(30, -38), Text(TextKeys.HintStopPanel));
+        Finger(panel, nameof(GameManager.Finger_door), Vector2.Zero, new Vector2(30, -38), TextKeys.HintTrunk, ActionIds.StopPanel);
+        var stopHint = Finger(panel, nameof(GameManager.Door_indicator_Parent), Vector2.Zero, new Vector2(30, -38), TextKeys.HintStopPanel);
         // Level 1 walks a new driver through the stop controls; other levels start without the marker.
         stopHint.SetActive(level == 1);
         // The markers are seen only while the button they point at can be pressed, so they wait for the stop.
         stopHint.AddComponent(new HintForButton { Target = stopButton });
-        Finger(panel, nameof(GameManager.Cabin_Indicator), Vector2.Zero, new Vector2(240, -38), Text(TextKeys.HintHold)).AddComponent(new HintForButton { Target = cabin });
-        Finger(panel, nameof(GameManager.Door_Indicator), Vector2.Zero, new Vector2(444, -38), Text(TextKeys.HintDoors)).AddComponent(new HintForButton { Target = door });
+        Finger(panel, nameof(GameManager.Cabin_Indicator), Vector2.Zero, new Vector2(240, -38), TextKeys.HintHold, ActionIds.Luggage).AddComponent(new HintForButton { Target = cabin });
+        Finger(panel, nameof(GameManager.Door_Indicator), Vector2.Zero, new Vector2(444, -38), TextKeys.HintDoors, ActionIds.Doors).AddComponent(new HintForButton { Target = door });
 
         Bind.Fields(gm, panel, nameof(GameManager.Canvas_Panel), nameof(GameManager.Doors_Btn_parent), nameof(GameManager.Doors_Btn_Panel), nameof(GameManager.Cabin_Btn),
             nameof(GameManager.Door_Btn), nameof(GameManager.Skip), nameof(GameManager.Finger_door), nameof(GameManager.Door_indicator_Parent),

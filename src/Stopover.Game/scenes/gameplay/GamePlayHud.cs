@@ -34,6 +34,7 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
         DrivingControls(canvas);
         Dashboard(canvas, level);
         Notices(canvas);
+        TurnBack(canvas, level);
         Tutorial(canvas);
         StopControls(canvas, level);
         Bind.Fields(gm, canvas, nameof(GameManager.Canvas_Game));

@@ -34,7 +34,8 @@ public static partial class GamePlayScene
 
     static void BuildEnvironments(Scene scene, GameManager gm, LevelRecord record)
     {
-        bool Clear(Vector3 p) => record.DistanceToRoute(p) > LevelRouteBuilder.RoadWidth / 2 + 14f && !LevelRouteBuilder.NearJunctionRoads(record, p);
+        bool Clear(Vector3 p) => record.DistanceToRoute(p) > LevelRouteBuilder.RoadWidth / 2 + 14f && !LevelRouteBuilder.NearJunctionRoads(record, p)
+            && !LevelRouteBuilder.NearBoundary(record, p);
 
         // Only the level being played keeps its roads clear of backdrop; the others' routes are hidden anyway.
         var e1 = Environments.BuildEnvir1(scene, null, Clear);

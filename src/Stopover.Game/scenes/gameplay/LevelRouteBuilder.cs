@@ -51,6 +51,7 @@ public sealed partial class LevelRouteBuilder(Scene scene, Palette palette)
         else if (level.EndsAtDropOff) PlaceDropOff(level, route, rig);
         else PlaceFinish(level, route);
         PlaceEndCamera(level, route, rig);
+        PlaceWorldEdge(level, route);
         PlaceTowns(level, route);
         return new Built(route, checkpoints, marker.transform, rig);
     }
