@@ -13,7 +13,10 @@ public static class HostSetup
     public static Runtime Create(string dataDir, IAudioBackend audio, bool headless, IApplication? application = null)
     {
         Directory.CreateDirectory(dataDir);
-        var log = new FileLog(Path.Combine(dataDir, DataFolder.LogFile));
+        var logFile = Path.Combine(dataDir, DataFolder.LogFile);
+        if (OutsideFile.IsSpecial(logFile))
+            Console.Error.WriteLine($"stopover: {logFile} is not a plain file; the log is kept in memory this run");
+        var log = new FileLog(logFile);
         void Report(string message)
         {
             Console.Error.WriteLine("stopover: " + message);
