@@ -25,6 +25,7 @@ public static class HostSetup
         var prefs = PrefStore.Open(Path.Combine(dataDir, DataFolder.PrefsFile), Report);
         var settings = Settings.Load(Path.Combine(dataDir, DataFolder.SettingsFile));
         if (settings.Problem != null) Report(settings.Problem);
+        Input.SavedKeys.Repair(settings, Report);
         var services = new ServiceSet
         {
             Ads = new LocalAdvertising(),
