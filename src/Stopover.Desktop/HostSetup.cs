@@ -13,10 +13,11 @@ public static class HostSetup
     public static Runtime Create(string dataDir, IAudioBackend audio, bool headless, IApplication? application = null)
     {
         Directory.CreateDirectory(dataDir);
-        var logFile = Path.Combine(dataDir, DataFolder.LogFile);
-        if (OutsideFile.IsSpecial(logFile))
-            Console.Error.WriteLine($"stopover: {logFile} is not a plain file; the log is kept in memory this run");
-        var log = new FileLog(logFile);
+        // A pipe or a device in a log's place is left alone and not written (the log keeps its lines in memory).
+        foreach (var name in new[] { DataFolder.LogFile, DataFolder.AnalyticsFile })
+            if (OutsideFile.IsSpecial(Path.Combine(dataDir, name)))
+                Console.Error.WriteLine($"stopover: {Path.Combine(dataDir, name)} is not a plain file; it is left alone and not written this run");
+        var log = new FileLog(Path.Combine(dataDir, DataFolder.LogFile));
         void Report(string message)
         {
             Console.Error.WriteLine("stopover: " + message);

@@ -97,7 +97,7 @@ public sealed class ReplayRecorder : IStepObserver, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             report($"could not record a replay in {folder}: {e.Message}");
-            file = null;
+            Stop();
             return;
         }
         frames = 0;

@@ -127,6 +127,23 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void Pipes_in_place_of_the_saved_files_are_set_aside_or_left_alone_and_the_run_goes_on_and_saves()
+    {
+        string[] saved = ["progress.json", "settings.json", "stopover.log", "analytics.log", DataFolderLock.FileName];
+        foreach (var name in saved)
+            using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [Path.Combine(dataDir, name)])) mkfifo.WaitForExit();
+
+        var (code, stdout, stderr) = GameProcess.Run(null, TimeSpan.FromSeconds(30),
+            "--headless", "--script", Script("pref set Cash 9", "load Menu", "pref get Cash"), "--data-dir", dataDir);
+
+        Assert.True(code == 0, $"exit {code}: {stderr}");
+        Assert.Equal("Cash=9", stdout.Trim());
+        foreach (var name in saved) Assert.Contains(Path.Combine(dataDir, name), stderr);
+        Assert.Contains("\"Cash\": 9", File.ReadAllText(Path.Combine(dataDir, "progress.json")));
+        Assert.DoesNotContain("   at ", stderr);
+    }
+
+    [Fact]
     public void A_save_that_cannot_be_written_fails_the_run_with_a_message_and_leaves_no_partial_file()
     {
         Directory.CreateDirectory(Path.Combine(dataDir, "progress.json")); // a folder where the file must go
