@@ -11,7 +11,9 @@ public static class BusyNotice
 {
     const int ShownFrames = 600;
 
-    public static void Show(string message, Options options)
+    public const string AlreadyRunning = "Stopover is already running. ", CannotStart = "Stopover cannot start. ";
+
+    public static void Show(string message, Options options, string lead = AlreadyRunning)
     {
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) != null) return;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -21,7 +23,7 @@ public static class BusyNotice
         {
             Raylib.SetTargetFPS(60);
             int frames = options.Frames ?? ShownFrames;
-            var lines = Wrap("Stopover is already running. " + char.ToUpperInvariant(message[0]) + message[1..] + ".", 64);
+            var lines = Wrap(lead + char.ToUpperInvariant(message[0]) + message[1..] + ".", 64);
             for (int i = 0; i < frames && !Raylib.WindowShouldClose() && Raylib.GetKeyPressed() == 0; i++)
             {
                 Raylib.BeginDrawing();

@@ -13,6 +13,10 @@ public static class HostSetup
     public static Runtime Create(string dataDir, IAudioBackend audio, bool headless, IApplication? application = null)
     {
         Directory.CreateDirectory(dataDir);
+        // A pipe or a device in a log's place is left alone and not written (the log keeps its lines in memory).
+        foreach (var name in new[] { DataFolder.LogFile, DataFolder.AnalyticsFile })
+            if (OutsideFile.IsSpecial(Path.Combine(dataDir, name)))
+                Console.Error.WriteLine($"stopover: {Path.Combine(dataDir, name)} is not a plain file; it is left alone and not written this run");
         var log = new FileLog(Path.Combine(dataDir, DataFolder.LogFile));
         void Report(string message)
         {
@@ -22,6 +26,7 @@ public static class HostSetup
         var prefs = PrefStore.Open(Path.Combine(dataDir, DataFolder.PrefsFile), Report);
         var settings = Settings.Load(Path.Combine(dataDir, DataFolder.SettingsFile));
         if (settings.Problem != null) Report(settings.Problem);
+        Input.SavedKeys.Repair(settings, Report);
         var services = new ServiceSet
         {
             Ads = new LocalAdvertising(),

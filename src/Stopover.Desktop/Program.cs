@@ -41,6 +41,12 @@ public static class Program
             if (!options.Headless) BusyNotice.Show(e.Message, options);
             return Refuse(e.Message);
         }
+        catch (DataFolderUnwritable e)
+        {
+            if (!options.Headless) BusyNotice.Show(e.Message, options, BusyNotice.CannotStart);
+            return Refuse(e.Message);
+        }
+        if (folderLock.Problem != null) Console.Error.WriteLine("stopover: " + folderLock.Problem);
         using (folderLock)
         {
             try

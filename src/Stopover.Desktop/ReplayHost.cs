@@ -4,6 +4,7 @@ using Raylib_cs;
 using Stopover.Desktop.Rendering;
 using Stopover.Desktop.Ui;
 using Stopover.Engine.Audio;
+using Stopover.Engine.Storage;
 using Stopover.Game.Replays;
 
 namespace Stopover.Desktop;
@@ -14,25 +15,18 @@ public static class ReplayHost
     public const int Damaged = 2;
     /// <summary>Exit code when the replay played to its end but the level did not end as it was recorded.</summary>
     public const int Diverged = 1;
-    /// <summary>Far more than hours of play; a larger file is not one of ours.</summary>
-    const long MaxBytes = 512L * 1024 * 1024;
+    /// <summary>Far more than the longest level; a larger file is not one of ours.</summary>
+    public const int MaxBytes = 10 * 1024 * 1024;
 
     /// <summary>The replay in the file, or null after saying why it cannot be played.</summary>
     public static Replay? Read(string path)
     {
-        try
+        if (OutsideFile.ReadText(path, MaxBytes, out var text) is string problem)
         {
-            if (new FileInfo(path).Length > MaxBytes)
-            {
-                Console.Error.WriteLine($"stopover: {path} is larger than any replay ({MaxBytes / (1024 * 1024)} MB)");
-                return null;
-            }
-            return ReplayFormat.Parse(File.ReadAllText(path));
+            Console.Error.WriteLine($"stopover: cannot read replay {path}: {problem}");
+            return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"stopover: cannot read replay {path}: {e.Message}");
-        }
+        try { return ReplayFormat.Parse(text); }
         catch (ReplayError e)
         {
             Console.Error.WriteLine($"stopover: {path}: line {e.Line}: {e.Message}");

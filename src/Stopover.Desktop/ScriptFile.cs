@@ -1,4 +1,5 @@
 using Stopover.Engine.Console;
+using Stopover.Engine.Storage;
 
 namespace Stopover.Desktop;
 
@@ -22,22 +23,15 @@ public static class ScriptFile
     public static string? Load(string path, out string[] lines)
     {
         lines = [];
-        if (Directory.Exists(path)) return "it is a folder, not a file";
-        if (!File.Exists(path)) return "there is no such file";
+        if (OutsideFile.ReadBytes(path, MaxBytes, out var bytes) is string problem) return problem;
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            var buffer = new byte[MaxBytes + 1];
-            int n = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
-            if (n > MaxBytes) return $"it is larger than {MaxBytes / 1024} KB";
-            var text = new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true).GetString(buffer, 0, n).TrimStart('\uFEFF');
+            var text = new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes).TrimStart('\uFEFF');
             if (text.Contains('\0')) return "it is not a text file";
             lines = text.Split('\n').Select(l => l.TrimEnd('\r')).ToArray();
             if (lines.Length > 0 && lines[^1].Length == 0) lines = lines[..^1];
             return null;
         }
-        catch (UnauthorizedAccessException) { return "permission denied"; }
-        catch (IOException e) { return e.Message; }
         catch (System.Text.DecoderFallbackException) { return "it is not a text file"; }
     }
 

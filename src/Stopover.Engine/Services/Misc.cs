@@ -49,13 +49,17 @@ public sealed class FileLog(string? filePath, long maxBytes = FileLog.DefaultMax
     public const long DefaultMaxBytes = 1_000_000;
     public List<string> Lines { get; } = new();
     public long MaxBytes => maxBytes;
+    bool checkedKind, special;
 
     public void Write(string line)
     {
         Lines.Add(line);
-        if (filePath == null) return;
+        if (filePath == null || special) return;
         try
         {
+            // A pipe or a device in the log's place would block or swallow every line: the log stays in memory.
+            if (!checkedKind && (special = Storage.OutsideFile.IsSpecial(filePath))) return;
+            checkedKind = true;
             if (File.Exists(filePath) && new FileInfo(filePath).Length + line.Length + 1 > maxBytes)
                 File.Move(filePath, filePath + ".1", overwrite: true);
             File.AppendAllText(filePath, line + Environment.NewLine);

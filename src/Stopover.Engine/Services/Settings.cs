@@ -23,6 +23,9 @@ public sealed class Settings
         ["FrameRateCap"] = "60",
     };
 
+    /// <summary>Far past any settings file; a larger one, a device or a pipe is set aside unread.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     /// <summary>What went wrong with the file, for the log and the settings screen; null when all is well.</summary>
     public string? Problem { get; private set; }
 
@@ -40,7 +43,7 @@ public sealed class Settings
         if (path == null || !File.Exists(path)) return s;
         try
         {
-            var table = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(path))
+            var table = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(Storage.OutsideFile.ReadAllText(path, MaxFileBytes))
                 ?? throw new JsonException("the file holds no table");
             foreach (var (k, v) in table) s.values[k] = v.ValueKind == JsonValueKind.String ? v.GetString()! : v.ToString();
         }

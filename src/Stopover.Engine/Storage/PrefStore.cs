@@ -19,6 +19,9 @@ public sealed class PrefStore
     public string? FilePath => path;
     public IReadOnlyDictionary<string, int> Values => values;
 
+    /// <summary>Far past any saved career; a larger file, a device or a pipe is set aside unread.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     /// <summary>An in-memory store that never touches the disk (tests, benchmarks).</summary>
     public static PrefStore InMemory() => new(null, _ => { });
 
@@ -75,7 +78,7 @@ public sealed class PrefStore
         if (!File.Exists(file)) return;
         try
         {
-            var text = File.ReadAllText(file);
+            var text = OutsideFile.ReadAllText(file, MaxFileBytes);
             var table = JsonSerializer.Deserialize<Dictionary<string, int>>(text)
                 ?? throw new JsonException("the file holds no table");
             foreach (var (k, v) in table) values[k] = v;

@@ -39,7 +39,7 @@ public static class ActionTable
         Drive(ActionIds.Horn, "horn", ["H"]),
         Drive(ActionIds.Map, "minimap", ["M"]),
         Drive(ActionIds.BigMap, "big map", ["G"]),
-        Drive(ActionIds.Mirror, "mirrors", ["N"]),
+        Drive(ActionIds.Mirror, "mirrors", ["F2"]),
         Drive(ActionIds.Dial, "speed dial", ["K"]),
         Drive(ActionIds.Camera, "camera view", ["C"]),
         Drive(ActionIds.Pause, "pause and resume", ["Esc"], ["Start"]),
@@ -51,8 +51,10 @@ public static class ActionTable
         Drive(ActionIds.RadioNext, "radio: next track", ["X"]),
         Drive(ActionIds.Rest, "take a break", ["B"]),
         Drive(ActionIds.Autopilot, "autopilot on / off", ["P"], word: "autopilot"),
-        Fixed(ActionIds.AnswerYes, ActionContext.Dialog, "answer an offer: yes", "Y"),
-        Fixed(ActionIds.AnswerNo, ActionContext.Dialog, "answer an offer: no", "N"),
+        // The fuel and rest offers come up on the driving screen while the coach can still be driven, so their
+        // answers share the driving keys' room: no driving action may take Y or N.
+        Fixed(ActionIds.AnswerYes, ActionContext.Drive, "answer an offer: yes", "Y"),
+        Fixed(ActionIds.AnswerNo, ActionContext.Drive, "answer an offer: no", "N"),
         Fixed(ActionIds.Confirm, ActionContext.Dialog, "the dialog's main button", "Enter"),
         Fixed(ActionIds.SetOff, ActionContext.Dialog, "set off from the introduction", "Space"),
         Fixed(ActionIds.LookAround, ActionContext.Dialog, "look around the finish", "V"),

@@ -70,6 +70,56 @@ public sealed class KeyBindings(Settings settings)
         }
     }
 
+    /// <summary>
+    /// Puts saved bindings the game cannot use back on their defaults, and says what it did, one line each: a
+    /// name that is no key (or pad button) the game knows, and a saved key another action live at the same time
+    /// also has (an older settings file, from before a default moved, or a hand-edited one). The defaults never
+    /// clash, so after this nothing does. The caller saves the settings, so each is said once.
+    /// </summary>
+    public List<string> Repair(Func<string, bool> isKey, Func<string, bool> isPadButton)
+    {
+        var said = new List<string>();
+        foreach (var a in ActionTable.All)
+            foreach (var pad in new[] { false, true })
+            {
+                var prefix = pad ? PadPrefix : KeyPrefix;
+                if (!settings.Has(prefix + a.Id)) continue;
+                var unknown = (pad ? Pad(a.Id) : Keys(a.Id)).FirstOrDefault(n => !(pad ? isPadButton(n) : isKey(n)));
+                if (unknown == null) continue;
+                settings.Remove(prefix + a.Id);
+                said.Add($"settings: \"{unknown}\" saved for {a.Description} is no {(pad ? "pad button" : "key")} this game knows; it is back on {Shown(a, pad)}");
+            }
+        for (var clash = SavedClash(); clash != null; clash = SavedClash())
+        {
+            var (moved, other, name, pad) = clash.Value;
+            settings.Remove((pad ? PadPrefix : KeyPrefix) + moved.Id);
+            said.Add($"settings: {name} was saved for both {moved.Description} and {other.Description}; {moved.Description} is back on {Shown(moved, pad)}");
+        }
+        return said;
+    }
+
+    string Shown(GameAction a, bool pad) => (pad ? Pad(a.Id) : Keys(a.Id)) is { Length: > 0 } names ? string.Join(" / ", names) : "no key";
+
+    /// <summary>A clash in which one side's binding is saved, that side first (the later action when both are).</summary>
+    (GameAction moved, GameAction other, string name, bool pad)? SavedClash()
+    {
+        var all = ActionTable.All;
+        for (int i = 0; i < all.Length; i++)
+            for (int j = i + 1; j < all.Length; j++)
+            {
+                if (!ActionTable.Overlap(all[i].Context, all[j].Context)) continue;
+                foreach (var pad in new[] { false, true })
+                {
+                    var prefix = pad ? PadPrefix : KeyPrefix;
+                    var shared = (pad ? Pad(all[i].Id) : Keys(all[i].Id)).Intersect(pad ? Pad(all[j].Id) : Keys(all[j].Id), StringComparer.OrdinalIgnoreCase).FirstOrDefault();
+                    if (shared == null) continue;
+                    if (settings.Has(prefix + all[j].Id)) return (all[j], all[i], shared, pad);
+                    if (settings.Has(prefix + all[i].Id)) return (all[i], all[j], shared, pad);
+                }
+            }
+        return null;
+    }
+
     /// <summary>Two actions live at the same time that share a key: a hand-edited settings file can make them.</summary>
     public IEnumerable<string> Clashes()
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Stopover.Engine.Input;
 using Stopover.Engine.Timing;
 
 namespace Stopover.Game.Replays;
@@ -70,6 +71,7 @@ public static class ReplayFormat
             throw new ReplayError(1, $"not a replay (it should start with \"{Magic}\")");
 
         var header = new Dictionary<string, string>(StringComparer.Ordinal);
+        var lineOf = new Dictionary<string, int>(StringComparer.Ordinal);
         int n = 1;
         for (; n < count; n++)
         {
@@ -77,12 +79,14 @@ public static class ReplayFormat
             if (line == "begin") break;
             var (key, rest) = Split(line);
             if (!HeaderKeys.Contains(key)) throw new ReplayError(n + 1, $"unknown header line \"{key}\"");
+            if (header.ContainsKey(key)) throw new ReplayError(n + 1, $"a second \"{key}\" line");
             header[key] = rest;
+            lineOf[key] = n + 1;
         }
         if (n >= count) throw new ReplayError(count, "the header ends before its \"begin\" line");
         foreach (var key in HeaderKeys)
             if (!header.ContainsKey(key)) throw new ReplayError(n + 1, $"the header has no \"{key}\" line");
-        var start = ReadStart(header, n + 1);
+        var start = ReadStart(header, lineOf);
 
         var frames = new List<ReplayFrame>();
         var pending = new List<ReplayEvent>();
@@ -123,24 +127,28 @@ public static class ReplayFormat
         return sp < 0 ? (line, "") : (line[..sp], line[(sp + 1)..]);
     }
 
-    static ReplayStart ReadStart(Dictionary<string, string> h, int line)
+    /// <summary>The level's start from the header; a value that cannot be read is reported at its own line.</summary>
+    static ReplayStart ReadStart(Dictionary<string, string> h, Dictionary<string, int> lineOf)
     {
         var clock = h["clock"].Split(' ');
-        if (clock.Length != 5) throw new ReplayError(line, "the clock line wants five numbers");
+        int clockLine = lineOf["clock"];
+        if (clock.Length != 5) throw new ReplayError(clockLine, "the clock line wants five numbers");
         Dictionary<string, int>? prefs;
         try { prefs = JsonSerializer.Deserialize<Dictionary<string, int>>(h["prefs"]); }
-        catch (JsonException e) { throw new ReplayError(line, "the saved progress in the header is damaged: " + e.Message); }
+        catch (JsonException e) { throw new ReplayError(lineOf["prefs"], "the saved progress in the header is damaged: " + e.Message); }
         if (!DateTime.TryParse(h["date"], Inv, DateTimeStyles.RoundtripKind, out var date))
-            throw new ReplayError(line, $"\"{h["date"]}\" is not a date");
+            throw new ReplayError(lineOf["date"], $"\"{h["date"]}\" is not a date");
+        int IntOf(string key) => Int(h[key], lineOf[key]);
+        bool BoolOf(string key) => Bool(h[key], lineOf[key]);
         return new ReplayStart
         {
-            Level = Int(h["level"], line),
-            Picked = Int(h["picked"], line),
-            Seed = Int(h["seed"], line),
-            Autopilot = Bool(h["autopilot"], line),
-            Score = Int(h["score"], line),
-            AudioPaused = Bool(h["audio-paused"], line),
-            Clock = new ClockState(Float(clock[0], line), Double(clock[1], line), Double(clock[2], line), Int(clock[3], line), Float(clock[4], line)),
+            Level = IntOf("level"),
+            Picked = IntOf("picked"),
+            Seed = IntOf("seed"),
+            Autopilot = BoolOf("autopilot"),
+            Score = IntOf("score"),
+            AudioPaused = BoolOf("audio-paused"),
+            Clock = new ClockState(Float(clock[0], clockLine), Double(clock[1], clockLine), Double(clock[2], clockLine), Int(clock[3], clockLine), Float(clock[4], clockLine)),
             Date = date,
             Prefs = prefs ?? new Dictionary<string, int>(),
         };
@@ -175,6 +183,8 @@ public static class ReplayFormat
             {
                 var (control, on) = Split(rest);
                 if (control.Length == 0) throw new ReplayError(line, "a hold line without its control");
+                if (!InputState.Controls.Contains(control, StringComparer.Ordinal))
+                    throw new ReplayError(line, $"\"{control}\" is not a control (the controls are {string.Join(", ", InputState.Controls)})");
                 return new(ReplayEventKind.Hold, control, On: Bool(on, line));
             }
             case "a":

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Stopover.Engine.Console;
 using Stopover.Engine.Core;
+using Stopover.Engine.Storage;
 using Stopover.Game.Level;
 using Stopover.Game.MainMenu;
 using Stopover.Game.Progress;
@@ -18,6 +19,14 @@ public sealed class ReplayRecorder : IStepObserver, IDisposable
     /// <summary>The newest recordings kept in the folder; older ones go as new ones start.</summary>
     public const int Kept = 100;
 
+    /// <summary>
+    /// Room a recording leaves free on the data folder's disk for the saved progress and settings, which come
+    /// first: it stops before it would take this.
+    /// </summary>
+    public const long ReserveBytes = 4 * 1024 * 1024;
+    /// <summary>How much a recording writes between two looks at the free space: some seconds of driving.</summary>
+    public const long CheckEvery = 4 * 1024;
+
     readonly Runtime runtime;
     readonly CommandConsole? console;
     readonly string folder;
@@ -25,7 +34,11 @@ public sealed class ReplayRecorder : IStepObserver, IDisposable
     readonly WidgetWatch widgets = new();
     readonly List<ReplayEvent> pending = new();
     readonly InputRecord input = new();
+    readonly Func<string, long?> freeSpace;
     StreamWriter? file;
+    long checkedAt;
+    /// <summary>The disk was too full to record: said once a run, not at every level.</summary>
+    bool saidFull;
     int frames;
     float lastSeconds;
     float lastFrameSeconds;
@@ -35,8 +48,10 @@ public sealed class ReplayRecorder : IStepObserver, IDisposable
     /// <summary>The file being written, or the last one finished.</summary>
     public string? CurrentFile { get; private set; }
 
-    public ReplayRecorder(Runtime runtime, CommandConsole? console, string dataDir, Action<string> report)
+    /// <param name="freeSpace">The free bytes where a path lies (null: unknown); tests hand in a disk of their own.</param>
+    public ReplayRecorder(Runtime runtime, CommandConsole? console, string dataDir, Action<string> report, Func<string, long?>? freeSpace = null)
     {
+        this.freeSpace = freeSpace ?? DiskSpace.Free;
         this.runtime = runtime;
         this.console = console;
         this.report = report;
@@ -72,6 +87,7 @@ public sealed class ReplayRecorder : IStepObserver, IDisposable
         try
         {
             Directory.CreateDirectory(folder);
+            if (!RoomLeft(null)) return;
             var stream = CreateNew(start);
             file = new StreamWriter(stream) { NewLine = "\n" };
             foreach (var line in ReplayFormat.HeaderLines(start)) file.WriteLine(line);
@@ -81,10 +97,11 @@ public sealed class ReplayRecorder : IStepObserver, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             report($"could not record a replay in {folder}: {e.Message}");
-            file = null;
+            Stop();
             return;
         }
         frames = 0;
+        checkedAt = 0;
         lastSeconds = 0f;
         frameOpen = false;
         pending.Clear();
@@ -173,6 +190,10 @@ public sealed class ReplayRecorder : IStepObserver, IDisposable
         catch (IOException e) { Fail(e); return; }
         lastSeconds = lastFrameSeconds;
         frames++;
+        long size = file.BaseStream.Position;
+        if (size - checkedAt < CheckEvery) return;
+        checkedAt = size;
+        if (!RoomLeft(CurrentFile)) Stop();
     }
 
     /// <summary>Ends the level's file with its outcome; the frame that left the level is its last.</summary>
@@ -192,8 +213,30 @@ public sealed class ReplayRecorder : IStepObserver, IDisposable
     void Fail(IOException e)
     {
         report($"stopped recording the replay {CurrentFile}: {e.Message}");
+        Stop();
+    }
+
+    /// <summary>Ends the recording where it stands; the file keeps its whole frames and plays as a cut-off one.</summary>
+    void Stop()
+    {
         try { file?.Dispose(); } catch (IOException) { }
         file = null;
+    }
+
+    /// <summary>
+    /// Whether the disk has room for the next stretch of recording above the reserve; says once a run when it
+    /// has not. <paramref name="recording"/> is the file being written, or null before one is made.
+    /// </summary>
+    bool RoomLeft(string? recording)
+    {
+        if (freeSpace(folder) is not long free || free >= ReserveBytes + CheckEvery) return true;
+        if (saidFull) return false;
+        saidFull = true;
+        var left = $"{free / (1024.0 * 1024.0):0.0} MB";
+        report(recording == null
+            ? $"not recording replays: only {left} is free on the disk of {folder}, kept for the saved progress"
+            : $"stopped recording the replay {recording}: only {left} is free on the disk, kept for the saved progress");
+        return false;
     }
 
     public void Dispose()

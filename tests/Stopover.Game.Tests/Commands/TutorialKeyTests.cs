@@ -15,7 +15,7 @@ public class TutorialKeyTests
     static readonly (string Tag, string Key)[] Tags =
     {
         ("Start_finger", "E"), ("Race_Finger", "W"), ("Break_Finger", "S"), ("Gear_Finger", "R"),
-        ("Camera_Finger", "C"), ("Map_Finger", "M"), ("Mirror_Finger", "N"),
+        ("Camera_Finger", "C"), ("Map_Finger", "M"), ("Mirror_Finger", "F2"),
     };
 
     static readonly string[] Cards = { "Race_Panel", "Break_Panel", "Gear_P", "Camera_P" };
@@ -106,7 +106,7 @@ public class TutorialKeyTests
 
     [Theory]
     [InlineData("Map_Indicat_Zone", "Map_Finger", "M")]
-    [InlineData("Mirror_Indicat_Zone", "Mirror_Finger", "N")]
+    [InlineData("Mirror_Indicat_Zone", "Mirror_Finger", "F2")]
     public void A_hint_zone_is_released_by_one_press_of_its_key(string zoneName, string finger, string key)
     {
         var s = new GameSession();

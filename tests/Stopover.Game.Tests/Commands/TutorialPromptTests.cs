@@ -70,7 +70,7 @@ public class TutorialPromptTests
 
     [Theory]
     [InlineData("Map_Indicat_Zone", "M", "OnMap")]
-    [InlineData("Mirror_Indicat_Zone", "N", "Mirror_Btn_On")]
+    [InlineData("Mirror_Indicat_Zone", "F2", "Mirror_Btn_On")]
     public void A_hint_zone_that_holds_the_game_names_its_key_too(string zoneName, string key, string button)
     {
         var s = new GameSession();
@@ -94,17 +94,17 @@ public class TutorialPromptTests
     public void The_prompt_tags_and_cards_name_the_keys_as_bound_and_follow_a_rebinding()
     {
         var s = new GameSession();
-        Shortcuts.Bindings.Rebind(ActionIds.Accelerate, "Y");
+        Shortcuts.Bindings.Rebind(ActionIds.Accelerate, "F3");
         s.StartLevel(1);
         s.Press(LevelWords.Lets_Go);
         s.Frames(2);
-        Assert.Equal("Press E to start the engine, then hold Y to drive", s.Text("Race_Panel_Text"));
+        Assert.Equal("Press E to start the engine, then hold F3 to drive", s.Text("Race_Panel_Text"));
         Assert.Equal("Press S to brake and stop", s.Text("Break_Panel_Text"));
         s.Press(LevelWords.Start_Engine);
-        Assert.Equal("HOLD [Y]", s.Text("Race_Finger_Text"));
+        Assert.Equal("HOLD [F3]", s.Text("Race_Finger_Text"));
         s.Runtime.Input.SetHeld("accelerate", true);
         s.Frames(2);
-        Assert.Equal("The game waits for this tip: Y works again once you press S", PromptWhy(s));
+        Assert.Equal("The game waits for this tip: F3 works again once you press S", PromptWhy(s));
 
         // Rebound while the tip waits, as from the pause panel's settings: the words change with it.
         Shortcuts.Bindings.Rebind(ActionIds.Brake, "V");

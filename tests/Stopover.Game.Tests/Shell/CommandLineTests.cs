@@ -83,13 +83,20 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("random script", "--headless", "--script", "/dev/urandom", "--data-dir", "{dir}")]
     [InlineData("script is a folder", "--headless", "--script", "{dir}", "--data-dir", "{dir}")]
     [InlineData("missing script", "--headless", "--script", "{dir}/none.txt", "--data-dir", "{dir}")]
+    [InlineData("script is a pipe", "--headless", "--script", "{fifo}", "--data-dir", "{dir}")]
+    [InlineData("endless replay", "--replay", "/dev/zero")]
+    [InlineData("random replay", "--replay", "/dev/urandom")]
+    [InlineData("replay is a pipe", "--replay", "{fifo}")]
+    [InlineData("endless timedemo", "--timedemo", "/dev/zero", "--data-dir", "{dir}")]
     [InlineData("screenshot of the root", "--frames", "1", "--screenshot", "/", "--data-dir", "{dir}")]
     [InlineData("empty screenshot", "--frames", "1", "--screenshot", "", "--data-dir", "{dir}")]
     public void A_command_line_the_game_cannot_use_exits_2_with_one_clear_line(string why, params string[] args)
     {
         var file = Path.Combine(dataDir, "a-file");
         File.WriteAllText(file, "");
-        var real = args.Select(a => a.Replace("{file}", file).Replace("{dir}", dataDir)).ToArray();
+        var fifo = Path.Combine(dataDir, "a-pipe");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [fifo])) mkfifo.WaitForExit();
+        var real = args.Select(a => a.Replace("{file}", file).Replace("{fifo}", fifo).Replace("{dir}", dataDir)).ToArray();
         var (code, stdout, stderr) = GameProcess.Run(null, TimeSpan.FromSeconds(30), real);
 
         Assert.True(code == 2, $"{why}: exit {code}: {stderr}");
@@ -117,6 +124,23 @@ public sealed class CommandLineTests : IDisposable
         var after = Stopover("--headless", "--script", script, "--data-dir", dataDir);
         Assert.True(after.code == 0, after.stderr);
         Assert.Contains("\"Cash\": 9", File.ReadAllText(Path.Combine(dataDir, "progress.json")));
+    }
+
+    [Fact]
+    public void Pipes_in_place_of_the_saved_files_are_set_aside_or_left_alone_and_the_run_goes_on_and_saves()
+    {
+        string[] saved = ["progress.json", "settings.json", "stopover.log", "analytics.log", DataFolderLock.FileName];
+        foreach (var name in saved)
+            using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [Path.Combine(dataDir, name)])) mkfifo.WaitForExit();
+
+        var (code, stdout, stderr) = GameProcess.Run(null, TimeSpan.FromSeconds(30),
+            "--headless", "--script", Script("pref set Cash 9", "load Menu", "pref get Cash"), "--data-dir", dataDir);
+
+        Assert.True(code == 0, $"exit {code}: {stderr}");
+        Assert.Equal("Cash=9", stdout.Trim());
+        foreach (var name in saved) Assert.Contains(Path.Combine(dataDir, name), stderr);
+        Assert.Contains("\"Cash\": 9", File.ReadAllText(Path.Combine(dataDir, "progress.json")));
+        Assert.DoesNotContain("   at ", stderr);
     }
 
     [Fact]

@@ -42,18 +42,18 @@ public sealed class SettingsScreenTests : IDisposable
     public void A_key_rebound_from_the_pause_panel_drives_the_bus_in_the_next_run_and_the_old_key_does_not()
     {
         var first = PausedOnKeys();
-        Rebind(first, ActionIds.Accelerate).Capture("Y");
+        Rebind(first, ActionIds.Accelerate).Capture("V");
         Assert.Null(SettingsScreen.Awaiting);
-        Assert.Equal("Y / Up", first.Text("Key_" + ActionIds.Accelerate + "_Text"));
-        Assert.Equal("Y", first.Object("Race_Pedal").GetComponent<Button>()!.shortcut); // the pedal's caption follows at once
-        Assert.Equal("Drive  [Y]", first.Text("Race_Pedal_Text"));
-        Assert.StartsWith("Y/S: drive and brake", first.Text("PauseHelp"));              // and the pause panel's key list
+        Assert.Equal("V / Up", first.Text("Key_" + ActionIds.Accelerate + "_Text"));
+        Assert.Equal("V", first.Object("Race_Pedal").GetComponent<Button>()!.shortcut); // the pedal's caption follows at once
+        Assert.Equal("Drive  [V]", first.Text("Race_Pedal_Text"));
+        Assert.StartsWith("V/S: drive and brake", first.Text("PauseHelp"));              // and the pause panel's key list
 
         // A fresh start on the same data folder: the input map reads the saved binding.
         var next = new GameSession(settings: Settings.Load(File)).StartLevel(3);
         var map = new InputMap(new KeyBindings(next.Services.Settings));
-        Assert.Equal("Y", next.Object("Race_Pedal").GetComponent<Button>()!.shortcut);
-        Assert.Equal("accelerate", HeldBy(map, KeyboardKey.Y));
+        Assert.Equal("V", next.Object("Race_Pedal").GetComponent<Button>()!.shortcut);
+        Assert.Equal("accelerate", HeldBy(map, KeyboardKey.V));
         Assert.Equal("", HeldBy(map, KeyboardKey.W));
         Assert.Equal("accelerate", HeldBy(map, KeyboardKey.Up));
     }
@@ -95,12 +95,40 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal("M", UIEvents.FindButton(s.Scene, "Horn")!.shortcut);
         Assert.Equal("", UIEvents.FindButton(s.Scene, nameof(GameManager.OnMap))!.shortcut);
 
-        // A key of another context (the offers' N) is not a clash on the driving screen; one that works
-        // everywhere and keeps its key (the screenshot's F12) is refused, and nothing changes.
-        Assert.DoesNotContain("offer", Rebind(s, ActionIds.Camera).Capture("N"));
+        // A key that keeps its action is refused, and nothing changes: the offers' N, which come up while
+        // driving, and the screenshot's F12, which works everywhere.
+        Assert.Contains("answer an offer: no", Rebind(s, ActionIds.Camera).Capture("N"));
         Assert.Contains("screenshot", Rebind(s, ActionIds.Camera).Capture("F12"));
-        Assert.Equal(["N"], bindings.Keys(ActionIds.Camera));
+        Assert.Equal(["C"], bindings.Keys(ActionIds.Camera));
         Assert.Equal(["F12"], bindings.Keys(ActionIds.Screenshot));
+    }
+
+    /// <summary>Saved bindings the game cannot use: a name that is no key, and keys an older game let two actions share.</summary>
+    [Theory]
+    [InlineData("{\"Keys.accelerate\": \"NoSuchKey Up\"}", ActionIds.Accelerate, "NoSuchKey", "W / Up")]
+    [InlineData("{\"Pad.handbrake\": \"Z9\"}", ActionIds.Handbrake, "Z9", "X")]
+    [InlineData("{\"Keys.camera\": \"N\"}", ActionIds.Camera, "answer an offer: no", "C")]
+    [InlineData("{\"Keys.mirror\": \"N\", \"Keys.horn\": \"V\"}", ActionIds.Mirror, "answer an offer: no", "F2")]
+    public void A_saved_binding_the_game_cannot_use_is_said_once_and_its_default_applies(string saved, string action, string said, string now)
+    {
+        System.IO.File.WriteAllText(File, saved);
+        var lines = new List<string>();
+        var settings = Settings.Load(File);
+        SavedKeys.Repair(settings, lines.Add);
+
+        Assert.Contains(said, Assert.Single(lines));
+        var bindings = new KeyBindings(settings);
+        Assert.Equal(now, string.Join(" / ", saved.Contains("Pad.") ? bindings.Pad(action) : bindings.Keys(action)));
+        Assert.Empty(bindings.Clashes());
+        var s = new GameSession(settings: settings).StartLevel(3);
+        Assert.StartsWith("W/S: drive and brake", s.Text("PauseHelp"));
+        Assert.Equal("F2", UIEvents.FindButton(s.Scene, nameof(GameManager.Mirror_Btn_On))!.shortcut);
+        Assert.Equal(saved.Contains("horn") ? ["V"] : ["H"], bindings.Keys(ActionIds.Horn)); // a usable saved key stays
+
+        // The repaired file is saved, so the next start has nothing to say.
+        var again = new List<string>();
+        SavedKeys.Repair(Settings.Load(File), again.Add);
+        Assert.Empty(again);
     }
 
     [Fact]
