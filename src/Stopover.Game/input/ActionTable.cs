@@ -51,6 +51,7 @@ public static class ActionTable
         Drive(ActionIds.RadioNext, "radio: next track", ["X"]),
         Drive(ActionIds.Rest, "take a break", ["B"]),
         Drive(ActionIds.Autopilot, "autopilot on / off", ["P"], word: "autopilot"),
+        Drive(ActionIds.BackOnRoad, "stuck: back on the road", ["Backspace"]),
         Fixed(ActionIds.AnswerYes, ActionContext.Dialog, "answer an offer: yes", "Y"),
         Fixed(ActionIds.AnswerNo, ActionContext.Dialog, "answer an offer: no", "N"),
         Fixed(ActionIds.Confirm, ActionContext.Dialog, "the dialog's main button", "Enter"),

@@ -124,6 +124,8 @@ public sealed class ReplayRoundTripTests : IDisposable
         void Click(string name) => UIEvents.FindButton(rec.Runtime.ActiveScene!, name)!.Click();
 
         Click("Skip_Intro");
+        Run(0.5f);
+        Click("On_Engine_btn");
         input.SetHeld("accelerate", true);
         Run(12f);
         Click("Pause");
