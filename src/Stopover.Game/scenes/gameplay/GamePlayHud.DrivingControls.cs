@@ -44,13 +44,14 @@ public sealed partial class GamePlayHud
     /// <summary>Over the driving controls: the reminder that the engine is off, and a stuck coach's way back on the road.</summary>
     void EngineHintAndWayOn(GameObject canvas)
     {
-        var hint = ui.Panel(nameof(EngineHint.Start_Engine_Hint), canvas, new Vector2(0.5f, 1), new Vector2(-200, -142), new Vector2(340, 44), Theme.StraightenUpNotice, blocks: false);
-        var text = ui.Label("Start_Engine_Hint_Text", hint, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(324, 36), "", Theme.ButtonFont);
+        // Left of the stop panel's button, over the lamps and gauges and above the engine switch.
+        var hint = ui.Panel(nameof(EngineHint.Start_Engine_Hint), canvas, new Vector2(0, 1), new Vector2(14, -140), new Vector2(310, 44), Theme.StraightenUpNotice, blocks: false);
+        var text = ui.Label("Start_Engine_Hint_Text", hint, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(294, 36), "", Theme.ButtonFont);
         KeyList(text, TextKeys.StartEngineHint, ActionIds.Engine);
         hint.SetActive(false);
         Bind.Fields(canvas.AddComponent(new EngineHint()), canvas, nameof(EngineHint.Start_Engine_Hint));
 
-        var wayOn = Command(nameof(GameManager.Back_On_Road), canvas, new Vector2(0.5f, 1), new Vector2(200, -142), new Vector2(340, 44),
+        var wayOn = Command(nameof(GameManager.Back_On_Road), canvas, new Vector2(0.5f, 1), new Vector2(230, -140), new Vector2(420, 44),
             GameContent.Texts.Format(TextKeys.ButtonBackOnRoad, GameContent.Prices.Recovery), LevelWords.Back_On_Road, Key(ActionIds.BackOnRoad), Theme.EngineStart, Theme.ButtonFont);
         wayOn.gameObject.SetActive(false);
         Bind.Fields(gm, canvas, nameof(GameManager.Back_On_Road));
