@@ -44,9 +44,9 @@ public sealed partial class GamePlayHud
     /// <summary>Over the driving controls: the reminder that the engine is off, and a stuck coach's way back on the road.</summary>
     void EngineHintAndWayOn(GameObject canvas)
     {
-        // Left of the stop panel's button, over the lamps and gauges and above the engine switch.
-        var hint = ui.Panel(nameof(EngineHint.Start_Engine_Hint), canvas, new Vector2(0, 1), new Vector2(14, -140), new Vector2(310, 44), Theme.StraightenUpNotice, blocks: false);
-        var text = ui.Label("Start_Engine_Hint_Text", hint, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(294, 36), "", Theme.ButtonFont);
+        // At the left, over the hits counter and clear of the stop panel's button and the spoken captions.
+        var hint = ui.Panel(nameof(EngineHint.Start_Engine_Hint), canvas, new Vector2(0, 1), new Vector2(12, -190), new Vector2(240, 44), Theme.StraightenUpNotice, blocks: false);
+        var text = ui.Label("Start_Engine_Hint_Text", hint, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(228, 36), "", Theme.SideButtonFont);
         KeyList(text, TextKeys.StartEngineHint, ActionIds.Engine);
         hint.SetActive(false);
         Bind.Fields(canvas.AddComponent(new EngineHint()), canvas, nameof(EngineHint.Start_Engine_Hint));
