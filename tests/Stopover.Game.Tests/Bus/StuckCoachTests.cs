@@ -87,6 +87,22 @@ public class StuckCoachTests
     }
 
     [Fact]
+    public void Where_the_nearest_stretch_of_road_is_taken_the_coach_is_put_further_back_down_it()
+    {
+        var s = AgainstTheShops();
+        double z = Bus(s).GetProperty("z").GetDouble();
+        // A broken-down lorry's worth of solid box across the road beside the coach, 20 m long.
+        var block = s.Scene.Create("Breakdown");
+        block.transform.position = new System.Numerics.Vector3(0, 1.5f, (float)z);
+        block.AddComponent(new Engine.Physics.Collider { size = new System.Numerics.Vector3(4, 3, 20) });
+        s.Run("run 4", "press Back_On_Road", "frames 1");
+        var back = Bus(s);
+        Assert.Equal(0.0, back.GetProperty("x").GetDouble(), 1);
+        Assert.InRange(back.GetProperty("z").GetDouble(), z - 30.0, z - 15.0); // back down the road, clear of it, not past it
+        Assert.Equal(0.0, back.GetProperty("yaw").GetDouble(), 1);
+    }
+
+    [Fact]
     public void The_autopilot_takes_the_way_back_on_the_road_when_it_is_stuck()
     {
         var s = AgainstTheShops();

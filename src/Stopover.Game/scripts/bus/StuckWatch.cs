@@ -16,9 +16,10 @@ public sealed class StuckWatch : Script
 {
     /// <summary>Game seconds held still with the pedal down before the way back on the road is offered.</summary>
     public const float StuckSeconds = 3f;
-    /// <summary>How far along the route each try steps on when the nearest point is taken (a vehicle, a barrier).</summary>
+    /// <summary>How far along the route each try steps when the nearest point is taken (a vehicle, a barrier).</summary>
     const float StepOn = 8f;
-    const int Tries = 6;
+    /// <summary>Tries each way: back down the road first, so the way on never skips a stretch of it.</summary>
+    const int Tries = 4;
 
     BusController? controller;
     Rigidbody? body;
@@ -47,16 +48,16 @@ public sealed class StuckWatch : Script
     }
 
     /// <summary>
-    /// Puts the coach at rest on the route's centre line, at the point nearest to it (or a little further on
-    /// where that spot is taken), facing along the route.
+    /// Puts the coach at rest on the route's centre line, at the point nearest to it (or a little back down
+    /// the road, then a little on, where that spot is taken), facing along the route.
     /// </summary>
     public void PutBackOnRoad(LevelRecord route)
     {
         float along = route.NearestAlong(transform.position);
         var (at, forward) = route.At(along);
-        for (int k = 0; k < Tries; k++)
+        foreach (float d in Along(along, route.Length))
         {
-            var (p, f) = route.At(along + k * StepOn);
+            var (p, f) = route.At(d);
             if (Clear(p, f)) { (at, forward) = (p, f); break; }
         }
         transform.position = at with { Y = transform.position.Y };
@@ -64,6 +65,16 @@ public sealed class StuckWatch : Script
         controller?.Halt();
         if (body != null) body.velocity = Vector3.Zero;
         stuckFor = 0f;
+    }
+
+    /// <summary>The places tried in turn: the nearest point, then back down the road, then on up it, within the route.</summary>
+    static IEnumerable<float> Along(float nearest, float length)
+    {
+        yield return nearest;
+        for (int k = 1; k <= Tries; k++)
+            if (nearest - k * StepOn >= 0f) yield return nearest - k * StepOn;
+        for (int k = 1; k <= Tries; k++)
+            if (nearest + k * StepOn <= length) yield return nearest + k * StepOn;
     }
 
     /// <summary>Whether the coach's footprint would stand clear of every solid thing there, itself aside.</summary>
