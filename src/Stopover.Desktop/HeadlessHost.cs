@@ -5,12 +5,12 @@ using Stopover.Game.Replays;
 
 namespace Stopover.Desktop;
 
-/// <summary>Runs the game without a window: a script, or a number of frames, at a fixed 1/60 s a frame.</summary>
+/// <summary>Runs the game without a window: a script, or a number of frames, at a fixed 1/60 s a frame (or 1/N with --fps N).</summary>
 public static class HeadlessHost
 {
     public static int Run(Runtime runtime, Options options, string dataDir, StopSignals signals)
     {
-        var console = new CommandConsole(runtime, Console.Out) { Stop = signals.Token };
+        var console = new CommandConsole(runtime, Console.Out) { Stop = signals.Token, FramesPerSecond = options.Fps ?? Options.DefaultFps };
         GameCommands.Register(runtime, console);
         using var recorder = new ReplayRecorder(runtime, console, dataDir, HostSetup.Reporter(runtime));
         int code = 0;
@@ -25,7 +25,7 @@ public static class HeadlessHost
                 code = lines == null ? ScriptFile.Failed : ScriptFile.Run(console, options.ScriptFile, lines);
             }
             for (int i = 0; code == 0 && i < (options.Frames ?? 0) && !signals.Token.IsCancellationRequested; i++)
-                runtime.Step(CommandConsole.FrameSeconds);
+                runtime.Step(1f / console.FramesPerSecond);
         }
         finally
         {

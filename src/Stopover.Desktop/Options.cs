@@ -16,6 +16,13 @@ public sealed class Options
     public int? Bus;
     public string? Replay;
     public string? Timedemo;
+    public int? Fps;
+
+    /// <summary>The headless runner's frames a second unless --fps says otherwise.</summary>
+    public const int DefaultFps = 60;
+    /// <summary>The fewest frames a second the runner steps at: a longer frame than 1/10 s owes the physics more steps than one frame runs.</summary>
+    public const int LowestFps = 10;
+    public const int HighestFps = 1000;
 
     public const string Usage = """
         stopover - a coach-driving game
@@ -25,6 +32,8 @@ public sealed class Options
           --help               show this text and exit
           --data-dir DIR       keep saved progress, settings, logs and screenshots in DIR
           --headless           run without a window, at a fixed 1/60 s a frame
+          --fps N              with --headless: step N frames a second instead (10-1000), so
+                               a script's "run" covers the same game time in shorter frames
           --check              load every scene and level headless and report unwired fields,
                                overlapping widgets and text that does not fit (exit 1 if any)
           --script FILE        run the commands in FILE (one a line, # starts a comment)
@@ -58,6 +67,7 @@ public sealed class Options
         ["--bus"] = (o, r) => o.Bus = r.Number(1, 5),
         ["--replay"] = (o, r) => o.Replay = r.FilePath(),
         ["--timedemo"] = (o, r) => o.Timedemo = r.FilePath(),
+        ["--fps"] = (o, r) => o.Fps = r.Number(LowestFps, HighestFps),
     };
 
     public static Options Parse(string[] args)
@@ -71,9 +81,11 @@ public sealed class Options
         }
         if (o.Screenshot != null && o.Frames == null) throw new OptionError("--screenshot needs --frames N");
         if (o.Screenshot != null && o.Headless) throw new OptionError("--screenshot needs the window; leave out --headless");
-        if (o.Check && (o.Headless || o.ScriptFile != null || o.Frames != null || o.Screenshot != null || o.Level != null || o.DataDir != null))
+        if (o.Check && (o.Headless || o.ScriptFile != null || o.Frames != null || o.Screenshot != null || o.Level != null || o.DataDir != null || o.Fps != null))
             throw new OptionError("--check runs on its own, with no other option");
         if (o.Bus != null && o.Level == null) throw new OptionError("--bus needs --level L");
+        if (o.Fps != null && (!o.Headless || o.Replay != null))
+            throw new OptionError("--fps sets the frame rate of a headless run (--headless with --script or --frames); the window keeps its own");
         // A replay brings its own level, bus and saved progress: nothing else may start it differently.
         if ((o.Replay != null || o.Timedemo != null) && (o.Check || o.ScriptFile != null || o.Frames != null || o.Screenshot != null || o.Level != null))
             throw new OptionError("--replay and --timedemo take only --data-dir (and --headless with --replay)");

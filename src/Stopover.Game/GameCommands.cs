@@ -18,8 +18,23 @@ public static class GameCommands
             if (!run.AutopilotEngaged)
                 foreach (var c in Engine.Input.InputState.Controls) runtime.Input.SetHeld(c, false);
         });
+        // The engine has no held control: its key presses the engine button showing now, start or stop.
+        console.AddTap(Input.ActionIds.Engine, () => TapShortcut(runtime, Input.ActionIds.Engine));
         LevelConsole.Register(runtime, console);
         RouteConsole.Register(runtime, console);
+    }
+
+    /// <summary>What the action's key does in the window: it clicks the topmost shown, interactable button it is the shortcut of.</summary>
+    static void TapShortcut(Runtime runtime, string actionId)
+    {
+        if (runtime.ActiveScene is not { } scene) return;
+        var key = Input.Shortcuts.Bindings.Shortcut(actionId);
+        var order = Engine.UI.UIEvents.PaintOrder(scene);
+        for (int i = order.Count - 1; i >= 0; i--)
+        {
+            if (order[i].GetComponent<Engine.UI.Button>() is not { interactable: true } b || b.holdControl.Length > 0) continue;
+            if (key.Length > 0 && b.shortcut == key) { b.Click(); return; }
+        }
     }
 
     /// <summary>Starts a level straight from the command line, as the menu would have handed it over.</summary>

@@ -52,6 +52,8 @@ public static class LevelConsole
             .Number("health", truck?.CarHealth ?? 0f, "0.##")
             .Int("hits", truck?.hits ?? 0)
             .Text("gear", controller?.gear == Gear.Reverse ? "R" : "D")
+            .Text("engine", controller is { engineOn: true } ? "on" : "off")
+            .Number("fuel", gm?.Fuel?.value ?? 0f, "0.##")
             .Bool("handbrake", controller is { handbrake: > 0f })
             .Text("signal", (lamps?.signal ?? Signal.Off).ToString().ToLowerInvariant())
             .Bool("hazard", lamps?.hazard ?? false)

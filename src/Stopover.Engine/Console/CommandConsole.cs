@@ -19,6 +19,13 @@ public sealed class CommandConsole
     readonly Dictionary<string, Handler> commands = new(StringComparer.Ordinal);
     readonly List<Action<JsonLine>> stateParts = new();
 
+    /// <summary>
+    /// Frames a second that <c>run</c>, <c>frames</c> and <c>load</c> step at (the headless runner's <c>--fps</c>):
+    /// a run of the same game seconds at another rate shows whether a rule goes by game time or by frame.
+    /// </summary>
+    public int FramesPerSecond { get; init; } = 60;
+    float FrameTime => 1f / FramesPerSecond;
+
     /// <summary>Stops a script between two frames (the host's signal); the lines after it do not run.</summary>
     public CancellationToken Stop { get; init; }
 
@@ -48,6 +55,11 @@ public sealed class CommandConsole
     /// <summary>Adds a command (the game adds autopilot and its own).</summary>
     public void Register(string name, Handler handler) => commands[name] = handler;
     public IEnumerable<string> CommandNames => commands.Keys.Order(StringComparer.Ordinal);
+
+    readonly Dictionary<string, Action> taps = new(StringComparer.Ordinal);
+
+    /// <summary>Adds a key a script taps by its action's name, <c>key NAME</c>, doing what that key does in the window (the game adds <c>key engine</c>).</summary>
+    public void AddTap(string name, Action tap) => taps[name] = tap;
 
     /// <summary>Adds keys to what <c>state</c> prints, after the engine's own and those added before (the game adds its level and bus).</summary>
     public void AddState(Action<JsonLine> part) => stateParts.Add(part);
@@ -96,7 +108,7 @@ public sealed class CommandConsole
         if (!runtime.Scenes.Has(args[0]))
             throw new ScriptError(line, $"no scene named \"{args[0]}\" (scenes: {string.Join(", ", runtime.Scenes.Names)})");
         runtime.Scenes.LoadNow(args[0]);
-        runtime.Step(FrameSeconds);
+        runtime.Step(FrameTime);
     }
 
     void Pref(string[] args, int line)
@@ -165,14 +177,21 @@ public sealed class CommandConsole
 
     /// <summary>
     /// <c>key CONTROL down|up</c> holds or lets go of a driving control; <c>key Tab</c> (Shift+Tab, Up, Down,
-    /// Left, Right, Enter, Space, Esc) taps a key on the panel that has focus, and does nothing without one.
+    /// Left, Right, Enter, Space, Esc) taps a key on the panel that has focus, and does nothing without one;
+    /// <c>key NAME</c> taps a key the game added by name.
     /// </summary>
     void Key(string[] args, int line)
     {
         if (args.Length == 1)
         {
+            if (taps.TryGetValue(args[0], out var tap))
+            {
+                RequireScene(line);
+                tap();
+                return;
+            }
             if (!FocusKeys.TryGetValue(args[0], out var move))
-                throw new ScriptError(line, $"unknown key \"{args[0]}\" (keys: {string.Join(", ", FocusKeys.Keys)})");
+                throw new ScriptError(line, $"unknown key \"{args[0]}\" (keys: {string.Join(", ", FocusKeys.Keys.Concat(taps.Keys))})");
             FocusNavigator.Apply(RequireScene(line), move);
             return;
         }
@@ -189,7 +208,7 @@ public sealed class CommandConsole
         // NaN passes every comparison below as false, so it is refused by name.
         if (!float.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !float.IsFinite(s) || s < 0 || s > 36000)
             throw new ScriptError(line, $"\"{args[0]}\" is not a number of seconds from 0 to 36000");
-        StepFrames((int)MathF.Round(s * 60f), line);
+        StepFrames((int)MathF.Round(s * FramesPerSecond), line);
     }
 
     void Frames(string[] args, int line)
@@ -200,14 +219,14 @@ public sealed class CommandConsole
         StepFrames(n, line);
     }
 
-    /// <summary>Steps frames at a fixed 1/60 s. The autopilot is a script of the driving scene, so it drives inside these frames.</summary>
+    /// <summary>Steps frames of a fixed length, 1/60 s unless told. The autopilot is a script of the driving scene, so it drives inside these frames.</summary>
     void StepFrames(int n, int line)
     {
         RequireScene(line);
         for (int i = 0; i < n; i++)
         {
             Stop.ThrowIfCancellationRequested();
-            runtime.Step(FrameSeconds);
+            runtime.Step(FrameTime);
         }
     }
 

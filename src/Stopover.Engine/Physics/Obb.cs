@@ -58,6 +58,33 @@ public readonly struct Obb
         return true;
     }
 
+    /// <summary>
+    /// How deep two boxes sink into each other: the least overlap of their shadows over the 15 candidate
+    /// axes, in metres (0 or less when a separating axis is found).
+    /// </summary>
+    public static float Penetration(in Obb a, in Obb b)
+    {
+        var d = b.Center - a.Center;
+        float least = float.MaxValue;
+        for (int i = 0; i < 3; i++) least = MathF.Min(least, Overlap(a, b, a.Axis(i), d));
+        for (int i = 0; i < 3; i++) least = MathF.Min(least, Overlap(a, b, b.Axis(i), d));
+        for (int i = 0; i < 3; i++)
+            for (int j = 0; j < 3; j++)
+            {
+                var axis = Vector3.Cross(a.Axis(i), b.Axis(j));
+                float length = axis.Length();
+                if (length < 1e-4f) continue;
+                least = MathF.Min(least, Overlap(a, b, axis / length, d));
+            }
+        return least;
+    }
+
+    /// <summary>How far the two shadows overlap along a unit axis; negative where they are apart.</summary>
+    static float Overlap(in Obb a, in Obb b, Vector3 axis, Vector3 d) => Reach(a, axis) + Reach(b, axis) - MathF.Abs(Vector3.Dot(d, axis));
+
+    static float Reach(in Obb o, Vector3 axis) =>
+        o.Half.X * MathF.Abs(Vector3.Dot(o.AxisX, axis)) + o.Half.Y * MathF.Abs(Vector3.Dot(o.AxisY, axis)) + o.Half.Z * MathF.Abs(Vector3.Dot(o.AxisZ, axis));
+
     static bool Separated(in Obb a, in Obb b, Vector3 axis, Vector3 d)
     {
         float ra = a.Half.X * MathF.Abs(Vector3.Dot(a.AxisX, axis)) + a.Half.Y * MathF.Abs(Vector3.Dot(a.AxisY, axis)) + a.Half.Z * MathF.Abs(Vector3.Dot(a.AxisZ, axis));

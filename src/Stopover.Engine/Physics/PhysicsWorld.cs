@@ -141,16 +141,31 @@ public sealed class PhysicsWorld
             foreach (int j in near)
             {
                 if (owners[j] == rb || colliders[j].isTrigger) continue;
-                if (Obb.Overlap(moved, boxes[j])) return true;
+                if (Into(boxes[i], moved, boxes[j])) return true;
             }
             foreach (var k in grid.Near(moved.Center, moved.AabbHalf))
             {
                 var c = grid[k];
                 if (c.isTrigger || !c.Live) continue;
-                if (Obb.Overlap(moved, grid.Box(k))) return true;
+                if (Into(boxes[i], moved, grid.Box(k))) return true;
             }
         }
         return false;
+    }
+
+    /// <summary>How much deeper a move may take a box into one it already sinks into, for rounding: a slide along it is no deeper.</summary>
+    const float DeeperTolerance = 1e-4f;
+
+    /// <summary>
+    /// Whether a move takes a box into a solid one: onto it from outside, or deeper into one it already sinks
+    /// into (a turn or a train can leave it there). A move that draws it out, or slides along, is free, so a
+    /// body caught in a wall can always back off it.
+    /// </summary>
+    static bool Into(in Obb before, in Obb after, in Obb solid)
+    {
+        if (!Obb.Overlap(after, solid)) return false;
+        if (!Obb.Overlap(before, solid)) return true;
+        return Obb.Penetration(after, solid) > Obb.Penetration(before, solid) + DeeperTolerance;
     }
 
     /// <summary>Takes every shown moving box where it stands now and files it under its squares; hidden ones leave them.</summary>

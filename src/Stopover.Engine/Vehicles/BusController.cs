@@ -129,7 +129,8 @@ public sealed class BusController : Script
         wheel += Math.Clamp(wanted - wheel, -rate, rate);
         lateralAcceleration = 0f;
         if (body == null || body.isKinematic) return;
-        if (MathF.Abs(speed) > 0.01f)
+        // Held against a wall the wheels push and the body stays put: it does not swing round into the wall.
+        if (MathF.Abs(speed) > 0.01f && !body.WasBlocked)
         {
             float yawRate = speed * MathF.Tan(wheel * LockAt(MathF.Abs(speed)) * MathUtil.Deg2Rad) / wheelBase;
             lateralAcceleration = speed * yawRate;

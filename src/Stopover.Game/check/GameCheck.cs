@@ -87,6 +87,11 @@ public sealed class GameCheck(Runtime runtime, TextMeasure measure)
         hint?.SetActive(true);
         Look(SceneNames.GamePlay, "straighten-up hint", level);
         hint?.SetActive(false);
+        // Likewise the engine hint and a stuck coach's way back on the road, which only driving brings up.
+        var driving = new[] { nameof(EngineHint.Start_Engine_Hint), nameof(GameManager.Back_On_Road) }.Select(runtime.ActiveScene!.Find).ToList();
+        driving.ForEach(o => o?.SetActive(true));
+        Look(SceneNames.GamePlay, "engine hint and way on", level);
+        driving.ForEach(o => o?.SetActive(false));
         // What the player can open while driving: the speed dial, the radio and the minimap together.
         foreach (var word in new[] { LevelWords.Open_Meter, LevelWords.Music, LevelWords.Out }) Manager.Functions(word);
         Frames(SlideFrames); // the minimap's caption shows once it has slid open

@@ -108,6 +108,22 @@ public sealed class LevelRecord
         }
     }
 
+    /// <summary>How far along the route lies the point of its centre line nearest to a point, on the ground plane.</summary>
+    public float NearestAlong(Vector3 p)
+    {
+        float best = float.MaxValue, along = 0f, acc = 0f;
+        for (int i = 0; i + 1 < Points.Count; i++)
+        {
+            var a = Points[i]; var ab = Points[i + 1] - a;
+            float t = Math.Clamp(((p.X - a.X) * ab.X + (p.Z - a.Z) * ab.Z) / ab.LengthSquared(), 0f, 1f);
+            var q = a + ab * t;
+            float d = (p.X - q.X) * (p.X - q.X) + (p.Z - q.Z) * (p.Z - q.Z);
+            if (d < best) { best = d; along = acc + Legs[i].Length * t; }
+            acc += Legs[i].Length;
+        }
+        return along;
+    }
+
     /// <summary>Shortest distance from a point to the route's centre line, on the ground plane.</summary>
     public float DistanceToRoute(Vector3 p)
     {

@@ -9,6 +9,8 @@ public sealed class Prices
     public int Rest { get; }
     /// <summary>A red light run or a toll plaza passed: the one deduction both share.</summary>
     public int Penalty { get; }
+    /// <summary>A stuck coach put back on the road.</summary>
+    public int Recovery { get; }
     /// <summary>The cash a win pays with at least a minute left, and with more than 40 seconds left.</summary>
     public int TopReward { get; }
     public int LowerReward { get; }
@@ -30,6 +32,7 @@ public sealed class Prices
         Fuel = f.Int("fuel", 1, Most);
         Rest = f.Int("rest", 1, Most);
         Penalty = f.Int("penalty", 1, Most);
+        Recovery = f.Int("recovery", 1, Most);
         TopReward = f.Int("reward_top", 1, Most);
         LowerReward = f.Int("reward_lower", 1, Most);
         TopResults = f.Ints("results_top", ResultCount, 0, Most);

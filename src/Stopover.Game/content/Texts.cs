@@ -158,6 +158,7 @@ public static class TextKeys
     public const string DebriefHitPedestrian = "debrief_hit_pedestrian";
     public const string DebriefWrecked = "debrief_wrecked";
     public const string DebriefPedestrians = "debrief_pedestrians";
+    public const string DebriefRecovery = "debrief_recovery";
     public const string FuelOfferTitle = "fuel_offer_title";
     public const string FuelOffer = "fuel_offer";
     public const string RestOfferTitle = "rest_offer_title";
@@ -207,6 +208,8 @@ public static class TextKeys
     public const string ButtonBigMap = "button_big_map";
     public const string ButtonStartEngine = "button_start_engine";
     public const string ButtonStopEngine = "button_stop_engine";
+    public const string ButtonBackOnRoad = "button_back_on_road";
+    public const string StartEngineHint = "start_engine_hint";
     public const string ButtonBrake = "button_brake";
     public const string ButtonDrive = "button_drive";
     public const string ButtonFastForward = "button_fast_forward";

@@ -68,6 +68,35 @@ public class CollisionTests
         Assert.True(coach.transform.position.X < 0f);
     }
 
+    /// <summary>
+    /// A body left sinking 0.3 m into a wall (a turn or a teleport can leave one there): a contact stops a
+    /// move into the wall only, never one out of it or along it.
+    /// </summary>
+    [Theory]
+    // push, turned (degrees about the vertical), whether it gets out, whether it slides along the wall
+    [InlineData(-5f, 0f, 0f, true, false)]
+    [InlineData(-5f, 0f, 20f, true, false)]
+    [InlineData(5f, 0f, 0f, false, false)]
+    [InlineData(5f, 0f, 20f, false, false)]
+    [InlineData(0f, 2f, 0f, false, true)]
+    public void A_body_caught_in_a_wall_backs_out_of_it_and_slides_along_it_but_goes_no_deeper(float pushX, float pushZ, float turned, bool getsOut, bool slides)
+    {
+        var (s, coach, pusher) = Setup(new Vector3(pushX, 0, pushZ), staticWall: true);
+        coach.transform.position = new Vector3(2.8f, 0, 0); // the bumper's front at 3.8, inside the wall's face at 3.5
+        coach.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turned * MathF.PI / 180f);
+        var wall = s.Scene.Find("Wall")!.GetComponent<Collider>()!.WorldBox();
+        var bumper = s.Scene.Find("Bumper")!.GetComponent<Collider>()!;
+        float depth = Obb.Penetration(bumper.WorldBox(), wall);
+        Assert.True(depth > 0.1f);
+
+        s.StepSeconds(1);
+        var at = coach.transform.position;
+        Assert.Equal(getsOut, !Obb.Overlap(bumper.WorldBox(), wall));
+        Assert.True(Obb.Penetration(bumper.WorldBox(), wall) <= depth + 1e-3f, "the body went deeper into the wall");
+        Assert.Equal(slides, at.Z > 1f);
+        if (!getsOut && !slides) Assert.True(pusher.sawBlocked);
+    }
+
     [Fact]
     public void A_blocked_body_loses_its_velocity()
     {

@@ -17,7 +17,7 @@ public class HandlingTests
     static ShellSession OnOpenGround(int bus)
     {
         var s = new ShellSession();
-        s.Run("pref set Level_No 2", $"pref set Vehicle_No {bus}", "load GamePlay", "press Lets_Go", "run 1",
+        s.Run("pref set Level_No 2", $"pref set Vehicle_No {bus}", "load GamePlay", "press Lets_Go", "key engine", "run 1",
             "teleport 0 -30 180");
         return s;
     }

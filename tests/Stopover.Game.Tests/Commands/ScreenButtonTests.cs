@@ -13,7 +13,7 @@ public class ScreenButtonTests
     [Fact]
     public void The_start_button_turns_the_engine_on_with_its_sound_and_clears_the_start_hint()
     {
-        var s = RouteLevels.Driving(RouteLevels.Plain);
+        var s = RouteLevels.Driving(RouteLevels.Plain, engine: false);
         s.Manager.Start_finger!.SetActive(true); // a first drive outside the tutorial, where no step would clear it
         s.Click("On_Engine_btn");
         Assert.True(s.Played("Canvas_Game", GameContent.Sounds.EngineStart));
@@ -23,7 +23,7 @@ public class ScreenButtonTests
         Assert.False(s.Shown("Start_finger"));
 
         // The word of the table alone switches the faces and nothing else.
-        var bare = RouteLevels.Driving(RouteLevels.Plain);
+        var bare = RouteLevels.Driving(RouteLevels.Plain, engine: false);
         bare.Manager.Start_finger!.SetActive(true);
         bare.Manager.Functions(LevelWords.Off_Engine);
         Assert.False(bare.Played("Canvas_Game", GameContent.Sounds.EngineStart));

@@ -113,6 +113,7 @@ public class TutorialKeyTests
         s.Prefs.SetInt(PrefKeys.Game_Play, 1);
         s.StartLevel(1);
         s.Press(LevelWords.Lets_Go);
+        s.Press(LevelWords.Start_Engine);
         s.Run(0.6f);
         var zone = s.OnRoute(zoneName)[0];
         s.PlaceBusBefore(zone, 15f);

@@ -77,6 +77,7 @@ public class TutorialPromptTests
         s.Prefs.SetInt(PrefKeys.Game_Play, 1);
         s.StartLevel(1);
         s.Press(LevelWords.Lets_Go);
+        s.Press(LevelWords.Start_Engine);
         s.Run(0.6f);
         var zone = s.OnRoute(zoneName)[0];
         s.PlaceBusBefore(zone, 15f);

@@ -133,6 +133,7 @@ public class TutorialTests
         s.Prefs.SetInt(PrefKeys.Game_Play, 1); // a replay: the hints come without the tutorial's own freezes
         s.StartLevel(1);
         s.Press(LevelWords.Lets_Go);
+        s.Press(LevelWords.Start_Engine);
         s.Run(0.6f);
         Assert.False(s.Object(button).GetComponent<Button>()!.interactable);
         var zone = s.OnRoute(zoneName)[0];

@@ -70,16 +70,24 @@ public static class AutopilotTests
 
     public sealed class Engine
     {
-        [Fact]
-        public void Past_a_skipped_introduction_the_autopilot_starts_the_engine_as_a_driver_would()
+        /// <summary>Level 1 played again has no lesson to point at the engine: the autopilot must start it all the same.</summary>
+        [Theory]
+        [InlineData(3)]
+        [InlineData(1)]
+        public void Past_a_skipped_introduction_the_autopilot_starts_the_engine_as_a_driver_would(int level)
         {
-            var s = new GameSession().StartLevel(3);
+            var s = new GameSession();
+            s.Prefs.SetInt(Stopover.Game.Progress.PrefKeys.Game_Play, 1);
+            s.Prefs.SetInt(Stopover.Game.Progress.PrefKeys.Game_StartFINGER, 1);
+            s.StartLevel(level);
             // As a script's "press Skip" does: straight past the introduction, no lesson shown.
             s.Manager.Functions("Skip");
             s.Autopilot = true;
             s.Run(5f);
-            Assert.True(s.Manager.Off_Engine_btn!.activeSelf, "the autopilot drove with the engine off");
+            Assert.True(s.Manager.Off_Engine_btn!.activeSelf, "the autopilot left the engine off");
             Assert.False(s.Manager.On_Engine_btn!.activeSelf);
+            Assert.True(s.Manager.EngineRunning);
+            Assert.True(s.Manager.CurrentBus!.SpeedKmh > 5f, "the autopilot did not drive off");
         }
     }
 

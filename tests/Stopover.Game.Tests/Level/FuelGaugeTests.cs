@@ -1,3 +1,4 @@
+using Stopover.Game.Level;
 using Stopover.Game.Tests.Support;
 
 namespace Stopover.Game.Tests.Level;
@@ -5,18 +6,20 @@ namespace Stopover.Game.Tests.Level;
 public class FuelGaugeTests
 {
     [Theory]
-    // start value, accelerator held, refuelling, value after one frame, refuelling after, warning shown after (null: as before)
-    [InlineData(1500f, true, false, 1499.7f, false, null)]
-    [InlineData(1200f, false, false, 1200f, false, null)]
-    [InlineData(600f, true, true, 610f, true, true)]
-    [InlineData(1480f, true, true, 1490f, true, null)]
-    [InlineData(1490f, true, true, 1489.7f, false, null)]
-    [InlineData(5f, false, true, 5f, false, true)]
-    [InlineData(700.2f, true, false, 699.9f, false, true)]
-    public void The_gauge_refuels_burns_or_idles_per_frame(float start, bool race, bool refuelling, float after, bool refuellingAfter, bool? alert)
+    // start value, engine running, accelerator held, refuelling, value after one 60th of a second, refuelling after, warning shown after (null: as before)
+    [InlineData(1500f, true, true, false, 1499.7f, false, null)]
+    [InlineData(1500f, false, true, false, 1500f, false, null)]
+    [InlineData(1200f, true, false, false, 1200f, false, null)]
+    [InlineData(600f, true, true, true, 610f, true, true)]
+    [InlineData(1480f, true, true, true, 1490f, true, null)]
+    [InlineData(1490f, true, true, true, 1489.7f, false, null)]
+    [InlineData(5f, true, false, true, 5f, false, true)]
+    [InlineData(700.2f, true, true, false, 699.9f, false, true)]
+    public void The_gauge_refuels_burns_or_idles_over_a_60th_of_a_second(float start, bool engine, bool race, bool refuelling, float after, bool refuellingAfter, bool? alert)
     {
         var s = new GameSession().StartLevel(5);
         var gm = s.Manager;
+        if (engine) gm.Functions("Start_Engine");
         gm.Fuel!.value = start;
         gm.Race = race;
         gm.Fuel_Field = refuelling;
@@ -24,6 +27,34 @@ public class FuelGaugeTests
         Assert.Equal(after, gm.Fuel.value, 3);
         Assert.Equal(refuellingAfter, gm.Fuel_Field);
         if (alert is bool a) Assert.Equal(a, s.Shown("Fuel_Alert"));
+    }
+
+    /// <summary>
+    /// The same ten game seconds with the accelerator down, stepped at a 60 Hz, a 144 Hz and a 240 Hz
+    /// screen's frame rate, and in the fast-forward: the tank goes by game time, 18 units a second.
+    /// </summary>
+    [Theory]
+    [InlineData(60, 1f)]
+    [InlineData(144, 1f)]
+    [InlineData(240, 1f)]
+    [InlineData(60, 2.5f)]
+    public void The_tank_burns_by_game_time_whatever_the_frame_rate(int fps, float scale)
+    {
+        var s = new GameSession().StartLevel(5);
+        s.Click("Skip_Intro");
+        s.Click("On_Engine_btn");
+        s.Frames(1);
+        s.Runtime.Input.SetHeld("accelerate", true);
+        s.Frames(1); // the press reaches the level manager during this frame
+        if (scale != 1f) s.Manager.Functions("skip");
+        float start = s.Manager.Fuel!.value;
+        double gameStart = s.Runtime.Time.time;
+        int frames = (int)MathF.Round(10f / scale * fps);
+        for (int i = 0; i < frames; i++) s.Runtime.Step(1f / fps);
+        double played = s.Runtime.Time.time - gameStart;
+
+        Assert.Equal(10.0, played, 2);
+        Assert.Equal(GameManager.FuelBurnPerSecond * 10f, start - s.Manager.Fuel.value, 0);
     }
 
     [Theory]
@@ -68,6 +99,7 @@ public class FuelGaugeTests
     {
         var s = new GameSession().StartLevel(5);
         s.Click("Skip_Intro");
+        s.Click("On_Engine_btn");
         s.Runtime.Input.SetHeld("accelerate", true);
         s.Frames(1); // the press reaches the level manager during this frame
         float start = s.Manager.Fuel!.value;

@@ -12,6 +12,7 @@ public class PauseTests
     {
         var s = new GameSession().StartLevel(3);
         s.Press(LevelWords.Lets_Go);
+        s.Press(LevelWords.Start_Engine);
         s.Run(1f);
         s.Runtime.Input.SetHeld("accelerate", true);
         s.Run(3f);

@@ -124,6 +124,8 @@ public sealed class ReplayRoundTripTests : IDisposable
         void Click(string name) => UIEvents.FindButton(rec.Runtime.ActiveScene!, name)!.Click();
 
         Click("Skip_Intro");
+        Run(0.5f);
+        Click("On_Engine_btn");
         input.SetHeld("accelerate", true);
         Run(12f);
         Click("Pause");
@@ -159,6 +161,8 @@ public sealed class ReplayRoundTripTests : IDisposable
     {
         var rec = Record(7, autopilot: false);
         UIEvents.FindButton(rec.Runtime.ActiveScene!, "Skip_Intro")!.Click();
+        rec.Session.Frames(30);
+        UIEvents.FindButton(rec.Runtime.ActiveScene!, "On_Engine_btn")!.Click();
         rec.Runtime.Input.SetHeld("accelerate", true);
         var bus = rec.Session.Bus();
         var gm = rec.Session.Manager;

@@ -19,7 +19,7 @@ public class PedestrianTests
     static ShellSession OnLevel(int level)
     {
         var s = new ShellSession();
-        s.Run($"pref set Level_No {level}", "pref set Vehicle_No 1", "load GamePlay", "press Lets_Go", "run 1");
+        s.Run($"pref set Level_No {level}", "pref set Vehicle_No 1", "load GamePlay", "press Lets_Go", "key engine", "run 1");
         return s;
     }
 

@@ -79,6 +79,7 @@ public class RoutePaintTests
         int longest = Scenes.Models.BusDesigns.All.Select((d, i) => (d.Length, i)).Max().i + 1;
         var s = new GameSession().StartLevel(level, longest);
         s.Press(LevelWords.Lets_Go);
+        s.Press(LevelWords.Start_Engine);
         s.Run(0.6f);
         var zone = s.OnRoute("Parking_Zone")[0];
         var bay = s.OnRoute("ParkingBay")[0].transform;

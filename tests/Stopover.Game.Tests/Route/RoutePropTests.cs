@@ -17,7 +17,7 @@ public class RoutePropTests
         2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(from, to)), 0f, 1f)) * 180f / MathF.PI;
 
     [Fact]
-    public void The_balloon_and_a_wheel_move_per_frame_even_while_paused_and_the_windmill_stops()
+    public void The_balloon_and_a_wheel_move_by_real_time_even_while_paused_and_the_windmill_stops()
     {
         var s = RouteLevels.Driving(RouteLevels.Plain);
         var rotor = s.OnRoute("Rotor")[0].transform;
@@ -30,9 +30,16 @@ public class RoutePropTests
         var (rotorAt, balloonAt, wheelAt) = (rotor.rotation, balloon.position, wheel.transform.localRotation);
         s.Frames(5);
         Assert.Equal(0f, TurnedDegrees(rotorAt, rotor.rotation), 3);
-        Assert.Equal(5 * Scenes.Gameplay.LevelRouteBuilder.BalloonDrift, Vector3.Distance(balloonAt, balloon.position), 3);
-        // Five steps of -60 degrees about X: 300 degrees round, the same as 60 the other way.
+        Assert.Equal(Scenes.Gameplay.LevelRouteBuilder.BalloonDrift / 12f, Vector3.Distance(balloonAt, balloon.position), 3);
+        // A twelfth of a second at 3600 degrees a second about X: 300 degrees round, the same as 60 the other way.
         var expected = wheelAt * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -300f * MathF.PI / 180f);
+        Assert.Equal(0f, TurnedDegrees(expected, wheel.transform.localRotation), 1);
+
+        // The same twelfth of a second in the frames of a 240 Hz screen goes as far.
+        (balloonAt, wheelAt) = (balloon.position, wheel.transform.localRotation);
+        for (int i = 0; i < 20; i++) s.Runtime.Step(1f / 240f);
+        Assert.Equal(Scenes.Gameplay.LevelRouteBuilder.BalloonDrift / 12f, Vector3.Distance(balloonAt, balloon.position), 3);
+        expected = wheelAt * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -300f * MathF.PI / 180f);
         Assert.Equal(0f, TurnedDegrees(expected, wheel.transform.localRotation), 1);
 
         s.Press(LevelWords.Resume);

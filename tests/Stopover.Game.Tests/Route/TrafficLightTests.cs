@@ -106,7 +106,7 @@ public class TrafficLightTests
     public void A_coach_driven_over_the_line_at_speed_pays_for_a_red_with_both_notices_and_nothing_on_green(float at, bool red)
     {
         var s = new ShellSession();
-        s.Run("pref set Level_No 7", "pref set Vehicle_No 1", "pref set Cash 500", "load GamePlay", "press Lets_Go",
+        s.Run("pref set Level_No 7", "pref set Vehicle_No 1", "pref set Cash 500", "load GamePlay", "press Lets_Go", "key engine",
             $"run {at}", "teleport -2 0 0", "key accelerate down", "run 18", "state", "print Deducted_score", "pref get Cash");
         var bus = JsonDocument.Parse(s.Printed[^3]).RootElement.GetProperty("bus");
         // Beside the lane's van, which waits at the line on red.

@@ -50,6 +50,35 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("\"Cash\": 7", File.ReadAllText(Path.Combine(dataDir, "progress.json")));
     }
 
+    /// <summary>
+    /// The same script stepped at 60 and at 240 frames a second covers the same ten game seconds: the fuel
+    /// burnt and the road covered come out the same, so neither goes by the frame.
+    /// </summary>
+    [Fact]
+    public void A_headless_run_at_240_frames_a_second_burns_the_fuel_of_one_at_60()
+    {
+        var script = Script("pref set Level_No 2", "pref set Vehicle_No 1", "load GamePlay", "press Lets_Go", "key engine",
+            "teleport 0 -30 180", "key accelerate down", "run 10", "state");
+        System.Text.Json.JsonElement Run(int fps)
+        {
+            var folder = Path.Combine(dataDir, fps.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            var (code, stdout, stderr) = Stopover("--headless", "--fps", fps.ToString(System.Globalization.CultureInfo.InvariantCulture), "--script", script, "--data-dir", folder);
+            Assert.True(code == 0, stderr);
+            var lines = stdout.Trim().Split('\n');
+            var state = System.Text.Json.JsonDocument.Parse(lines[^1]).RootElement;
+            Assert.Equal(10 * fps + 1, state.GetProperty("frame").GetInt32()); // the load's frame and ten seconds of them
+            return state.GetProperty("bus").Clone();
+        }
+        var at60 = Run(60);
+        var at240 = Run(240);
+
+        Assert.Equal(1500.0 - 18 * 10, at60.GetProperty("fuel").GetDouble(), 0);
+        Assert.Equal(at60.GetProperty("fuel").GetDouble(), at240.GetProperty("fuel").GetDouble(), 0);
+        // The pedal goes down between two physics steps of 0.02 s, a shorter frame nearer the next one: a step's worth of road at most.
+        Assert.InRange(Math.Abs(at60.GetProperty("z").GetDouble() - at240.GetProperty("z").GetDouble()), 0.0, 0.5);
+        Assert.True(at60.GetProperty("z").GetDouble() < -50.0, "the coach did not drive");
+    }
+
     [Fact]
     public void The_self_check_passes_on_the_game_as_built_and_leaves_the_players_folder_alone()
     {
@@ -66,6 +95,11 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--frobnicate")]
     [InlineData("--headless", "--frames", "many")]
     [InlineData("--headless")]
+    [InlineData("--headless", "--frames", "1", "--fps", "0")]
+    [InlineData("--headless", "--frames", "1", "--fps", "5000")]
+    [InlineData("--headless", "--frames", "1", "--fps", "sixty")]
+    [InlineData("--headless", "--frames", "1", "--fps")]
+    [InlineData("--frames", "1", "--fps", "60")]
     public void A_bad_command_line_exits_2_with_a_message(params string[] args)
     {
         var (code, _, stderr) = Stopover([.. args, "--data-dir", dataDir]);

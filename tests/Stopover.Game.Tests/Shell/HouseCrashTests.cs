@@ -17,7 +17,7 @@ public class HouseCrashTests
     public void The_bus_driven_at_a_house_from_20_m_stops_in_front_of_it_with_5_less_health_and_one_hit()
     {
         var s = new ShellSession();
-        s.Run("pref set Level_No 1", "pref set Vehicle_No 1", "load GamePlay", "press Lets_Go", "run 1");
+        s.Run("pref set Level_No 1", "pref set Vehicle_No 1", "pref set Game_Play 1", "load GamePlay", "press Lets_Go", "key engine", "run 1");
         var solids = s.Scene.Objects.Where(o => o.activeInHierarchy && o.tag == Tags.Damage).ToList();
         var boxes = solids.Select(o => o.GetComponent<Collider>()!.WorldBox()).ToList();
         // A house whose front has 20 m of open ground before it, so the house is the first thing the bus meets.

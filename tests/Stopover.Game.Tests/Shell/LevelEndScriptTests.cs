@@ -15,7 +15,7 @@ public class LevelEndScriptTests
     public void After_a_win_pause_resume_and_driving_on_leave_the_cash_and_state_says_won()
     {
         var s = new ShellSession();
-        s.Run("pref set Level_No 8", "pref set Vehicle_No 1", "pref set Cash 100", "load GamePlay", "press Lets_Go", "run 1");
+        s.Run("pref set Level_No 8", "pref set Vehicle_No 1", "pref set Cash 100", "load GamePlay", "press Lets_Go", "key engine", "run 1");
         var finish = s.Scene.Objects.First(o => o.activeInHierarchy && o.tag == Tags.Finish).transform;
         var from = finish.position - finish.forward * 25f;
         float yaw = MathF.Atan2(finish.forward.X, finish.forward.Z) * 180f / MathF.PI;

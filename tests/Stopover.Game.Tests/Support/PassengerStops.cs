@@ -12,7 +12,7 @@ public static class PassengerStops
     /// <summary>The first level after the tutorial level that has a pick-up and ends at a drop-off.</summary>
     public static int PickUpLevel => LevelCatalog.All.First(l => l.Level > 1 && l.EndsAtDropOff).Level;
 
-    /// <summary>Starts a level on the store given (a fresh one otherwise) with its introduction ended and the tutorial already seen.</summary>
+    /// <summary>Starts a level on the store given (a fresh one otherwise) with its introduction ended, the engine running and the tutorial already seen.</summary>
     public static GameSession Driving(int level, PrefStore? prefs = null)
     {
         var store = prefs ?? PrefStore.InMemory();
@@ -20,6 +20,7 @@ public static class PassengerStops
         store.SetInt(PrefKeys.Game_Play, 1);
         var s = new GameSession(store).StartLevel(level);
         s.Press(LevelWords.Lets_Go);
+        s.Press(LevelWords.Start_Engine);
         s.Run(0.6f);
         return s;
     }

@@ -25,11 +25,12 @@ public static class RouteLevels
     /// <summary>A first-mode level with two route gates: the plain road the zone tests drive on.</summary>
     public static int Plain => First(l => !l.IsSecondMode && l.Gates.Count >= 2);
 
-    /// <summary>Starts the level and ends its introduction as a player does, then lets the black screen go.</summary>
-    public static GameSession Driving(int level)
+    /// <summary>Starts the level, ends its introduction and starts the engine as a player does, then lets the black screen go.</summary>
+    public static GameSession Driving(int level, bool engine = true)
     {
         var s = new GameSession().StartLevel(level);
         s.Press(LevelWords.Lets_Go);
+        if (engine) s.Press(LevelWords.Start_Engine);
         s.Run(0.6f);
         return s;
     }

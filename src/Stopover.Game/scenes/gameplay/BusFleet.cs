@@ -26,9 +26,10 @@ public static partial class BusFleet
             var look = new BusLook(model.Length, model.Height, new[] { model.WifiExtra, model.LcdExtra });
             bus.AddComponent(new Rigidbody());
             bus.AddComponent(new Collider { center = new Vector3(0, look.Height / 2, 0), size = new Vector3(2.5f, look.Height, look.Length) });
-            feel.Apply(bus.AddComponent(new BusController()), look.Length);
+            feel.Apply(bus.AddComponent(new BusController { engineOn = false }), look.Length); // the driver starts it
             bus.AddComponent(new AudioSource());
             bus.AddComponent(new DriverInput());
+            bus.AddComponent(new StuckWatch());
             bus.AddComponent(new StopZoneWatch { zoneTag = Tags.Drop, guard = Truck_Control.DropGuard });
             var tc = bus.AddComponent(new Truck_Control
             {

@@ -38,6 +38,23 @@ public sealed partial class GamePlayHud
         Command("SpeedDown", panel, Vector2.Zero, new Vector2(690, 52), new Vector2(64, 38), Text(TextKeys.ButtonSpeedDown), LevelWords.Down, Key(ActionIds.TopSpeedDown), Theme.QuietButton, Theme.ButtonFont);
         panel.SetActive(false);
         Bind.Fields(gm, panel, nameof(GameManager.Controller_Btn), nameof(GameManager.On_Engine_btn), nameof(GameManager.Off_Engine_btn));
+        EngineHintAndWayOn(canvas);
+    }
+
+    /// <summary>Over the driving controls: the reminder that the engine is off, and a stuck coach's way back on the road.</summary>
+    void EngineHintAndWayOn(GameObject canvas)
+    {
+        // At the left, over the hits counter and clear of the stop panel's button and the spoken captions.
+        var hint = ui.Panel(nameof(EngineHint.Start_Engine_Hint), canvas, new Vector2(0, 1), new Vector2(12, -190), new Vector2(240, 44), Theme.StraightenUpNotice, blocks: false);
+        var text = ui.Label("Start_Engine_Hint_Text", hint, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(228, 36), "", Theme.SideButtonFont);
+        KeyList(text, TextKeys.StartEngineHint, ActionIds.Engine);
+        hint.SetActive(false);
+        Bind.Fields(canvas.AddComponent(new EngineHint()), canvas, nameof(EngineHint.Start_Engine_Hint));
+
+        var wayOn = Command(nameof(GameManager.Back_On_Road), canvas, new Vector2(0.5f, 1), new Vector2(230, -140), new Vector2(420, 44),
+            GameContent.Texts.Format(TextKeys.ButtonBackOnRoad, GameContent.Prices.Recovery), LevelWords.Back_On_Road, Key(ActionIds.BackOnRoad), Theme.EngineStart, Theme.ButtonFont);
+        wayOn.gameObject.SetActive(false);
+        Bind.Fields(gm, canvas, nameof(GameManager.Back_On_Road));
     }
 
     /// <summary>The gear lever's slider, which the keyboard's reverse key also moves.</summary>

@@ -9,8 +9,8 @@ namespace Stopover.Game.Scenes.Gameplay;
 /// <summary>Things that move on their own about a level: the fuel stations' windmills and a drifting balloon.</summary>
 public sealed partial class LevelRouteBuilder
 {
-    /// <summary>Metres a frame the balloon drifts: about 1.8 m/s at the window's 60 frames a second.</summary>
-    public const float BalloonDrift = 0.03f;
+    /// <summary>Metres a second the balloon drifts.</summary>
+    public const float BalloonDrift = 1.8f;
     /// <summary>Degrees a second a windmill's rotor turns.</summary>
     public const float RotorSpeed = 80f;
 

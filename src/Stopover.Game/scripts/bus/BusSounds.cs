@@ -31,7 +31,7 @@ public sealed class BusSounds : Script
     protected override void Awake() => controller = GetComponent<BusController>();
 
     /// <summary>The engine runs once the driver has started it (the engine button then offers to stop it) and until the level ends.</summary>
-    public bool EngineRunning => GameManager.instance is { Over: false, Off_Engine_btn.activeInHierarchy: true };
+    public bool EngineRunning => GameManager.instance is { Over: false } && controller is { engineOn: true };
 
     protected override void Update()
     {

@@ -84,6 +84,9 @@ public sealed partial class Truck_Control : Script
         if (Prefs.GetInt(PrefKeys.LCD(k + 1)) == 1 && Cus_Tools.Length > 1) Cus_Tools[1].SetActive(true);
     }
 
+    /// <summary>Degrees a second the door camera widens and narrows round a stowed bag: 0.2 a frame at 60 frames a second.</summary>
+    public const float DoorZoomPerSecond = 12f;
+
     protected override void Update()
     {
         if (Health != null) Health.fillAmount = CarHealth / 100f;
@@ -95,14 +98,16 @@ public sealed partial class Truck_Control : Script
             i++;
         }
         var doorCam = Door_camera?.GetComponentInChildren<Camera>();
+        // By real seconds, so the view widens as fast on any screen and goes on while the game is frozen.
+        float zoom = DoorZoomPerSecond * Time.unscaledDeltaTime;
         if (cam_far && doorCam != null)
         {
-            if (doorCam.fieldOfView >= 55f && doorCam.fieldOfView <= 90f) doorCam.fieldOfView += 0.2f;
+            if (doorCam.fieldOfView >= 55f && doorCam.fieldOfView <= 90f) doorCam.fieldOfView += zoom;
             else { cam_far = false; cam_far_rev = true; }
         }
         if (cam_far_rev && doorCam != null)
         {
-            if (doorCam.fieldOfView >= 60f && doorCam.fieldOfView <= 95f) doorCam.fieldOfView -= 0.2f;
+            if (doorCam.fieldOfView >= 60f && doorCam.fieldOfView <= 95f) doorCam.fieldOfView -= zoom;
             else cam_far_rev = false;
         }
     }

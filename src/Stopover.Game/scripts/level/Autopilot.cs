@@ -46,9 +46,8 @@ public sealed class Autopilot : Script
     void AnswerScreen(GameManager gm, Transform bus)
     {
         if (Shown(gm.CargoService)) Click("Skip_Intro");
-        if (Shown(gm.Start_finger)) Click("On_Engine_btn");
-        // Outside the first level's lesson nothing asks for the engine: start it as a driver would, so it is heard.
-        else if (gm.levelnumber != 0 && Shown(gm.On_Engine_btn)) Click("On_Engine_btn");
+        // The accelerator does nothing with the engine off: start it as a driver would, the lesson's finger or not.
+        if (Shown(gm.On_Engine_btn)) Click("On_Engine_btn");
         if (Shown(gm.Break_Finger)) Click("Brake_Pedal");
         if (Shown(gm.Gear_Finger) && bus.GetComponent<DriverInput>()?.GearLever is { } lever) lever.value = 1f;
         if (Shown(gm.Camera_Finger)) Click("Camera_Btn");
@@ -57,6 +56,7 @@ public sealed class Autopilot : Script
         if (Shown(gm.Fuel_Panel)) Click("Buy");
         if (Shown(gm.Rest_Panel)) gm.Functions(LevelWords.Cancel); // the passengers' break is enough; no paid rest
         if (Shown(gm.Delivery_Panel)) Click("Deliver");
+        if (Shown(gm.Back_On_Road)) Click(nameof(GameManager.Back_On_Road)); // stuck against something: take the way on
         // At a stop: open the stop panel, then work the doors and the hold as each becomes pressable.
         if (!Shown(gm.Doors_Btn_Panel)) Press(gm.Doors_Btn_parent);
         else if (!Press(gm.Door_Btn)) Press(gm.Cabin_Btn);

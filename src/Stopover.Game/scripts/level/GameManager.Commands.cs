@@ -83,6 +83,7 @@ public sealed partial class GameManager
         { LevelWords.Radio_Next, g => g.Radio?.ChangerFunction() },
         { LevelWords.Look_Around, g => g.LookAround() },
         { LevelWords.Back_To_Results, g => g.BackToResults() },
+        { LevelWords.Back_On_Road, g => g.BackOnRoad() },
     };
 
     /// <summary>Once the level is over only these act: the ways out and the win panel's own buttons.</summary>
@@ -178,6 +179,7 @@ public sealed partial class GameManager
         Show(Off_Engine_btn);
         Hide(On_Engine_btn);
         Show(Meter_Btn);
+        SetEngine(true);
         if (!Racee) return;
         Hide(Start_finger);
         Show(Race_Finger);
@@ -190,6 +192,7 @@ public sealed partial class GameManager
         Hide(Off_Engine_btn);
         Show(On_Engine_btn);
         Hide(Meter_Btn);
+        SetEngine(false);
     }
 
     void OpenDoors()

@@ -21,8 +21,9 @@ public sealed partial class GameManager
 
     public const float FuelTopUpCeiling = 1480f;
     public const float FuelTopUpFloor = 10f;
-    public const float FuelTopUpPerFrame = 10f;
-    public const float FuelBurnPerFrame = 0.3f;
+    /// <summary>Refuelling and burning go by game seconds, at the rates a 60-frame second always had: a faster screen or fast-forward changes neither per second of play.</summary>
+    public const float FuelTopUpPerSecond = 600f;
+    public const float FuelBurnPerSecond = 18f;
     public const float FuelAlertAt = 700f;
     public const float FuelAlertClearAt = 1000f;
     public const float FuelEmptyAt = 30f;
@@ -136,14 +137,15 @@ public sealed partial class GameManager
 
     void RunFuelGauge()
     {
-        // The gauge moves per frame of play: frozen, the tank neither fills nor burns.
+        // The gauge moves with game time: frozen, the tank neither fills nor burns.
         if (Fuel == null || Time.timeScale == 0f) return;
+        float dt = Time.deltaTime;
         if (Fuel_Field)
         {
-            if (Fuel.value >= FuelTopUpFloor && Fuel.value <= FuelTopUpCeiling) Fuel.value += FuelTopUpPerFrame;
+            if (Fuel.value >= FuelTopUpFloor && Fuel.value <= FuelTopUpCeiling) Fuel.value += FuelTopUpPerSecond * dt;
             else Fuel_Field = false;
         }
-        if (Race && !Fuel_Field) Fuel.value -= FuelBurnPerFrame;
+        if (Race && !Fuel_Field && EngineBurnsFuel) Fuel.value -= FuelBurnPerSecond * dt;
         if (Fuel.value <= FuelAlertAt) Show(Fuel_Alert);
         if (Fuel.value >= FuelAlertClearAt) Hide(Fuel_Alert);
         if (Fuel.value <= FuelEmptyAt && !Over)

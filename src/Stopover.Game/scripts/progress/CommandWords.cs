@@ -58,6 +58,8 @@ public static class LevelWords
     public const string Radio_Next = "Radio_Next";
     /// <summary>Puts the win panel away to see the finish.</summary>
     public const string Look_Around = "Look_Around";
+    /// <summary>A stuck coach's way on: back on the road at the nearest point of the route, for a fee.</summary>
+    public const string Back_On_Road = "Back_On_Road";
     /// <summary>Brings the win panel back after looking around.</summary>
     public const string Back_To_Results = "Back_To_Results";
 }
