@@ -257,6 +257,7 @@ public static class TextKeys
     public const string MenuGiftTake = "menu_gift_take";
     public const string MenuAdGift = "menu_ad_gift";
     public const string MenuAdGiftNote = "menu_ad_gift_note";
+    public const string MenuGiftNext = "menu_gift_next";
     public const string MenuModeTitle = "menu_mode_title";
     public const string MenuModeOne = "menu_mode_one";
     public const string MenuModeTwo = "menu_mode_two";

@@ -98,7 +98,8 @@ public static partial class MenuScene
         // Shown until the welcome after a profile takes it away; the profile's confirmation writes the player's own greeting into it.
         menu.Welcome_Text = b.Ui.Label("Welcome_Text", overlay, new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(760, 40), T(TextKeys.MenuWelcome), 26, color: Theme.Title).gameObject;
         b.Button("Pre", overlay, new Vector2(1, 1), new Vector2(-24, -24), new Vector2(240, 54), T(TextKeys.MenuPreview), MenuWords.Pre);
-        b.Button("Ad_Gift_Btn", overlay, new Vector2(1, 1), new Vector2(-24, -92), new Vector2(240, 54), T(TextKeys.MenuAdGift), MenuWords.Ad_Gift_Btn);
+        var gift = b.Button("Ad_Gift_Btn", overlay, new Vector2(1, 1), new Vector2(-24, -92), new Vector2(240, 54), T(TextKeys.MenuAdGift), MenuWords.Ad_Gift_Btn);
+        gift.gameObject.AddComponent(new DailyGift { GiftButton = gift, Caption = gift.gameObject.Children[0].GetComponent<Label>() });
 
         var preview = menu.Pre_Garage!;
         preview.SetActive(false);
