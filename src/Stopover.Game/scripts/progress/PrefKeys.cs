@@ -46,3 +46,10 @@ public static class PrefKeys
     /// <summary>The five result figures, in the order a win writes them.</summary>
     public static readonly string[] ResultKeys = { Delivery, Parking, Penlaty, Time, Total };
 }
+
+/// <summary>The names the player typed, kept in the profile file: texts, which the progress table cannot hold.</summary>
+public static class ProfileKeys
+{
+    public const string Name = "theName";
+    public const string Company = "CompanyName";
+}
