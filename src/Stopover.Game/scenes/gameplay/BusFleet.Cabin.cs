@@ -101,8 +101,23 @@ public static partial class BusFleet
             Cab = cab,
             DoorLens = doorLens,
             Panes = CabPanes.Select(name => Find(model.Root, name)).OfType<GameObject>().ToArray(),
+            DriverFigure = DriverFigure(scene, model, at),
         });
     }
+
+    /// <summary>A seated figure with its eyes where the driver's view is taken, in the shirt of whoever drives.</summary>
+    static GameObject DriverFigure(Scene scene, BusModel model, Vector3 eye)
+    {
+        var person = PersonModels.Build(scene, model.Root, "DriverFigure", PeopleColours.Shirts[^1], PeopleColours.WalkerTrousers, PeopleColours.SeatedSkin);
+        person.Root.transform.localPosition = eye - new Vector3(0, SeatedEyeHeight, 0);
+        person.Animator.SetBool("Sitting", true);
+        var shirt = Named(person.Root, "Torso").GetComponent<Visual>()!.materials[0];
+        person.Root.AddComponent(new DriverSeat { Shirt = shirt, DriverShirts = PeopleColours.DriverShirts, AvatarShirts = PeopleColours.AvatarShirts });
+        return person.Root;
+    }
+
+    /// <summary>From a seated figure's feet to its eyes, a little above the middle of the head.</summary>
+    const float SeatedEyeHeight = PersonModels.Height - PersonModels.SitDrop - 0.1f;
 
     /// <summary>A rim of eight short bars round the hub, with a spoke across and one down, so a turn can be seen.</summary>
     static void SteeringRim(Scene scene, GameObject wheel, float radius)

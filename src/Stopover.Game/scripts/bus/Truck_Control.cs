@@ -71,6 +71,8 @@ public sealed partial class Truck_Control : Script
         Gates = Scene.FindWithTag(Tags.Gate);
         Factory_Gate = Scene.FindWithTag(Tags.Factory_Gate);
         ShowAccessories();
+        // A hired driver at the wheel drives with the care their card promises.
+        if (DriverAtWheel.Of(Prefs) is var driver and > 0) Damag = DriverAtWheel.BumpDamage(driver);
     }
 
     /// <summary>
