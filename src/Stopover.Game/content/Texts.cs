@@ -295,6 +295,7 @@ public static class TextKeys
     public const string AtWheelDriver = "at_wheel_driver";
     public const string AtWheelPlayer = "at_wheel_player";
     public const string AtWheelYou = "at_wheel_you";
+    public const string WheelDriver = "wheel_driver";
     public const string MenuOk = "menu_ok";
     public const string MenuPrevious = "menu_previous";
     public const string MenuNext = "menu_next";

@@ -12,7 +12,7 @@ namespace Stopover.Game.Tests.MenuScene;
 
 /// <summary>
 /// A hired driver at the wheel: their skill is stated on their card before hiring, named with them on the
-/// pre-play panel and the level's opening card, worn on the figure in the cab and applied in the level.
+/// pre-play panel, the level's opening card and its badge, worn on the arms at the wheel and applied in the level.
 /// </summary>
 public class HiredDriverTests
 {
@@ -48,10 +48,11 @@ public class HiredDriverTests
         s.Run(2.6f);
 
         Assert.Equal(line, s.Text("AtTheWheel_Line"));
+        Assert.Equal(driver > 0 ? $"Driver {driver} · {skill}" : "You", s.Text("WheelName"));
         Assert.Equal(LevelSeconds + seconds, s.Manager.LeftTime, 0.5);
-        var figure = s.Manager.Vehicles[0].GetComponent<CockpitRig>()!.DriverFigure!;
-        var shirt = figure.Children.Single(c => c.name == "Torso").GetComponent<Visual>()!.MainColor;
-        Assert.Equal(driver > 0 ? PeopleColours.DriverShirts[driver - 1] : PeopleColours.Shirts[^1], shirt);
+        var shirt = driver > 0 ? PeopleColours.DriverShirts[driver - 1] : PeopleColours.Shirts[^1];
+        Assert.Equal(shirt, s.Object("WheelBadge").GetComponent<Engine.UI.Image>()!.color);
+        Assert.Equal(shirt, SleeveInSeatView(s));
 
         s.Press(LevelWords.Lets_Go);
         s.Run(0.6f);
@@ -60,20 +61,27 @@ public class HiredDriverTests
     }
 
     [Fact]
-    public void A_driver_chosen_but_never_hired_does_not_drive_and_the_cab_view_puts_the_player_in_the_driver_seat()
+    public void A_driver_chosen_but_never_hired_does_not_drive_and_the_player_drives_by_their_name_and_avatar()
     {
         var s = new GameSession();
         s.Prefs.SetInt(PrefKeys.Driver_No, 4);
+        s.Prefs.SetInt(PrefKeys.Icon_No, 3);
+        s.Runtime.Texts.SetText(ProfileKeys.Name, "Ann Lee");
         s.StartLevel(Level);
-        Assert.Equal("At the wheel: you", s.Text("AtTheWheel_Line"));
+        Assert.Equal("At the wheel: Ann Lee (you)", s.Text("AtTheWheel_Line"));
+        Assert.Equal("Ann Lee", s.Text("WheelName"));
         Assert.Equal(LevelSeconds, s.Manager.LeftTime, 0.5);
+        Assert.Equal(PeopleColours.AvatarShirts[2], SleeveInSeatView(s));
+    }
 
-        var rig = s.Manager.Vehicles[0].GetComponent<CockpitRig>()!;
-        Assert.True(rig.DriverFigure!.activeSelf);
+    /// <summary>The sleeve at the wheel, as the driver's seat view shows it.</summary>
+    static Color SleeveInSeatView(GameSession s)
+    {
+        var rig = s.Manager.Vehicles[s.Manager.ChosenBus - 1].GetComponent<CockpitRig>()!;
         rig.ShowCab(true);
-        Assert.False(rig.DriverFigure.activeSelf);
+        var sleeve = s.Manager.Vehicles[s.Manager.ChosenBus - 1].GetComponentsNamed("ForearmLeft").Single().GetComponent<Visual>()!.MainColor;
         rig.ShowCab(false);
-        Assert.True(rig.DriverFigure.activeSelf);
+        return sleeve;
     }
 
     /// <summary>A box of the damage tag against the front of the standing coach, found by the physics.</summary>

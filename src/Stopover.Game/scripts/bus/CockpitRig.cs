@@ -15,8 +15,6 @@ public sealed class CockpitRig : Script
     /// <summary>The door camera's own lens: the door view looks from where the stops' door camera stands.</summary>
     [Wired] public GameObject? DoorLens;
     [Wired] public GameObject[] Panes = Array.Empty<GameObject>();
-    /// <summary>Whoever drives, seen at the wheel from outside; the player's own eyes are there in the cab view.</summary>
-    [Wired] public GameObject? DriverFigure;
 
     public bool CabShown => Cab is { activeSelf: true };
 
@@ -25,7 +23,6 @@ public sealed class CockpitRig : Script
         if (Cab == null || Cab.activeSelf == on) return;
         Cab.SetActive(on);
         foreach (var pane in Panes) pane.SetActive(!on);
-        DriverFigure?.SetActive(!on);
     }
 }
 

@@ -5,8 +5,8 @@ using Stopover.Game.Progress;
 namespace Stopover.Game.Bus;
 
 /// <summary>
-/// The figure at the wheel wears the shirt of whoever drives: the hired driver chosen in the drivers' office,
-/// as on their badge there, or else the player's own avatar colour.
+/// The arms at the wheel wear the shirt of whoever drives: the hired driver chosen in the drivers' office, as on
+/// their badge there, or else the player's own avatar colour. On the cab, so it wakes when the seat view first shows.
 /// </summary>
 public sealed class DriverSeat : Script
 {
