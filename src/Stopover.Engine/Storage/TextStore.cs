@@ -104,7 +104,7 @@ public sealed class TextStore
 
     static byte[] ReadCapped(string file)
     {
-        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var stream = Posix.OpenWithoutWaiting(file) ?? new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
         var buffer = new byte[MaxFileBytes + 1];
         int n = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
         if (n > MaxFileBytes) throw new IOException($"it is longer than {MaxFileBytes} bytes");

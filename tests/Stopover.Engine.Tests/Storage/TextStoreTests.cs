@@ -57,6 +57,19 @@ public class TextStoreTests
     }
 
     [Fact]
+    public async Task A_pipe_where_the_file_belongs_is_set_aside_at_once_rather_than_waited_on()
+    {
+        using var dir = new TempFolder();
+        var file = dir.File("profile.json");
+        using (var mk = System.Diagnostics.Process.Start("mkfifo", file)) await mk.WaitForExitAsync();
+        var problems = new List<string>();
+        var open = Task.Run(() => TextStore.Open(file, problems.Add));
+        Assert.Same(open, await Task.WhenAny(open, Task.Delay(TimeSpan.FromSeconds(10))));
+        Assert.Empty((await open).Values);
+        Assert.Contains("profile.json.damaged-1", Assert.Single(problems));
+    }
+
+    [Fact]
     public void A_value_that_is_not_a_text_is_left_out_alone()
     {
         using var dir = new TempFolder();
