@@ -39,7 +39,7 @@ public static class HostSetup
             Settings = settings,
             Application = application ?? new LocalApplication(),
         };
-        var runtime = new Runtime(prefs, services, audio);
+        var runtime = new Runtime(prefs, services, audio) { Texts = TextStore.Open(Path.Combine(dataDir, DataFolder.ProfileFile), Report) };
         if (audio is HeadlessAudio h) h.Frame = () => runtime.Time.frameCount;
         GameApp.Register(runtime);
         return runtime;
@@ -56,7 +56,7 @@ public static class HostSetup
     public static int FinalSave(Runtime runtime)
     {
         runtime.SaveProgress();
-        if (runtime.Prefs.UpToDate) return 0;
+        if (runtime.Prefs.UpToDate && runtime.Texts.UpToDate) return 0;
         // The reason was reported when the save or the load failed; this line says what it means for the run.
         Console.Error.WriteLine("stopover: progress was not saved");
         return SaveFailed;

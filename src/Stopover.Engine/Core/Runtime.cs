@@ -16,6 +16,8 @@ public sealed class Runtime
     public Scheduler Scheduler { get; }
     public SceneLoader Scenes { get; }
     public Storage.PrefStore Prefs { get; }
+    /// <summary>The few texts the game keeps between runs (the names the player typed); in memory unless the host opens a file.</summary>
+    public Storage.TextStore Texts { get; init; } = Storage.TextStore.InMemory();
     public Audio.AudioSystem Audio { get; }
     public Input.InputState Input { get; } = new();
     public Services.ServiceSet Services { get; }
@@ -97,6 +99,10 @@ public sealed class Runtime
         if (steps == MaxFixedStepsPerFrame) fixedOwed = 0f; // a long stall is dropped rather than replayed
     }
 
-    /// <summary>Saves the store; called on scene changes and by the host on quit.</summary>
-    public void SaveProgress() => Prefs.Save();
+    /// <summary>Saves the store and the texts; called on scene changes and by the host on quit.</summary>
+    public void SaveProgress()
+    {
+        Prefs.Save();
+        Texts.Save();
+    }
 }

@@ -42,6 +42,7 @@ public static class DataFolder
 
     public const string PrefsFile = "progress.json";
     public const string SettingsFile = "settings.json";
+    public const string ProfileFile = "profile.json";
     public const string LogFile = "stopover.log";
     public const string AnalyticsFile = "analytics.log";
 }

@@ -79,9 +79,10 @@ public sealed class PrefStore
         try
         {
             var text = OutsideFile.ReadAllText(file, MaxFileBytes);
-            var table = JsonSerializer.Deserialize<Dictionary<string, int>>(text)
-                ?? throw new JsonException("the file holds no table");
+            var mended = new List<SavedTable.Mended>();
+            var table = SavedTable.Read(text, mended);
             foreach (var (k, v) in table) values[k] = v;
+            if (mended.Count > 0) KeepOriginal(file, SavedTable.Describe(mended));
         }
         catch (UnauthorizedAccessException)
         {
@@ -94,6 +95,25 @@ public sealed class PrefStore
         {
             values.Clear();
             SetAside(file, e.Message);
+        }
+    }
+
+    /// <summary>
+    /// A table with values it could not keep as they stood plays on with the rest; the file as it was is kept
+    /// beside it first, since the next save writes the mended table over it.
+    /// </summary>
+    void KeepOriginal(string file, string what)
+    {
+        var aside = DataFolder.FreeAsideName(file);
+        try
+        {
+            File.Copy(file, aside);
+            Problem($"saved progress in {file}: {what}; the rest is kept, and the file as it was is kept as {aside}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Problem($"saved progress in {file}: {what}; the rest is kept, but the file as it was could not be copied aside ({e.Message}), so progress will not be saved this run");
+            blocked = true;
         }
     }
 

@@ -21,11 +21,16 @@ public sealed class Prices
     public IReadOnlyList<int> BusPrices { get; }
     /// <summary>Drivers 1 to 4.</summary>
     public IReadOnlyList<int> DriverPrices { get; }
+    /// <summary>The health a bump costs with driver 1 to 4 at the wheel, and the seconds each adds to the level clock.</summary>
+    public IReadOnlyList<int> DriverBumpDamage { get; }
+    public IReadOnlyList<int> DriverExtraSeconds { get; }
 
     public const int ResultCount = 5;
     public const int BusesForSale = 4;
     public const int DriversForHire = 4;
     const int Most = 1_000_000;
+    /// <summary>The health a bump costs the player's own driving; a driver costs no more.</summary>
+    public const int PlayerBumpDamage = 5;
 
     internal Prices(ContentFile f)
     {
@@ -39,5 +44,7 @@ public sealed class Prices
         LowerResults = f.Ints("results_lower", ResultCount, 0, Most);
         BusPrices = f.Ints("bus_prices", BusesForSale, 1, Most);
         DriverPrices = f.Ints("driver_prices", DriversForHire, 1, Most);
+        DriverBumpDamage = f.Ints("driver_bump_damage", DriversForHire, 0, PlayerBumpDamage);
+        DriverExtraSeconds = f.Ints("driver_extra_seconds", DriversForHire, 0, 600);
     }
 }

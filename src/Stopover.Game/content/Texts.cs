@@ -11,6 +11,8 @@ public sealed class Texts
     internal Texts(ContentFile f)
     {
         foreach (var key in TextKeys.All) texts[key] = TextKeys.Lists.Contains(key) ? f.Texts(key) : new[] { f.Text(key) };
+        if (texts[TextKeys.DriverSkills].Count != Prices.DriversForHire)
+            f.Report(TextKeys.DriverSkills, $"{texts[TextKeys.DriverSkills].Count} driver skills, but {Prices.DriversForHire} drivers for hire");
         // The notices share one index between the two lists, so they must be as long as each other.
         int damage = texts[TextKeys.DamageNotices].Count, traffic = texts[TextKeys.TrafficNotices].Count;
         if (damage != traffic && damage > 0 && traffic > 0)
@@ -274,6 +276,7 @@ public static class TextKeys
     public const string MenuGiftTake = "menu_gift_take";
     public const string MenuAdGift = "menu_ad_gift";
     public const string MenuAdGiftNote = "menu_ad_gift_note";
+    public const string MenuGiftNext = "menu_gift_next";
     public const string MenuModeTitle = "menu_mode_title";
     public const string MenuModeOne = "menu_mode_one";
     public const string MenuModeTwo = "menu_mode_two";
@@ -303,6 +306,13 @@ public static class TextKeys
     public const string MenuDriveYourself = "menu_drive_yourself";
     public const string MenuAtWheel = "menu_at_wheel";
     public const string MenuAvatar = "menu_avatar";
+    public const string DriverSkills = "driver_skills";
+    public const string DriverBumps = "driver_bumps";
+    public const string DriverTime = "driver_time";
+    public const string AtWheelDriver = "at_wheel_driver";
+    public const string AtWheelPlayer = "at_wheel_player";
+    public const string AtWheelYou = "at_wheel_you";
+    public const string WheelDriver = "wheel_driver";
     public const string MenuOk = "menu_ok";
     public const string MenuPrevious = "menu_previous";
     public const string MenuNext = "menu_next";
@@ -333,7 +343,7 @@ public static class TextKeys
     public const string GiftNote = "gift_note";
 
     /// <summary>Keys that hold a list of texts rather than one.</summary>
-    public static readonly IReadOnlySet<string> Lists = new HashSet<string>(StringComparer.Ordinal) { DamageNotices, TrafficNotices, RadioTracks };
+    public static readonly IReadOnlySet<string> Lists = new HashSet<string>(StringComparer.Ordinal) { DamageNotices, TrafficNotices, RadioTracks, DriverSkills };
 
     public static readonly IReadOnlyList<string> All = typeof(TextKeys).GetFields(BindingFlags.Public | BindingFlags.Static)
         .Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!).ToArray();

@@ -123,28 +123,6 @@ public class MenuCommandTests
     }
 
     [Fact]
-    public void The_gift_pays_100_once_for_each_time_it_is_shown()
-    {
-        var (s, menu) = Open();
-        s.Prefs.SetInt(PrefKeys.Cash, 7);
-        menu.Menu_Function(MenuWords.Ad_Gift_Btn);
-        menu.Menu_Function(MenuWords.Ad_Gift_Watch);
-        Assert.False(menu.Ad_Gift!.activeSelf);
-        Assert.True(menu.Gift_Panel!.activeSelf);
-        menu.Menu_Function(MenuWords.Gift_Close);
-        menu.Menu_Function(MenuWords.Gift_Close);
-        Assert.Equal(107, s.Prefs.GetInt(PrefKeys.Cash));
-        Assert.False(menu.Gift_Panel.activeSelf);
-
-        menu.Menu_Function(MenuWords.Ad_Gift_Btn);
-        menu.Menu_Function(MenuWords.Ad_Gift_Watch);
-        menu.Menu_Function(MenuWords.Gift_Close);
-        Assert.Equal(207, s.Prefs.GetInt(PrefKeys.Cash));
-        s.Frames(1);
-        Assert.Equal("207$", s.Text("ctext"));
-    }
-
-    [Fact]
     public void The_outbound_pages_open_the_addresses_of_the_settings()
     {
         var (s, menu) = Open();

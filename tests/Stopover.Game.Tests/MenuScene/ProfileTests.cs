@@ -70,7 +70,7 @@ public class ProfileTests
     }
 
     [Fact]
-    public void The_picked_avatar_and_emblem_show_alone_on_both_panels_and_outlast_the_names()
+    public void The_picked_avatar_and_emblem_show_alone_on_both_panels_and_come_back_with_the_names()
     {
         var s = FirstStart();
         Type(s, "InputField_Name", "Ann");
@@ -87,10 +87,11 @@ public class ProfileTests
         }
         s.Click(Name_transfer.Store_Name_Word);
 
-        // The next start: no profile entry; the pictures are back, the names are not.
+        // The menu again (after a level, say): no profile entry; the pictures and the names are back.
         s.Runtime.Scenes.LoadNow(SceneNames.Menu);
         s.Frames(1);
         Assert.False(s.Shown("Data_Panel"));
+        Assert.Equal("Ann", s.Text("Avatar_Name2"));
         s.Click(MenuWords.Company);
         s.Frames(1);
         for (int n = 1; n <= 8; n++)
@@ -98,13 +99,58 @@ public class ProfileTests
             Assert.Equal(n == 3, s.Shown($"Company_AvatarLogo{n}"));
             Assert.Equal(n == 8, s.Shown($"Company_CompanyLogo{n}"));
         }
-        Assert.Equal("Driver", s.Text("Company_Name"));
-        Assert.Equal("Your company", s.Text("Avatar_Name"));
+        Assert.Equal("Ann", s.Text("Company_Name"));
+        Assert.Equal("Ann's Coaches", s.Text("Avatar_Name"));
 
-        // Editing from the company panel reopens the entry.
+        // Editing from the company panel reopens the entry with the names as they were typed.
         s.Click(Company.Btn_fun_Word);
         Assert.False(s.Shown("Company_panel"));
         Assert.True(s.Shown("Data_Panel"));
+        Assert.Equal("Ann's Coaches", s.Object("InputField_company").GetComponent<InputField>()!.text);
+    }
+
+    [Fact]
+    public void The_names_typed_on_the_first_start_are_shown_after_a_restart_and_a_later_edit_replaces_them()
+    {
+        var dir = Directory.CreateTempSubdirectory("stopover-profile-");
+        try
+        {
+            var prefs = Path.Combine(dir.FullName, Engine.Storage.DataFolder.PrefsFile);
+            var profile = Path.Combine(dir.FullName, Engine.Storage.DataFolder.ProfileFile);
+            GameSession Start()
+            {
+                var s = new GameSession(Engine.Storage.PrefStore.Open(prefs, m => Assert.Fail(m)), texts: Engine.Storage.TextStore.Open(profile, m => Assert.Fail(m)));
+                s.Runtime.Scenes.LoadNow(SceneNames.Menu);
+                s.Frames(1);
+                return s;
+            }
+            void Confirm(GameSession s, string name, string company)
+            {
+                Type(s, "InputField_Name", name);
+                Type(s, "InputField_company", company);
+                s.Frames(1);
+                s.Click(Name_transfer.Store_Name_Word);
+                s.Runtime.SaveProgress(); // as the game does on quitting
+            }
+
+            var first = Start();
+            Pick(first, "AvatarLogo_panel", Data_Enter.Choose_avatar, 1);
+            Pick(first, "CompanyLogo_panel", Data_Enter.Choose_Company, 1);
+            Confirm(first, "Zoë", "Blue Line");
+
+            var again = Start();
+            Assert.False(again.Shown("Data_Panel"));
+            Assert.Equal("Zoë", again.Text("Avatar_Name2"));
+            Assert.Equal("Zoë", again.Text("Company_Name"));
+            Assert.Equal("Blue Line", again.Text("Avatar_Name"));
+            Assert.Equal("Blue Line", again.Text("Bus_Text"));
+            again.Click(MenuWords.Company);
+            again.Click(Company.Btn_fun_Word);
+            Confirm(again, "Zoë", "Red Line");
+
+            Assert.Equal("Red Line", Start().Text("Bus_Text"));
+        }
+        finally { dir.Delete(true); }
     }
 
     [Theory]

@@ -22,9 +22,9 @@ public sealed class GameSession
     public GameManager Manager => GameManager.instance ?? throw new InvalidOperationException("no level manager");
 
     /// <summary>A session over its own settings (a settings.json in a temporary folder, say) when one is given.</summary>
-    public GameSession(PrefStore? prefs = null, Settings? settings = null)
+    public GameSession(PrefStore? prefs = null, Settings? settings = null, TextStore? texts = null)
     {
-        Runtime = new Runtime(prefs ?? PrefStore.InMemory(), ServiceSet.InMemory(settings), Audio);
+        Runtime = new Runtime(prefs ?? PrefStore.InMemory(), ServiceSet.InMemory(settings), Audio) { Texts = texts ?? TextStore.InMemory() };
         Audio.Frame = () => Runtime.Time.frameCount;
         // Each session is a fresh run of the game: registering the scenes resets the registrations.
         GameApp.Register(Runtime);

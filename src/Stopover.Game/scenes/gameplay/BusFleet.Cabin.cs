@@ -91,6 +91,7 @@ public static partial class BusFleet
         column.transform.localRotation = Parts.Euler(-55f, 0, 0);
         var wheel = Parts.Empty(scene, column, "SteeringWheel", Vector3.Zero);
         SteeringRim(scene, wheel, 0.22f);
+        DriverArms(scene, cab, wheel, 0.22f);
 
         var bodyOf = bus.GetComponent<BusController>()!;
         cab.AddComponent(new CockpitDash { Bus = bodyOf, Wheel = wheel, Needle = needle, dialTopKmh = MathF.Ceiling((bodyOf.maxSpeed + 20f) / 10f) * 10f });
@@ -102,6 +103,25 @@ public static partial class BusFleet
             DoorLens = doorLens,
             Panes = CabPanes.Select(name => Find(model.Root, name)).OfType<GameObject>().ToArray(),
         });
+    }
+
+    /// <summary>
+    /// The driver's forearms with their hands at ten to two on the rim, turning with the wheel, in the shirt of
+    /// whoever drives: what the driver's seat view shows of the one at the wheel.
+    /// </summary>
+    static void DriverArms(Scene scene, GameObject cab, GameObject wheel, float radius)
+    {
+        var sleeve = new Material("DriverSleeve", PeopleColours.Shirts[^1]);
+        var skin = new Material("DriverHand", PeopleColours.SeatedSkin);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            // On the rim: x across, z up the wheel; the driver sits down the wheel's own y.
+            var hand = new Vector3(side * radius * 0.87f, 0, radius * 0.5f);
+            Parts.Box(scene, wheel, side < 0 ? "HandLeft" : "HandRight", hand - new Vector3(0, 0.03f, 0), new(0.07f, 0.07f, 0.08f), skin);
+            var arm = Parts.Box(scene, wheel, side < 0 ? "ForearmLeft" : "ForearmRight", hand + new Vector3(side * 0.05f, -0.24f, -0.1f), new(0.075f, 0.4f, 0.085f), sleeve);
+            arm.transform.localRotation = Parts.Euler(25f, 0, -side * 8f);
+        }
+        cab.AddComponent(new DriverSeat { Shirt = sleeve, DriverShirts = PeopleColours.DriverShirts, AvatarShirts = PeopleColours.AvatarShirts });
     }
 
     /// <summary>A rim of eight short bars round the hub, with a spoke across and one down, so a turn can be seen.</summary>

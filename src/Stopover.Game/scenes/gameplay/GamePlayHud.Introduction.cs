@@ -15,7 +15,7 @@ public sealed partial class GamePlayHud
 {
     void Introduction(GameObject panels, int level)
     {
-        var cargo = ui.Panel(nameof(GameManager.CargoService), panels, new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(760, 300));
+        var cargo = ui.Panel(nameof(GameManager.CargoService), panels, new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(760, 340));
         cargo.AddComponent(new FocusScope()); // the bus is not out yet: Enter or the pad's A sets off
         ui.Label("CargoService_Title", cargo, new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(720, 56), GameContent.Texts.Format(TextKeys.IntroTitle, level), 46, color: Theme.Headline);
         var record = LevelCatalog.Get(level);
@@ -31,6 +31,8 @@ public sealed partial class GamePlayHud
         if (record.Lights.Count > 0) extras.Add(Text(TextKeys.IntroLights));
         ui.Label("CargoService_Extras", cargo, new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(720, 36),
             extras.Count == 0 ? "" : GameContent.Texts.Format(TextKeys.IntroExtras, string.Join(", ", extras)), Theme.ButtonFont, color: Theme.Help);
+        var driver = ui.Label("AtTheWheel_Line", cargo, new Vector2(0.5f, 0), new Vector2(0, 212), new Vector2(720, 36), "", 20, color: Theme.Caption);
+        cargo.AddComponent(new MainMenu.AtTheWheel { Line = driver });
         ui.Command("Skip_Intro", cargo, new Vector2(0.5f, 1), new Vector2(0, -Theme.Margin), new Vector2(220, 60), Text(TextKeys.ButtonLetsGo), gm, LevelWords.Lets_Go, Key(ActionIds.SetOff), fontSize: Theme.BodyFont);
 
         // In the bottom row, which the driving controls take only after the introduction, between the

@@ -24,6 +24,7 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
         var canvas = ui.Canvas("Canvas_Game");
         Clock(canvas, level);
         Scores(canvas);
+        AtTheWheel(canvas);
         DashboardStrip(canvas);
         FuelGauge(canvas);
         Speed(canvas);

@@ -6,6 +6,7 @@ using Stopover.Engine.UI;
 using Stopover.Game.Content;
 using Stopover.Game.MainMenu;
 using Stopover.Game.Progress;
+using Stopover.Game.Scenes.Models;
 
 namespace Stopover.Game.Scenes.Menus;
 
@@ -15,12 +16,9 @@ namespace Stopover.Game.Scenes.Menus;
 /// </summary>
 public static partial class MenuScene
 {
-    static readonly Color[] DriverShirts = { new(60, 120, 200), new(200, 60, 60), new(90, 170, 90), new(160, 90, 180) };
-    static readonly Color[] AvatarShirts =
-    {
-        new(230, 200, 60), new(60, 170, 190), new(220, 120, 50), new(120, 120, 220),
-        new(200, 80, 140), new(110, 160, 70), new(170, 130, 90), new(90, 90, 100),
-    };
+    // The driver in the coach's cab wears the same shirts.
+    static readonly Color[] DriverShirts = PeopleColours.DriverShirts;
+    static readonly Color[] AvatarShirts = PeopleColours.AvatarShirts;
     const float FigureSize = 76f;
 
     static void Drivers(MenuScreens b, Menu menu)
@@ -39,12 +37,15 @@ public static partial class MenuScene
         for (int d = 0; d < drivers; d++)
         {
             int n = d + 1;
-            var card = ui.Panel($"Driver_Card{n}", panel, new Vector2(0.5f, 0.5f), new Vector2((d - (drivers - 1) / 2f) * 260, -70), new Vector2(240, 270));
+            var card = ui.Panel($"Driver_Card{n}", panel, new Vector2(0.5f, 0.5f), new Vector2((d - (drivers - 1) / 2f) * 260, -70), new Vector2(240, 320));
             ui.Label($"Driver_Card{n}_Name", card, new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(220, 40), GameContent.Texts.Format(TextKeys.MenuDriverName, n), 28, color: Theme.Title);
             string price = GameContent.Texts.Format(TextKeys.MenuPrice, menu.price_Driver[d]);
             var priceTag = ui.Label($"Driver_Card{n}_Price", card, new Vector2(0.5f, 0), new Vector2(0, 54), new Vector2(220, 30), price, 22, color: Theme.Money);
             card.AddComponent(new PriceTag { Tag = priceTag, PaidKey = PrefKeys.IsDriverPurchased(n), ForSale = price, Paid = T(TextKeys.MenuHired) });
             Figure(ui, $"Driver_Card{n}_Figure", card, new Vector2(0, 94), DriverShirts[d % DriverShirts.Length], n.ToString(CultureInfo.InvariantCulture));
+            // What hiring buys, in the figures the level applies.
+            ui.Label($"Driver_Card{n}_Skill", card, new Vector2(0.5f, 0), new Vector2(0, 178), new Vector2(220, 26), DriverAtWheel.Skill(n), 20, color: Theme.Title);
+            ui.Label($"Driver_Card{n}_Effect", card, new Vector2(0.5f, 0), new Vector2(0, 206), new Vector2(230, 24), DriverAtWheel.Effect(n), 18, color: Theme.Help);
 
             hire[d] = ui.Command($"Driver_button{n}", card, new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(200, 54), T(TextKeys.MenuHire),
                 hiring, n.ToString(CultureInfo.InvariantCulture), fontSize: Theme.ButtonFont).gameObject;

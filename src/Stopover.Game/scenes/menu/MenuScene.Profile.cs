@@ -55,6 +55,7 @@ public static partial class MenuScene
         names.Avatar_Name = companyName.gameObject;
         names.Avatar_Name2 = ui.Label("Avatar_Name2", menu.P1_Obj!, new Vector2(1, 0), new Vector2(-24, 104), new Vector2(320, 30), T(TextKeys.CompanyDriver), 22, TextAlign.Right, Theme.Caption).gameObject;
         names.Bus_Text = ui.Label("Bus_Text", menu.Vehicle_Selection!, new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(600, 34), T(TextKeys.CompanyFleet), 24, color: Theme.Caption).gameObject;
+        menu.gameObject.AddComponent(new SavedNames { Names = names });
     }
 
     /// <summary>A text field with its caption above it; it takes typing once clicked.</summary>

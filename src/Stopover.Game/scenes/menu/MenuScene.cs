@@ -98,7 +98,8 @@ public static partial class MenuScene
         // Shown until the welcome after a profile takes it away; the profile's confirmation writes the player's own greeting into it.
         menu.Welcome_Text = b.Ui.Label("Welcome_Text", overlay, new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(760, 40), T(TextKeys.MenuWelcome), 26, color: Theme.Title).gameObject;
         b.Button("Pre", overlay, new Vector2(1, 1), new Vector2(-24, -24), new Vector2(240, 54), T(TextKeys.MenuPreview), MenuWords.Pre);
-        b.Button("Ad_Gift_Btn", overlay, new Vector2(1, 1), new Vector2(-24, -92), new Vector2(240, 54), T(TextKeys.MenuAdGift), MenuWords.Ad_Gift_Btn);
+        var gift = b.Button("Ad_Gift_Btn", overlay, new Vector2(1, 1), new Vector2(-24, -92), new Vector2(240, 54), T(TextKeys.MenuAdGift), MenuWords.Ad_Gift_Btn);
+        gift.gameObject.AddComponent(new DailyGift { GiftButton = gift, Caption = gift.gameObject.Children[0].GetComponent<Label>() });
 
         var preview = menu.Pre_Garage!;
         preview.SetActive(false);
@@ -120,10 +121,12 @@ public static partial class MenuScene
 
     static void PrePlay(MenuScreens b, Menu menu)
     {
-        var card = b.Ui.Panel("Player_Card", menu.Player!, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 240));
+        var card = b.Ui.Panel("Player_Card", menu.Player!, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 250));
         b.Ui.Label("Player_Title", card, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(500, 50), T(TextKeys.MenuPreplayTitle), 40, color: Theme.Title);
         var levelName = b.Ui.Label("LevelName", card, new Vector2(0.5f, 0), new Vector2(0, 78), new Vector2(500, 40), "", 30, color: Theme.Money);
         card.AddComponent(new PrePlayCard { LevelName = levelName });
+        var driver = b.Ui.Label("AtTheWheel_Line", card, new Vector2(0.5f, 0), new Vector2(0, 122), new Vector2(600, 28), "", 18, color: Theme.Caption);
+        card.AddComponent(new AtTheWheel { Line = driver });
         b.Button("Play_Ok", card, new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(300, 64), T(TextKeys.ButtonPlay), MenuWords.Play_Ok, Key(ActionIds.MenuPlay));
         b.Back(menu.Player!, MenuWords.Player_Back);
     }

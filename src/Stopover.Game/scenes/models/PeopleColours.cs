@@ -13,6 +13,13 @@ public static class PeopleColours
     /// <summary>Shirts of the passengers seated in a bus: the walkers' shirts but the white one.</summary>
     public static readonly Color[] SeatedShirts = { new(200, 60, 60), new(60, 120, 200), new(230, 200, 60), new(90, 170, 90), new(160, 90, 180) };
     public static readonly Color SeatedSkin = new(220, 180, 140);
+    /// <summary>Hired drivers 1 to 4, and the player's eight avatars: on the drivers' office badges and on the figure in the cab.</summary>
+    public static readonly Color[] DriverShirts = { new(60, 120, 200), new(200, 60, 60), new(90, 170, 90), new(160, 90, 180) };
+    public static readonly Color[] AvatarShirts =
+    {
+        new(230, 200, 60), new(60, 170, 190), new(220, 120, 50), new(120, 120, 220),
+        new(200, 80, 140), new(110, 160, 70), new(170, 130, 90), new(90, 90, 100),
+    };
 
     public static readonly Color WalkerTrousers = new(50, 50, 70);
     public static readonly Color GuestTrousers = new(60, 60, 80);

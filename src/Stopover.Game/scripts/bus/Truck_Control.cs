@@ -4,7 +4,6 @@ using Stopover.Engine.Core;
 using Stopover.Engine.Physics;
 using Stopover.Engine.Rendering;
 using Stopover.Engine.UI;
-using Stopover.Game.MainMenu;
 using Stopover.Game.Progress;
 
 namespace Stopover.Game.Bus;
@@ -72,13 +71,17 @@ public sealed partial class Truck_Control : Script
         Gates = Scene.FindWithTag(Tags.Gate);
         Factory_Gate = Scene.FindWithTag(Tags.Factory_Gate);
         ShowAccessories();
+        // A hired driver at the wheel drives with the care their card promises.
+        if (DriverAtWheel.Of(Prefs) is var driver and > 0) Damag = DriverAtWheel.BumpDamage(driver);
     }
 
-    /// <summary>Wi-Fi and screen extras saved for the showroom bus the level was started with.</summary>
+    /// <summary>
+    /// Wi-Fi and screen extras saved for the coach chosen to drive. Not by the last menu's showroom position:
+    /// a level reached by "Next" or after browsing the showroom would wear another coach's extras.
+    /// </summary>
     void ShowAccessories()
     {
-        // Started straight from the command line there is no menu; the showroom position of bus n is n - 1.
-        int k = Menu.instance != null ? Menu.instance.VehicleIndex : Prefs.GetInt(PrefKeys.Vehicle_No) - 1;
+        int k = Prefs.GetInt(PrefKeys.Vehicle_No) - 1;
         if (k < 0 || k > 2) return;
         if (Prefs.GetInt(PrefKeys.Wifi(k + 1)) == 1 && Cus_Tools.Length > 0) Cus_Tools[0].SetActive(true);
         if (Prefs.GetInt(PrefKeys.LCD(k + 1)) == 1 && Cus_Tools.Length > 1) Cus_Tools[1].SetActive(true);

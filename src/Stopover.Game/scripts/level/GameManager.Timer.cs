@@ -35,7 +35,8 @@ public sealed partial class GameManager
             m_startingMinutes = TimeLimits[levelnumber] / 60;
             m_seconds = TimeLimits[levelnumber] % 60;
         }
-        return m_startingMinutes * 60 + m_seconds;
+        // A hired driver who knows the roads brings the time their card states.
+        return m_startingMinutes * 60 + m_seconds + DriverAtWheel.ExtraSeconds(DriverAtWheel.Of(Prefs));
     }
 
     int GetLeftMinutes() => (int)MathF.Floor(m_leftTime / 60f);

@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using Stopover.Engine.Core;
 using Stopover.Engine.UI;
+using Stopover.Game.Progress;
 
 namespace Stopover.Game.MainMenu;
 
@@ -22,6 +24,20 @@ public sealed class LevelSelection_scrollBar1 : Script
     const float Ease = 0.1f;
     static readonly Vector3 FocusedScale = new(1.3f), OtherScale = new(0.7f);
     static readonly Vector3 FocusedTurn = new(0, -55, 0), OtherTurn = new(0, 70, 0);
+
+    /// <summary>
+    /// Each time the strip is shown it opens on the level to be played when that level is one of its items, so
+    /// after "Next" it stands on the level just opened, not on the one before it.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        var bar = scrollbar?.GetComponent<Scrollbar>();
+        var items = gameObject.Children;
+        if (bar == null || items.Count < 2) return;
+        string level = Prefs.GetInt(PrefKeys.Level_No).ToString(CultureInfo.InvariantCulture);
+        for (int i = 0; i < items.Count; i++)
+            if (items[i].name == level) bar.value = scroll_pos = i / (float)(items.Count - 1);
+    }
 
     protected override void Update()
     {

@@ -196,14 +196,16 @@ public sealed partial class Menu
     }
 
     /// <summary>
-    /// Takes the gift: 100 once for each showing of the gift panel. A second press (a double click, a held
-    /// key, a script) finds the panel gone and pays nothing, so one gift is never paid twice.
+    /// Takes the gift: 100 once a day, the day saved with it. A second press (a double click, a held key, a
+    /// script) finds the panel gone and pays nothing, and a gift already taken today pays nothing either.
     /// </summary>
     void CloseGift()
     {
         if (Gift_Panel is not { activeSelf: true }) return;
         Hide(Gift_Panel);
-        Prefs.SetInt(PrefKeys.Cash, Prefs.GetInt(PrefKeys.Cash) + GiftCash);
+        if (DailyGift.TakenToday(Prefs, Services.Clock)) return;
+        DailyGift.Take(Prefs, Services.Clock);
+        Wallet.Add(Prefs, GiftCash);
     }
 
     const int GiftCash = 100;
@@ -212,7 +214,7 @@ public sealed partial class Menu
     void WatchForGift()
     {
         Hide(Ad_Gift);
-        Show(Gift_Panel);
+        if (!DailyGift.TakenToday(Prefs, Services.Clock)) Show(Gift_Panel);
     }
 
     void OpenPage(string setting) => Services.Browser.Open(Services.Settings.Get(setting));

@@ -22,6 +22,8 @@ public static class PrefKeys
     public const string Game_Play = "Game_Play";
     public const string Game_StartFINGER = "Game_StartFINGER";
     public const string Game_Play_1 = "Game_Play_1";
+    /// <summary>The day the free gift was last taken, as yyyymmdd by the game's clock.</summary>
+    public const string Gift_Day = "Gift_Day";
 
     public const string LevelUnlockedPrefix = "LevelUnlocked";
     public const string VehiclePurchasedPrefix = "isVehiclepurchased";
@@ -43,4 +45,11 @@ public static class PrefKeys
 
     /// <summary>The five result figures, in the order a win writes them.</summary>
     public static readonly string[] ResultKeys = { Delivery, Parking, Penlaty, Time, Total };
+}
+
+/// <summary>The names the player typed, kept in the profile file: texts, which the progress table cannot hold.</summary>
+public static class ProfileKeys
+{
+    public const string Name = "theName";
+    public const string Company = "CompanyName";
 }

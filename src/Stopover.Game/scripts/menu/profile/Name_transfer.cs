@@ -6,8 +6,8 @@ using Stopover.Game.Progress;
 namespace Stopover.Game.MainMenu;
 
 /// <summary>
-/// The typed names and the profile's confirmation. The names fill the menu's labels for as long as the menu
-/// scene lasts; only the avatar and emblem numbers are saved.
+/// The typed names and the profile's confirmation. Confirming fills the menu's labels and keeps the names in
+/// the profile file, so every later menu (after a level, after a restart) shows them again.
 /// </summary>
 public sealed class Name_transfer : Script, ICommandReceiver
 {
@@ -45,11 +45,38 @@ public sealed class Name_transfer : Script, ICommandReceiver
         ReadFields();
         SetText(textDisplay, GameContent.Texts.Format(TextKeys.ProfileWelcome, theName, CompanyName));
         Data_Panel?.SetActive(false);
+        FillLabels();
+        Menu.instance?.Welcome_Menu();
+        // Written at once, as "Next" writes the progress: a typed name is not worth losing to a crash.
+        Runtime.Texts.SetText(ProfileKeys.Name, theName);
+        Runtime.Texts.SetText(ProfileKeys.Company, CompanyName);
+        Runtime.Texts.Flush();
+    }
+
+    /// <summary>The names kept from an earlier confirmation: back in the labels and in the entry fields, for an edit.</summary>
+    public void ShowSavedNames()
+    {
+        var texts = Runtime.Texts;
+        if (!texts.HasKey(ProfileKeys.Name) || !texts.HasKey(ProfileKeys.Company)) return;
+        theName = texts.GetText(ProfileKeys.Name);
+        CompanyName = texts.GetText(ProfileKeys.Company);
+        SetField(InputField_Name, theName);
+        SetField(InputField_company, CompanyName);
+        FillLabels();
+    }
+
+    void FillLabels()
+    {
         SetText(Company_Name, theName);
         SetText(Avatar_Name, CompanyName);
         SetText(Avatar_Name2, theName);
-        Menu.instance?.Welcome_Menu();
         SetText(Bus_Text, CompanyName);
+    }
+
+    static void SetField(GameObject? o, string text)
+    {
+        var field = o?.GetComponent<InputField>();
+        if (field != null) field.text = text;
     }
 
     static string FieldText(GameObject? o) => o?.GetComponent<InputField>()?.text ?? "";
