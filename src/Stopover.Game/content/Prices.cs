@@ -12,15 +12,11 @@ public sealed class Prices
     /// <summary>The cash a win pays with at least a minute left, and with more than 40 seconds left.</summary>
     public int TopReward { get; }
     public int LowerReward { get; }
-    /// <summary>The results panel's figures (delivery, parking, penalty, time, total) of each grade.</summary>
-    public IReadOnlyList<int> TopResults { get; }
-    public IReadOnlyList<int> LowerResults { get; }
     /// <summary>Buses 2 to 5 in the showroom; bus 1 is the player's from the start.</summary>
     public IReadOnlyList<int> BusPrices { get; }
     /// <summary>Drivers 1 to 4.</summary>
     public IReadOnlyList<int> DriverPrices { get; }
 
-    public const int ResultCount = 5;
     public const int BusesForSale = 4;
     public const int DriversForHire = 4;
     const int Most = 1_000_000;
@@ -32,8 +28,6 @@ public sealed class Prices
         Penalty = f.Int("penalty", 1, Most);
         TopReward = f.Int("reward_top", 1, Most);
         LowerReward = f.Int("reward_lower", 1, Most);
-        TopResults = f.Ints("results_top", ResultCount, 0, Most);
-        LowerResults = f.Ints("results_lower", ResultCount, 0, Most);
         BusPrices = f.Ints("bus_prices", BusesForSale, 1, Most);
         DriverPrices = f.Ints("driver_prices", DriversForHire, 1, Most);
     }
