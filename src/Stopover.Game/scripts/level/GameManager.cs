@@ -102,6 +102,7 @@ public sealed partial class GameManager : Script, ICommandReceiver
         }
         // The third pedestrian hit fails every level, so every level counts them where the driver can see.
         Hits_Text?.SetActive(true);
+        if (Door_Btn?.GetComponent<Button>() is { } doors) doors.onRefused = _ => DoorsBeforeTrunk();
     }
 
     protected override void Start()
