@@ -9,7 +9,7 @@ namespace Stopover.Game.Check;
 
 /// <summary>
 /// Loads every scene and every level headless and looks at each in the states a player meets (the
-/// level's introduction, driving, with the straighten-up hint, with the dashboard open, the big map, the offers,
+/// level's introduction, driving, with the straighten-up hint, with the dashboard open and the map hints, the big map, the offers,
 /// paused, won, failed), reporting unwired fields, overlapping widgets and text that does not fit. Problems found
 /// in several levels, states or windows are reported once. Camera views drawn in a corner of the
 /// screen (mirror, minimap) are not widgets and are not looked at.
@@ -91,6 +91,11 @@ public sealed class GameCheck(Runtime runtime, TextMeasure measure)
         foreach (var word in new[] { LevelWords.Open_Meter, LevelWords.Music, LevelWords.Out }) Manager.Functions(word);
         Frames(SlideFrames); // the minimap's caption shows once it has slid open
         Look(SceneNames.GamePlay, "dashboard open", level);
+        // The route's map and mirror hints point at their buttons beside whatever the dashboard has open.
+        Manager.Map_Indicat();
+        Manager.Mirror_Indicat();
+        Frames(SettleFrames);
+        Look(SceneNames.GamePlay, "map and mirror hints", level);
         Manager.Functions(LevelWords.Map_max);
         Frames(SettleFrames);
         Look(SceneNames.GamePlay, "big map", level);
