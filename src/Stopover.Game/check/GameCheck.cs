@@ -10,7 +10,7 @@ namespace Stopover.Game.Check;
 /// <summary>
 /// Loads every scene and every level headless and looks at each in the states a player meets (the
 /// level's introduction, driving, with the straighten-up hint, with the dashboard open and the map hints, the big map, the offers,
-/// paused, won, failed), reporting unwired fields, overlapping widgets and text that does not fit. Problems found
+/// paused, won, failed, at a stop), reporting unwired fields, overlapping widgets and text that does not fit. Problems found
 /// in several levels, states or windows are reported once. Camera views drawn in a corner of the
 /// screen (mirror, minimap) are not widgets and are not looked at.
 /// </summary>
@@ -126,6 +126,18 @@ public sealed class GameCheck(Runtime runtime, TextMeasure measure)
         Manager.Failed();
         Frames(SettleFrames);
         Look(SceneNames.GamePlay, "failed", level);
+
+        // At a stop: the stop panel open, the hold's button pressable with its hint, the first stop's
+        // door-button hint, and the instruction to open the trunk.
+        Drive(level);
+        Manager.Functions(LevelWords.Skip);
+        Frames(36);
+        Manager.Functions(LevelWords.Doors);
+        Manager.Pick_Up_Instruction();
+        Manager.Finger_door?.SetActive(true);
+        if (Manager.Cabin_Btn?.GetComponent<Button>() is { } hold) hold.interactable = true;
+        Frames(SettleFrames);
+        Look(SceneNames.GamePlay, "at a stop", level);
     }
 
     void Drive(int level)
