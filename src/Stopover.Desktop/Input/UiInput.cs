@@ -158,7 +158,7 @@ public sealed class UiInput
         {
             var b = order[i].GetComponent<Button>();
             // A pedal's key already holds its control through the input map.
-            if (b == null || !b.interactable || b.shortcut.Length == 0 || b.holdControl.Length > 0) continue;
+            if (b == null || (!b.interactable && b.onRefused == null) || b.shortcut.Length == 0 || b.holdControl.Length > 0) continue;
             var key = ShortcutKey(b.shortcut);
             if (key != KeyboardKey.Null && (keys.Pressed(key) || padShortcuts?.Contains(key) == true) && taken?.Contains(key) != true) { b.Click(); return key; }
         }

@@ -42,7 +42,7 @@ public static class UIEvents
         foreach (var child in o.Children) Collect(child, list);
     }
 
-    /// <summary>The topmost widget under the point that takes clicks: an interactable button or a blocking image.</summary>
+    /// <summary>The topmost widget under the point that takes clicks: an interactable button (or a greyed one that says why) or a blocking image.</summary>
     public static GameObject? HitTest(Scene scene, Vector2 point)
     {
         var order = PaintOrder(scene);
@@ -52,7 +52,7 @@ public static class UIEvents
             var rect = o.GetComponent<UIRect>();
             if (rect == null || !rect.Rect.Contains(point)) continue;
             var b = o.GetComponent<Button>();
-            if (b != null && b.interactable) return o;
+            if (b != null && (b.interactable || b.onRefused != null)) return o;
             if (o.GetComponent<Slider>() is { interactable: true }) return o;
             if (o.GetComponent<Scrollbar>() != null) return o;
             if (o.GetComponent<InputField>() != null) return o;

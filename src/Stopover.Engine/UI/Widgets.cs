@@ -54,11 +54,23 @@ public sealed class Button : Component
     public bool cancel;
     /// <summary>Place in the panel's focus order, from 1; buttons left at 0 follow in reading order.</summary>
     public int focusOrder;
+    /// <summary>
+    /// Called when the shown button is pressed while it cannot act, so a greyed button can say why; a
+    /// button with one takes the press (pointer or key) instead of letting it through.
+    /// </summary>
+    public Action<Button>? onRefused;
     public int Clicks { get; private set; }
 
     public void Click()
     {
-        if (!interactable || !gameObject.activeInHierarchy) return;
+        if (!gameObject.activeInHierarchy) return;
+        if (!interactable)
+        {
+            if (onRefused == null) return;
+            Clicks++; // a press the player made, so a replay makes it too
+            onRefused(this);
+            return;
+        }
         Clicks++;
         if (receiver != null && command.Length > 0) receiver.ReceiveCommand(command);
         onClick?.Invoke(this);

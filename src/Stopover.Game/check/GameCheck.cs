@@ -9,8 +9,8 @@ namespace Stopover.Game.Check;
 
 /// <summary>
 /// Loads every scene and every level headless and looks at each in the states a player meets (the
-/// level's introduction, driving, with the straighten-up hint, with the dashboard open, the big map, the offers,
-/// paused, won, failed), reporting unwired fields, overlapping widgets and text that does not fit. Problems found
+/// level's introduction, driving, with the straighten-up hint, with the dashboard open and the map hints, the big map, the offers,
+/// paused, won, failed, at a stop), reporting unwired fields, overlapping widgets and text that does not fit. Problems found
 /// in several levels, states or windows are reported once. Camera views drawn in a corner of the
 /// screen (mirror, minimap) are not widgets and are not looked at.
 /// </summary>
@@ -96,10 +96,19 @@ public sealed class GameCheck(Runtime runtime, TextMeasure measure)
         foreach (var word in new[] { LevelWords.Open_Meter, LevelWords.Music, LevelWords.Out }) Manager.Functions(word);
         Frames(SlideFrames); // the minimap's caption shows once it has slid open
         Look(SceneNames.GamePlay, "dashboard open", level);
+        // The route's map and mirror hints point at their buttons beside whatever the dashboard has open.
+        Manager.Map_Indicat();
+        Manager.Mirror_Indicat();
+        Frames(SettleFrames);
+        Look(SceneNames.GamePlay, "map and mirror hints", level);
         Manager.Functions(LevelWords.Map_max);
         Frames(SettleFrames);
         Look(SceneNames.GamePlay, "big map", level);
         Manager.Functions(LevelWords.Map_min);
+        // The hints answered, as a player carries on from them, so the offers below are seen as they come in play.
+        Manager.Map_Finger?.SetActive(false);
+        Manager.Mirror_Finger?.SetActive(false);
+        Frames(SettleFrames);
         Manager.Fuel_Panel_fun();
         Frames(SettleFrames);
         Look(SceneNames.GamePlay, "fuel offer", level);
@@ -126,6 +135,18 @@ public sealed class GameCheck(Runtime runtime, TextMeasure measure)
         Manager.Failed();
         Frames(SettleFrames);
         Look(SceneNames.GamePlay, "failed", level);
+
+        // At a stop: the stop panel open, the hold's button pressable with its hint, the first stop's
+        // door-button hint, and the instruction to open the trunk.
+        Drive(level);
+        Manager.Functions(LevelWords.Skip);
+        Frames(36);
+        Manager.Functions(LevelWords.Doors);
+        Manager.Pick_Up_Instruction();
+        Manager.Finger_door?.SetActive(true);
+        if (Manager.Cabin_Btn?.GetComponent<Button>() is { } hold) hold.interactable = true;
+        Frames(SettleFrames);
+        Look(SceneNames.GamePlay, "at a stop", level);
         PastTheEnd(level);
         if (level == 1) TutorialTip();
     }

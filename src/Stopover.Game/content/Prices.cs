@@ -14,9 +14,6 @@ public sealed class Prices
     /// <summary>The cash a win pays with at least a minute left, and with more than 40 seconds left.</summary>
     public int TopReward { get; }
     public int LowerReward { get; }
-    /// <summary>The results panel's figures (delivery, parking, penalty, time, total) of each grade.</summary>
-    public IReadOnlyList<int> TopResults { get; }
-    public IReadOnlyList<int> LowerResults { get; }
     /// <summary>Buses 2 to 5 in the showroom; bus 1 is the player's from the start.</summary>
     public IReadOnlyList<int> BusPrices { get; }
     /// <summary>Drivers 1 to 4.</summary>
@@ -25,7 +22,6 @@ public sealed class Prices
     public IReadOnlyList<int> DriverBumpDamage { get; }
     public IReadOnlyList<int> DriverExtraSeconds { get; }
 
-    public const int ResultCount = 5;
     public const int BusesForSale = 4;
     public const int DriversForHire = 4;
     const int Most = 1_000_000;
@@ -40,8 +36,6 @@ public sealed class Prices
         Recovery = f.Int("recovery", 1, Most);
         TopReward = f.Int("reward_top", 1, Most);
         LowerReward = f.Int("reward_lower", 1, Most);
-        TopResults = f.Ints("results_top", ResultCount, 0, Most);
-        LowerResults = f.Ints("results_lower", ResultCount, 0, Most);
         BusPrices = f.Ints("bus_prices", BusesForSale, 1, Most);
         DriverPrices = f.Ints("driver_prices", DriversForHire, 1, Most);
         DriverBumpDamage = f.Ints("driver_bump_damage", DriversForHire, 0, PlayerBumpDamage);

@@ -30,6 +30,8 @@ public static class PlayerSettings
 {
     public const string WindowSize = "WindowSize", Fullscreen = "Fullscreen", FrameRateCap = "FrameRateCap", VSync = "VSync";
     public const string Captions = "Captions", CaptionSize = "CaptionSize", HudScale = "HudScale";
+    /// <summary>The menu's two switches: the music (the radio) and every other sound; each is on unless switched off.</summary>
+    public const string MusicOn = "MusicOn", SoundOn = "SoundOn";
     public static string Volume(string group) => "Volume." + group;
 
     static string T(string key) => GameContent.Texts.Get(key);
@@ -71,11 +73,21 @@ public static class PlayerSettings
         return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
     }
 
-    /// <summary>The volumes into the audio service's mix.</summary>
+    /// <summary>The volumes into the audio service's mix, with a group silenced while its switch is off.</summary>
     public static void ApplyVolumes(Settings s, AudioMix mix)
     {
-        foreach (var group in AudioMix.Groups) mix.SetLevel(group, Int(s, Volume(group)) / 100f);
+        foreach (var group in AudioMix.Groups) mix.SetLevel(group, Heard(s, group) ? Int(s, Volume(group)) / 100f : 0f);
     }
+
+    public static bool SwitchedOn(Settings s, string key) => s.Get(key) != "false";
+
+    /// <summary>The music switch holds the music; the sound switch the voices and effects; the master level neither.</summary>
+    static bool Heard(Settings s, string group) => group switch
+    {
+        AudioMix.Master => true,
+        AudioMix.Music => SwitchedOn(s, MusicOn),
+        _ => SwitchedOn(s, SoundOn),
+    };
 
     /// <summary>Which volume a clip answers to: the radio is music, the spoken lines are voices, the rest effects.</summary>
     public static string SoundGroup(string clip)

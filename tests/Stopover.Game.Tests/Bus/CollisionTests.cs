@@ -87,6 +87,8 @@ public class CollisionTests
         var s = RouteLevels.Driving(RouteLevels.Plain);
         Strike(s, Tags.P_Damag);
         Strike(s, Tags.P_Damag);
+        // A first-mode level: the count that fails it is on the screen as on every level.
+        Assert.True(s.Shown("Hits_Text"));
         Assert.Equal("2/3", s.Manager.Hits!.text);
         Assert.Equal(2, Vibrations(s));
         Assert.True(s.Manager.Rc_Cam!.activeSelf);

@@ -16,8 +16,8 @@ public class RouteEndTests
         var zone = s.EnterZone("Finish", 3f);
         Assert.True(s.Shown("WinPanel"));
         Assert.Equal(0f, s.Runtime.Time.timeScale);
-        Assert.Equal(5000, uiManage.score);
-        // the reward and, with a minute or more left, the level manager's own top-grade pay
+        // the reward and, with a minute or more left, the level manager's own top-grade pay, in the score as in the cash
+        Assert.Equal(5000 + s.Manager.scorepoint, uiManage.score);
         Assert.Equal(40 + 5000 + s.Manager.scorepoint, s.Prefs.GetInt(PrefKeys.Cash));
         Assert.True(zone.activeSelf);
     }
@@ -30,7 +30,7 @@ public class RouteEndTests
         s.PlaceBusBefore(zone, 15f);
         s.Runtime.Input.SetHeld("accelerate", true);
         s.RunUntil(() => s.Shown("WinPanel"), 10f);
-        Assert.Equal(5000, uiManage.score);
+        Assert.Equal(5000 + s.Manager.scorepoint, uiManage.score);
     }
 
     public static IEnumerable<object[]> SecondModeLevels() =>

@@ -51,7 +51,7 @@ public class ZoneTableTests
     {
         "Drop" => s.Bus().Passengers_R!.activeSelf && !s.Bus().Sitting_P[0].activeSelf && s.BusFrozen(),
         "Rest" => s.Bus().Door_camera!.activeSelf && !s.Shown("Controller_Btn") && s.BusFrozen(),
-        "Finish" => uiManage.score == 5000 && s.Shown("WinPanel"),
+        "Finish" => uiManage.score == 5000 + s.Manager.scorepoint && s.Shown("WinPanel"),
         "Reduce_sp" => s.Shown("Reduce_speed"),
         "Traffic_light_cross" => s.Prefs.GetInt(PrefKeys.Cash) == -25 && s.Shown("Deducted_score"),
         "T1" or "T2" or "T3" or "T4" => s.BusFrozen(),

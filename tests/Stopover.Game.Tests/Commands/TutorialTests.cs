@@ -1,4 +1,5 @@
 using Stopover.Engine.UI;
+using Stopover.Game.Check;
 using Stopover.Game.Level;
 using Stopover.Game.Progress;
 using Stopover.Game.Tests.Support;
@@ -153,5 +154,37 @@ public class TutorialTests
         Assert.Equal(1f, Scale(s));
         Assert.Equal(word == "Out", s.Shown("OffMap"));
         Assert.Equal(word == "Mirror_On", s.Bus().Left_Mirror!.activeSelf);
+    }
+
+    [Fact]
+    public void The_map_hint_met_with_the_map_open_keeps_its_close_button_and_lies_clear_of_the_map()
+    {
+        var s = new GameSession();
+        s.Prefs.SetInt(PrefKeys.Game_Play, 1);
+        s.StartLevel(1);
+        s.Press(LevelWords.Lets_Go);
+        s.Press(LevelWords.Start_Engine);
+        s.Run(0.6f);
+        s.Manager.Functions(LevelWords.Out);
+        s.Run(1f); // the minimap slides open, its caption along its top
+        var zone = s.OnRoute("Map_Indicat_Zone")[0];
+        s.PlaceBusBefore(zone, 15f);
+        s.Runtime.Input.SetHeld("accelerate", true);
+        s.RunUntil(() => !zone.activeSelf, 10f);
+        s.Runtime.Input.SetHeld("accelerate", false);
+        s.Frames(1);
+
+        Assert.True(s.Shown("Map_Finger"));
+        Assert.True(s.Shown("OffMap"));
+        Assert.False(s.Shown("OnMap"));
+        var hint = s.Object("Map_Finger").GetComponent<UIRect>()!.Rect;
+        var map = s.Object("Map_Next_Turn").GetComponent<UIRect>()!.Rect;
+        Assert.True(hint.X >= map.X + map.W, $"the hint at x={hint.X} lies over the open map, which reaches x={map.X + map.W}");
+        foreach (var (w, h) in GameCheck.Windows)
+            Assert.Empty(new LayoutCheck(TextMeasure.System()).Overlaps(s.Scene, w, h));
+
+        s.Click("OffMap"); // the map key, which closes the open map, answers the hint
+        Assert.False(s.Shown("Map_Finger"));
+        Assert.Equal(1f, Scale(s));
     }
 }

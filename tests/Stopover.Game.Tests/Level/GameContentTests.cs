@@ -36,7 +36,7 @@ public class GameContentTests
     [InlineData("prices.txt", "fuel =", "fuel = 0", "\"fuel\": 0 is outside 1 to 1000000")]
     [InlineData("prices.txt", "rest =", "rest = -25", "\"rest\": -25 is outside 1 to 1000000")]
     [InlineData("prices.txt", "penalty =", "penalty = cheap   # oops", "\"penalty\": \"cheap\" is not a whole number")]
-    [InlineData("prices.txt", "results_top =", "results_top = 1050, 580, 220", "\"results_top\" needs 5 numbers, found 3")]
+    [InlineData("prices.txt", "bus_prices =", "bus_prices = 2000, 3500", "\"bus_prices\" needs 4 numbers, found 2")]
     [InlineData("prices.txt", "reward_top =", "reward_tpo = 1850", "unknown key \"reward_tpo\"")]
     [InlineData("prices.txt", "fuel =", null, "\"fuel\" is missing")]
     [InlineData("prices.txt", "rest =", "rest 25", "expected key = value")]

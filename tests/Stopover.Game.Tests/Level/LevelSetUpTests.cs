@@ -41,12 +41,12 @@ public class LevelSetUpTests
     [InlineData(51, false, true)]
     [InlineData(56, false, true)]
     [InlineData(1, true, false)]
-    public void Second_mode_levels_stand_in_the_second_environment_with_the_hits_counter(int level, bool first, bool second)
+    public void Second_mode_levels_stand_in_the_second_environment_and_every_level_counts_pedestrian_hits(int level, bool first, bool second)
     {
         var s = new GameSession().StartLevel(level);
         Assert.Equal(first, s.Shown("Envir1"));
         Assert.Equal(second, s.Shown("Envir2"));
-        Assert.Equal(second, s.Shown("Hits_Text"));
+        Assert.True(s.Shown("Hits_Text"));
     }
 
     [Theory]

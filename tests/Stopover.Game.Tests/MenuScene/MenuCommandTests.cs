@@ -107,19 +107,45 @@ public class MenuCommandTests
         Assert.True(one.enabled && two.enabled);
     }
 
-    [Fact]
-    public void Both_sound_switches_drive_the_one_pause_and_show_their_own_images()
+    [Theory]
+    // switch off, switch on, what it silences (music; voices and effects), its images (turn-on, turn-off) and the other switch's
+    [InlineData(MenuWords.Off_S, MenuWords.On_S, true, false, "On_s", "Off_s", "Off")]
+    [InlineData(MenuWords.Off, MenuWords.On, false, true, "On", "Off", "Off_s")]
+    public void Each_sound_switch_silences_its_own_sounds_in_the_menu_the_levels_and_the_next_run(
+        string off, string on, bool music, bool effects, string turnOn, string turnOff, string otherTurnOff)
     {
-        var (s, menu) = Open();
-        menu.Menu_Function(MenuWords.Off);
-        Assert.True(s.Runtime.Audio.pause);
-        Assert.True(menu.On!.activeSelf);
-        Assert.False(menu.Off!.activeSelf);
-        menu.Menu_Function(MenuWords.On_S);
-        Assert.False(s.Runtime.Audio.pause);
-        Assert.False(menu.On_s!.activeSelf);
-        Assert.True(menu.Off_s!.activeSelf);
-        Assert.True(menu.On.activeSelf); // the first switch's images are its own
+        var file = Path.Combine(Directory.CreateTempSubdirectory("stopover-switch").FullName, "settings.json");
+        var s = new GameSession(settings: Settings.Load(file));
+        s.Prefs.SetInt(PrefKeys.Game_Start, 1);
+        s.Runtime.Scenes.LoadNow(SceneNames.Menu);
+        s.Frames(1);
+        Menu.instance!.Menu_Function(off);
+
+        void Silenced(GameSession g)
+        {
+            var mix = g.Runtime.Audio.Mix;
+            Assert.Equal(music, mix.Gain("radio_1") == 0f);
+            Assert.Equal(effects, mix.Gain("horn") == 0f);
+            Assert.Equal(effects, mix.Gain("start_trip") == 0f);
+            Assert.False(g.Runtime.Audio.pause);
+        }
+        Silenced(s);
+        // The switches sit on the settings panel: what each offers, shown or not, is its own.
+        Assert.True(s.Object(turnOn).activeSelf);
+        Assert.False(s.Object(turnOff).activeSelf);
+        Assert.True(s.Object(otherTurnOff).activeSelf); // the other switch stays on
+        s.StartLevel(3);
+        Silenced(s);
+
+        var next = new GameSession(settings: Settings.Load(file));
+        next.Prefs.SetInt(PrefKeys.Game_Start, 1);
+        next.Runtime.Scenes.LoadNow(SceneNames.Menu);
+        next.Frames(1);
+        Silenced(next);
+        Assert.True(next.Object(turnOn).activeSelf);
+        Menu.instance!.Menu_Function(on);
+        Assert.True(next.Runtime.Audio.Mix.Gain("radio_1") > 0f && next.Runtime.Audio.Mix.Gain("horn") > 0f);
+        Assert.True(next.Object(turnOff).activeSelf);
     }
 
     [Fact]

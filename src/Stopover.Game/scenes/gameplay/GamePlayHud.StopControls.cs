@@ -32,7 +32,8 @@ public sealed partial class GamePlayHud
         var skip = Command(nameof(GameManager.Skip), panel, new Vector2(1, 0), new Vector2(150, 8), new Vector2(130, 44), Text(TextKeys.ButtonFaster), LevelWords.FastForward, Key(ActionIds.FastForward), Theme.QuietButton, Theme.SideButtonFont);
         skip.gameObject.SetActive(false);
 
-        var instruction = ui.Panel(nameof(GameManager.Instruction_Text_Gameobject), canvas, new Vector2(0.5f, 1), new Vector2(0, -210), new Vector2(560, 50), Theme.Card, blocks: false);
+        // Above the hints that point at the stop buttons, so it never covers one.
+        var instruction = ui.Panel(nameof(GameManager.Instruction_Text_Gameobject), canvas, new Vector2(0.5f, 1), new Vector2(0, -246), new Vector2(560, 50), Theme.Card, blocks: false);
         ui.Label(nameof(GameManager.Ins_Text), instruction, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(540, 44), "", Theme.ButtonFont, color: Theme.CardText);
         instruction.SetActive(false);
 

@@ -134,7 +134,7 @@ public static partial class MenuScene
     static void LoadingScreen(MenuScreens b, Menu menu) =>
         b.Ui.Label("Loading_Text", menu.Loading!, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 80), T(TextKeys.MenuLoading), 48, color: Theme.Title);
 
-    /// <summary>Two sound switches (both pause and resume all of the game's sound) and the outbound pages.</summary>
+    /// <summary>Two sound switches (the sound, the music) and the outbound pages.</summary>
     static void Settings(MenuScreens b, Menu menu)
     {
         var panel = menu.Setting!;

@@ -30,7 +30,8 @@ public sealed class SpeedMeterDial : Script
 /// </summary>
 public sealed class MinimapView : Script
 {
-    public Vector4 openViewport = new(0.625f, 0.14f, 0.2f, 0.24f);
+    /// <summary>Where it opens: clear of the hints that the route shows beside the side buttons, so none lies over it.</summary>
+    public Vector4 openViewport = new(0.565f, 0.14f, 0.2f, 0.24f);
     public float height = 220f;
     Camera? cam;
     Animator? animator;

@@ -37,7 +37,7 @@ public sealed class DebriefBoard : Script
             Set(row, e.Clock, GameContent.Texts.Get(e.Kind), Money(e.Amount));
         }
         for (; row < Rows; row++) Set(row, "", "", "");
-        if (TotalAmount != null) TotalAmount.text = ledger.Total == 0 ? "$0" : Money(ledger.Total);
+        if (TotalAmount != null) TotalAmount.text = Change(ledger.Total);
     }
 
     void Set(int row, string clock, string what, string amount)
@@ -46,6 +46,9 @@ public sealed class DebriefBoard : Script
         Whats[row].text = what;
         Amounts[row].text = amount;
     }
+
+    /// <summary>A change in cash: signed like a line, and "$0" when nothing changed.</summary>
+    public static string Change(long amount) => amount == 0 ? "$0" : Money(amount);
 
     /// <summary>Signed, so a charge and a payment read apart at a glance; nothing moved reads as a dash.</summary>
     public static string Money(long amount) => amount switch

@@ -71,7 +71,7 @@ public sealed partial class GameManager
         { LevelWords.Camera_Finger, g => g.TutorialCamera() },
         { LevelWords.Doors, g => g.DoorCommand() },
         { LevelWords.Doors_Open, g => g.OpenDoors() },
-        { LevelWords.Cabins, _ => Truck_Control.ins?.Cabin() },
+        { LevelWords.Cabins, g => g.HoldCommand() },
         { LevelWords.FastForward, g => g.Time.timeScale = 2.5f },
         { LevelWords.Music, g => g.MusicToggle() },
         { LevelWords.Start_Engine, g => g.StartEngine() },

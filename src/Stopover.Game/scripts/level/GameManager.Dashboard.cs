@@ -34,6 +34,12 @@ public sealed partial class GameManager
         SetBool(Map_Cam, AnimParams.MapOn, false);
         Hide(OffMap);
         Show(OnMap);
+        // The map hint came while the map was open: the map key has been pressed, and the game runs on.
+        if (Map_Finger is { activeSelf: true })
+        {
+            Hide(Map_Finger);
+            Time.timeScale = 1f;
+        }
     }
 
     void OpenMap()

@@ -2,6 +2,7 @@ using Stopover.Engine.Animation;
 using Stopover.Engine.Audio;
 using Stopover.Engine.Core;
 using Stopover.Engine.UI;
+using Stopover.Game.Bus;
 using Stopover.Game.Content;
 
 namespace Stopover.Game.Level;
@@ -71,6 +72,24 @@ public sealed partial class GameManager
             OpenTrunkButton();
             count = 0;
         }
+    }
+
+    /// <summary>
+    /// The doors pressed while they cannot open: with the luggage hold still shut, the stop instruction
+    /// shows and says to open the trunk first. Opening the hold puts it away.
+    /// </summary>
+    void DoorsBeforeTrunk()
+    {
+        if (Truck_Control.ins is not { count_cabin: 0 }) return;
+        if (Ins_Text != null) Ins_Text.text = TrunkInstruction;
+        Show(Instruction_Text_Gameobject);
+    }
+
+    /// <summary>The hold worked (opened or shut): the instruction to open it has had its answer.</summary>
+    void HoldCommand()
+    {
+        Hide(Instruction_Text_Gameobject);
+        Truck_Control.ins?.Cabin();
     }
 
     void OpenTrunkButton()

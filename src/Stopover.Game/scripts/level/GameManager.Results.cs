@@ -14,19 +14,22 @@ public sealed partial class GameManager
     /// <summary>A result is in: the level takes no more reports, and its panel holds the screen until the player leaves.</summary>
     public bool Over => Result != LevelResult.Playing;
 
-    public static IReadOnlyList<int> TopGrade => GameContent.Prices.TopResults;
-    public static IReadOnlyList<int> LowerGrade => GameContent.Prices.LowerResults;
-
     /// <summary>Every cash movement and road event of this level; the debrief on both result panels lists it.</summary>
     public LevelLedger Ledger { get; } = new();
 
     [Wired] public DebriefBoard? Debrief, Failed_Debrief;
 
-    /// <summary>The win panel's figures for this win (delivery, parking, penalty, time, total); null until won.</summary>
+    /// <summary>
+    /// This win's account in the order of the result keys: the reward for the grade, the finish line bonus,
+    /// the deductions taken on the way, the seconds left when won, and the change in cash; null until won.
+    /// </summary>
     public IReadOnlyList<int>? WonFigures { get; private set; }
 
-    /// <summary>The charges the results count as fines: the fixed penalty taken at red lights and toll plazas.</summary>
-    public static readonly string[] Fines = { TextKeys.DebriefRedLight, TextKeys.DebriefToll };
+    /// <summary>The ledger lines that are the win's reward, one per grade.</summary>
+    public static readonly string[] Rewards = { TextKeys.DebriefWinTop, TextKeys.DebriefWinLower, TextKeys.DebriefWinNone };
+
+    /// <summary>The seconds left on the clock when the level was won, which chose the grade.</summary>
+    int secondsLeftAtWin;
 
     /// <summary>Ends the level with a win, unless it has already ended; false when the report came too late.</summary>
     public bool Win()
@@ -47,41 +50,37 @@ public sealed partial class GameManager
         Show(WinPanel);
         Time.timeScale = 0f;
 
-        IReadOnlyList<int> grade = Array.Empty<int>();
+        secondsLeftAtWin = Math.Max(0, m_startingMinutes * 60 + m_seconds);
+        // The reward counts in the level score like every other payment of the level, so the score
+        // shown on the driving screen ends on the same change in cash as the results.
         if (m_startingMinutes >= 1)
         {
             Services.Log.Write("Star1");
-            grade = TopGrade;
-            WriteResults(grade);
-            Book(TextKeys.DebriefWinTop, scorepoint);
+            uiManage.score += Book(TextKeys.DebriefWinTop, scorepoint);
         }
         else if (m_seconds > 40)
         {
             Services.Log.Write("Star2");
-            grade = LowerGrade;
-            WriteResults(grade);
-            Book(TextKeys.DebriefWinLower, scorepoint2);
+            uiManage.score += Book(TextKeys.DebriefWinLower, scorepoint2);
         }
         else Book(TextKeys.DebriefWinNone, 0);
-        WonFigures = Figures(grade);
         Services.Analytics.LogEvent("LEVEL COMPLETED FUNCTION CALLED");
         return true;
     }
 
-    void WriteResults(IReadOnlyList<int> figures)
-    {
-        for (int k = 0; k < PrefKeys.ResultKeys.Length; k++) Prefs.SetInt(PrefKeys.ResultKeys[k], figures[k]);
-    }
-
     /// <summary>
-    /// Moves the saved cash and writes the line for it. The line holds what the cash really moved, so at
-    /// the wallet's limit the debrief still adds up to the saved figure.
+    /// Moves the saved cash and writes the line for it; returns what the cash really moved, which the line
+    /// holds, so at the wallet's limit the debrief still adds up to the saved figure. Once the level is won,
+    /// the saved results follow every line (the finish line bonus comes in after the win).
     /// </summary>
-    public void Book(string kind, int amount)
+    public int Book(string kind, int amount)
     {
         int before = Prefs.GetInt(PrefKeys.Cash);
         if (amount != 0) Wallet.Add(Prefs, amount);
-        Ledger.Add(ClockReading(), kind, Prefs.GetInt(PrefKeys.Cash) - before);
+        int moved = Prefs.GetInt(PrefKeys.Cash) - before;
+        Ledger.Add(ClockReading(), kind, moved);
+        if (Result == LevelResult.Won) SaveResults();
+        return moved;
     }
 
     /// <summary>The time left as the level's clock shows it, in minutes and seconds.</summary>
@@ -92,18 +91,21 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// This win's figures: the grade's delivery, parking and time figures, the fines actually taken as the
-    /// penalty, and their sum. A win too late to grade has no base figures, so an earlier win's saved ones
-    /// never stand in for them; the saved result keys themselves are written as the grades say.
+    /// The win's account from the level's ledger, shown on the win panel and saved under the result keys:
+    /// the reward, the finish line bonus and the deductions add up to the change in cash, and the seconds
+    /// left say which reward it was. A win too late for a reward saves its own account too, so the
+    /// saved results are always the last win's, as its panel showed them.
     /// </summary>
-    int[] Figures(IReadOnlyList<int> grade)
+    void SaveResults()
     {
-        int delivery = At(grade, 0), parking = At(grade, 1), time = At(grade, 3);
-        int penalty = -Ledger.Spent(Fines);
-        return new[] { delivery, parking, penalty, time, delivery + parking + penalty + time };
+        long total = Ledger.Total;
+        long reward = Ledger.Sum(Rewards), bonus = Ledger.Sum(TextKeys.DebriefFinish);
+        var figures = new[] { Whole(reward), Whole(bonus), Whole(total - reward - bonus), secondsLeftAtWin, Whole(total) };
+        WonFigures = figures;
+        for (int k = 0; k < PrefKeys.ResultKeys.Length; k++) Prefs.SetInt(PrefKeys.ResultKeys[k], figures[k]);
     }
 
-    static int At(IReadOnlyList<int> figures, int k) => k < figures.Count ? figures[k] : 0;
+    static int Whole(long v) => (int)Math.Clamp(v, int.MinValue, int.MaxValue);
 
     public void Failed() => Failed(TextKeys.DebriefFailed);
 

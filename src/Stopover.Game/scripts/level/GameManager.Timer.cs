@@ -101,23 +101,42 @@ public sealed partial class GameManager
         RunFuelGauge();
     }
 
+    /// <summary>The result figures the panel shows now, so their texts are written only when one changes.</summary>
+    readonly int[] shownFigures = new int[PrefKeys.ResultKeys.Length];
+    bool figuresShown;
+
     void ShowResultFigures()
     {
         // Before a win the panel is hidden and shows the saved figures; after it, this win's own.
-        SetNumber(Deliver_Score, Figure(0));
-        SetNumber(Parking, Figure(1));
-        SetNumber(Penlaty, Figure(2));
-        SetNumber(Timer, Figure(3));
-        SetNumber(Total, Figure(4));
+        bool changed = !figuresShown;
+        for (int k = 0; k < shownFigures.Length; k++)
+        {
+            int f = Figure(k);
+            changed |= f != shownFigures[k];
+            shownFigures[k] = f;
+        }
+        if (changed)
+        {
+            figuresShown = true;
+            // The cash rows read as the debrief beside them does, the time as the clock read it.
+            SetText(Deliver_Score, DebriefBoard.Money(shownFigures[0]));
+            SetText(Parking, DebriefBoard.Money(shownFigures[1]));
+            SetText(Penlaty, DebriefBoard.Money(shownFigures[2]));
+            SetText(Timer, ClockText(shownFigures[3]));
+            SetText(Total, DebriefBoard.Change(shownFigures[4]));
+        }
         Debrief?.Show(Ledger);
         Failed_Debrief?.Show(Ledger);
     }
 
     int Figure(int k) => WonFigures?[k] ?? Prefs.GetInt(PrefKeys.ResultKeys[k]);
 
-    static void SetNumber(Stopover.Engine.UI.Label? label, int value)
+    static string ClockText(int seconds) =>
+        string.Create(CultureInfo.InvariantCulture, $"{Math.Max(0, seconds) / 60}:{Math.Max(0, seconds) % 60:00}");
+
+    static void SetText(Stopover.Engine.UI.Label? label, string text)
     {
-        if (label != null) label.text = value.ToString(CultureInfo.InvariantCulture);
+        if (label != null) label.text = text;
     }
 
     void RunClock()

@@ -62,11 +62,15 @@ public sealed partial class GameManager
         Show(Start_finger);
     }
 
-    /// <summary>The map hint points at the map button; its key opens the map and lets the game run.</summary>
+    /// <summary>
+    /// The map hint points at the map button; its key opens the map and lets the game run. With the map
+    /// already open, its close button stays, and the same key, closing it, answers the hint.
+    /// </summary>
     public void Map_Indicat()
     {
         Show(Map_Finger);
         SetInteractable(OnMap, true);
+        if (OffMap is { activeSelf: true }) return;
         Show(OnMap);
         Hide(OffMap);
     }

@@ -93,15 +93,16 @@ public sealed partial class GameManager : Script, ICommandReceiver
         {
             Envir2?.SetActive(true);
             Envir1?.SetActive(false);
-            Hits_Text?.SetActive(true);
             SetInteractable(Camera_Btn, true);
         }
         else
         {
             Envir1?.SetActive(true);
             Envir2?.SetActive(false);
-            Hits_Text?.SetActive(false);
         }
+        // The third pedestrian hit fails every level, so every level counts them where the driver can see.
+        Hits_Text?.SetActive(true);
+        if (Door_Btn?.GetComponent<Button>() is { } doors) doors.onRefused = _ => DoorsBeforeTrunk();
     }
 
     protected override void Start()

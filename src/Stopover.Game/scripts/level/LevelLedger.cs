@@ -19,8 +19,8 @@ public sealed class LevelLedger
     /// <summary>The cash moved in all; long so that it cannot wrap where the wallet itself would stop at its limit.</summary>
     public long Total => entries.Sum(e => (long)e.Amount);
 
-    /// <summary>What the listed kinds cost, as a positive figure.</summary>
-    public int Spent(params string[] kinds) => -entries.Where(e => kinds.Contains(e.Kind)).Sum(e => e.Amount);
+    /// <summary>The cash the lines of the listed kinds moved, together.</summary>
+    public long Sum(params string[] kinds) => entries.Where(e => kinds.Contains(e.Kind)).Sum(e => (long)e.Amount);
 
     public void Add(string clock, string kind, int amount) => entries.Add(new Entry(clock, kind, amount));
 }

@@ -1,4 +1,5 @@
 using Stopover.Engine.Core;
+using Stopover.Game.Input;
 using Stopover.Game.Progress;
 
 namespace Stopover.Game.MainMenu;
@@ -25,10 +26,10 @@ public sealed partial class Menu
         { MenuWords.Setting_back, m => m.SettingsBack() },
         { MenuWords.Levels, m => m.OpenLevels() },
         { MenuWords.Driver, m => m.OpenDrivers() },
-        { MenuWords.Off, m => m.SwitchSound(false, m.On, m.Off) },
-        { MenuWords.On, m => m.SwitchSound(true, m.On, m.Off) },
-        { MenuWords.Off_S, m => m.SwitchSound(false, m.On_s, m.Off_s) },
-        { MenuWords.On_S, m => m.SwitchSound(true, m.On_s, m.Off_s) },
+        { MenuWords.Off, m => m.SwitchSound(PlayerSettings.SoundOn, false) },
+        { MenuWords.On, m => m.SwitchSound(PlayerSettings.SoundOn, true) },
+        { MenuWords.Off_S, m => m.SwitchSound(PlayerSettings.MusicOn, false) },
+        { MenuWords.On_S, m => m.SwitchSound(PlayerSettings.MusicOn, true) },
         { MenuWords.Gift_Close, m => m.CloseGift() },
         // The advert gift has no advert behind it here; closing it only puts it away.
         { MenuWords.Ad_Gift_Close, m => Hide(m.Ad_Gift) },
@@ -186,13 +187,28 @@ public sealed partial class Menu
         Hide(Garage); Hide(Vehicle_Selection); Hide(P1_Obj);
     }
 
-    /// <summary>Both switches drive the one pause of all the game's sound; each shows its own two images.</summary>
-    void SwitchSound(bool on, Engine.Core.GameObject? onImage, Engine.Core.GameObject? offImage)
+    /// <summary>
+    /// The sound switch silences the voices and effects, the music switch the music and the radio; each
+    /// is kept in the settings, so it holds in the levels and in the next run, and shows its own two images.
+    /// </summary>
+    void SwitchSound(string key, bool on)
     {
-        if (!on) Audio.pause = true;
-        onImage?.SetActive(!on);
-        offImage?.SetActive(on);
-        if (on) Audio.pause = false;
+        var settings = Services.Settings;
+        settings.Set(key, on ? "true" : "false");
+        PlayerSettings.ApplyVolumes(settings, Runtime.Audio.Mix);
+        if (settings.Save() is { } problem) Services.Log.Write(problem);
+        ShowSoundSwitches();
+    }
+
+    /// <summary>Each switch offers the way it can go: "Off" while its sound plays, "On" while it is silenced.</summary>
+    void ShowSoundSwitches()
+    {
+        bool sound = PlayerSettings.SwitchedOn(Services.Settings, PlayerSettings.SoundOn);
+        bool music = PlayerSettings.SwitchedOn(Services.Settings, PlayerSettings.MusicOn);
+        On?.SetActive(!sound);
+        Off?.SetActive(sound);
+        On_s?.SetActive(!music);
+        Off_s?.SetActive(music);
     }
 
     /// <summary>

@@ -138,6 +138,7 @@ public sealed partial class Menu : Script, ICommandReceiver
         Services.Ads.ShowBannerTopLeft();
         Services.Ads.ShowBannerTopRight();
         Services.Analytics.LogEvent(MenuEvents.Entered);
+        ShowSoundSwitches();
     }
 
     protected override void Update()
