@@ -158,7 +158,8 @@ public sealed class UiInput
 
     /// <summary>
     /// A shown, interactable button whose shortcut key went down is clicked, the topmost first; a key the
-    /// focused panel already used (Enter on its focused button) is not a shortcut as well.
+    /// focused panel already used (Enter on its focused button) is not a shortcut as well. Keys follow the
+    /// pointer: a button that a dialog covers, so that a click on it would land on the dialog, takes no key either.
     /// </summary>
     public static KeyboardKey PressShortcuts(Scene scene, KeyFrame keys, IReadOnlySet<KeyboardKey>? taken = null, IReadOnlySet<KeyboardKey>? padShortcuts = null)
     {
@@ -169,9 +170,27 @@ public sealed class UiInput
             // A pedal's key already holds its control through the input map.
             if (b == null || !b.interactable || b.shortcut.Length == 0 || b.holdControl.Length > 0) continue;
             var key = ShortcutKey(b.shortcut);
-            if (key != KeyboardKey.Null && (keys.Pressed(key) || padShortcuts?.Contains(key) == true) && taken?.Contains(key) != true) { b.Click(); return key; }
+            if (key == KeyboardKey.Null || (!keys.Pressed(key) && padShortcuts?.Contains(key) != true) || taken?.Contains(key) == true) continue;
+            if (Covered(order, i, b)) continue;
+            b.Click();
+            return key;
         }
         return KeyboardKey.Null;
+    }
+
+    /// <summary>A dialog that takes the focus and the clicks (a shade, a backed screen) is drawn over the button's middle.</summary>
+    static bool Covered(IReadOnlyList<GameObject> order, int at, Button b)
+    {
+        if (b.GetComponent<UIRect>() is not { } rect) return false;
+        var middle = rect.Rect.Center;
+        for (int i = order.Count - 1; i > at; i--)
+        {
+            var o = order[i];
+            if (o.GetComponent<FocusScope>() is { modal: true, isActiveAndEnabled: true } && o.GetComponent<Engine.UI.Image>() is { raycastTarget: true }
+                && (o.GetComponent<UIRect>() is not { } over || over.Rect.Contains(middle))) // a canvas without a rectangle is the whole screen
+                return true;
+        }
+        return false;
     }
 
     /// <summary>The key a shortcut caption names, as the action table names keys.</summary>

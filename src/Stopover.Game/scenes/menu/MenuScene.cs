@@ -152,7 +152,7 @@ public static partial class MenuScene
         var card = b.Ui.Panel("Exit_Card", menu.Exit!, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 220));
         b.Ui.Label("Exit_Ask", card, new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(480, 50), T(TextKeys.MenuExitAsk), 32);
         b.Button("Yes", card, new Vector2(0, 1), new Vector2(40, -30), new Vector2(190, 60), T(TextKeys.MenuYes), MenuWords.Yes, Key(ActionIds.MenuYes));
-        b.Button("No", card, new Vector2(1, 1), new Vector2(-40, -30), new Vector2(190, 60), T(TextKeys.MenuNo), MenuWords.No, Key(ActionIds.MenuBack));
+        b.Button("No", card, new Vector2(1, 1), new Vector2(-40, -30), new Vector2(190, 60), T(TextKeys.MenuNo), MenuWords.No, Key(ActionIds.MenuBack)).cancel = true;
     }
 
     static void StoreAndGifts(MenuScreens b, Menu menu)
