@@ -114,8 +114,8 @@ public static partial class MenuScene
         b.Title(panel, T(TextKeys.MenuModeTitle));
         menu.Panel1 = b.ModeCard("Panel1", panel, -230, T(TextKeys.MenuModeOne), MenuWords.Mode_One, Key(ActionIds.MenuModeOne));
         menu.Panel2 = b.ModeCard("Panel2", panel, 230, T(TextKeys.MenuModeTwo), MenuWords.Mode_Two, Key(ActionIds.MenuModeTwo));
-        // "Mode_Back" would leave this panel over the showroom; going home takes it away.
-        b.Back(panel, MenuWords.Dismiss);
+        // "Mode_Back" would leave this panel over the showroom; this goes back to where the choice was opened from.
+        b.Back(panel, MenuWords.Mode_Return);
     }
 
     static void PrePlay(MenuScreens b, Menu menu)
