@@ -12,6 +12,9 @@ public class FocusNavigationTests
     static ShellSession Driving()
     {
         var s = new ShellSession();
+        // With addresses set, the pause panel has its two links to other games.
+        s.Runtime.Services.Settings.Set("PromoAlphaUrl", "https://games.example/alpha");
+        s.Runtime.Services.Settings.Set("PromoBetaUrl", "https://games.example/beta");
         GameCommands.StartLevel(s.Runtime, 3, bus: 1);
         s.Frames(1);
         s.Run("press Lets_Go", "run 1");

@@ -150,8 +150,10 @@ public class MenuCommandTests
     {
         var (s, menu) = Open();
         var browser = (RecordingBrowser)s.Services.Browser;
+        var settings = new[] { "PrivacyPolicyUrl", "StoreUrl", "DeveloperUrl", "PromoAlphaUrl", "PromoBetaUrl" };
+        foreach (var key in settings) s.Services.Settings.Set(key, "https://pages.example/" + key);
         foreach (var word in new[] { "PP", "Rate", "More", "PromoAlpha", "PromoBeta" }) menu.Menu_Function(word);
-        Assert.Equal(new[] { "PrivacyPolicyUrl", "StoreUrl", "DeveloperUrl", "PromoAlphaUrl", "PromoBetaUrl" }.Select(k => Settings.Defaults[k]), browser.Opened);
+        Assert.Equal(settings.Select(k => "https://pages.example/" + k), browser.Opened);
     }
 
     [Fact]

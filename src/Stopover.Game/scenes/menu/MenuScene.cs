@@ -5,6 +5,7 @@ using Stopover.Engine.UI;
 using Stopover.Game.Content;
 using Stopover.Game.MainMenu;
 using Stopover.Game.Progress;
+using Stopover.Game.Shell;
 using Stopover.Game.Input;
 using static Stopover.Game.Input.Shortcuts;
 
@@ -139,9 +140,13 @@ public static partial class MenuScene
         var card = b.Ui.Panel("Setting_Card", panel, new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(620, 420));
         (menu.Off, menu.On) = b.Switch(card, 30, T(TextKeys.MenuSound), "Off", MenuWords.Off, "On", MenuWords.On);
         (menu.Off_s, menu.On_s) = b.Switch(card, 100, T(TextKeys.MenuMusic), "Off_s", MenuWords.Off_S, "On_s", MenuWords.On_S);
-        b.Button("PP", card, new Vector2(0.5f, 0), new Vector2(0, 180), new Vector2(320, 50), T(TextKeys.MenuPrivacy), MenuWords.PP);
-        b.Button("Rate", card, new Vector2(0, 0), new Vector2(30, 250), new Vector2(260, 50), T(TextKeys.MenuRate), MenuWords.Rate);
-        b.Button("More", card, new Vector2(1, 0), new Vector2(-30, 250), new Vector2(260, 50), T(TextKeys.ButtonMoreGames), MenuWords.More);
+        var privacy = b.Button("PP", card, new Vector2(0.5f, 0), new Vector2(0, 180), new Vector2(320, 50), T(TextKeys.MenuPrivacy), MenuWords.PP);
+        var rate = b.Button("Rate", card, new Vector2(0, 0), new Vector2(30, 250), new Vector2(260, 50), T(TextKeys.MenuRate), MenuWords.Rate);
+        var more = b.Button("More", card, new Vector2(1, 0), new Vector2(-30, 250), new Vector2(260, 50), T(TextKeys.ButtonMoreGames), MenuWords.More);
+        menu.gameObject.AddComponent(new OutboundLinks
+        {
+            Links = { (privacy.gameObject, "PrivacyPolicyUrl"), (rate.gameObject, "StoreUrl"), (more.gameObject, "DeveloperUrl") },
+        });
         var screen = SettingsScreenBuilder.Build(b.Ui, sortOrder: 50);
         SettingsScreenBuilder.OpenButton(b.Ui, screen, card, new Vector2(0.5f, 0), new Vector2(0, 320), new Vector2(320, 50), fontSize: Theme.ButtonFont);
         b.Back(panel, MenuWords.Setting_back);
@@ -157,8 +162,21 @@ public static partial class MenuScene
 
     static void StoreAndGifts(MenuScreens b, Menu menu)
     {
-        b.Dialog(menu.Store_Panel!, T(TextKeys.MenuStoreTitle), T(TextKeys.MenuStoreNote), "Store_Back", T(TextKeys.ButtonClose), MenuWords.Store_Back);
+        DepotShop(b, menu);
         b.Dialog(menu.Gift_Panel!, T(TextKeys.MenuGiftTitle), T(TextKeys.GiftNote), "Gift_Close", T(TextKeys.MenuGiftTake), MenuWords.Gift_Close);
         AdGift(b, menu);
+    }
+
+    /// <summary>Where the cash goes: coaches in the showroom, drivers in their office; each button leads there.</summary>
+    static void DepotShop(MenuScreens b, Menu menu)
+    {
+        var screen = menu.Store_Panel!;
+        var card = b.Ui.Panel("Store_Panel_Card", screen, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 240));
+        b.Ui.Label("Store_Panel_Title", card, new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(520, 50), T(TextKeys.MenuStoreTitle), 36, color: Theme.Title);
+        b.Ui.Label("Store_Panel_Note", card, new Vector2(0.5f, 0), new Vector2(0, 84), new Vector2(520, 36), T(TextKeys.MenuStoreNote), 24);
+        var size = new Vector2(160, 58);
+        b.Button("Store_Coaches", card, new Vector2(0.5f, 1), new Vector2(-175, -24), size, T(TextKeys.MenuStoreCoaches), MenuWords.Store_Coaches);
+        b.Button("Store_Drivers", card, new Vector2(0.5f, 1), new Vector2(0, -24), size, T(TextKeys.MenuDrivers), MenuWords.Store_Drivers);
+        b.Button("Store_Back", card, new Vector2(0.5f, 1), new Vector2(175, -24), size, T(TextKeys.ButtonClose), MenuWords.Store_Back, Key(ActionIds.MenuBack)).cancel = true;
     }
 }

@@ -57,6 +57,8 @@ public sealed partial class Menu
         { MenuWords.Player_Back, m => m.BackFromPrePlay() },
         { MenuWords.Ad_Gift_Watch, m => m.WatchForGift() },
         { MenuWords.Mode_Return, m => m.ModeReturn() },
+        { MenuWords.Store_Coaches, m => { Hide(m.Store_Panel); m.Play(); } },
+        { MenuWords.Store_Drivers, m => { Hide(m.Store_Panel); m.OpenDrivers(); } },
     };
 
     /// <summary>The command method of the menu's buttons.</summary>
