@@ -29,8 +29,8 @@ public class FocusNavigationTests
     // whether it is still paused
     [InlineData(new[] { "key Enter" }, "USER CLICKED RESUME BUTTON", SceneNames.GamePlay, false)]
     [InlineData(new[] { "key Esc" }, "USER CLICKED RESUME BUTTON", SceneNames.GamePlay, false)]
-    [InlineData(new[] { "key Up", "key Enter" }, "USER CLICKED GAMEPLAY SETTINGS BUTTON", SceneNames.GamePlay, false)]
-    [InlineData(new[] { "key Shift+Tab", "key Shift+Tab", "key Enter" }, null, SceneNames.GamePlay, true)] // "Our apps": the browser, still paused
+    [InlineData(new[] { "key Up", "key Up", "key Enter" }, "USER CLICKED GAMEPLAY SETTINGS BUTTON", SceneNames.GamePlay, false)] // "Carry on", two rows up
+    [InlineData(new[] { "key Shift+Tab", "key Enter" }, null, SceneNames.GamePlay, true)] // "Our apps", the last: the browser, still paused
     [InlineData(new[] { "key Tab", "key Space" }, "USER CLICKED RESTART BUTTON", SceneNames.GamePlay, false)]
     [InlineData(new[] { "key Right", "key Right", "key Enter" }, "USER CLICKED HOME BUTTON", SceneNames.Menu, false)]
     public void The_pause_panel_s_keys_press_its_buttons_as_clicks_do(string[] keys, string? pressed, string scene, bool stillPaused)

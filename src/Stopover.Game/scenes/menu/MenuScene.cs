@@ -140,15 +140,16 @@ public static partial class MenuScene
         var card = b.Ui.Panel("Setting_Card", panel, new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(620, 420));
         (menu.Off, menu.On) = b.Switch(card, 30, T(TextKeys.MenuSound), "Off", MenuWords.Off, "On", MenuWords.On);
         (menu.Off_s, menu.On_s) = b.Switch(card, 100, T(TextKeys.MenuMusic), "Off_s", MenuWords.Off_S, "On_s", MenuWords.On_S);
-        var privacy = b.Button("PP", card, new Vector2(0.5f, 0), new Vector2(0, 180), new Vector2(320, 50), T(TextKeys.MenuPrivacy), MenuWords.PP);
-        var rate = b.Button("Rate", card, new Vector2(0, 0), new Vector2(30, 250), new Vector2(260, 50), T(TextKeys.MenuRate), MenuWords.Rate);
-        var more = b.Button("More", card, new Vector2(1, 0), new Vector2(-30, 250), new Vector2(260, 50), T(TextKeys.ButtonMoreGames), MenuWords.More);
+        // The outside pages below the game's own settings, so that without their addresses no gap is left.
+        var privacy = b.Button("PP", card, new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(320, 50), T(TextKeys.MenuPrivacy), MenuWords.PP);
+        var rate = b.Button("Rate", card, new Vector2(0, 0), new Vector2(30, 320), new Vector2(260, 50), T(TextKeys.MenuRate), MenuWords.Rate);
+        var more = b.Button("More", card, new Vector2(1, 0), new Vector2(-30, 320), new Vector2(260, 50), T(TextKeys.ButtonMoreGames), MenuWords.More);
         menu.gameObject.AddComponent(new OutboundLinks
         {
             Links = { (privacy.gameObject, "PrivacyPolicyUrl"), (rate.gameObject, "StoreUrl"), (more.gameObject, "DeveloperUrl") },
         });
         var screen = SettingsScreenBuilder.Build(b.Ui, sortOrder: 50);
-        SettingsScreenBuilder.OpenButton(b.Ui, screen, card, new Vector2(0.5f, 0), new Vector2(0, 320), new Vector2(320, 50), fontSize: Theme.ButtonFont);
+        SettingsScreenBuilder.OpenButton(b.Ui, screen, card, new Vector2(0.5f, 0), new Vector2(0, 180), new Vector2(320, 50), fontSize: Theme.ButtonFont);
         b.Back(panel, MenuWords.Setting_back);
     }
 
