@@ -37,11 +37,21 @@ public static unsafe class ButtonLatch
         if (!OperatingSystem.IsLinux()) return "the window system's button events are only counted on Linux";
         var library = LoadedPath("libraylib.so");
         if (library == null) return "the Raylib library is not among the loaded ones";
-        var symbols = ElfSymbols.Read(library, "InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback");
-        if (symbols == null || symbols.Count < 3) return "the Raylib library carries no symbol table for its window layer";
+        var symbols = ElfSymbols.Read(library, "InitWindow", "CloseWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback");
+        if (symbols == null || symbols.Count < 4) return "the Raylib library carries no symbol table for its window layer";
 
-        nint handle = NativeLibrary.Load(library);
-        nint origin = NativeLibrary.GetExport(handle, "InitWindow") - (nint)symbols["InitWindow"];
+        nint handle, origin;
+        try
+        {
+            handle = NativeLibrary.Load(library);
+            origin = NativeLibrary.GetExport(handle, "InitWindow") - (nint)symbols["InitWindow"];
+            // Two exported functions where the table puts them: the table is that of the library in memory.
+            if (NativeLibrary.GetExport(handle, "CloseWindow") != origin + (nint)symbols["CloseWindow"]) return "the Raylib library's symbol table does not match it";
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            return e.Message;
+        }
         var currentContext = (delegate* unmanaged[Cdecl]<nint>)(origin + (nint)symbols["glfwGetCurrentContext"]);
         var setCallback = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)
             (origin + (nint)symbols["glfwSetMouseButtonCallback"]);

@@ -52,10 +52,11 @@ public sealed class WindowClickTests(ITestOutputHelper output) : IDisposable
             var exit = Centre(listed, "Exit");
             var yes = Centre(listed, "Yes");
             var window = FindWindow(xdotool, game.Id);
-            Thread.Sleep(1500); // the first frames
+            Thread.Sleep(1000); // the first frames
 
             Click(xdotool, window, exit);
-            Thread.Sleep(800);
+            // The game says it took the click before the second one goes, so the two never share a frame.
+            Assert.True(Logged("USER CLICKED EXIT BUTTON", TimeSpan.FromSeconds(20)), "the quick click on Exit was lost");
             Click(xdotool, window, yes);
 
             Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), "the game went on after Exit and Yes were clicked");
@@ -66,6 +67,21 @@ public sealed class WindowClickTests(ITestOutputHelper output) : IDisposable
         {
             if (!game.HasExited) game.Kill(entireProcessTree: true);
         }
+    }
+
+    /// <summary>Waits for a line in the analytics file, which the game appends to as each button is clicked.</summary>
+    bool Logged(string line, TimeSpan limit)
+    {
+        var file = Path.Combine(dataDir, DataFolder.AnalyticsFile);
+        for (var until = DateTime.UtcNow + limit; DateTime.UtcNow < until; Thread.Sleep(100))
+        {
+            try
+            {
+                if (File.Exists(file) && File.ReadAllLines(file).Contains(line)) return true;
+            }
+            catch (IOException) { } // being written just then
+        }
+        return false;
     }
 
     static Process Start(params string[] args)
