@@ -74,6 +74,26 @@ public class GarageOrbitTests
             }
     }
 
+    /// <summary>The showroom opens on its coach: no flight in from wherever the circle had got to, past the coach's back.</summary>
+    [Theory]
+    [InlineData(0f)]     // the far side of the circle, behind the coach
+    [InlineData(90f)]
+    [InlineData(205f)]   // where the circle starts
+    public void The_showroom_opens_with_the_camera_on_the_coach_s_point(float turn)
+    {
+        var (s, orbit) = Open();
+        orbit.x = turn;
+        s.Frames(1);
+        var menu = Menu.instance!;
+
+        s.Click("Play");
+        s.Frames(1);
+
+        var point = menu.points![menu.VehicleIndex];
+        Assert.True(Vector3.Distance(point.position, menu.Cam!.transform.position) < 0.5f,
+            $"turned {turn}: the showroom's camera starts {Vector3.Distance(point.position, menu.Cam.transform.position):0.0} m from its point");
+    }
+
     [Fact]
     public void A_drag_across_the_garage_turns_the_camera_with_the_pointer_then_hands_back()
     {

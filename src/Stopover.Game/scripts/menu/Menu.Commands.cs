@@ -75,6 +75,7 @@ public sealed partial class Menu
         Hide(menu_cam); Hide(Level_Selection); Hide(Setting); Hide(Driver);
         Orbit(false);
         Hide(Pre_Garage); Hide(P1_Obj);
+        PlaceCameraOnShow();
         Services.Analytics.LogEvent(MenuEvents.Play);
     }
 
