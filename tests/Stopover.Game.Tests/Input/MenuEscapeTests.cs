@@ -25,6 +25,7 @@ public class MenuEscapeTests
     [Theory]
     // the words that open it, the panel on top
     [InlineData("Store", "Store_Panel")]
+    [InlineData("Pre", "Pre_Garage")]
     [InlineData("Ad_Gift_Btn", "Ad_Gift")]
     [InlineData("Ad_Gift_Btn Ad_Gift_Watch", "Gift_Panel")]
     [InlineData("Company", "Company_panel")]

@@ -32,6 +32,7 @@ public class MenuBackTests
     [InlineData("", "Setting Setting_Back")]
     [InlineData("", "Company Company_panel_Back")]
     [InlineData("", "Store Store_Back")]
+    [InlineData("", "Pre Pre_Garage_Back")]                // the garage view's way back starts the circling again
     [InlineData("", "Play Vehicle_Selection_Back")]
     [InlineData("", "Levels Mode_Panel_Back")]
     [InlineData("Play", "1 Mode_Panel_Back")]              // the mode choice from the showroom goes back to the showroom

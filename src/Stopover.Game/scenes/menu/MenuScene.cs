@@ -105,7 +105,10 @@ public static partial class MenuScene
         preview.SetActive(false);
         var card = b.Ui.Panel("Pre_Garage_Card", preview, new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(560, 130));
         b.Ui.Label("Pre_Garage_Note", card, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(520, 36), T(TextKeys.MenuPreviewNote), 24);
-        b.Button("Pre_Garage_Play", card, new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(300, 54), T(TextKeys.MenuShowroomReturn), MenuWords.Play);
+        b.Button("Pre_Garage_Play", card, new Vector2(0.5f, 1), new Vector2(-135, -14), new Vector2(250, 54), T(TextKeys.MenuShowroomReturn), MenuWords.Play);
+        // Back to the main menu as it was, the camera circling again.
+        var back = b.Button("Pre_Garage_Back", card, new Vector2(0.5f, 1), new Vector2(135, -14), new Vector2(250, 54), T(TextKeys.MenuBack), MenuWords.Pre_Back, Key(ActionIds.MenuBack));
+        back.cancel = true;
     }
 
     /// <summary>The two modes, each on its own animated card; back returns to the main menu.</summary>

@@ -57,6 +57,7 @@ public sealed partial class Menu
         { MenuWords.Player_Back, m => m.BackFromPrePlay() },
         { MenuWords.Ad_Gift_Watch, m => m.WatchForGift() },
         { MenuWords.Mode_Return, m => m.ModeReturn() },
+        { MenuWords.Pre_Back, m => { Hide(m.Pre_Garage); m.Orbit(true); } },
         { MenuWords.Store_Coaches, m => { Hide(m.Store_Panel); m.Play(); } },
         { MenuWords.Store_Drivers, m => { Hide(m.Store_Panel); m.OpenDrivers(); } },
     };
@@ -240,6 +241,7 @@ public sealed partial class Menu
     {
         Show(Pre_Garage);
         Orbit(false);
+        PlaceCameraOnShow();
     }
 
     /// <summary>Back from the drivers to the main menu as it was left: the garage behind it, its camera and its overlay.</summary>
