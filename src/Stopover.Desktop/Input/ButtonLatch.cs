@@ -18,9 +18,8 @@ public static unsafe class ButtonLatch
 
     static delegate* unmanaged[Cdecl]<nint, int, int, int, void> raylibCallback;
     static int presses;
-
-    /// <summary>True once the callback is in place.</summary>
-    public static bool Installed { get; private set; }
+    /// <summary>The window the callback is in place on; a window opened later needs it again.</summary>
+    static nint hooked;
 
     /// <summary>Presses counted since the last call.</summary>
     public static int TakePresses()
@@ -33,7 +32,6 @@ public static unsafe class ButtonLatch
     /// <summary>Call after the window has opened, on its thread. Returns null when in place, else why not.</summary>
     public static string? Install()
     {
-        if (Installed) return null;
         if (!OperatingSystem.IsLinux()) return "the window system's button events are only counted on Linux";
         var library = LoadedPath("libraylib.so");
         if (library == null) return "the Raylib library is not among the loaded ones";
@@ -57,8 +55,9 @@ public static unsafe class ButtonLatch
             (origin + (nint)symbols["glfwSetMouseButtonCallback"]);
         nint window = currentContext();
         if (window == 0) return "no window is open";
+        if (window == hooked) return null;
         raylibCallback = setCallback(window, &OnButton);
-        Installed = true;
+        hooked = window;
         return null;
     }
 
