@@ -38,6 +38,7 @@ public sealed class GameWindow : IDisposable
     readonly DisplaySettings display;
     readonly UiInput uiInput = new();
     readonly KeyFrame keys = new(new RaylibKeys());
+    readonly PointerFrame pointerButton = new(new RaylibPointerButton());
     readonly LocalApplication application = new();
     readonly ReplayRecorder recorder;
     bool screenshotWanted;
@@ -52,7 +53,11 @@ public sealed class GameWindow : IDisposable
         this.options = options;
         audio = new RaylibAudio(RaylibAudio.DefaultFolder, SoundDevice.Present(Environment.GetEnvironmentVariable));
         runtime = HostSetup.Create(dataDir, audio, headless: false, application);
-        console = new CommandConsole(runtime, consoleOutput) { Stop = signals.Token };
+        console = new CommandConsole(runtime, consoleOutput)
+        {
+            Stop = signals.Token,
+            ToWindow = InWindow,
+        };
         overlay = new ConsoleOverlay(console, consoleOutput, runtime.Services.Log);
         painter = new UiPainter(fonts);
         inputMap = new InputMap(new Game.Input.KeyBindings(runtime.Services.Settings));
@@ -62,6 +67,7 @@ public sealed class GameWindow : IDisposable
         // The recorder sees the controls after key mapping, so a rebinding never changes what a replay means.
         recorder = new ReplayRecorder(runtime, console, dataDir, HostSetup.Reporter(runtime));
         lastStoreProblem = runtime.Prefs.LastProblem;
+        if (ButtonLatch.Install() is { } why) runtime.Services.Log.Write("a click shorter than a frame may be missed: " + why);
         DisplayLoss.Watch(() =>
         {
             runtime.SaveProgress();
@@ -124,6 +130,13 @@ public sealed class GameWindow : IDisposable
         return exitCode;
     }
 
+    /// <summary>A rectangle of the UI's reference space as it lies in the window now, in pixels.</summary>
+    static Engine.UI.RectF InWindow(Engine.UI.RectF r)
+    {
+        var s = UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).ToScreen(r);
+        return new(s.X, s.Y, s.Width, s.Height);
+    }
+
     /// <summary>A save that failed (on a scene change) is shown to the player, not only written to stderr.</summary>
     void NoticeStoreProblem()
     {
@@ -137,6 +150,7 @@ public sealed class GameWindow : IDisposable
     {
         var scene = runtime.ActiveScene!;
         keys.Read();
+        pointerButton.Read();
         // A new key for the settings screen reaches nothing else: not the panels, the shortcuts nor the bus.
         if (Game.Shell.SettingsScreen.Awaiting is { } rebinding && rebinding.gameObject.activeInHierarchy)
         {
@@ -145,7 +159,7 @@ public sealed class GameWindow : IDisposable
         }
         bool keyboardFree = !overlay.Update(keys);
         var space = UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        uiInput.Update(runtime, scene, space, keys, keyboardFree, inputMap.PadShortcuts());
+        uiInput.Update(runtime, scene, space, keys, pointerButton, keyboardFree, inputMap.PadShortcuts());
         inputMap.Update(runtime.Input, keys, keyboardFree && !uiInput.Typing, uiInput.ShortcutUsed, uiInput.PanelHasFocus);
         screenshotWanted = keys.Pressed(KeyboardKey.F12)
             && !Raylib.IsKeyDown(KeyboardKey.LeftControl); // Ctrl+F12 is Raylib's own GIF recording

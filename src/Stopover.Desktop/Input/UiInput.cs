@@ -46,30 +46,12 @@ public sealed class UiInput
     /// <summary>A shown panel has focus: the arrows and the left stick work it instead of driving.</summary>
     public bool PanelHasFocus => focus.PanelHasFocus;
 
-    public void Update(Runtime runtime, Scene scene, UiSpace space, KeyFrame keys, bool keyboardFree, IReadOnlySet<KeyboardKey>? padShortcuts = null)
+    public void Update(Runtime runtime, Scene scene, UiSpace space, KeyFrame keys, PointerFrame button, bool keyboardFree, IReadOnlySet<KeyboardKey>? padShortcuts = null)
     {
         Typing = false;
         ShortcutUsed = KeyboardKey.Null;
         var point = space.ToReference(Raylib.GetMousePosition());
-        runtime.Input.Pointer = point;
-        runtime.Input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
-
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) Press(runtime, scene, point);
-        if (holding != null && !StillHeld(holding, point))
-        {
-            runtime.Input.SetHeld(holding.holdControl, false);
-            holding = null;
-        }
-        if (dragging != null)
-        {
-            if (!Raylib.IsMouseButtonDown(MouseButton.Left) || !dragging.gameObject.activeInHierarchy) dragging = null;
-            else Drag(dragging, point);
-        }
-        if (scrolling != null)
-        {
-            if (!Raylib.IsMouseButtonDown(MouseButton.Left) || !scrolling.gameObject.activeInHierarchy) scrolling = null;
-            else Scroll(scrolling, point);
-        }
+        ReadPointer(runtime, scene, point, button);
 
         var field = keyboardFree ? FocusedField(scene) : null;
         focus.Update(scene, keys, point, keyboard: keyboardFree && field == null);
@@ -83,8 +65,35 @@ public sealed class UiInput
         ShortcutUsed = PressShortcuts(scene, keys, focus.Used, padShortcuts);
     }
 
-    static bool StillHeld(Button b, Vector2 point) =>
-        Raylib.IsMouseButtonDown(MouseButton.Left) && b.interactable && b.gameObject.activeInHierarchy
+    /// <summary>
+    /// The pointer's share of a frame (tests call it without a window): a press clicks, holds a pedal, starts
+    /// a drag or focuses a field. A press and release within one frame are a whole click, and hold for that frame.
+    /// </summary>
+    public void ReadPointer(Runtime runtime, Scene scene, Vector2 point, PointerFrame button)
+    {
+        runtime.Input.Pointer = point;
+        runtime.Input.PointerHeld = button.Down;
+
+        if (button.Pressed) Press(runtime, scene, point);
+        if (holding != null && !StillHeld(holding, point, button))
+        {
+            runtime.Input.SetHeld(holding.holdControl, false);
+            holding = null;
+        }
+        if (dragging != null)
+        {
+            if (!button.Down || !dragging.gameObject.activeInHierarchy) dragging = null;
+            else Drag(dragging, point);
+        }
+        if (scrolling != null)
+        {
+            if (!button.Down || !scrolling.gameObject.activeInHierarchy) scrolling = null;
+            else Scroll(scrolling, point);
+        }
+    }
+
+    static bool StillHeld(Button b, Vector2 point, PointerFrame button) =>
+        button.Down && b.interactable && b.gameObject.activeInHierarchy
         && b.GetComponent<UIRect>() is { } r && r.Rect.Contains(point);
 
     void Press(Runtime runtime, Scene scene, Vector2 point)
@@ -149,7 +158,8 @@ public sealed class UiInput
 
     /// <summary>
     /// A shown, interactable button whose shortcut key went down is clicked, the topmost first; a key the
-    /// focused panel already used (Enter on its focused button) is not a shortcut as well.
+    /// focused panel already used (Enter on its focused button) is not a shortcut as well. Keys follow the
+    /// pointer: a button that a dialog covers, so that a click on it would land on the dialog, takes no key either.
     /// </summary>
     public static KeyboardKey PressShortcuts(Scene scene, KeyFrame keys, IReadOnlySet<KeyboardKey>? taken = null, IReadOnlySet<KeyboardKey>? padShortcuts = null)
     {
@@ -160,9 +170,27 @@ public sealed class UiInput
             // A pedal's key already holds its control through the input map.
             if (b == null || (!b.interactable && b.onRefused == null) || b.shortcut.Length == 0 || b.holdControl.Length > 0) continue;
             var key = ShortcutKey(b.shortcut);
-            if (key != KeyboardKey.Null && (keys.Pressed(key) || padShortcuts?.Contains(key) == true) && taken?.Contains(key) != true) { b.Click(); return key; }
+            if (key == KeyboardKey.Null || (!keys.Pressed(key) && padShortcuts?.Contains(key) != true) || taken?.Contains(key) == true) continue;
+            if (Covered(order, i, b)) continue;
+            b.Click();
+            return key;
         }
         return KeyboardKey.Null;
+    }
+
+    /// <summary>A dialog that takes the focus and the clicks (a shade, a backed screen) is drawn over the button's middle.</summary>
+    static bool Covered(IReadOnlyList<GameObject> order, int at, Button b)
+    {
+        if (b.GetComponent<UIRect>() is not { } rect) return false;
+        var middle = rect.Rect.Center;
+        for (int i = order.Count - 1; i > at; i--)
+        {
+            var o = order[i];
+            if (o.GetComponent<FocusScope>() is { modal: true, isActiveAndEnabled: true } && o.GetComponent<Engine.UI.Image>() is { raycastTarget: true }
+                && (o.GetComponent<UIRect>() is not { } over || over.Rect.Contains(middle))) // a canvas without a rectangle is the whole screen
+                return true;
+        }
+        return false;
     }
 
     /// <summary>The key a shortcut caption names, as the action table names keys.</summary>

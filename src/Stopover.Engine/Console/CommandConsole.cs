@@ -297,7 +297,16 @@ public sealed class CommandConsole
         return (r == 0f ? 0f : r).ToString("F1", CultureInfo.InvariantCulture);
     }
 
-    /// <summary>NAME caption="..." for each shown, interactable button, in creation order: what a player could press now.</summary>
+    /// <summary>
+    /// Where a rectangle of the 1280x720 reference space lies in the window, in pixels. Without a window (a
+    /// headless run) the window is taken to be the reference space itself; the window host sets its own.
+    /// </summary>
+    public Func<RectF, RectF> ToWindow { get; set; } = r => r;
+
+    /// <summary>
+    /// NAME caption="..." rect=x,y,w,h for each shown, interactable button, in creation order: what a player
+    /// could press now, and where in the window (pixels, from the top-left corner) a click reaches it.
+    /// </summary>
     void Buttons(string[] args, int line)
     {
         Want(args, 0, line, "buttons");
@@ -305,9 +314,13 @@ public sealed class CommandConsole
         foreach (var o in scene.Objects)
         {
             if (!o.activeInHierarchy || o.GetComponent<Button>() is not { interactable: true }) continue;
-            output.WriteLine($"{o.name} caption=\"{Caption(o)}\"");
+            var rect = o.GetComponent<UIRect>() is { } ui ? " rect=" + Pixels(ToWindow(ui.Rect)) : "";
+            output.WriteLine($"{o.name} caption=\"{Caption(o)}\"{rect}");
         }
     }
+
+    static string Pixels(RectF r) => string.Create(CultureInfo.InvariantCulture,
+        $"{MathF.Round(r.X)},{MathF.Round(r.Y)},{MathF.Round(r.W)},{MathF.Round(r.H)}");
 
     /// <summary>focus=NAME for the button that has focus, or focus=none when no shown panel takes focus.</summary>
     void Focus(string[] args, int line)

@@ -31,7 +31,7 @@ public sealed class SystemClock : IClock
 public sealed class FixedClock(DateTime now) : IClock
 {
     public DateTime Now { get; set; } = now;
-    public CultureInfo Culture => CultureInfo.InvariantCulture;
+    public CultureInfo Culture { get; set; } = CultureInfo.InvariantCulture;
 }
 
 public interface ILog

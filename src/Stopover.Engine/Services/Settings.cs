@@ -14,11 +14,12 @@ public sealed class Settings
 
     public static readonly IReadOnlyDictionary<string, string> Defaults = new Dictionary<string, string>
     {
-        ["PrivacyPolicyUrl"] = "https://stopover.example/privacy",
-        ["StoreUrl"] = "https://stopover.example/store/stopover",
-        ["DeveloperUrl"] = "https://stopover.example/store/developer",
-        ["PromoAlphaUrl"] = "https://stopover.example/store/promo-alpha",
-        ["PromoBetaUrl"] = "https://stopover.example/store/promo-beta",
+        // The outside pages have no address until settings.json gives them one; their buttons show only then.
+        ["PrivacyPolicyUrl"] = "",
+        ["StoreUrl"] = "",
+        ["DeveloperUrl"] = "",
+        ["PromoAlphaUrl"] = "",
+        ["PromoBetaUrl"] = "",
         ["ShowHouseBanner"] = "false",
         ["FrameRateCap"] = "60",
     };

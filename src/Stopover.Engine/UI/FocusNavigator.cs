@@ -60,7 +60,8 @@ public static class FocusNavigator
                 current.Click();
                 return true;
             case FocusMove.Back:
-                var back = order.FirstOrDefault(b => b.cancel);
+                // The topmost panel's way back first: Esc closes the dialog on top, not the screen under it.
+                var back = panels.Select(p => FocusOrder.Of(new[] { p }).FirstOrDefault(b => b.cancel)).FirstOrDefault(b => b != null);
                 if (back == null) return false;
                 back.Click();
                 return true;

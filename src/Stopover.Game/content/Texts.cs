@@ -272,6 +272,7 @@ public static class TextKeys
     public const string MenuRate = "menu_rate";
     public const string MenuStoreTitle = "menu_store_title";
     public const string MenuStoreNote = "menu_store_note";
+    public const string MenuStoreCoaches = "menu_store_coaches";
     public const string MenuGiftTitle = "menu_gift_title";
     public const string MenuGiftTake = "menu_gift_take";
     public const string MenuAdGift = "menu_ad_gift";

@@ -240,11 +240,13 @@ public class PanelCommandTests
     }
 
     [Theory]
-    [InlineData("PromoAlpha", "https://stopover.example/store/promo-alpha")]
-    [InlineData("PromoBeta", "https://stopover.example/store/promo-beta")]
-    public void A_promotion_link_opens_its_store_page(string word, string address)
+    [InlineData("PromoAlpha", "PromoAlphaUrl", "https://games.example/alpha")]
+    [InlineData("PromoBeta", "PromoBetaUrl", "https://games.example/beta")]
+    public void A_promotion_link_opens_its_store_page(string word, string setting, string address)
     {
         var s = Road();
+        s.Services.Settings.Set(setting, address); // its button comes out with the address
+        s.Frames(1);
         s.Press("Pause");
         s.Press(word);
         Assert.Equal(new[] { address }, ((RecordingBrowser)s.Services.Browser).Opened);

@@ -12,6 +12,9 @@ public class FocusNavigationTests
     static ShellSession Driving()
     {
         var s = new ShellSession();
+        // With addresses set, the pause panel has its two links to other games.
+        s.Runtime.Services.Settings.Set("PromoAlphaUrl", "https://games.example/alpha");
+        s.Runtime.Services.Settings.Set("PromoBetaUrl", "https://games.example/beta");
         GameCommands.StartLevel(s.Runtime, 3, bus: 1);
         s.Frames(1);
         s.Run("press Lets_Go", "run 1");
@@ -26,8 +29,8 @@ public class FocusNavigationTests
     // whether it is still paused
     [InlineData(new[] { "key Enter" }, "USER CLICKED RESUME BUTTON", SceneNames.GamePlay, false)]
     [InlineData(new[] { "key Esc" }, "USER CLICKED RESUME BUTTON", SceneNames.GamePlay, false)]
-    [InlineData(new[] { "key Up", "key Enter" }, "USER CLICKED GAMEPLAY SETTINGS BUTTON", SceneNames.GamePlay, false)]
-    [InlineData(new[] { "key Shift+Tab", "key Shift+Tab", "key Enter" }, null, SceneNames.GamePlay, true)] // "Our apps": the browser, still paused
+    [InlineData(new[] { "key Up", "key Up", "key Enter" }, "USER CLICKED GAMEPLAY SETTINGS BUTTON", SceneNames.GamePlay, false)] // "Carry on", two rows up
+    [InlineData(new[] { "key Shift+Tab", "key Enter" }, null, SceneNames.GamePlay, true)] // "Our apps", the last: the browser, still paused
     [InlineData(new[] { "key Tab", "key Space" }, "USER CLICKED RESTART BUTTON", SceneNames.GamePlay, false)]
     [InlineData(new[] { "key Right", "key Right", "key Enter" }, "USER CLICKED HOME BUTTON", SceneNames.Menu, false)]
     public void The_pause_panel_s_keys_press_its_buttons_as_clicks_do(string[] keys, string? pressed, string scene, bool stillPaused)

@@ -38,6 +38,62 @@ public class GarageOrbitTests
         Assert.InRange(orbit.y, orbit.yMinLimit, orbit.yMaxLimit);
     }
 
+    /// <summary>The inside of the hall: between its walls, above the floor and under the roof.</summary>
+    static (Vector3 Min, Vector3 Max) Inside(GameSession s)
+    {
+        Vector3 Centre(string name) => s.Object(name).transform.position;
+        Vector3 Size(string name) => s.Object(name).GetComponent<Engine.Rendering.Visual>()!.size;
+        float InnerX(string wall, int side) => Centre(wall).X + side * Size(wall).X / 2;
+        var back = s.Scene.Find("Garage_BackWall")!;
+        var front = s.Scene.Find("Garage_FrontWall");
+        float frontZ = front != null ? Centre("Garage_FrontWall").Z - Size("Garage_FrontWall").Z / 2 : Centre("Garage_Floor").Z + Size("Garage_Floor").Z / 2;
+        return (new Vector3(InnerX("Garage_WallLeft", 1), 0f, back.transform.position.Z + Size("Garage_BackWall").Z / 2),
+                new Vector3(InnerX("Garage_WallRight", -1), Centre("Garage_Roof").Y - Size("Garage_Roof").Y / 2, frontZ));
+    }
+
+    /// <summary>
+    /// Wherever the slow turn or a drag has taken it, the camera stands inside the hall, facing the coach on
+    /// show: the garage behind the menu is never a wall's far side or an empty sky.
+    /// </summary>
+    [Fact]
+    public void All_the_way_round_and_at_either_tilt_the_camera_stays_in_the_hall_facing_the_coach()
+    {
+        var (s, orbit) = Open();
+        var (min, max) = Inside(s);
+        var coach = Menu.instance!.VehicleSel![0].transform.position;
+        foreach (float tilt in new[] { orbit.yMinLimit, orbit.y, orbit.yMaxLimit })
+            for (float turn = 0f; turn < 360f; turn += 10f)
+            {
+                orbit.x = turn;
+                orbit.y = tilt;
+                s.Frames(1);
+                var at = orbit.transform.position;
+                Assert.True(at.X > min.X && at.X < max.X && at.Z > min.Z && at.Z < max.Z && at.Y > min.Y && at.Y < max.Y,
+                    $"turned {turn}, tilted {tilt}: the camera at {at} is outside the hall {min}..{max}");
+                Assert.True(Vector3.Dot(orbit.transform.forward, coach - at) > 0f, $"turned {turn}: the coach is behind the camera");
+            }
+    }
+
+    /// <summary>The showroom opens on its coach: no flight in from wherever the circle had got to, past the coach's back.</summary>
+    [Theory]
+    [InlineData(0f)]     // the far side of the circle, behind the coach
+    [InlineData(90f)]
+    [InlineData(205f)]   // where the circle starts
+    public void The_showroom_opens_with_the_camera_on_the_coach_s_point(float turn)
+    {
+        var (s, orbit) = Open();
+        orbit.x = turn;
+        s.Frames(1);
+        var menu = Menu.instance!;
+
+        s.Click("Play");
+        s.Frames(1);
+
+        var point = menu.points![menu.VehicleIndex];
+        Assert.True(Vector3.Distance(point.position, menu.Cam!.transform.position) < 0.5f,
+            $"turned {turn}: the showroom's camera starts {Vector3.Distance(point.position, menu.Cam.transform.position):0.0} m from its point");
+    }
+
     [Fact]
     public void A_drag_across_the_garage_turns_the_camera_with_the_pointer_then_hands_back()
     {

@@ -44,7 +44,8 @@ public class MenuCommandTests
         { "Gift_Close", None, "Gift_Panel", None, None },
         { "Dismiss", "Menu_Panel menu_cam Garage P1_Obj", "Vehicle_Selection Garage_cam Mode_Panel", "on", None },
         { "Pre", "Pre_Garage", None, "off", None },
-        { "Drive_Panel_Back", "Menu_Panel", "Setting Level_Selection Driver Garage Vehicle_Selection", "on", None },
+        // Back from the drivers brings the main menu back whole, the garage and its overlay with it.
+        { "Drive_Panel_Back", "Menu_Panel Garage menu_cam P1_Obj", "Setting Level_Selection Driver Vehicle_Selection Garage_cam", "on", None },
     };
 
     static string[] Names(string list) => list.Split(' ', StringSplitOptions.RemoveEmptyEntries);
@@ -153,8 +154,10 @@ public class MenuCommandTests
     {
         var (s, menu) = Open();
         var browser = (RecordingBrowser)s.Services.Browser;
+        var settings = new[] { "PrivacyPolicyUrl", "StoreUrl", "DeveloperUrl", "PromoAlphaUrl", "PromoBetaUrl" };
+        foreach (var key in settings) s.Services.Settings.Set(key, "https://pages.example/" + key);
         foreach (var word in new[] { "PP", "Rate", "More", "PromoAlpha", "PromoBeta" }) menu.Menu_Function(word);
-        Assert.Equal(new[] { "PrivacyPolicyUrl", "StoreUrl", "DeveloperUrl", "PromoAlphaUrl", "PromoBetaUrl" }.Select(k => Settings.Defaults[k]), browser.Opened);
+        Assert.Equal(settings.Select(k => "https://pages.example/" + k), browser.Opened);
     }
 
     [Fact]

@@ -154,13 +154,23 @@ public class ProfileTests
     }
 
     [Theory]
-    [InlineData(2024, 7, 3, 21, 5, "7/3/24   09:05 PM")]
-    [InlineData(2026, 12, 24, 9, 30, "12/24/26   09:30 AM")]
-    [InlineData(2025, 1, 9, 0, 7, "1/9/25   12:07 AM")]
-    public void The_date_label_shows_the_local_date_and_twelve_hour_time(int year, int month, int day, int hour, int minute, string shown)
+    // the date and time; the machine's date and time separators and its morning and afternoon marks; the label
+    [InlineData(2024, 7, 3, 21, 5, "/", ":", "AM", "PM", "3 Jul 2024   21:05")]
+    [InlineData(2026, 12, 24, 9, 30, ".", ":", "", "", "24 Dec 2026   09:30")]   // not "24.12.26"
+    [InlineData(2025, 1, 9, 0, 7, "-", ".", "a.m.", "p.m.", "9 Jan 2025   00:07")]
+    [InlineData(2025, 1, 9, 13, 7, "/", "h", "AM", "PM", "9 Jan 2025   13:07")]    // not "1/9/25 01h07 PM"
+    public void The_date_label_shows_the_local_date_and_time_in_one_form_whatever_the_culture(int year, int month, int day, int hour, int minute,
+        string dateSeparator, string timeSeparator, string am, string pm, string shown)
     {
         var s = new GameSession();
-        ((FixedClock)s.Services.Clock).Now = new DateTime(year, month, day, hour, minute, 0);
+        var clock = (FixedClock)s.Services.Clock;
+        clock.Now = new DateTime(year, month, day, hour, minute, 0);
+        var culture = (System.Globalization.CultureInfo)System.Globalization.CultureInfo.InvariantCulture.Clone();
+        culture.DateTimeFormat.DateSeparator = dateSeparator;
+        culture.DateTimeFormat.TimeSeparator = timeSeparator;
+        culture.DateTimeFormat.AMDesignator = am;
+        culture.DateTimeFormat.PMDesignator = pm;
+        clock.Culture = culture;
         s.Prefs.SetInt(PrefKeys.Game_Start, 1);
         s.Runtime.Scenes.LoadNow(SceneNames.Menu);
         s.Frames(1);

@@ -144,8 +144,9 @@ public class LevelConsoleTests
     {
         var s = new ShellSession();
         s.Run("load Menu", "buttons");
-        Assert.Contains("Play caption=\"Play [Enter]\"", s.Printed);
-        Assert.All(s.Printed, l => Assert.Matches("^\\S+ caption=\"[^\"]*\"$", l));
+        // The first button of the main menu's column: 40 px in, 150 px down, 320x54.
+        Assert.Contains("Play caption=\"Play [Enter]\" rect=40,150,320,54", s.Printed);
+        Assert.All(s.Printed, l => Assert.Matches("^\\S+ caption=\"[^\"]*\" rect=\\d+,\\d+,\\d+,\\d+$", l));
 
         // A button that stops taking clicks, or is hidden, leaves the list.
         var play = s.Scene.Find("Play")!;

@@ -178,7 +178,8 @@ public class ScriptRunnerTests
     {
         var s = WithWidgets();
         s.Run("load ShellWidgets", "buttons");
-        Assert.Equal(new[] { "ShowWin caption=\"\"" }, s.Printed);
+        // A 100x40 widget in the middle of the 1280x720 space, which a headless run takes for its window.
+        Assert.Equal(new[] { "ShowWin caption=\"\" rect=590,340,100,40" }, s.Printed);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Stopover.Engine.UI;
 using Stopover.Game.Content;
 using Stopover.Game.Level;
 using Stopover.Game.Progress;
+using Stopover.Game.Shell;
 using Stopover.Game.Input;
 using static Stopover.Game.Input.Shortcuts;
 
@@ -62,9 +63,11 @@ public sealed partial class GamePlayHud
         KeyList(ui.Label("PauseHelp2", box, new Vector2(0.5f, 0), new Vector2(0, 128), new Vector2(740, 30), "", 19, color: Theme.Help),
             TextKeys.PauseHelpMore, ActionIds.Map, ActionIds.Mirror, ActionIds.Dial, ActionIds.Radio, ActionIds.Horn, ActionIds.Camera, ActionIds.Rest, ActionIds.StopPanel, ActionIds.Autopilot);
         var size = new Vector2(170, 42);
-        ui.Command("Setting", box, new Vector2(0.5f, 0), new Vector2(-190, 186), size, Text(TextKeys.ButtonCarryOn), gm, LevelWords.Setting, fontSize: Theme.SmallButtonFont, color: Theme.QuietButton);
-        ui.Command("PromoAlpha", box, new Vector2(0.5f, 0), new Vector2(0, 186), size, Text(TextKeys.ButtonMoreGames), gm, LevelWords.PromoAlpha, fontSize: Theme.SmallButtonFont, color: Theme.QuietButton);
-        ui.Command("PromoBeta", box, new Vector2(0.5f, 0), new Vector2(190, 186), size, Text(TextKeys.ButtonOurApps), gm, LevelWords.PromoBeta, fontSize: Theme.SmallButtonFont, color: Theme.QuietButton);
+        // The links to other games flank the settings button, so that without their addresses both rows stay centred.
+        ui.Command("Setting", box, new Vector2(0.5f, 0), new Vector2(0, 186), size, Text(TextKeys.ButtonCarryOn), gm, LevelWords.Setting, fontSize: Theme.SmallButtonFont, color: Theme.QuietButton);
+        var alpha = ui.Command("PromoAlpha", box, new Vector2(0.5f, 0), new Vector2(-190, 240), size, Text(TextKeys.ButtonMoreGames), gm, LevelWords.PromoAlpha, fontSize: Theme.SmallButtonFont, color: Theme.QuietButton);
+        var beta = ui.Command("PromoBeta", box, new Vector2(0.5f, 0), new Vector2(190, 240), size, Text(TextKeys.ButtonOurApps), gm, LevelWords.PromoBeta, fontSize: Theme.SmallButtonFont, color: Theme.QuietButton);
+        parent.AddComponent(new OutboundLinks { Links = { (alpha.gameObject, "PromoAlphaUrl"), (beta.gameObject, "PromoBetaUrl") } });
         // The settings screen lies over every canvas of the level, the pause panel included.
         var settings = SettingsScreenBuilder.Build(ui, sortOrder: 30);
         SettingsScreenBuilder.OpenButton(ui, settings, box, new Vector2(0.5f, 0), new Vector2(0, 240), size, Theme.QuietButton);

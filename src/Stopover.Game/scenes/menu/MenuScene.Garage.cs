@@ -19,19 +19,30 @@ public static partial class MenuScene
 
     static readonly Color Floor = new(70, 74, 82), Wall = new(120, 126, 138), Stripe = new(235, 190, 60), Roof = new(52, 56, 66);
 
+    /// <summary>
+    /// The orbit circles the first bay this far out; the hall leaves room for the whole circle, so the camera
+    /// is inside the garage at every turn and never looks at a wall from outside.
+    /// </summary>
+    const float OrbitDistance = 15f, OrbitRoom = OrbitDistance + 3f;
+    /// <summary>The orbit's steepest tilt keeps the camera under the roof.</summary>
+    const float OrbitMinTilt = 4f, OrbitMaxTilt = 25f;
+
     static BusModel[] BuildGarage(Scene scene, Menu menu)
     {
         var garage = scene.Create("Garage");
         menu.Garage = garage;
         int buses = BusModels.Count;
-        float hallLength = buses * BaySpacing + 12f;
-        float hallCentre = (buses - 1) * BaySpacing / 2f;
-        Parts.Box(scene, garage, "Garage_Floor", new Vector3(hallCentre, -0.05f, 0), new Vector3(hallLength, 0.1f, 30f), new Material("GarageFloor", Floor));
-        Parts.Box(scene, garage, "Garage_BackWall", new Vector3(hallCentre, 5f, -9f), new Vector3(hallLength, 10f, 0.4f), new Material("GarageWall", Wall));
-        Parts.Box(scene, garage, "Garage_Roof", new Vector3(hallCentre, 10f, 0), new Vector3(hallLength, 0.3f, 30f), new Material("GarageRoof", Roof));
+        float hallLeft = -OrbitRoom, hallRight = (buses - 1) * BaySpacing + 10.5f;
+        float hallLength = hallRight - hallLeft, hallCentre = (hallLeft + hallRight) / 2f, hallDepth = 2 * OrbitRoom;
+        Parts.Box(scene, garage, "Garage_Floor", new Vector3(hallCentre, -0.05f, 0), new Vector3(hallLength, 0.1f, hallDepth), new Material("GarageFloor", Floor));
+        Parts.Box(scene, garage, "Garage_BackWall", new Vector3(hallCentre, 5f, -OrbitRoom), new Vector3(hallLength, 10f, 0.4f), new Material("GarageWall", Wall));
+        Parts.Box(scene, garage, "Garage_Roof", new Vector3(hallCentre, 10f, 0), new Vector3(hallLength, 0.3f, hallDepth), new Material("GarageRoof", Roof));
         var wall = new Material("GarageEndWall", Wall);
-        Parts.Box(scene, garage, "Garage_WallLeft", new Vector3(hallCentre - hallLength / 2, 5f, 0), new Vector3(0.4f, 10f, 30f), wall);
-        Parts.Box(scene, garage, "Garage_WallRight", new Vector3(hallCentre + hallLength / 2, 5f, 0), new Vector3(0.4f, 10f, 30f), wall);
+        Parts.Box(scene, garage, "Garage_WallLeft", new Vector3(hallLeft, 5f, 0), new Vector3(0.4f, 10f, hallDepth), wall);
+        Parts.Box(scene, garage, "Garage_WallRight", new Vector3(hallRight, 5f, 0), new Vector3(0.4f, 10f, hallDepth), wall);
+        // The front, with the roller door the coaches leave by, closes the view from the back of the circle.
+        Parts.Box(scene, garage, "Garage_FrontWall", new Vector3(hallCentre, 5f, OrbitRoom), new Vector3(hallLength, 10f, 0.4f), wall);
+        Parts.Box(scene, garage, "Garage_Door", new Vector3(0, 3f, OrbitRoom - 0.25f), new Vector3(10f, 6f, 0.1f), new Material("GarageDoor", Roof));
         var stripe = new Material("GarageStripe", Stripe);
 
         menu.VehicleSel = new GameObject[buses];
@@ -67,7 +78,7 @@ public static partial class MenuScene
         var cam = scene.Create("Cam");
         cam.transform.position = menu.points[0].position;
         cam.transform.rotation = Parts.Euler(14f, 205f, 0);
-        cam.AddComponent(new Rotation { target = target.transform, distance = 15f, rotationSpeed = 0.3f, yMinLimit = 4f, yMaxLimit = 40f });
+        cam.AddComponent(new Rotation { target = target.transform, distance = OrbitDistance, rotationSpeed = 0.3f, yMinLimit = OrbitMinTilt, yMaxLimit = OrbitMaxTilt });
         cam.AddComponent(new Animator { defaultState = "Sway" });
         menu.Cam = cam;
 

@@ -41,6 +41,6 @@ public static partial class MenuScene
         b.Ui.Label("Ad_Gift_Title", card, new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(520, 50), T(TextKeys.MenuAdGift), 36, color: Theme.Title);
         b.Ui.Label("Ad_Gift_Note", card, new Vector2(0.5f, 0), new Vector2(0, 84), new Vector2(520, 36), T(TextKeys.MenuAdGiftNote), 24);
         b.Button("Ad_Gift_Watch", card, new Vector2(0, 1), new Vector2(30, -24), new Vector2(260, 58), T(TextKeys.GiftWatch), MenuWords.Ad_Gift_Watch, Key(ActionIds.MenuPlay));
-        b.Button("Ad_Gift_Close", card, new Vector2(1, 1), new Vector2(-30, -24), new Vector2(200, 58), T(TextKeys.ButtonClose), MenuWords.Ad_Gift_Close, Key(ActionIds.MenuBack));
+        b.Button("Ad_Gift_Close", card, new Vector2(1, 1), new Vector2(-30, -24), new Vector2(200, 58), T(TextKeys.ButtonClose), MenuWords.Ad_Gift_Close, Key(ActionIds.MenuBack)).cancel = true;
     }
 }

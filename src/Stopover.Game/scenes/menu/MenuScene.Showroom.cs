@@ -82,12 +82,12 @@ public static partial class MenuScene
         var notice = ui.Panel("nocash_Card", menu.nocash!, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(480, 190));
         var answers = notice.AddComponent(new WordOperation(menu.TruckbuyFunction, "Ok", "Yes", "No"));
         ui.Label("nocash_Text", notice, new Vector2(0.5f, 0), new Vector2(0, 26), new Vector2(440, 50), T(TextKeys.MenuNocash), 34, color: Theme.Failure);
-        ui.Command("nocash_Ok", notice, new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(200, 58), T(TextKeys.MenuOk), answers, "Ok", Key(ActionIds.MenuPlay), fontSize: Theme.ButtonFont);
+        ui.Command("nocash_Ok", notice, new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(200, 58), T(TextKeys.MenuOk), answers, "Ok", Key(ActionIds.MenuPlay), fontSize: Theme.ButtonFont).cancel = true;
 
         var ask = ui.Panel("VehicleBuyPanel_Card", menu.VehicleBuyPanel!, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 220));
         ui.Label("VehicleBuyPanel_Text", ask, new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(480, 50), T(TextKeys.MenuBuyAsk), 32);
         ui.Command("VehicleBuyPanel_Yes", ask, new Vector2(0, 1), new Vector2(40, -30), new Vector2(190, 60), T(TextKeys.MenuYes), answers, "Yes", Key(ActionIds.MenuYes), fontSize: Theme.ButtonFont);
-        ui.Command("VehicleBuyPanel_No", ask, new Vector2(1, 1), new Vector2(-40, -30), new Vector2(190, 60), T(TextKeys.MenuNo), answers, "No", "Esc", fontSize: Theme.ButtonFont);
+        ui.Command("VehicleBuyPanel_No", ask, new Vector2(1, 1), new Vector2(-40, -30), new Vector2(190, 60), T(TextKeys.MenuNo), answers, "No", "Esc", fontSize: Theme.ButtonFont).cancel = true;
     }
 
     /// <summary>The first three buses take paint, rims and extras in the showroom.</summary>

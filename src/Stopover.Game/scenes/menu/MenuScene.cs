@@ -5,6 +5,7 @@ using Stopover.Engine.UI;
 using Stopover.Game.Content;
 using Stopover.Game.MainMenu;
 using Stopover.Game.Progress;
+using Stopover.Game.Shell;
 using Stopover.Game.Input;
 using static Stopover.Game.Input.Shortcuts;
 
@@ -105,7 +106,10 @@ public static partial class MenuScene
         preview.SetActive(false);
         var card = b.Ui.Panel("Pre_Garage_Card", preview, new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(560, 130));
         b.Ui.Label("Pre_Garage_Note", card, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(520, 36), T(TextKeys.MenuPreviewNote), 24);
-        b.Button("Pre_Garage_Play", card, new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(300, 54), T(TextKeys.MenuShowroomReturn), MenuWords.Play);
+        b.Button("Pre_Garage_Play", card, new Vector2(0.5f, 1), new Vector2(-135, -14), new Vector2(250, 54), T(TextKeys.MenuShowroomReturn), MenuWords.Play);
+        // Back to the main menu as it was, the camera circling again.
+        var back = b.Button("Pre_Garage_Back", card, new Vector2(0.5f, 1), new Vector2(135, -14), new Vector2(250, 54), T(TextKeys.MenuBack), MenuWords.Pre_Back, Key(ActionIds.MenuBack));
+        back.cancel = true;
     }
 
     /// <summary>The two modes, each on its own animated card; back returns to the main menu.</summary>
@@ -115,8 +119,8 @@ public static partial class MenuScene
         b.Title(panel, T(TextKeys.MenuModeTitle));
         menu.Panel1 = b.ModeCard("Panel1", panel, -230, T(TextKeys.MenuModeOne), MenuWords.Mode_One, Key(ActionIds.MenuModeOne));
         menu.Panel2 = b.ModeCard("Panel2", panel, 230, T(TextKeys.MenuModeTwo), MenuWords.Mode_Two, Key(ActionIds.MenuModeTwo));
-        // "Mode_Back" would leave this panel over the showroom; going home takes it away.
-        b.Back(panel, MenuWords.Dismiss);
+        // "Mode_Back" would leave this panel over the showroom; this goes back to where the choice was opened from.
+        b.Back(panel, MenuWords.Mode_Return);
     }
 
     static void PrePlay(MenuScreens b, Menu menu)
@@ -142,11 +146,16 @@ public static partial class MenuScene
         var card = b.Ui.Panel("Setting_Card", panel, new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(620, 420));
         (menu.Off, menu.On) = b.Switch(card, 30, T(TextKeys.MenuSound), "Off", MenuWords.Off, "On", MenuWords.On);
         (menu.Off_s, menu.On_s) = b.Switch(card, 100, T(TextKeys.MenuMusic), "Off_s", MenuWords.Off_S, "On_s", MenuWords.On_S);
-        b.Button("PP", card, new Vector2(0.5f, 0), new Vector2(0, 180), new Vector2(320, 50), T(TextKeys.MenuPrivacy), MenuWords.PP);
-        b.Button("Rate", card, new Vector2(0, 0), new Vector2(30, 250), new Vector2(260, 50), T(TextKeys.MenuRate), MenuWords.Rate);
-        b.Button("More", card, new Vector2(1, 0), new Vector2(-30, 250), new Vector2(260, 50), T(TextKeys.ButtonMoreGames), MenuWords.More);
+        // The outside pages below the game's own settings, so that without their addresses no gap is left.
+        var privacy = b.Button("PP", card, new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(320, 50), T(TextKeys.MenuPrivacy), MenuWords.PP);
+        var rate = b.Button("Rate", card, new Vector2(0, 0), new Vector2(30, 320), new Vector2(260, 50), T(TextKeys.MenuRate), MenuWords.Rate);
+        var more = b.Button("More", card, new Vector2(1, 0), new Vector2(-30, 320), new Vector2(260, 50), T(TextKeys.ButtonMoreGames), MenuWords.More);
+        menu.gameObject.AddComponent(new OutboundLinks
+        {
+            Links = { (privacy.gameObject, "PrivacyPolicyUrl"), (rate.gameObject, "StoreUrl"), (more.gameObject, "DeveloperUrl") },
+        });
         var screen = SettingsScreenBuilder.Build(b.Ui, sortOrder: 50);
-        SettingsScreenBuilder.OpenButton(b.Ui, screen, card, new Vector2(0.5f, 0), new Vector2(0, 320), new Vector2(320, 50), fontSize: Theme.ButtonFont);
+        SettingsScreenBuilder.OpenButton(b.Ui, screen, card, new Vector2(0.5f, 0), new Vector2(0, 180), new Vector2(320, 50), fontSize: Theme.ButtonFont);
         b.Back(panel, MenuWords.Setting_back);
     }
 
@@ -155,13 +164,26 @@ public static partial class MenuScene
         var card = b.Ui.Panel("Exit_Card", menu.Exit!, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 220));
         b.Ui.Label("Exit_Ask", card, new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(480, 50), T(TextKeys.MenuExitAsk), 32);
         b.Button("Yes", card, new Vector2(0, 1), new Vector2(40, -30), new Vector2(190, 60), T(TextKeys.MenuYes), MenuWords.Yes, Key(ActionIds.MenuYes));
-        b.Button("No", card, new Vector2(1, 1), new Vector2(-40, -30), new Vector2(190, 60), T(TextKeys.MenuNo), MenuWords.No, Key(ActionIds.MenuBack));
+        b.Button("No", card, new Vector2(1, 1), new Vector2(-40, -30), new Vector2(190, 60), T(TextKeys.MenuNo), MenuWords.No, Key(ActionIds.MenuBack)).cancel = true;
     }
 
     static void StoreAndGifts(MenuScreens b, Menu menu)
     {
-        b.Dialog(menu.Store_Panel!, T(TextKeys.MenuStoreTitle), T(TextKeys.MenuStoreNote), "Store_Back", T(TextKeys.ButtonClose), MenuWords.Store_Back);
+        DepotShop(b, menu);
         b.Dialog(menu.Gift_Panel!, T(TextKeys.MenuGiftTitle), T(TextKeys.GiftNote), "Gift_Close", T(TextKeys.MenuGiftTake), MenuWords.Gift_Close);
         AdGift(b, menu);
+    }
+
+    /// <summary>Where the cash goes: coaches in the showroom, drivers in their office; each button leads there.</summary>
+    static void DepotShop(MenuScreens b, Menu menu)
+    {
+        var screen = menu.Store_Panel!;
+        var card = b.Ui.Panel("Store_Panel_Card", screen, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 240));
+        b.Ui.Label("Store_Panel_Title", card, new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(520, 50), T(TextKeys.MenuStoreTitle), 36, color: Theme.Title);
+        b.Ui.Label("Store_Panel_Note", card, new Vector2(0.5f, 0), new Vector2(0, 84), new Vector2(520, 36), T(TextKeys.MenuStoreNote), 24);
+        var size = new Vector2(160, 58);
+        b.Button("Store_Coaches", card, new Vector2(0.5f, 1), new Vector2(-175, -24), size, T(TextKeys.MenuStoreCoaches), MenuWords.Store_Coaches);
+        b.Button("Store_Drivers", card, new Vector2(0.5f, 1), new Vector2(0, -24), size, T(TextKeys.MenuDrivers), MenuWords.Store_Drivers);
+        b.Button("Store_Back", card, new Vector2(0.5f, 1), new Vector2(175, -24), size, T(TextKeys.ButtonClose), MenuWords.Store_Back, Key(ActionIds.MenuBack)).cancel = true;
     }
 }

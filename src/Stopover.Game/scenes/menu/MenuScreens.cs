@@ -67,7 +67,8 @@ public sealed class MenuScreens(Ui ui, Menu menu)
         var card = ui.Panel(screen.name + "_Card", screen, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 240));
         ui.Label(screen.name + "_Title", card, new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(520, 50), title, 36, color: Theme.Title);
         if (note.Length > 0) ui.Label(screen.name + "_Note", card, new Vector2(0.5f, 0), new Vector2(0, 84), new Vector2(520, 36), note, 24);
-        Button(buttonName, card, new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(260, 58), caption, word, Key(ActionIds.MenuPlay));
+        // Its one button is also its way out on Esc, so Esc never reaches the screen under it.
+        Button(buttonName, card, new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(260, 58), caption, word, Key(ActionIds.MenuPlay)).cancel = true;
     }
 
     /// <summary>A mode's card, which floats while its animation runs; its button opens the mode's level list.</summary>

@@ -57,6 +57,10 @@ public sealed partial class Menu
         // Without a way back the pre-play panel only leads into the level.
         { MenuWords.Player_Back, m => m.BackFromPrePlay() },
         { MenuWords.Ad_Gift_Watch, m => m.WatchForGift() },
+        { MenuWords.Mode_Return, m => m.ModeReturn() },
+        { MenuWords.Pre_Back, m => { Hide(m.Pre_Garage); m.Orbit(true); } },
+        { MenuWords.Store_Coaches, m => { Hide(m.Store_Panel); m.Play(); } },
+        { MenuWords.Store_Drivers, m => { Hide(m.Store_Panel); m.OpenDrivers(); } },
     };
 
     /// <summary>The command method of the menu's buttons.</summary>
@@ -73,6 +77,7 @@ public sealed partial class Menu
         Hide(menu_cam); Hide(Level_Selection); Hide(Setting); Hide(Driver);
         Orbit(false);
         Hide(Pre_Garage); Hide(P1_Obj);
+        PlaceCameraOnShow();
         Services.Analytics.LogEvent(MenuEvents.Play);
     }
 
@@ -100,6 +105,8 @@ public sealed partial class Menu
         Hide(Level_Selection); Hide(Level_Selection_PD); Hide(Setting); Hide(Driver);
         Orbit(true);
         Animate(Panel1, true); Animate(Panel2, true);
+        // The mode choice whole, even where the lists were reached over the main menu (a next level's panel).
+        HideHome();
         Services.Analytics.LogEvent(MenuEvents.JobBack);
     }
 
@@ -176,6 +183,7 @@ public sealed partial class Menu
 
     void OpenLevels()
     {
+        modesFromShowroom = false;
         Show(Mode_Panel);
         Hide(Garage); Hide(Vehicle_Selection); Hide(Menu_Panel); Hide(Driver); Hide(Setting); Hide(P1_Obj);
     }
@@ -251,14 +259,40 @@ public sealed partial class Menu
     {
         Show(Pre_Garage);
         Orbit(false);
+        PlaceCameraOnShow();
     }
 
+    /// <summary>Back from the drivers to the main menu as it was left: the garage behind it, its camera and its overlay.</summary>
     void DrivePanelBack()
     {
         Hide(Setting);
         Show(Menu_Panel);
-        Hide(Level_Selection); Hide(Driver); Hide(Garage); Hide(Vehicle_Selection);
+        Hide(Level_Selection); Hide(Driver); Hide(Vehicle_Selection);
+        Show(Garage); Show(menu_cam); Hide(Garage_cam);
         Orbit(true);
+        Show(P1_Obj);
+    }
+
+    /// <summary>Whether the mode choice was opened from the showroom (a coach chosen) rather than from the main menu.</summary>
+    bool modesFromShowroom;
+
+    void ModeReturn()
+    {
+        if (!modesFromShowroom)
+        {
+            Dismiss();
+            return;
+        }
+        Hide(Mode_Panel);
+        Show(Garage); Show(Vehicle_Selection); Show(Garage_cam);
+        Hide(menu_cam);
+        Orbit(false);
+    }
+
+    /// <summary>Hides what the main menu lays over the garage, and the garage: a screen that covers it is shown whole.</summary>
+    void HideHome()
+    {
+        Hide(Menu_Panel); Hide(P1_Obj); Hide(Garage);
     }
 
     void TogglePaint(int k)

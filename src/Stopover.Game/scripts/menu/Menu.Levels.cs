@@ -19,11 +19,15 @@ public sealed partial class Menu
         Show(Player);
     }
 
-    /// <summary>Back from the pre-play panel to the list the picked level is on.</summary>
+    /// <summary>
+    /// Back from the pre-play panel to the list the picked level is on, whole: after a won level's "Next" the
+    /// panel stood over the main menu, which the list covers.
+    /// </summary>
     void BackFromPrePlay()
     {
         Hide(Player);
         Show(levelnum > LevelCatalog.FirstModeLevels ? Level_Selection_PD : Level_Selection);
+        HideHome();
     }
 
     /// <summary>"Next" from a won level: the following level, folded back onto a level that exists, picked as its button would.</summary>

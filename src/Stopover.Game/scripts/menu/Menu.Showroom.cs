@@ -28,6 +28,7 @@ public sealed partial class Menu
         if (!int.TryParse(obj.name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int bus) || bus < 0) return;
         if (!Owns(bus)) return;
         Prefs.SetInt(PrefKeys.Vehicle_No, bus);
+        modesFromShowroom = true;
         Show(Mode_Panel);
         Hide(Menu_Panel); Hide(Garage); Hide(Vehicle_Selection); Hide(Garage_cam); Hide(menu_cam); Hide(Setting); Hide(Driver);
         Orbit(false);

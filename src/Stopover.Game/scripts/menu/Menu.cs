@@ -163,6 +163,16 @@ public sealed partial class Menu : Script, ICommandReceiver
         if (cam_back) GlideTo(t, points[0], GlideToBus);
     }
 
+    /// <summary>
+    /// The showroom opens with the camera already on the point the glide makes for: gliding there from
+    /// wherever the circle had taken it would show the garage's walls for seconds first.
+    /// </summary>
+    void PlaceCameraOnShow()
+    {
+        if (Cam == null || points == null || points.Length == 0) return;
+        GlideTo(Cam.transform, cam_speed && VehicleIndex >= 0 && VehicleIndex < points.Length ? points[VehicleIndex] : points[0], 1f);
+    }
+
     static void GlideTo(Transform cam, Transform point, float share)
     {
         cam.position = System.Numerics.Vector3.Lerp(cam.position, point.position, share);

@@ -120,4 +120,10 @@ public static class MenuWords
     public const string Player_Back = "Player_Back";
     /// <summary>Takes the free gift's offer: the gift panel follows the advert.</summary>
     public const string Ad_Gift_Watch = "Ad_Gift_Watch";
+    /// <summary>Leaves the garage view for the main menu, the camera circling again.</summary>
+    public const string Pre_Back = "Pre_Back";
+    /// <summary>The depot shop's shelves: the showroom's coaches and the drivers' office.</summary>
+    public const string Store_Coaches = "Store_Coaches", Store_Drivers = "Store_Drivers";
+    /// <summary>Leaves the mode choice for the screen it was opened from: the showroom, or the main menu.</summary>
+    public const string Mode_Return = "Mode_Return";
 }

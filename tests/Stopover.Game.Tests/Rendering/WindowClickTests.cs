@@ -1,0 +1,130 @@
+using System.Diagnostics;
+using System.Globalization;
+using Stopover.Engine.Services;
+using Stopover.Engine.Storage;
+using Stopover.Game.Tests.Support;
+using Xunit.Abstractions;
+
+namespace Stopover.Game.Tests.Rendering;
+
+/// <summary>
+/// The real program in a real window, clicked from outside as a player's mouse would: xdotool's quick
+/// click sends the press and the release together, so both reach the game between two frames.
+/// </summary>
+[Collection(WindowAndProcess.Name)]
+public sealed class WindowClickTests(ITestOutputHelper output) : IDisposable
+{
+    readonly string dataDir = Path.Combine(Path.GetTempPath(), "stopover-click-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dataDir, recursive: true); }
+        catch (IOException) { }
+    }
+
+    /// <summary>
+    /// The script puts the garage's menu up and lists its buttons with the Exit dialog open and closed, so the
+    /// test knows where in the window Exit and Yes are; then two quick clicks must quit the game long before
+    /// its last frame.
+    /// </summary>
+    [Fact]
+    public void Quick_clicks_on_Exit_then_Yes_quit_the_game()
+    {
+        if (!DisplayGate.Open(output)) return;
+        var xdotool = ProgramPath.Find("xdotool", Environment.GetEnvironmentVariable("PATH"));
+        if (xdotool == null)
+        {
+            if (Environment.GetEnvironmentVariable("CI") == "true") Assert.Fail("the click test needs xdotool under CI");
+            output.WriteLine("skipped: xdotool is not installed");
+            return;
+        }
+        Directory.CreateDirectory(dataDir);
+        var script = Path.Combine(dataDir, "menu.txt");
+        File.WriteAllLines(script, new[] { "load Menu", "click Profile_Later", "buttons", "click Exit", "buttons", "click No" });
+
+        using var game = Start("--data-dir", dataDir, "--script", script, "--frames", "1500");
+        try
+        {
+            var listed = new List<string>();
+            for (var line = game.StandardOutput.ReadLine(); line != null && listed.Count(l => l.StartsWith("Yes ", StringComparison.Ordinal)) == 0; line = game.StandardOutput.ReadLine())
+                listed.Add(line);
+            _ = game.StandardOutput.ReadToEndAsync(); // the rest is not read, but must not fill the pipe
+            var exit = Centre(listed, "Exit");
+            var yes = Centre(listed, "Yes");
+            var window = FindWindow(xdotool, game.Id);
+            Thread.Sleep(1000); // the first frames
+
+            Click(xdotool, window, exit);
+            // The game says it took the click before the second one goes, so the two never share a frame.
+            Assert.True(Logged("USER CLICKED EXIT BUTTON", TimeSpan.FromSeconds(20)), "the quick click on Exit was lost");
+            Click(xdotool, window, yes);
+
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), "the game went on after Exit and Yes were clicked");
+            Assert.Equal(0, game.ExitCode);
+            Assert.Contains("Quit", File.ReadAllLines(Path.Combine(dataDir, DataFolder.LogFile)));
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+        }
+    }
+
+    /// <summary>Waits for a line in the analytics file, which the game appends to as each button is clicked.</summary>
+    bool Logged(string line, TimeSpan limit)
+    {
+        var file = Path.Combine(dataDir, DataFolder.AnalyticsFile);
+        for (var until = DateTime.UtcNow + limit; DateTime.UtcNow < until; Thread.Sleep(100))
+        {
+            try
+            {
+                if (File.Exists(file) && File.ReadAllLines(file).Contains(line)) return true;
+            }
+            catch (IOException) { } // being written just then
+        }
+        return false;
+    }
+
+    static Process Start(params string[] args)
+    {
+        var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "stopover.dll"));
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        var p = Process.Start(psi)!;
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        return p;
+    }
+
+    /// <summary>The middle of a button from the first <c>buttons</c> line that names it: NAME caption="..." rect=x,y,w,h.</summary>
+    static (int X, int Y) Centre(List<string> listed, string name)
+    {
+        var line = listed.FirstOrDefault(l => l.StartsWith(name + " caption=", StringComparison.Ordinal));
+        Assert.True(line != null, $"no {name} button among: {string.Join(" | ", listed)}");
+        var r = line[(line.LastIndexOf(" rect=", StringComparison.Ordinal) + 6)..].Split(',').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+        return (r[0] + r[2] / 2, r[1] + r[3] / 2);
+    }
+
+    static string FindWindow(string xdotool, int pid)
+    {
+        for (var until = DateTime.UtcNow.AddSeconds(30); DateTime.UtcNow < until; Thread.Sleep(200))
+        {
+            var (_, found, _) = GameProcess.RunCommand(xdotool, TimeSpan.FromSeconds(10), "search", "--onlyvisible", "--pid", pid.ToString(CultureInfo.InvariantCulture));
+            var id = found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+            if (id != null) return id.Trim();
+        }
+        Assert.Fail("the game's window never showed");
+        return "";
+    }
+
+    static void Click(string xdotool, string window, (int X, int Y) at)
+    {
+        var (code, _, stderr) = GameProcess.RunCommand(xdotool, TimeSpan.FromSeconds(10),
+            "mousemove", "--window", window, at.X.ToString(CultureInfo.InvariantCulture), at.Y.ToString(CultureInfo.InvariantCulture), "click", "1");
+        Assert.True(code == 0, "xdotool: " + stderr);
+    }
+}
