@@ -70,7 +70,7 @@ public class StuckCoachTests
         Assert.Equal(held.GetProperty("x").GetDouble(), later.GetProperty("x").GetDouble(), 1);
         Assert.True(Shown(s, "Back_On_Road"));
         s.Run("buttons");
-        Assert.Contains($"Back_On_Road caption=\"Back on the road ${GameContent.Prices.Recovery} [Backspace]\"", s.Printed);
+        Assert.Contains(s.Printed, l => l.StartsWith($"Back_On_Road caption=\"Back on the road ${GameContent.Prices.Recovery} [Backspace]\" rect="));
 
         s.Run("press Back_On_Road", "frames 1");
         var back = Bus(s);
