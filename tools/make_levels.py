@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Lays out the 56 level routes once; the output is committed as src/Stopover.Game/content/levels.txt
+"""Lays out the 56 level routes once; the output is committed as src/Stopover.Game/Content/levels.txt
 and edited by hand from then on. Deterministic: same seed, same file."""
 import random
 

@@ -1,5 +1,5 @@
 using Stopover.Game.Content;
-using Builder = Stopover.Game.Scenes.Gameplay.LevelRouteBuilder;
+using Builder = Stopover.Game.Scenes.Gameplay.RouteBuilder.LevelRouteBuilder;
 
 namespace Stopover.Game.Tests.Level;
 
@@ -32,7 +32,7 @@ public class LevelContentTests
             if (r.Legs[i].Heading == r.Legs[i - 1].Heading) problems.Add($"legs {i - 1} and {i} run the same way");
         // Turning back is a U-turn; any other stretch running back south would bring the route round onto itself.
         for (int i = 0; i < r.Legs.Count; i++)
-            if (r.Legs[i].Heading == 'S' && (i == 0 || !Scenes.Gameplay.LevelRouteBuilder.StartsUTurn(r, i - 2)))
+            if (r.Legs[i].Heading == 'S' && (i == 0 || !Scenes.Gameplay.RouteBuilder.LevelRouteBuilder.StartsUTurn(r, i - 2)))
                 problems.Add($"leg {i} turns back south without a U-turn");
         problems.AddRange(RoadsTooClose(r));
         var corners = r.CornerDistances().ToList();
@@ -124,9 +124,9 @@ public class LevelContentTests
         Assert.Contains(RoadsTooClose(tight), p => p.Contains("legs 0 and 2"));
         // 40 m apart the U-turn is fine.
         Assert.Empty(RoadsTooClose(LevelCatalog.Parse("1 1 N300 E40 S200 E200 N400").Single()));
-        Assert.True(Scenes.Gameplay.LevelRouteBuilder.StartsUTurn(LevelCatalog.Parse("1 1 N300 E40 S200 E200 N400").Single(), 0));
+        Assert.True(Scenes.Gameplay.RouteBuilder.LevelRouteBuilder.StartsUTurn(LevelCatalog.Parse("1 1 N300 E40 S200 E200 N400").Single(), 0));
         // A long way east before turning south is not a U-turn.
-        Assert.False(Scenes.Gameplay.LevelRouteBuilder.StartsUTurn(LevelCatalog.Parse("1 1 N300 E200 S200 E200 N400").Single(), 0));
+        Assert.False(Scenes.Gameplay.RouteBuilder.LevelRouteBuilder.StartsUTurn(LevelCatalog.Parse("1 1 N300 E200 S200 E200 N400").Single(), 0));
     }
 
     [Theory]

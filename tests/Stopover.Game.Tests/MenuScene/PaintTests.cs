@@ -4,6 +4,7 @@ using Stopover.Game.MainMenu;
 using Stopover.Game.Progress;
 using Stopover.Game.Scenes.Models;
 using Stopover.Game.Tests.Support;
+using Stopover.Game.MainMenu.Paint;
 
 namespace Stopover.Game.Tests.MenuScene;
 

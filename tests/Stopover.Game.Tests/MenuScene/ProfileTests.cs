@@ -4,6 +4,7 @@ using Stopover.Engine.UI;
 using Stopover.Game.MainMenu;
 using Stopover.Game.Progress;
 using Stopover.Game.Tests.Support;
+using Stopover.Game.MainMenu.Profile;
 
 namespace Stopover.Game.Tests.MenuScene;
 

@@ -9,6 +9,7 @@ using Stopover.Game.Progress;
 using Stopover.Game.Route;
 using Stopover.Game.Scenes.Gameplay;
 using Stopover.Game.Tests.Support;
+using Stopover.Game.Scenes.Gameplay.RouteBuilder;
 
 namespace Stopover.Game.Tests.Route;
 

@@ -133,5 +133,5 @@ public class PedestrianTests
 
     static bool Within(GameObject o, GameObject root) => o == root || (o.parent != null && Within(o.parent, root));
 
-    const string LevelRouteBuilderDeath = Stopover.Game.Scenes.Gameplay.LevelRouteBuilder.DeathState;
+    const string LevelRouteBuilderDeath = Stopover.Game.Scenes.Gameplay.RouteBuilder.LevelRouteBuilder.DeathState;
 }

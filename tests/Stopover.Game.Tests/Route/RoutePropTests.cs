@@ -30,7 +30,7 @@ public class RoutePropTests
         var (rotorAt, balloonAt, wheelAt) = (rotor.rotation, balloon.position, wheel.transform.localRotation);
         s.Frames(5);
         Assert.Equal(0f, TurnedDegrees(rotorAt, rotor.rotation), 3);
-        Assert.Equal(Scenes.Gameplay.LevelRouteBuilder.BalloonDrift / 12f, Vector3.Distance(balloonAt, balloon.position), 3);
+        Assert.Equal(Scenes.Gameplay.RouteBuilder.LevelRouteBuilder.BalloonDrift / 12f, Vector3.Distance(balloonAt, balloon.position), 3);
         // A twelfth of a second at 3600 degrees a second about X: 300 degrees round, the same as 60 the other way.
         var expected = wheelAt * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -300f * MathF.PI / 180f);
         Assert.Equal(0f, TurnedDegrees(expected, wheel.transform.localRotation), 1);
@@ -38,14 +38,14 @@ public class RoutePropTests
         // The same twelfth of a second in the frames of a 240 Hz screen goes as far.
         (balloonAt, wheelAt) = (balloon.position, wheel.transform.localRotation);
         for (int i = 0; i < 20; i++) s.Runtime.Step(1f / 240f);
-        Assert.Equal(Scenes.Gameplay.LevelRouteBuilder.BalloonDrift / 12f, Vector3.Distance(balloonAt, balloon.position), 3);
+        Assert.Equal(Scenes.Gameplay.RouteBuilder.LevelRouteBuilder.BalloonDrift / 12f, Vector3.Distance(balloonAt, balloon.position), 3);
         expected = wheelAt * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -300f * MathF.PI / 180f);
         Assert.Equal(0f, TurnedDegrees(expected, wheel.transform.localRotation), 1);
 
         s.Press(LevelWords.Resume);
         s.Run(0.5f);
         // Half a second of game time at the rotor's rate.
-        Assert.Equal(0.5f * Scenes.Gameplay.LevelRouteBuilder.RotorSpeed, TurnedDegrees(rotorAt, rotor.rotation), 0);
+        Assert.Equal(0.5f * Scenes.Gameplay.RouteBuilder.LevelRouteBuilder.RotorSpeed, TurnedDegrees(rotorAt, rotor.rotation), 0);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Stopover.Engine.Rendering;
 using Stopover.Game.Content;
 using Stopover.Game.Scenes.Gameplay;
 using Stopover.Game.Tests.Support;
+using Stopover.Game.Scenes.Gameplay.RouteBuilder;
 
 namespace Stopover.Game.Tests.Route;
 

@@ -3,6 +3,7 @@ using Stopover.Game.Content;
 using Stopover.Game.Progress;
 using Stopover.Game.Scenes.Gameplay;
 using Stopover.Game.Tests.Support;
+using Stopover.Game.Scenes.Gameplay.RouteBuilder;
 
 namespace Stopover.Game.Tests.Route;
 

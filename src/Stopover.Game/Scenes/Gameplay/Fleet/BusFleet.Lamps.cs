@@ -1,0 +1,64 @@
+using System.Numerics;
+using Stopover.Engine.Audio;
+using Stopover.Engine.Core;
+using Stopover.Engine.Rendering;
+using Stopover.Game.Bus;
+using Stopover.Game.Content;
+using Stopover.Game.Scenes.Models;
+
+namespace Stopover.Game.Scenes.Gameplay.Fleet;
+
+/// <summary>A bus's indicators, its pool of headlight on the road, its lamp switches and its sounds.</summary>
+public static partial class BusFleet
+{
+    /// <summary>The pool of light the headlights throw: warm and faint, laid over the road and its markings (whose tops are 0.12 m up).</summary>
+    static readonly Color RoadLightFar = new(255, 236, 190, 56), RoadLightNear = new(255, 242, 210, 66);
+
+    static BusLamps Lamps(Scene scene, GameObject bus, BusModel model, GameObject sprung, float width)
+    {
+        float halfW = width / 2, front = model.Length / 2, rear = -model.Length / 2;
+        var left = new Material("IndicatorLeft", BusLamps.AmberOff);
+        var right = new Material("IndicatorRight", BusLamps.AmberOff);
+        foreach (var (side, glass) in new[] { (-1f, left), (1f, right) })
+        {
+            string s = side < 0 ? "Left" : "Right";
+            Parts.Box(scene, sprung, "IndicatorFront" + s, new(side * (halfW - 0.32f), 1.08f, front + 0.03f), new(0.3f, 0.12f, 0.04f), glass);
+            Parts.Box(scene, sprung, "IndicatorSide" + s, new(side * (halfW + 0.02f), 1.0f, front - 2.2f), new(0.04f, 0.1f, 0.28f), glass);
+            Parts.Box(scene, sprung, "IndicatorRear" + s, new(side * (halfW - 0.2f), 1.42f, rear - 0.03f), new(0.24f, 0.16f, 0.04f), glass);
+        }
+
+        var pool = scene.Create("RoadLight", bus);
+        var far = new Material("RoadLightFar", RoadLightFar) { glows = true };
+        var near = new Material("RoadLightNear", RoadLightNear) { glows = true };
+        Parts.Part(scene, pool, "RoadLightFar", Shape.Cylinder, new(0, 0.135f, front + 13f), new(8f, 0.01f, 24f), far);
+        Parts.Part(scene, pool, "RoadLightNear", Shape.Cylinder, new(0, 0.14f, front + 7f), new(5f, 0.01f, 11f), near);
+        pool.SetActive(false);
+
+        return bus.AddComponent(new BusLamps
+        {
+            LeftGlass = left,
+            RightGlass = right,
+            HeadGlass = Lens(model, "HeadLightLeft"),
+            TailGlass = Lens(model, "TailLightLeft"),
+            RoadLight = pool,
+            DarkSkies = new[] { Palette.Skies[1], Palette.Skies[2] },
+            Tick = new AudioClip(GameContent.Sounds.IndicatorTick),
+            Tock = new AudioClip(GameContent.Sounds.IndicatorTock),
+        });
+    }
+
+    /// <summary>The material of a lamp the model was built with; both lamps of a pair share it.</summary>
+    static Material? Lens(BusModel model, string part) => Find(model.Root, part)?.GetComponent<Visual>()?.materials.FirstOrDefault();
+
+    static void Sounds(Scene scene, GameObject bus)
+    {
+        var engine = scene.Create("EngineSound", bus).AddComponent(new AudioSource { loop = true });
+        bus.AddComponent(new BusSounds
+        {
+            Engine = engine,
+            EngineRun = new AudioClip(GameContent.Sounds.EngineRun),
+            BrakeRelease = new AudioClip(GameContent.Sounds.BrakeRelease),
+            Handbrake = new AudioClip(GameContent.Sounds.Handbrake),
+        });
+    }
+}

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Stopover.Engine.Core;
+using Stopover.Engine.Rendering;
+using Stopover.Engine.UI;
+using Stopover.Game.Content;
+using Stopover.Game.Level;
+using Stopover.Game.Progress;
+using Stopover.Game.Shell;
+using Stopover.Game.Input;
+using static Stopover.Game.Input.Shortcuts;
+
+namespace Stopover.Game.Scenes.Gameplay.Hud;
+
+/// <summary>The dialogs that stop the drive: pause, the end-of-level results, the fuel and rest offers and the delivery.</summary>
+public sealed partial class GamePlayHud
+{
+    /// <summary>
+    /// A shade over the screen holding a titled box; hidden until its command word shows it. While shown
+    /// it has focus: its buttons answer the arrows, Enter and the pad, which stop driving meanwhile.
+    /// </summary>
+    GameObject Dialog(GameObject parent, string name, string title, Vector2 size, Color? accent = null)
+    {
+        var shade = ui.Overlay(name, parent, Theme.Shade);
+        shade.AddComponent(new FocusScope());
+        var box = ui.Panel(name + "_Box", shade, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        ui.Label(name + "_Title", box, new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(size.X - 40, 56), title, Theme.TitleFont, color: accent ?? Theme.Text);
+        shade.SetActive(false);
+        return shade;
+    }
+
+    /// <summary>
+    /// A dialog's row of buttons, each a command word, the text key of its caption and its key. The row
+    /// comes first in Tab order, ahead of the dialog's smaller buttons.
+    /// </summary>
+    void Buttons(GameObject dialog, params (string Word, string Caption, ActionKey Key)[] buttons)
+    {
+        var box = dialog.Children[0];
+        float width = Theme.DialogButton.X, gap = Theme.DialogButtonGap;
+        float total = buttons.Length * width + (buttons.Length - 1) * gap;
+        for (int k = 0; k < buttons.Length; k++)
+        {
+            var (word, caption, key) = buttons[k];
+            float x = -total / 2 + width / 2 + k * (width + gap);
+            var b = ui.Command(word, box, new Vector2(0.5f, 1), new Vector2(x, -28), Theme.DialogButton, Text(caption), gm, word, key, fontSize: Theme.ButtonFont);
+            b.focusOrder = k + 1;
+            b.cancel = word is LevelWords.Resume or LevelWords.Cancel; // Esc resumes a pause and turns an offer down
+        }
+    }
+
+    /// <summary>A line of key help: the text's places filled with the actions' keys, written again after a rebinding.</summary>
+    void KeyList(Label label, string textKey, params string[] actionIds)
+    {
+        var list = label.gameObject.AddComponent(new KeyListText { TextKey = textKey, Actions = actionIds });
+        label.text = list.Write(Shortcuts.Bindings);
+    }
+
+    void PausePanel(GameObject parent)
+    {
+        var p = Dialog(parent, nameof(GameManager.PausePanel), Text(TextKeys.PauseTitle), new Vector2(780, 400));
+        var box = p.Children[0];
+        KeyList(ui.Label("PauseHelp", box, new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(740, 30), "", 19, color: Theme.Help),
+            TextKeys.PauseHelp, ActionIds.Accelerate, ActionIds.Brake, ActionIds.SteerLeft, ActionIds.SteerRight, ActionIds.Gear, ActionIds.FastForward, ActionIds.Pause);
+        KeyList(ui.Label("PauseHelp2", box, new Vector2(0.5f, 0), new Vector2(0, 128), new Vector2(740, 30), "", 19, color: Theme.Help),
+            TextKeys.PauseHelpMore, ActionIds.Map, ActionIds.Mirror, ActionIds.Dial, ActionIds.Radio, ActionIds.Horn, ActionIds.Camera, ActionIds.Rest, ActionIds.StopPanel, ActionIds.Autopilot);
+        var size = new Vector2(170, 42);
+        // The links to other games flank the settings button, so that without their addresses both rows stay centred.
+        ui.Command("Setting", box, new Vector2(0.5f, 0), new Vector2(0, 186), size, Text(TextKeys.ButtonCarryOn), gm, LevelWords.Setting, fontSize: Theme.SmallButtonFont, color: Theme.QuietButton);
+        var alpha = ui.Command("PromoAlpha", box, new Vector2(0.5f, 0), new Vector2(-190, 240), size, Text(TextKeys.ButtonMoreGames), gm, LevelWords.PromoAlpha, fontSize: Theme.SmallButtonFont, color: Theme.QuietButton);
+        var beta = ui.Command("PromoBeta", box, new Vector2(0.5f, 0), new Vector2(190, 240), size, Text(TextKeys.ButtonOurApps), gm, LevelWords.PromoBeta, fontSize: Theme.SmallButtonFont, color: Theme.QuietButton);
+        parent.AddComponent(new OutboundLinks { Links = { (alpha.gameObject, "PromoAlphaUrl"), (beta.gameObject, "PromoBetaUrl") } });
+        // The settings screen lies over every canvas of the level, the pause panel included.
+        var settings = SettingsScreenBuilder.Build(ui, sortOrder: 30);
+        SettingsScreenBuilder.OpenButton(ui, settings, box, new Vector2(0.5f, 0), new Vector2(0, 240), size, Theme.QuietButton);
+        Buttons(p, (LevelWords.Resume, TextKeys.ButtonResume, Key(ActionIds.Pause)), (LevelWords.Restart, TextKeys.ButtonRestart, ""), (LevelWords.Menu, TextKeys.ButtonMenu, ""));
+        Bind.Fields(gm, p, nameof(GameManager.PausePanel));
+    }
+
+    void WinPanel(GameObject parent)
+    {
+        var p = Dialog(parent, nameof(GameManager.WinPanel), Text(TextKeys.WinTitle), new Vector2(1160, 500), Theme.Headline);
+        var box = p.Children[0];
+        var rows = new (string Caption, string Field)[]
+        {
+            (TextKeys.WinDelivery, nameof(GameManager.Deliver_Score)), (TextKeys.WinParking, nameof(GameManager.Parking)),
+            (TextKeys.WinPenalty, nameof(GameManager.Penlaty)), (TextKeys.WinTime, nameof(GameManager.Timer)), (TextKeys.WinTotal, nameof(GameManager.Total)),
+        };
+        // The grade's figures on the left, the account of the level beside them.
+        for (int r = 0; r < rows.Length; r++)
+        {
+            float y = 110 + r * 46;
+            bool total = r == rows.Length - 1;
+            ui.Label("WinRow" + r, box, new Vector2(0.5f, 0), new Vector2(-420, y), new Vector2(220, 40), Text(rows[r].Caption), total ? 30 : 26, TextAlign.Left);
+            ui.Label(rows[r].Field, box, new Vector2(0.5f, 0), new Vector2(-200, y), new Vector2(200, 40), "0", total ? 30 : 26, TextAlign.Right, total ? Theme.Money : Theme.Text);
+        }
+        DebriefList(box, nameof(GameManager.Debrief), new Vector2(270, 90), 560);
+        Buttons(p, (LevelWords.Next, TextKeys.ButtonNextLevel, Key(ActionIds.Confirm)), (LevelWords.Restart, TextKeys.ButtonRestart, ""), (LevelWords.Menu, TextKeys.ButtonMenu, ""));
+        // "Look around" puts the panel away to see the finish; "Continue" brings it back, so it sits beside the panel, not in it.
+        var back = ui.Command(nameof(GameManager.Continue_Btn), parent, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(240, 56), Text(TextKeys.ButtonContinue), gm, LevelWords.Back_To_Results, Key(ActionIds.Confirm));
+        back.gameObject.AddComponent(new FocusScope()); // looking around, the pad's A brings the results back
+        back.gameObject.SetActive(false);
+        ui.Command("LookAround", box, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(176, 40), Text(TextKeys.ButtonLookAround), gm, LevelWords.Look_Around, Key(ActionIds.LookAround), Theme.QuietButton, Theme.SmallButtonFont);
+        // The end-of-level panels carry the advert hooks: banners while shown, a full-screen advert on showing.
+        p.AddComponent(new Shell.Panels_Ads());
+        Bind.Fields(gm, p, nameof(GameManager.WinPanel), nameof(GameManager.Deliver_Score), nameof(GameManager.Parking), nameof(GameManager.Penlaty),
+            nameof(GameManager.Timer), nameof(GameManager.Total), nameof(GameManager.Debrief));
+        Bind.Fields(gm, parent, nameof(GameManager.Continue_Btn));
+    }
+
+    void FailedPanel(GameObject parent)
+    {
+        var p = Dialog(parent, nameof(GameManager.FailedPanel), Text(TextKeys.FailedTitle), new Vector2(760, 560), Theme.Failure);
+        var box = p.Children[0];
+        ui.Label("FailedHelp", box, new Vector2(0.5f, 0), new Vector2(0, 84), new Vector2(700, 40), Text(TextKeys.FailedHelp), Theme.ButtonFont, color: Theme.Help);
+        DebriefList(box, "Debrief", new Vector2(0, 134), 680);
+        Buttons(p, (LevelWords.Restart, TextKeys.ButtonRestart, Key(ActionIds.Confirm)), (LevelWords.Menu, TextKeys.ButtonMenu, ""));
+        p.AddComponent(new Shell.Panels_Ads());
+        Bind.Fields(gm, p, nameof(GameManager.FailedPanel), Bind.From("Debrief", nameof(GameManager.Failed_Debrief)));
+    }
+
+    /// <summary>The debrief: a caption, a row per ledger line (clock, what, cash) and the total, top-centred at offset.</summary>
+    void DebriefList(GameObject box, string name, Vector2 offset, float width)
+    {
+        const int rows = 8;
+        const float rowHeight = 30, font = 20, clock = 64, amount = 110;
+        var list = ui.Rect(name, box, new Vector2(0.5f, 0), offset, new Vector2(width, 36 + rows * rowHeight + 40));
+        var board = list.AddComponent(new DebriefBoard
+        {
+            Clocks = new Label[rows], Whats = new Label[rows], Amounts = new Label[rows],
+        });
+        ui.Label(name + "_Title", list, Vector2.Zero, Vector2.Zero, new Vector2(width, 30), Text(TextKeys.DebriefTitle), 22, TextAlign.Left, Theme.Caption);
+        for (int r = 0; r < rows; r++)
+        {
+            float y = 36 + r * rowHeight;
+            board.Clocks[r] = ui.Label($"{name}_Clock{r}", list, Vector2.Zero, new Vector2(0, y), new Vector2(clock, rowHeight - 2), "", font, TextAlign.Left, Theme.Caption);
+            board.Whats[r] = ui.Label($"{name}_What{r}", list, Vector2.Zero, new Vector2(clock + 8, y), new Vector2(width - clock - amount - 16, rowHeight - 2), "", font, TextAlign.Left);
+            board.Amounts[r] = ui.Label($"{name}_Amount{r}", list, new Vector2(1, 0), new Vector2(0, y), new Vector2(amount, rowHeight - 2), "", font, TextAlign.Right);
+        }
+        float totalY = 36 + rows * rowHeight + 6;
+        ui.Label(name + "_TotalCaption", list, Vector2.Zero, new Vector2(clock + 8, totalY), new Vector2(width - clock - amount - 16, 34), Text(TextKeys.DebriefTotal), 22, TextAlign.Left);
+        board.TotalAmount = ui.Label(name + "_Total", list, new Vector2(1, 0), new Vector2(0, totalY), new Vector2(amount, 34), "$0", 22, TextAlign.Right, Theme.Money);
+    }
+
+    void Offer(GameObject parent, string name, string title, string question, string word, string captionKey)
+    {
+        var p = Dialog(parent, name, title, new Vector2(560, 280));
+        ui.Label(name + "_Question", p.Children[0], new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(520, 40), question, Theme.BodyFont);
+        Buttons(p, (word, captionKey, Key(ActionIds.AnswerYes)), (LevelWords.Cancel, TextKeys.ButtonNoThanks, Key(ActionIds.AnswerNo)));
+        Bind.Fields(gm, p, name);
+    }
+
+    void DeliveryPanel(GameObject parent)
+    {
+        var p = Dialog(parent, nameof(GameManager.Delivery_Panel), Text(TextKeys.DeliveryTitle), new Vector2(520, 260));
+        ui.Label("Delivery_Text", p.Children[0], new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(480, 40), Text(TextKeys.DeliveryText), Theme.BodyFont);
+        Buttons(p, (LevelWords.Deliver, TextKeys.ButtonCarryOn, Key(ActionIds.Confirm)));
+        Bind.Fields(gm, p, nameof(GameManager.Delivery_Panel));
+    }
+}

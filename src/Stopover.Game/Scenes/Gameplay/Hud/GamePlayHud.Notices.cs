@@ -1,0 +1,74 @@
+using System.Numerics;
+using Stopover.Engine.Audio;
+using Stopover.Engine.Core;
+using Stopover.Engine.Rendering;
+using Stopover.Engine.UI;
+using Stopover.Game.Bus;
+using Stopover.Game.Content;
+using Stopover.Game.Level;
+using Stopover.Game.Scenes.Gameplay.RouteBuilder;
+
+namespace Stopover.Game.Scenes.Gameplay.Hud;
+
+/// <summary>The notices that flash up while driving (damage, traffic, penalties, slow down, rest) and the spoken lines' captions.</summary>
+public sealed partial class GamePlayHud
+{
+    void Notices(GameObject canvas)
+    {
+        var damage = GameContent.Texts.List(TextKeys.DamageNotices);
+        var traffic = GameContent.Texts.List(TextKeys.TrafficNotices);
+        // The numbered notices keep their numbers as names, so the arrays are filled here rather than by name.
+        gm.Damage_ins = damage.Select((t, k) => Notice(canvas, $"Damage_{k}", t, Theme.DamageNotice)).ToArray();
+        gm.Traffic_Ins = traffic.Select((t, k) => Notice(canvas, $"Traffic_{k}", t, Theme.TrafficNotice)).ToArray();
+        scene.Create(nameof(GameManager.Damage_Audio), canvas).AddComponent(new AudioSource());
+        scene.Create(nameof(GameManager.Traffic_Audio), canvas).AddComponent(new AudioSource());
+
+        DeductedNotice = Notice(canvas, "Deducted_score", GameContent.Texts.Format(TextKeys.DeductedNotice, GameContent.Prices.Penalty), Theme.DamageNotice, new Vector2(0.5f, 0), new Vector2(190, 96), new Vector2(120, 40));
+        Notice(canvas, nameof(GameManager.Reduce_speed), Text(TextKeys.ReduceSpeedNotice), Theme.SpeedNotice, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(400, 56), Theme.SpeedNoticeText);
+        Notice(canvas, nameof(GameManager.Rest_Text), Text(TextKeys.RestNotice), Theme.RestNotice, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 56));
+        Notice(canvas, nameof(StraightenUpHint.Straighten_Up), Text(TextKeys.StraightenUp), Theme.StraightenUpNotice, new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(640, 56));
+        Bind.Fields(canvas.AddComponent(new StraightenUpHint()), canvas, nameof(StraightenUpHint.Straighten_Up));
+        SpokenCaption(canvas, nameof(GameManager.Conversation), -215, 760, Theme.TicketVoice);
+        SpokenCaption(canvas, nameof(GameManager.Conversation_voice_Pas), -255, 860, Theme.PassengerVoice);
+        Bind.Fields(gm, canvas, nameof(GameManager.Damage_Audio), nameof(GameManager.Traffic_Audio), nameof(GameManager.Reduce_speed),
+            nameof(GameManager.Rest_Text), nameof(GameManager.Conversation), nameof(GameManager.Conversation_voice_Pas));
+    }
+
+    /// <summary>
+    /// Where the route's end is and how to take it, for a coach gone past it or come to the wall round the map.
+    /// It stands where the straighten-up hint does, which speaks instead while the coach is still in a stop.
+    /// </summary>
+    void TurnBack(GameObject canvas, int level)
+    {
+        var size = new Vector2(860, 76);
+        var box = ui.Panel(nameof(RouteEndGuide.Turn_Back), canvas, new Vector2(0.5f, 0.22f), new Vector2(0, -12), size, Theme.StraightenUpNotice, blocks: false);
+        ui.Label(nameof(RouteEndGuide.Turn_Back_Where), box, new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(size.X - 20, 38), "", 26);
+        ui.Label(nameof(RouteEndGuide.Turn_Back_How), box, new Vector2(0.5f, 0), new Vector2(0, 44), new Vector2(size.X - 20, 26), "", 18);
+        box.SetActive(false);
+        var route = LevelCatalog.Get(level);
+        var (min, max) = LevelRouteBuilder.Bounds(route);
+        var guide = canvas.AddComponent(new RouteEndGuide { Route = route, BoundsMin = min, BoundsMax = max });
+        Bind.Fields(guide, canvas, nameof(RouteEndGuide.Turn_Back), nameof(RouteEndGuide.Turn_Back_Where), nameof(RouteEndGuide.Turn_Back_How),
+            nameof(RouteEndGuide.Straighten_Up));
+    }
+
+    /// <summary>The deducted-cash notice, which the buses show and hide.</summary>
+    public GameObject? DeductedNotice { get; private set; }
+
+    GameObject Notice(GameObject canvas, string name, string text, Color color, Vector2? anchor = null, Vector2? offset = null, Vector2? size = null, Color? textColor = null)
+    {
+        var box = ui.Panel(name, canvas, anchor ?? new Vector2(0.5f, 0.3f), offset ?? Vector2.Zero, size ?? Theme.NoticeSize, color, blocks: false);
+        ui.Label(name + "_Text", box, new Vector2(0.5f, 0.5f), Vector2.Zero, (size ?? Theme.NoticeSize) - new Vector2(16, 8), text, 26, color: textColor);
+        box.SetActive(false);
+        return box;
+    }
+
+    /// <summary>A line of speech above the driving controls, its backing faded in while a line is spoken.</summary>
+    void SpokenCaption(GameObject canvas, string name, float y, float width, Color color)
+    {
+        var caption = ui.Rect(name, canvas, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(width, 40), new Vector2(0.5f, 1));
+        caption.AddComponent(new Image { color = Theme.CaptionBacking, cornerRadius = Theme.BadgeRadius });
+        caption.AddComponent(new Label { text = "", fontSize = Theme.ButtonFont, color = color });
+        caption.AddComponent(new CaptionBacking());
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Stopover.Engine.Animation;
+using Stopover.Engine.Core;
+using Stopover.Engine.UI;
+using Stopover.Game.Content;
+using Stopover.Game.Level;
+using Stopover.Game.Progress;
+using Stopover.Game.Input;
+using static Stopover.Game.Input.Shortcuts;
+
+namespace Stopover.Game.Scenes.Gameplay.Hud;
+
+/// <summary>The stop controls: the stop panel button, the door and luggage-hold buttons, the instruction and the hints.</summary>
+public sealed partial class GamePlayHud
+{
+    void StopControls(GameObject canvas, int level)
+    {
+        var panel = ui.Rect(nameof(GameManager.Canvas_Panel), canvas, new Vector2(0.5f, 1), new Vector2(0, -128), new Vector2(620, 70), new Vector2(0.5f, 1));
+
+        var stopButton = Command(nameof(GameManager.Doors_Btn_parent), panel, Vector2.Zero, Vector2.Zero, new Vector2(190, 60), Text(TextKeys.ButtonStopPanel), LevelWords.Doors, Key(ActionIds.StopPanel), Theme.StopButton, Theme.StopButtonFont);
+        stopButton.interactable = false;
+        stopButton.gameObject.AddComponent(new Animator { enabled = false });
+
+        var doors = ui.Rect(nameof(GameManager.Doors_Btn_Panel), panel, Vector2.Zero, new Vector2(210, 0), new Vector2(410, 60), Vector2.Zero);
+        doors.AddComponent(new Image { color = Theme.Box, cornerRadius = Theme.ButtonRadius });
+        var cabin = Command(nameof(GameManager.Cabin_Btn), doors, Vector2.Zero, new Vector2(8, 6), new Vector2(190, 48), Text(TextKeys.ButtonLuggageHold), LevelWords.Cabins, Key(ActionIds.Luggage), Theme.StopButton, Theme.StopButtonFont);
+        cabin.interactable = false;
+        var door = Command(nameof(GameManager.Door_Btn), doors, Vector2.Zero, new Vector2(212, 6), new Vector2(190, 48), Text(TextKeys.ButtonDoors), LevelWords.Doors_Open, Key(ActionIds.Doors), Theme.StopButton, Theme.StopButtonFont);
+        door.interactable = false;
+        doors.SetActive(false);
+
+        var skip = Command(nameof(GameManager.Skip), panel, new Vector2(1, 0), new Vector2(150, 8), new Vector2(130, 44), Text(TextKeys.ButtonFaster), LevelWords.FastForward, Key(ActionIds.FastForward), Theme.QuietButton, Theme.SideButtonFont);
+        skip.gameObject.SetActive(false);
+
+        // Above the hints that point at the stop buttons, so it never covers one.
+        var instruction = ui.Panel(nameof(GameManager.Instruction_Text_Gameobject), canvas, new Vector2(0.5f, 1), new Vector2(0, -246), new Vector2(560, 50), Theme.Card, blocks: false);
+        ui.Label(nameof(GameManager.Ins_Text), instruction, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(540, 44), "", Theme.ButtonFont, color: Theme.CardText);
+        instruction.SetActive(false);
+
+        Finger(panel, nameof(GameManager.Finger_door), Vector2.Zero, new Vector2(30, -38), TextKeys.HintTrunk, ActionIds.StopPanel);
+        var stopHint = Finger(panel, nameof(GameManager.Door_indicator_Parent), Vector2.Zero, new Vector2(30, -38), TextKeys.HintStopPanel);
+        // Level 1 walks a new driver through the stop controls; other levels start without the marker.
+        stopHint.SetActive(level == 1);
+        // The markers are seen only while the button they point at can be pressed, so they wait for the stop.
+        stopHint.AddComponent(new HintForButton { Target = stopButton });
+        Finger(panel, nameof(GameManager.Cabin_Indicator), Vector2.Zero, new Vector2(240, -38), TextKeys.HintHold, ActionIds.Luggage).AddComponent(new HintForButton { Target = cabin });
+        Finger(panel, nameof(GameManager.Door_Indicator), Vector2.Zero, new Vector2(444, -38), TextKeys.HintDoors, ActionIds.Doors).AddComponent(new HintForButton { Target = door });
+
+        Bind.Fields(gm, panel, nameof(GameManager.Canvas_Panel), nameof(GameManager.Doors_Btn_parent), nameof(GameManager.Doors_Btn_Panel), nameof(GameManager.Cabin_Btn),
+            nameof(GameManager.Door_Btn), nameof(GameManager.Skip), nameof(GameManager.Finger_door), nameof(GameManager.Door_indicator_Parent),
+            nameof(GameManager.Cabin_Indicator), nameof(GameManager.Door_Indicator));
+        Bind.Fields(gm, instruction, nameof(GameManager.Instruction_Text_Gameobject), nameof(GameManager.Ins_Text));
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Stopover.Engine.Core;
+using Stopover.Game.Content;
+using Stopover.Game.Input;
+using Stopover.Game.Level;
+
+namespace Stopover.Game.Scenes.Gameplay.Hud;
+
+/// <summary>The first levels' teaching: hint markers pointing at controls and the cards that explain them.</summary>
+public sealed partial class GamePlayHud
+{
+    void Tutorial(GameObject canvas)
+    {
+        var controls = gm.Controller_Btn!;
+        Finger(controls, nameof(GameManager.Start_finger), Vector2.Zero, new Vector2(0, -12), TextKeys.HintStart, ActionIds.Engine);
+        Finger(controls, nameof(GameManager.Race_Finger), Vector2.Zero, new Vector2(455, -28), TextKeys.HintDrive, ActionIds.Accelerate);
+        Finger(controls, nameof(GameManager.Break_Finger), Vector2.Zero, new Vector2(285, -28), TextKeys.HintBrake, ActionIds.Brake);
+        Finger(controls, nameof(GameManager.Gear_Finger), Vector2.Zero, new Vector2(135, -28), TextKeys.HintGear, ActionIds.Gear);
+        var side = canvas.Children.First(c => c.name == "SideButtons");
+        Finger(side, nameof(GameManager.Camera_Finger), new Vector2(0, 0), new Vector2(-140, 255), TextKeys.HintCamera, ActionIds.Camera);
+        Finger(side, nameof(GameManager.Map_Finger), new Vector2(0, 0), new Vector2(-140, 5), TextKeys.HintMap, ActionIds.Map);
+        Finger(side, nameof(GameManager.Mirror_Finger), new Vector2(0, 0), new Vector2(-140, 55), TextKeys.HintMirror, ActionIds.Mirror);
+        // The cards ride with the driving controls, so they appear once the introduction is over.
+        TutorialCard(controls, nameof(GameManager.Race_Panel), -350, TextKeys.TutorialDrive, ActionIds.Engine, ActionIds.Accelerate);
+        TutorialCard(controls, nameof(GameManager.Break_Panel), -295, TextKeys.TutorialBrake, ActionIds.Brake);
+        TutorialCard(controls, nameof(GameManager.Gear_P), -240, TextKeys.TutorialGear, ActionIds.Gear);
+        TutorialCard(controls, nameof(GameManager.Camera_P), -185, TextKeys.TutorialCamera, ActionIds.Camera);
+        Bind.Fields(gm, controls, nameof(GameManager.Start_finger), nameof(GameManager.Race_Finger), nameof(GameManager.Break_Finger), nameof(GameManager.Gear_Finger),
+            nameof(GameManager.Race_Panel), nameof(GameManager.Break_Panel), nameof(GameManager.Gear_P), nameof(GameManager.Camera_P));
+        Bind.Fields(gm, side, nameof(GameManager.Camera_Finger), nameof(GameManager.Map_Finger), nameof(GameManager.Mirror_Finger));
+        CarryOnPrompt(canvas);
+    }
+
+    /// <summary>The prompt in the middle of the screen that names the key a held tip waits for.</summary>
+    void CarryOnPrompt(GameObject canvas)
+    {
+        // In the tags' yellow, above the cards still to come, so it reads as the tag's own word.
+        var size = new Vector2(720, 104);
+        var box = ui.Panel(nameof(TutorialPrompt.Tutorial_Prompt), canvas, new Vector2(0.5f, 0.5f), new Vector2(0, -90), size, Theme.Hint, blocks: false);
+        ui.Label(nameof(TutorialPrompt.Tutorial_Prompt_Key), box, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(size.X - 24, 48), "", 34, color: Theme.HintText);
+        ui.Label(nameof(TutorialPrompt.Tutorial_Prompt_Why), box, new Vector2(0.5f, 0), new Vector2(0, 62), new Vector2(size.X - 24, 30), "", 19, color: Theme.HintText);
+        box.SetActive(false);
+        Bind.Fields(canvas.AddComponent(new TutorialPrompt()), canvas, nameof(TutorialPrompt.Tutorial_Prompt),
+            nameof(TutorialPrompt.Tutorial_Prompt_Key), nameof(TutorialPrompt.Tutorial_Prompt_Why));
+    }
+
+    GameObject Finger(GameObject parent, string name, Vector2 anchor, Vector2 offset, string textKey, params string[] actionIds)
+    {
+        var f = ui.Panel(name, parent, anchor, offset, Theme.HintSize, Theme.Hint, blocks: false);
+        KeyList(ui.Label(name + "_Text", f, new Vector2(0.5f, 0.5f), Vector2.Zero, Theme.HintSize - new Vector2(6, 4), "", 17, color: Theme.HintText), textKey, actionIds);
+        f.SetActive(false);
+        return f;
+    }
+
+    void TutorialCard(GameObject parent, string name, float y, string textKey, params string[] actionIds)
+    {
+        var card = ui.Panel(name, parent, new Vector2(0, 0), new Vector2(-110, y), new Vector2(460, 50), Theme.Card, blocks: false);
+        KeyList(ui.Label(name + "_Text", card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(446, 48), "", 18, color: Theme.CardText), textKey, actionIds);
+        card.SetActive(false);
+    }
+}
