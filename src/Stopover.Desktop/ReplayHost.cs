@@ -6,6 +6,7 @@ using Stopover.Desktop.Ui;
 using Stopover.Engine.Audio;
 using Stopover.Engine.Storage;
 using Stopover.Game.Replays;
+using Stopover.Desktop.Input;
 
 namespace Stopover.Desktop;
 

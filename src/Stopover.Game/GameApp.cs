@@ -3,6 +3,7 @@ using Stopover.Game.Progress;
 using Stopover.Game.Scenes;
 using Stopover.Game.Scenes.Gameplay;
 using Stopover.Game.Scenes.Menus;
+using Stopover.Game.Level;
 
 namespace Stopover.Game;
 

@@ -1,6 +1,7 @@
 using Stopover.Engine.Console;
 using Stopover.Engine.Core;
 using Stopover.Game.Progress;
+using Stopover.Game.Level;
 
 namespace Stopover.Game;
 

@@ -1,6 +1,7 @@
 using Stopover.Desktop.Ui;
 using Stopover.Engine.Core;
 using Stopover.Engine.UI;
+using Stopover.Desktop.Input;
 using UiImage = Stopover.Engine.UI.Image;
 
 namespace Stopover.Bench.Rendering;

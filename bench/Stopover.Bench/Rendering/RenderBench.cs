@@ -9,6 +9,8 @@ using Stopover.Engine.Audio;
 using Stopover.Engine.Core;
 using Stopover.Engine.Services;
 using Stopover.Engine.Storage;
+using Stopover.Game.Level;
+using Stopover.Desktop.Input;
 
 namespace Stopover.Bench.Rendering;
 
@@ -399,7 +401,7 @@ public static class RenderBench
         // As a player's first tap on the introduction does, and a window's `press Skip`: the drive starts with
         // the screen a player then has, the route map up among it.
         scene.Controller?.ReceiveCommand(Stopover.Game.Progress.LevelWords.Skip);
-        Stopover.Game.GameRun.Of(game).AutopilotEngaged = true;
+        Stopover.Game.Level.GameRun.Of(game).AutopilotEngaged = true;
         return scene;
     }
 

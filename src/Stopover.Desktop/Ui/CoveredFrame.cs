@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Stopover.Desktop.Rendering;
 using Stopover.Engine.Core;
+using Stopover.Desktop.Input;
 using RlColor = Raylib_cs.Color;
 
 namespace Stopover.Desktop.Ui;

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Stopover.Engine.UI;
+using Stopover.Desktop.Input;
 using RlColor = Raylib_cs.Color;
 
 namespace Stopover.Desktop.Ui;

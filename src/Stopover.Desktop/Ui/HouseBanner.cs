@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Stopover.Engine.Services;
 using Stopover.Engine.UI;
+using Stopover.Desktop.Input;
 using RlColor = Raylib_cs.Color;
 
 namespace Stopover.Desktop.Ui;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Stopover.Engine.Core;
 using Stopover.Engine.UI;
+using Stopover.Desktop.Input;
 using EngineColor = Stopover.Engine.Rendering.Color;
 using RlColor = Raylib_cs.Color;
 using UiImage = Stopover.Engine.UI.Image;

@@ -90,6 +90,9 @@ public sealed class LevelRecord
         return (Points[^1], Legs[^1].Direction);
     }
 
+    /// <summary>The limit every speed sign shows; the slow-down notice names the same figure.</summary>
+    public const int ZoneLimitKmh = 40;
+
     /// <summary>
     /// Where each speed sign's limit holds, in metres along the route: from the sign to the route's next corner
     /// (turning off leaves the limited road) or to its end.

@@ -129,7 +129,7 @@ public sealed class Autopilot : Script
     float? SpeedZoneCap(Transform bus, float along)
     {
         float nose = along + (bus.GetComponent<Stopover.Engine.Physics.Collider>()?.size.Z ?? 12f) / 2f;
-        float under = (Stopover.Game.Scenes.Gameplay.RouteBuilder.LevelRouteBuilder.ZoneLimitKmh - ZoneMarginKmh) / 3.6f;
+        float under = (LevelRecord.ZoneLimitKmh - ZoneMarginKmh) / 3.6f;
         float? cap = null;
         foreach (var (from, to) in route!.SpeedZones())
         {

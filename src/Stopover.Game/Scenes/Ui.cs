@@ -3,6 +3,7 @@ using Stopover.Engine.Core;
 using Stopover.Engine.Rendering;
 using Stopover.Engine.UI;
 using Stopover.Game.Input;
+using Stopover.Game.Content;
 
 namespace Stopover.Game.Scenes;
 

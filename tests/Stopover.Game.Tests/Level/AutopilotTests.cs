@@ -44,7 +44,7 @@ public static class AutopilotTests
         // Nor does it come near enough to stop anyone on the pavements or the verges.
         Assert.All(pedestrians, p => Assert.False(p.IsFrozen, $"level {level}: the autopilot came close to {p.gameObject.name}"));
         Assert.False(trafficNotice, $"level {level}: the autopilot earned a traffic notice");
-        Assert.True(fastest < LevelRouteBuilder.ZoneLimitKmh, $"level {level}: the autopilot drove at {fastest:0.0} km/h past a {LevelRouteBuilder.ZoneLimitKmh} km/h sign");
+        Assert.True(fastest < LevelRecord.ZoneLimitKmh, $"level {level}: the autopilot drove at {fastest:0.0} km/h past a {LevelRecord.ZoneLimitKmh} km/h sign");
     }
 
     /// <summary>A speed sign's stretch of road: a straight from the sign to the next corner, the whole road's width.</summary>

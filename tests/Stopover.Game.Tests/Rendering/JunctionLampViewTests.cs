@@ -2,6 +2,7 @@ using Stopover.Engine.Rendering;
 using Stopover.Game.Scenes.Gameplay;
 using Stopover.Game.Tests.Support;
 using Xunit.Abstractions;
+using Stopover.Game.Scenes.Models;
 
 namespace Stopover.Game.Tests.Rendering;
 

@@ -7,6 +7,7 @@ using Stopover.Engine.Audio;
 using Stopover.Engine.Core;
 using Stopover.Engine.Services;
 using Stopover.Engine.Storage;
+using Stopover.Desktop.Input;
 
 namespace Stopover.Game.Tests.Rendering;
 

@@ -55,7 +55,7 @@ public class RoutePaintTests
         var s = new GameSession().StartLevel(level);
         var figures = s.OnRoute("SpeedFigure");
         var discs = s.OnRoute("SignDisc");
-        string limit = LevelRouteBuilder.ZoneLimitKmh.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string limit = LevelRecord.ZoneLimitKmh.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
         Assert.Equal(LevelCatalog.Get(level).Signs.Count, figures.Count);
         for (int i = 0; i < figures.Count; i++)

@@ -6,6 +6,7 @@ using Stopover.Game.Content;
 using Stopover.Game.Scenes.Gameplay;
 using Stopover.Game.Tests.Support;
 using Stopover.Game.Scenes.Gameplay.RouteBuilder;
+using Stopover.Game.Scenes.Models;
 
 namespace Stopover.Game.Tests.Route;
 

@@ -5,6 +5,7 @@ using Stopover.Game.Content;
 using Stopover.Game.Level;
 using Stopover.Game.Scenes.Gameplay.Hud;
 using Stopover.Game.Scenes.Gameplay.Fleet;
+using Stopover.Game.Scenes.Gameplay.RouteBuilder;
 
 namespace Stopover.Game.Scenes.Gameplay;
 

@@ -9,6 +9,7 @@ using Stopover.Game.Progress;
 using Stopover.Game.Route;
 using Stopover.Game.Scenes.Gameplay.Fleet;
 using Stopover.Game.Scenes.Gameplay.Hud;
+using Stopover.Game.Scenes.Models;
 
 namespace Stopover.Game.Scenes.Gameplay;
 

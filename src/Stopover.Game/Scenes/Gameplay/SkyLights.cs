@@ -1,4 +1,5 @@
 using Stopover.Engine.Rendering;
+using Stopover.Game.Scenes.Models;
 
 namespace Stopover.Game.Scenes.Gameplay;
 

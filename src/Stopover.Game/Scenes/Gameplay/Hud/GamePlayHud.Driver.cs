@@ -3,6 +3,7 @@ using Stopover.Engine.Core;
 using Stopover.Engine.UI;
 using Stopover.Game.Level;
 using Stopover.Game.Scenes.Models;
+using Stopover.Game.Content;
 
 namespace Stopover.Game.Scenes.Gameplay.Hud;
 

@@ -3,6 +3,7 @@ using Stopover.Engine.Animation;
 using Stopover.Engine.Core;
 using Stopover.Game.Content;
 using Stopover.Game.Progress;
+using Stopover.Game.Scenes.Models;
 
 namespace Stopover.Game.Scenes.Gameplay.RouteBuilder;
 

@@ -3,6 +3,7 @@ using Stopover.Engine.Core;
 using Stopover.Engine.Rendering;
 using Stopover.Game.Content;
 using Stopover.Game.Route;
+using Stopover.Game.Scenes.Models;
 
 namespace Stopover.Game.Scenes.Gameplay.RouteBuilder;
 

@@ -3,15 +3,13 @@ using Stopover.Engine.Core;
 using Stopover.Engine.Rendering;
 using Stopover.Game.Content;
 using Stopover.Game.Progress;
+using Stopover.Game.Scenes.Models;
 
 namespace Stopover.Game.Scenes.Gameplay.RouteBuilder;
 
 /// <summary>Speed-limit signs with the zones where the bus must slow down.</summary>
 public sealed partial class LevelRouteBuilder
 {
-    /// <summary>The limit every speed sign shows; the slow-down notice names the same figure.</summary>
-    public const int ZoneLimitKmh = 40;
-
     const float SignHeight = 2.9f;
 
     void PlaceSigns(LevelRecord level, GameObject route)
@@ -31,7 +29,7 @@ public sealed partial class LevelRouteBuilder
             var figure = scene.Create("SpeedFigure", route);
             figure.transform.localPosition = at + new Vector3(0, SignHeight, 0) - fwd * 0.15f;
             figure.transform.localRotation = MathUtil.LookRotation(fwd);
-            Figure(figure, ZoneLimitKmh);
+            Figure(figure, LevelRecord.ZoneLimitKmh);
         }
     }
 

@@ -7,6 +7,7 @@ using Stopover.Engine.Rendering;
 using Stopover.Game.Content;
 using Stopover.Game.Progress;
 using Stopover.Game.Route;
+using Stopover.Game.Scenes.Models;
 
 namespace Stopover.Game.Scenes.Gameplay.RouteBuilder;
 

@@ -1,5 +1,6 @@
 using Stopover.Engine.Core;
 using Stopover.Game.Content;
+using Stopover.Game.Scenes.Models;
 
 namespace Stopover.Game.Scenes.Gameplay.RouteBuilder;
 

@@ -3,7 +3,7 @@ using Stopover.Engine.Core;
 using Stopover.Engine.Physics;
 using Stopover.Engine.Rendering;
 
-namespace Stopover.Game.Scenes.Gameplay;
+namespace Stopover.Game.Scenes.Models;
 
 /// <summary>Shorthands for the level builders: a shaped, coloured object; a trigger zone.</summary>
 public static class Shapes

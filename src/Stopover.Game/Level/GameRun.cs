@@ -1,6 +1,6 @@
 using Stopover.Engine.Core;
 
-namespace Stopover.Game;
+namespace Stopover.Game.Level;
 
 /// <summary>What one run of the game keeps beside the saved progress: it lasts across restarts and levels, and ends with the runtime.</summary>
 public sealed class GameRun

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Stopover.Engine.Rendering;
 
-namespace Stopover.Game.Scenes;
+namespace Stopover.Game.Content;
 
 /// <summary>
 /// Every colour and repeated measure of the game's screens, named by what it is for, so a screen

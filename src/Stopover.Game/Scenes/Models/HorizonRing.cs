@@ -2,7 +2,7 @@ using System.Numerics;
 using Stopover.Engine.Core;
 using Stopover.Engine.Rendering;
 
-namespace Stopover.Game.Level;
+namespace Stopover.Game.Scenes.Models;
 
 /// <summary>
 /// Keeps the ring of hills on the horizon centred under the camera that draws the world, the way a sky

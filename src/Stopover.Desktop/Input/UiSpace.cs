@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Stopover.Engine.UI;
 
-namespace Stopover.Desktop.Ui;
+namespace Stopover.Desktop.Input;
 
 /// <summary>
 /// The 1280x720 reference space fitted into the window: one uniform scale, centred, with bars on the

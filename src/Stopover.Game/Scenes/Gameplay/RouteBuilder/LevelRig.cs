@@ -2,7 +2,7 @@ using Stopover.Engine.Animation;
 using Stopover.Engine.Core;
 using Stopover.Game.Bus;
 
-namespace Stopover.Game.Scenes.Gameplay;
+namespace Stopover.Game.Scenes.Gameplay.RouteBuilder;
 
 /// <summary>
 /// The objects of one level that the bus's scripts act on: toll arms and attendants, crossing trains,
