@@ -336,6 +336,11 @@ public static class TextKeys
     public const string ProfileConfirm = "profile_confirm";
     public const string ProfileWelcome = "profile_welcome";
     public const string ProfilePick = "profile_pick";
+    public const string ProfileMissing = "profile_missing";
+    public const string ProfileMissingName = "profile_missing_name";
+    public const string ProfileMissingCompany = "profile_missing_company";
+    public const string ProfileMissingAvatar = "profile_missing_avatar";
+    public const string ProfileMissingEmblem = "profile_missing_emblem";
     public const string CompanyEdit = "company_edit";
     public const string CompanyDriver = "company_driver";
     public const string CompanyFleet = "company_fleet";

@@ -29,19 +29,20 @@ public class ProfileTests
         Assert.False(s.Shown(chooser));
     }
 
-    // name | company | avatar picked | emblem picked | confirmed
-    public static TheoryData<string, string, bool, bool, bool> Entries => new()
+    // name | company | avatar picked | emblem picked | what the line under the fields says is still to do (none: confirmed)
+    public static TheoryData<string, string, bool, bool, string?> Entries => new()
     {
-        { "Ann", "Ann's Coaches", true, true, true },
-        { "Ann", "Ann's Coaches", true, false, false },
-        { "Ann", "Ann's Coaches", false, true, false },
-        { "", "Ann's Coaches", true, true, false },
-        { "Ann", "", true, true, false },
-        { "   ", "Blue Line", true, true, true },
+        { "Ann", "Ann's Coaches", true, true, null },
+        { "Ann", "Ann's Coaches", true, false, "choose an emblem" },
+        { "Ann", "Ann's Coaches", false, true, "choose an avatar" },
+        { "", "Ann's Coaches", true, true, "type your name" },
+        { "Ann", "", true, true, "type your company's name" },
+        { "", "", false, false, "type your name, type your company's name, choose an avatar, choose an emblem" },
+        { "   ", "Blue Line", true, true, null },
     };
 
     [Theory, MemberData(nameof(Entries))]
-    public void Confirming_needs_both_names_and_both_pictures(string name, string company, bool avatar, bool emblem, bool confirmed)
+    public void Confirming_needs_both_names_and_both_pictures_and_says_what_is_missing(string name, string company, bool avatar, bool emblem, string? missing)
     {
         var s = FirstStart();
         Type(s, "InputField_Name", name);
@@ -51,7 +52,9 @@ public class ProfileTests
         s.Frames(1);
         s.Click(Name_transfer.Store_Name_Word);
 
+        bool confirmed = missing == null;
         Assert.Equal(!confirmed, s.Shown("Data_Panel"));
+        Assert.Equal(!confirmed, s.Shown("Missing_Text"));
         if (confirmed)
         {
             Assert.Equal($"Welcome {name} to the Game From {company}", s.Text("Welcome_Text"));
@@ -64,6 +67,7 @@ public class ProfileTests
         }
         else
         {
+            Assert.Equal($"Still to do before Confirm: {missing}", s.Text("Missing_Text"));
             var log = ((FileLog)s.Services.Log).Lines;
             Assert.Equal(new[] { "Input", name }, log.TakeLast(2));
             Assert.Equal("Driver", s.Text("Avatar_Name2"));

@@ -24,6 +24,8 @@ public sealed class Name_transfer : Script, ICommandReceiver
     [Wired] public GameObject? Avatar_Name;
     [Wired] public GameObject? Avatar_Name2;
     [Wired] public GameObject? Bus_Text;
+    /// <summary>Says under the fields what is still missing when Confirm is pressed too soon.</summary>
+    [Wired] public GameObject? Missing_Text;
 
     protected override void Update() => ReadFields();
 
@@ -33,15 +35,22 @@ public sealed class Name_transfer : Script, ICommandReceiver
         CompanyName = FieldText(InputField_company);
     }
 
-    /// <summary>Confirms only with both names typed and both pictures picked; otherwise the panel stays and the log says why.</summary>
+    /// <summary>
+    /// Confirms only with both names typed and both pictures picked; otherwise the panel stays, the log says
+    /// why, and the line under the fields tells the player what is still to do.
+    /// </summary>
     public void Store_Name()
     {
-        if (Prefs.GetInt(PrefKeys.Icon_No) < 1 || Prefs.GetInt(PrefKeys.Company_Icon_No) < 1 || theName.Length == 0 || CompanyName.Length == 0)
+        var missing = Missing();
+        if (missing.Count > 0)
         {
             Services.Log.Write("Input");
             Services.Log.Write(theName);
+            SetText(Missing_Text, GameContent.Texts.Format(TextKeys.ProfileMissing, string.Join(", ", missing)));
+            Missing_Text?.SetActive(true);
             return;
         }
+        Missing_Text?.SetActive(false);
         ReadFields();
         SetText(textDisplay, GameContent.Texts.Format(TextKeys.ProfileWelcome, theName, CompanyName));
         Data_Panel?.SetActive(false);
@@ -51,6 +60,17 @@ public sealed class Name_transfer : Script, ICommandReceiver
         Runtime.Texts.SetText(ProfileKeys.Name, theName);
         Runtime.Texts.SetText(ProfileKeys.Company, CompanyName);
         Runtime.Texts.Flush();
+    }
+
+    List<string> Missing()
+    {
+        var texts = GameContent.Texts;
+        var missing = new List<string>();
+        if (theName.Length == 0) missing.Add(texts.Get(TextKeys.ProfileMissingName));
+        if (CompanyName.Length == 0) missing.Add(texts.Get(TextKeys.ProfileMissingCompany));
+        if (Prefs.GetInt(PrefKeys.Icon_No) < 1) missing.Add(texts.Get(TextKeys.ProfileMissingAvatar));
+        if (Prefs.GetInt(PrefKeys.Company_Icon_No) < 1) missing.Add(texts.Get(TextKeys.ProfileMissingEmblem));
+        return missing;
     }
 
     /// <summary>The names kept from an earlier confirmation: back in the labels and in the entry fields, for an edit.</summary>

@@ -39,6 +39,9 @@ public static partial class MenuScene
         pickers.CompanyLogo_panel = Chooser(b, "CompanyLogo_panel", pickers.CompanyIcon, ProfilePictures.Emblem);
 
         ui.Command(Name_transfer.Store_Name_Word, entry, new Vector2(0.5f, 1), new Vector2(150, -40), new Vector2(260, 60), T(TextKeys.ProfileConfirm), names, Name_transfer.Store_Name_Word, "Enter", fontSize: Theme.ButtonFont);
+        var missing = ui.Label("Missing_Text", entry, new Vector2(0, 0), new Vector2(120, 440), new Vector2(1040, 34), "", 24, TextAlign.Left, Theme.Failure);
+        missing.gameObject.SetActive(false);
+        names.Missing_Text = missing.gameObject;
         b.Button("Profile_Later", entry, new Vector2(0.5f, 1), new Vector2(-150, -40), new Vector2(260, 60), T(TextKeys.MenuProfileLater), MenuWords.Profile_Later);
 
         var company = menu.Company_panel!;
