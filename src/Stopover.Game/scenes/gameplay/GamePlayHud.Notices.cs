@@ -40,9 +40,9 @@ public sealed partial class GamePlayHud
     void TurnBack(GameObject canvas, int level)
     {
         var size = new Vector2(860, 76);
-        var box = ui.Panel(nameof(RouteEndGuide.Turn_Back), canvas, new Vector2(0.5f, 0.22f), new Vector2(0, -12), size, Theme.StraightenUpNotice, blocks: false);
-        ui.Label(nameof(RouteEndGuide.Turn_Back_Where), box, new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(size.X - 20, 38), "", 26);
-        ui.Label(nameof(RouteEndGuide.Turn_Back_How), box, new Vector2(0.5f, 0), new Vector2(0, 44), new Vector2(size.X - 20, 26), "", 18);
+        var box = ui.Panel(nameof(RouteEndGuide.Turn_Back), canvas, Place.At(new Vector2(0.5f, 0.22f), offset: (0, -12), size: size), Theme.StraightenUpNotice, blocks: false);
+        ui.Label(nameof(RouteEndGuide.Turn_Back_Where), box, Place.At(Anchor.Top, offset: (0, 4), size: (size.X - 20, 38)), "", 26);
+        ui.Label(nameof(RouteEndGuide.Turn_Back_How), box, Place.At(Anchor.Top, offset: (0, 44), size: (size.X - 20, 26)), "", 18);
         box.SetActive(false);
         var route = LevelCatalog.Get(level);
         var (min, max) = LevelRouteBuilder.Bounds(route);
@@ -56,8 +56,8 @@ public sealed partial class GamePlayHud
 
     GameObject Notice(GameObject canvas, string name, string text, Color color, Vector2? anchor = null, Vector2? offset = null, Vector2? size = null, Color? textColor = null)
     {
-        var box = ui.Panel(name, canvas, anchor ?? new Vector2(0.5f, 0.3f), offset ?? Vector2.Zero, size ?? Theme.NoticeSize, color, blocks: false);
-        ui.Label(name + "_Text", box, new Vector2(0.5f, 0.5f), Vector2.Zero, (size ?? Theme.NoticeSize) - new Vector2(16, 8), text, 26, color: textColor);
+        var box = ui.Panel(name, canvas, Place.At(anchor ?? new Vector2(0.5f, 0.3f), offset: offset ?? Vector2.Zero, size: size ?? Theme.NoticeSize), color, blocks: false);
+        ui.Label(name + "_Text", box, Place.At(Anchor.Center, size: (size ?? Theme.NoticeSize) - new Vector2(16, 8)), text, 26, color: textColor);
         box.SetActive(false);
         return box;
     }
@@ -65,7 +65,7 @@ public sealed partial class GamePlayHud
     /// <summary>A line of speech above the driving controls, its backing faded in while a line is spoken.</summary>
     void SpokenCaption(GameObject canvas, string name, float y, float width, Color color)
     {
-        var caption = ui.Rect(name, canvas, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(width, 40), new Vector2(0.5f, 1));
+        var caption = ui.Rect(name, canvas, Place.At(Anchor.Bottom, offset: (0, y), size: (width, 40)));
         caption.AddComponent(new Image { color = Theme.CaptionBacking, cornerRadius = Theme.BadgeRadius });
         caption.AddComponent(new Label { text = "", fontSize = Theme.ButtonFont, color = color });
         caption.AddComponent(new CaptionBacking());
