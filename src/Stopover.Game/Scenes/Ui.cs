@@ -20,17 +20,18 @@ public sealed class Ui(Scene scene)
         return o;
     }
 
-    public GameObject Rect(string name, GameObject parent, Vector2 anchor, Vector2 offset, Vector2 size, Vector2? pivot = null)
+    /// <summary>A bare rectangle; its pivot is its anchor unless told.</summary>
+    public GameObject Rect(string name, GameObject parent, Place place, Vector2? pivot = null)
     {
         var o = scene.Create(name, parent);
-        o.AddComponent(new UIRect { anchor = anchor, offset = offset, size = size, pivot = pivot ?? anchor });
+        o.AddComponent(new UIRect { anchor = place.Anchor, offset = place.Offset, size = place.Size, pivot = pivot ?? place.Anchor });
         return o;
     }
 
     /// <summary>A filled panel that stops clicks reaching what lies under it.</summary>
-    public GameObject Panel(string name, GameObject parent, Vector2 anchor, Vector2 offset, Vector2 size, Color? color = null, bool blocks = true)
+    public GameObject Panel(string name, GameObject parent, Place place, Color? color = null, bool blocks = true)
     {
-        var o = Rect(name, parent, anchor, offset, size);
+        var o = Rect(name, parent, place);
         o.AddComponent(new Image { color = color ?? Theme.Panel, raycastTarget = blocks, cornerRadius = Theme.PanelRadius });
         return o;
     }
@@ -44,28 +45,28 @@ public sealed class Ui(Scene scene)
         return o;
     }
 
-    public Label Label(string name, GameObject parent, Vector2 anchor, Vector2 offset, Vector2 size, string text,
+    public Label Label(string name, GameObject parent, Place place, string text,
         float fontSize = Theme.BodyFont, TextAlign align = TextAlign.Center, Color? color = null)
     {
-        var o = Rect(name, parent, anchor, offset, size);
+        var o = Rect(name, parent, place);
         return o.AddComponent(new Label { text = text, fontSize = fontSize, align = align, color = color ?? Theme.Text });
     }
 
     /// <summary>A button that sends its word to its controller when clicked.</summary>
-    public Button Command(string name, GameObject parent, Vector2 anchor, Vector2 offset, Vector2 size, string caption,
+    public Button Command(string name, GameObject parent, Place place, string caption,
         ICommandReceiver controller, string word, ActionKey shortcut = default, Color? color = null, float fontSize = Theme.BodyFont)
     {
-        var b = Button(name, parent, anchor, offset, size, caption, null, word, shortcut, color, fontSize);
+        var b = Button(name, parent, place, caption, null, word, shortcut, color, fontSize);
         b.receiver = controller;
         return b;
     }
 
     /// <summary>A button that hands itself to onClick: the number-named ones (levels, buses, colours).</summary>
-    public Button Button(string name, GameObject parent, Vector2 anchor, Vector2 offset, Vector2 size, string caption,
+    public Button Button(string name, GameObject parent, Place place, string caption,
         Action<Button>? onClick, string command = "", ActionKey shortcut = default, Color? color = null, float fontSize = Theme.BodyFont)
     {
         string key = shortcut.Key ?? "";
-        var o = Rect(name, parent, anchor, offset, size);
+        var o = Rect(name, parent, place);
         o.AddComponent(new Image { color = color ?? Theme.Button, cornerRadius = Theme.ButtonRadius });
         var b = o.AddComponent(new Button { command = command, shortcut = key, onClick = onClick });
         var cap = scene.Create(name + "_Text", o);

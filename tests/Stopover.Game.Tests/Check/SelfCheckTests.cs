@@ -1,4 +1,3 @@
-using System.Numerics;
 using Stopover.Engine.Audio;
 using Stopover.Engine.Core;
 using Stopover.Engine.Rendering;
@@ -79,9 +78,9 @@ public sealed class SelfCheckTests
         {
             var ui = new Ui(s);
             var hud = ui.Canvas("Hud");
-            var first = ui.Button("First", hud, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 60), "One", _ => { });
+            var first = ui.Button("First", hud, Place.At(Anchor.Center, size: (200, 60)), "One", _ => { });
             var parent = ownCanvas ? ui.Canvas("Dialog", sortOrder: 10) : insideFirst ? first.gameObject : hud;
-            ui.Button("Second", parent, new Vector2(0.5f, 0.5f), new Vector2(secondX, 0), new Vector2(200, 60), "Two", _ => { });
+            ui.Button("Second", parent, Place.At(Anchor.Center, offset: (secondX, 0), size: (200, 60)), "Two", _ => { });
         });
     }
 
@@ -114,12 +113,12 @@ public sealed class SelfCheckTests
             var ui = new Ui(s);
             var hud = ui.Canvas("Hud");
             // Two wide boxes with short, centred words far apart.
-            ui.Label("Left", hud, new Vector2(0, 0), new Vector2(100, 100), new Vector2(300, 40), "A");
-            ui.Label("Right", hud, new Vector2(0, 0), new Vector2(300, 100), new Vector2(300, 40), "B");
-            var gauge = ui.Rect("Gauge", hud, new Vector2(0, 0), new Vector2(100, 300), new Vector2(30, 200));
+            ui.Label("Left", hud, Place.At(Anchor.TopLeft, offset: (100, 100), size: (300, 40)), "A");
+            ui.Label("Right", hud, Place.At(Anchor.TopLeft, offset: (300, 100), size: (300, 40)), "B");
+            var gauge = ui.Rect("Gauge", hud, Place.At(Anchor.TopLeft, offset: (100, 300), size: (30, 200)));
             gauge.AddComponent(new Slider { interactable = false });
-            var box = ui.Panel("Notice", hud, new Vector2(0, 0), new Vector2(110, 350), new Vector2(300, 60), blocks: false);
-            ui.Label("NoticeText", box, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(280, 40), "Low fuel");
+            var box = ui.Panel("Notice", hud, Place.At(Anchor.TopLeft, offset: (110, 350), size: (300, 60)), blocks: false);
+            ui.Label("NoticeText", box, Place.At(Anchor.Center, size: (280, 40)), "Low fuel");
         });
 
         Assert.Equal("Hud/Notice overlaps Hud/Gauge by 20x60 px", Assert.Single(new LayoutCheck(Measure).Overlaps(scene, 1280, 720)));
@@ -134,10 +133,10 @@ public sealed class SelfCheckTests
         {
             var ui = new Ui(s);
             var hud = ui.Canvas("Hud");
-            ui.Label("Fits", hud, new Vector2(0, 0), new Vector2(0, 0), new Vector2(400, 40), "Keep to the timetable", 24);
-            ui.Label("Narrow", hud, new Vector2(0, 0), new Vector2(0, 100), new Vector2(120, 40), "Keep to the timetable", 24);
-            ui.Label("Low", hud, new Vector2(0, 0), new Vector2(0, 200), new Vector2(400, 20), "Keep to the timetable", 24);
-            ui.Label("Hidden", hud, new Vector2(0, 0), new Vector2(0, 300), new Vector2(10, 10), "Keep to the timetable", 24).gameObject.SetActive(false);
+            ui.Label("Fits", hud, Place.At(Anchor.TopLeft, size: (400, 40)), "Keep to the timetable", 24);
+            ui.Label("Narrow", hud, Place.At(Anchor.TopLeft, offset: (0, 100), size: (120, 40)), "Keep to the timetable", 24);
+            ui.Label("Low", hud, Place.At(Anchor.TopLeft, offset: (0, 200), size: (400, 20)), "Keep to the timetable", 24);
+            ui.Label("Hidden", hud, Place.At(Anchor.TopLeft, offset: (0, 300), size: (10, 10)), "Keep to the timetable", 24).gameObject.SetActive(false);
         });
 
         var found = new LayoutCheck(Measure).ClippedTexts(scene, width, height).ToList();

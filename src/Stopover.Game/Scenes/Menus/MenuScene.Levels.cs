@@ -39,20 +39,20 @@ public static partial class MenuScene
         b.Back(screen, MenuWords.Job_Back);
         int count = to - from + 1;
         // The content slides along the screen; the level at the scroll bar's value stands in the middle.
-        var content = ui.Rect(screen.name + "_Levels", screen, new Vector2(0.5f, 0.5f), new Vector2(0, StripY), new Vector2(count * LevelPitch, LevelButton.Y), new Vector2(0, 0.5f));
+        var content = ui.Rect(screen.name + "_Levels", screen, Place.At(Anchor.Center, offset: (0, StripY), size: (count * LevelPitch, LevelButton.Y)), pivot: new Vector2(0, 0.5f));
         for (int level = from; level <= to; level++)
         {
             int i = level - from;
             string name = level.ToString(CultureInfo.InvariantCulture);
-            var button = ui.Button(name, content, new Vector2(0, 0.5f), new Vector2(i * LevelPitch + (LevelPitch - LevelButton.X) / 2, 0), LevelButton, name,
+            var button = ui.Button(name, content, Place.At(Anchor.Left, offset: (i * LevelPitch + (LevelPitch - LevelButton.X) / 2, 0), size: LevelButton), name,
                 o => menu.Level_Function(o.gameObject), fontSize: 40);
-            var mark = ui.Label(name + "_Lock", button.gameObject, new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(100, 24), T(TextKeys.MenuLocked), 18, color: Theme.ButtonText);
+            var mark = ui.Label(name + "_Lock", button.gameObject, Place.At(Anchor.Bottom, offset: (0, -4), size: (100, 24)), T(TextKeys.MenuLocked), 18, color: Theme.ButtonText);
             mark.gameObject.SetActive(false);
             button.gameObject.AddComponent(new LevelUnlocked { LockMark = mark.gameObject });
             menu.LevelsArray![level - 1] = button.gameObject;
         }
 
-        var barObject = ui.Rect(screen.name + "_Scrollbar", screen, new Vector2(0.5f, 0.5f), new Vector2(0, StripY + 130), new Vector2(760, 28));
+        var barObject = ui.Rect(screen.name + "_Scrollbar", screen, Place.At(Anchor.Center, offset: (0, StripY + 130), size: (760, 28)));
         var bar = barObject.AddComponent(new Scrollbar());
         bar.onValueChanged = v => content.GetComponent<UIRect>()!.offset = new Vector2(-(v * (count - 1) * LevelPitch + LevelPitch / 2), StripY);
         bar.onValueChanged(0f);
@@ -66,7 +66,7 @@ public static partial class MenuScene
             bar.value = strip.scroll_pos = at * step;
         }
         var arrows = screen.AddComponent(new WordOperation(w => Step(w == StripNext ? 1 : -1), StripPrevious, StripNext));
-        ui.Command(screen.name + "_" + StripPrevious, screen, new Vector2(0.5f, 0.5f), new Vector2(-450, StripY + 130), new Vector2(100, 54), T(TextKeys.MenuPrevious), arrows, StripPrevious, Key(ActionIds.MenuPrevious), fontSize: Theme.ButtonFont);
-        ui.Command(screen.name + "_" + StripNext, screen, new Vector2(0.5f, 0.5f), new Vector2(450, StripY + 130), new Vector2(100, 54), T(TextKeys.MenuNext), arrows, StripNext, Key(ActionIds.MenuNext), fontSize: Theme.ButtonFont);
+        ui.Command(screen.name + "_" + StripPrevious, screen, Place.At(Anchor.Center, offset: (-450, StripY + 130), size: (100, 54)), T(TextKeys.MenuPrevious), arrows, StripPrevious, Key(ActionIds.MenuPrevious), fontSize: Theme.ButtonFont);
+        ui.Command(screen.name + "_" + StripNext, screen, Place.At(Anchor.Center, offset: (450, StripY + 130), size: (100, 54)), T(TextKeys.MenuNext), arrows, StripNext, Key(ActionIds.MenuNext), fontSize: Theme.ButtonFont);
     }
 }

@@ -50,8 +50,8 @@ public static partial class MenuScene
         var doorRow = Swatches(b, panel, $"Paint_Panel{k + 1}_Doors", doors.BodyColors_Array!, DoorOperation(doors, k));
         doorRow.SetActive(false);
         var tabs = panel.AddComponent(new PaintTabs { Body_Row = bodyRow, Door_Row = doorRow });
-        b.Ui.Command(PaintTabs.BodyWord, panel, new Vector2(0, 0), new Vector2(30, 66), new Vector2(160, 44), T(TextKeys.PaintBody), tabs, PaintTabs.BodyWord, fontSize: Theme.ButtonFont);
-        b.Ui.Command(PaintTabs.DoorsWord, panel, new Vector2(1, 0), new Vector2(-30, 66), new Vector2(160, 44), T(TextKeys.PaintDoors), tabs, PaintTabs.DoorsWord, fontSize: Theme.ButtonFont);
+        b.Ui.Command(PaintTabs.BodyWord, panel, Place.At(Anchor.TopLeft, offset: (30, 66), size: (160, 44)), T(TextKeys.PaintBody), tabs, PaintTabs.BodyWord, fontSize: Theme.ButtonFont);
+        b.Ui.Command(PaintTabs.DoorsWord, panel, Place.At(Anchor.TopRight, offset: (-30, 66), size: (160, 44)), T(TextKeys.PaintDoors), tabs, PaintTabs.DoorsWord, fontSize: Theme.ButtonFont);
         return panel;
     }
 
@@ -77,7 +77,7 @@ public static partial class MenuScene
     {
         var panel = ToolPanel(b, screen, $"Customize_Panel{k + 1}", T(TextKeys.MenuExtrasTitle), MenuWords.Wifi);
         var extras = panel.AddComponent(new Customize { Wifi = [coach.WifiExtra, coach.LcdExtra] });
-        b.Ui.Label($"Customize_Panel{k + 1}_Note", panel, new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(360, 30), T(TextKeys.ExtrasNote), 20, color: Theme.Caption);
+        b.Ui.Label($"Customize_Panel{k + 1}_Note", panel, Place.At(Anchor.Top, offset: (0, 70), size: (360, 30)), T(TextKeys.ExtrasNote), 20, color: Theme.Caption);
         ExtraSwitch(b, panel, extras, Customize.WifiWord, T(TextKeys.ExtrasWifi), coach.WifiExtra, 120);
         ExtraSwitch(b, panel, extras, Customize.LcdWord, T(TextKeys.ExtrasLcd), coach.LcdExtra, 200);
         return panel;
@@ -86,8 +86,8 @@ public static partial class MenuScene
     /// <summary>An extra's switch, and under it whether the coach has it fitted.</summary>
     static void ExtraSwitch(MenuScreens b, GameObject panel, Customize extras, string word, string caption, GameObject marker, float y)
     {
-        b.Ui.Command(word, panel, new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(260, 50), caption, extras, word, fontSize: Theme.ButtonFont);
-        var state = b.Ui.Label(word + "_State", panel, new Vector2(0.5f, 0), new Vector2(0, y + 52), new Vector2(260, 26), "", 20, color: Theme.Caption);
+        b.Ui.Command(word, panel, Place.At(Anchor.Top, offset: (0, y), size: (260, 50)), caption, extras, word, fontSize: Theme.ButtonFont);
+        var state = b.Ui.Label(word + "_State", panel, Place.At(Anchor.Top, offset: (0, y + 52), size: (260, 26)), "", 20, color: Theme.Caption);
         panel.AddComponent(new FittedLabel { marker = marker, label = state, fitted = T(TextKeys.ExtrasFitted), notFitted = T(TextKeys.ExtrasNotFitted) });
     }
 
@@ -116,12 +116,12 @@ public static partial class MenuScene
     {
         int rows = (colours.Length + SwatchesPerRow - 1) / SwatchesPerRow;
         var size = new Vector2(SwatchesPerRow * SwatchSize.X + (SwatchesPerRow - 1) * SwatchGap, rows * SwatchSize.Y + (rows - 1) * SwatchGap);
-        var row = b.Ui.Rect(name, panel, new Vector2(0.5f, 0), new Vector2(0, top), size);
+        var row = b.Ui.Rect(name, panel, Place.At(Anchor.Top, offset: (0, top), size: size));
         for (int i = 0; i < colours.Length; i++)
         {
             var at = new Vector2(i % SwatchesPerRow * (SwatchSize.X + SwatchGap), i / SwatchesPerRow * (SwatchSize.Y + SwatchGap));
             var colour = colours[i].color;
-            var swatch = b.Ui.Button((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), row, Vector2.Zero, at, SwatchSize,
+            var swatch = b.Ui.Button((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), row, Place.At(Anchor.TopLeft, offset: at, size: SwatchSize),
                 (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), o => operation(o.gameObject), color: colour, fontSize: Theme.ButtonFont);
             swatch.gameObject.GetComponentInChildren<Label>()!.color = colour.R * 0.3f + colour.G * 0.59f + colour.B * 0.11f > 140f ? Theme.ButtonText : Theme.Text;
         }
@@ -130,9 +130,9 @@ public static partial class MenuScene
 
     static GameObject ToolPanel(MenuScreens b, GameObject screen, string name, string title, string closeWord)
     {
-        var panel = b.Ui.Panel(name, screen, new Vector2(1, 0.5f), new Vector2(-24, -20), new Vector2(400, 380));
-        b.Ui.Label(name + "_Title", panel, new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(360, 44), title, 32, color: Theme.Title);
-        b.Button(name + "_Close", panel, new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(220, 54), T(TextKeys.ButtonClose), closeWord);
+        var panel = b.Ui.Panel(name, screen, Place.At(Anchor.Right, offset: (-24, -20), size: (400, 380)));
+        b.Ui.Label(name + "_Title", panel, Place.At(Anchor.Top, offset: (0, 16), size: (360, 44)), title, 32, color: Theme.Title);
+        b.Button(name + "_Close", panel, Place.At(Anchor.Bottom, offset: (0, -16), size: (220, 54)), T(TextKeys.ButtonClose), closeWord);
         panel.SetActive(false);
         return panel;
     }
@@ -146,8 +146,8 @@ public static partial class MenuScene
         for (int k = 0; k < buses; k++)
         {
             if (k < menu.Feature_Btn!.Length) { features[k] = menu.Feature_Btn[k]; continue; }
-            var group = b.Ui.Rect($"Feature_Btn{k + 1}", panel, new Vector2(1, 0.5f), new Vector2(-24, -40), new Vector2(220, 54));
-            b.Button(AllRimWords[k], group, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(220, 54), T(TextKeys.MenuRims), AllRimWords[k]);
+            var group = b.Ui.Rect($"Feature_Btn{k + 1}", panel, Place.At(Anchor.Right, offset: (-24, -40), size: (220, 54)));
+            b.Button(AllRimWords[k], group, Place.At(Anchor.Top, size: (220, 54)), T(TextKeys.MenuRims), AllRimWords[k]);
             group.SetActive(false);
             features[k] = group;
         }

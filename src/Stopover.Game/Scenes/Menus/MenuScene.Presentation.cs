@@ -20,15 +20,15 @@ public static partial class MenuScene
     {
         var ui = b.Ui;
         var overlay = menu.P1_Obj!;
-        var date = ui.Label("largeText", overlay, new Vector2(1, 0), new Vector2(-24, 70), new Vector2(320, 30), "", 22, TextAlign.Right, Theme.Caption);
+        var date = ui.Label("largeText", overlay, Place.At(Anchor.TopRight, offset: (-24, 70), size: (320, 30)), "", 22, TextAlign.Right, Theme.Caption);
         overlay.AddComponent(new Date { largeText = date });
 
         // A strip along the very foot of the screen, clear of the garage buttons above it.
-        var strip = ui.Rect("Ticker", overlay, new Vector2(0, 1), Vector2.Zero, new Vector2(UIRect.Reference.X, TickerHeight));
+        var strip = ui.Rect("Ticker", overlay, Place.At(Anchor.BottomLeft, size: (UIRect.Reference.X, TickerHeight)));
         strip.AddComponent(new Image { color = Theme.Box });
         var text = T(TextKeys.MenuTicker);
         var probe = new Label { text = text, fontSize = TickerFont };
-        var label = ui.Label("Ticker_Text", strip, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(probe.preferredWidth * 1.2f, TickerHeight), text, TickerFont, TextAlign.Left, Theme.Money);
+        var label = ui.Label("Ticker_Text", strip, Place.At(Anchor.Left, size: (probe.preferredWidth * 1.2f, TickerHeight)), text, TickerFont, TextAlign.Left, Theme.Money);
         label.GetComponent<UIRect>()!.pivot = new Vector2(0, 0.5f);
         strip.AddComponent(new ScrollingTextManager { LabelComponent = label });
     }
@@ -38,10 +38,10 @@ public static partial class MenuScene
     {
         var screen = menu.Ad_Gift!;
         screen.AddComponent(new Panels_Ads());
-        var card = b.Ui.Panel("Ad_Gift_Card", screen, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 240));
-        b.Ui.Label("Ad_Gift_Title", card, new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(520, 50), T(TextKeys.MenuAdGift), 36, color: Theme.Title);
-        b.Ui.Label("Ad_Gift_Note", card, new Vector2(0.5f, 0), new Vector2(0, 84), new Vector2(520, 36), T(TextKeys.MenuAdGiftNote), 24);
-        b.Button("Ad_Gift_Watch", card, new Vector2(0, 1), new Vector2(30, -24), new Vector2(260, 58), T(TextKeys.GiftWatch), MenuWords.Ad_Gift_Watch, Key(ActionIds.MenuPlay));
-        b.Button("Ad_Gift_Close", card, new Vector2(1, 1), new Vector2(-30, -24), new Vector2(200, 58), T(TextKeys.ButtonClose), MenuWords.Ad_Gift_Close, Key(ActionIds.MenuBack)).cancel = true;
+        var card = b.Ui.Panel("Ad_Gift_Card", screen, Place.At(Anchor.Center, size: (560, 240)));
+        b.Ui.Label("Ad_Gift_Title", card, Place.At(Anchor.Top, offset: (0, 22), size: (520, 50)), T(TextKeys.MenuAdGift), 36, color: Theme.Title);
+        b.Ui.Label("Ad_Gift_Note", card, Place.At(Anchor.Top, offset: (0, 84), size: (520, 36)), T(TextKeys.MenuAdGiftNote), 24);
+        b.Button("Ad_Gift_Watch", card, Place.At(Anchor.BottomLeft, offset: (30, -24), size: (260, 58)), T(TextKeys.GiftWatch), MenuWords.Ad_Gift_Watch, Key(ActionIds.MenuPlay));
+        b.Button("Ad_Gift_Close", card, Place.At(Anchor.BottomRight, offset: (-30, -24), size: (200, 58)), T(TextKeys.ButtonClose), MenuWords.Ad_Gift_Close, Key(ActionIds.MenuBack)).cancel = true;
     }
 }

@@ -53,7 +53,7 @@ public static partial class MenuScene
         var cashBar = b.Screen("CashBar", 20, backing: null);
         menu.temp = scene.Create("temp");
 
-        menu.ctext = ui.Label("ctext", cashBar, new Vector2(1, 0), new Vector2(-24, 18), new Vector2(240, 44), "0$", 30, TextAlign.Right, Theme.Money);
+        menu.ctext = ui.Label("ctext", cashBar, Place.At(Anchor.TopRight, offset: (-24, 18), size: (240, 44)), "0$", 30, TextAlign.Right, Theme.Money);
 
         MainPanel(b, menu);
         Overlay(b, menu);
@@ -81,7 +81,7 @@ public static partial class MenuScene
     static void MainPanel(MenuScreens b, Menu menu)
     {
         var panel = menu.Menu_Panel!;
-        b.Ui.Label("MenuTitle", panel, new Vector2(0, 0), new Vector2(40, 24), new Vector2(480, 100), T(TextKeys.GameTitle), 84, TextAlign.Left, Theme.Title);
+        b.Ui.Label("MenuTitle", panel, Place.At(Anchor.TopLeft, offset: (40, 24), size: (480, 100)), T(TextKeys.GameTitle), 84, TextAlign.Left, Theme.Title);
         b.Column(panel, new Vector2(40, 150),
             (MenuWords.Play, T(TextKeys.MenuPlay), Key(ActionIds.MenuPlay)),
             (MenuWords.Levels, T(TextKeys.MenuLevels), Key(ActionIds.MenuLevels)),
@@ -97,18 +97,18 @@ public static partial class MenuScene
     {
         var overlay = menu.P1_Obj!;
         // Shown until the welcome after a profile takes it away; the profile's confirmation writes the player's own greeting into it.
-        menu.Welcome_Text = b.Ui.Label("Welcome_Text", overlay, new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(760, 40), T(TextKeys.MenuWelcome), 26, color: Theme.Title).gameObject;
-        b.Button("Pre", overlay, new Vector2(1, 1), new Vector2(-24, -24), new Vector2(240, 54), T(TextKeys.MenuPreview), MenuWords.Pre);
-        var gift = b.Button("Ad_Gift_Btn", overlay, new Vector2(1, 1), new Vector2(-24, -92), new Vector2(240, 54), T(TextKeys.MenuAdGift), MenuWords.Ad_Gift_Btn);
+        menu.Welcome_Text = b.Ui.Label("Welcome_Text", overlay, Place.At(Anchor.Bottom, offset: (0, -170), size: (760, 40)), T(TextKeys.MenuWelcome), 26, color: Theme.Title).gameObject;
+        b.Button("Pre", overlay, Place.At(Anchor.BottomRight, offset: (-24, -24), size: (240, 54)), T(TextKeys.MenuPreview), MenuWords.Pre);
+        var gift = b.Button("Ad_Gift_Btn", overlay, Place.At(Anchor.BottomRight, offset: (-24, -92), size: (240, 54)), T(TextKeys.MenuAdGift), MenuWords.Ad_Gift_Btn);
         gift.gameObject.AddComponent(new DailyGift { GiftButton = gift, Caption = gift.gameObject.Children[0].GetComponent<Label>() });
 
         var preview = menu.Pre_Garage!;
         preview.SetActive(false);
-        var card = b.Ui.Panel("Pre_Garage_Card", preview, new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(560, 130));
-        b.Ui.Label("Pre_Garage_Note", card, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(520, 36), T(TextKeys.MenuPreviewNote), 24);
-        b.Button("Pre_Garage_Play", card, new Vector2(0.5f, 1), new Vector2(-135, -14), new Vector2(250, 54), T(TextKeys.MenuShowroomReturn), MenuWords.Play);
+        var card = b.Ui.Panel("Pre_Garage_Card", preview, Place.At(Anchor.Bottom, offset: (0, -24), size: (560, 130)));
+        b.Ui.Label("Pre_Garage_Note", card, Place.At(Anchor.Top, offset: (0, 14), size: (520, 36)), T(TextKeys.MenuPreviewNote), 24);
+        b.Button("Pre_Garage_Play", card, Place.At(Anchor.Bottom, offset: (-135, -14), size: (250, 54)), T(TextKeys.MenuShowroomReturn), MenuWords.Play);
         // Back to the main menu as it was, the camera circling again.
-        var back = b.Button("Pre_Garage_Back", card, new Vector2(0.5f, 1), new Vector2(135, -14), new Vector2(250, 54), T(TextKeys.MenuBack), MenuWords.Pre_Back, Key(ActionIds.MenuBack));
+        var back = b.Button("Pre_Garage_Back", card, Place.At(Anchor.Bottom, offset: (135, -14), size: (250, 54)), T(TextKeys.MenuBack), MenuWords.Pre_Back, Key(ActionIds.MenuBack));
         back.cancel = true;
     }
 
@@ -125,46 +125,46 @@ public static partial class MenuScene
 
     static void PrePlay(MenuScreens b, Menu menu)
     {
-        var card = b.Ui.Panel("Player_Card", menu.Player!, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 250));
-        b.Ui.Label("Player_Title", card, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(500, 50), T(TextKeys.MenuPreplayTitle), 40, color: Theme.Title);
-        var levelName = b.Ui.Label("LevelName", card, new Vector2(0.5f, 0), new Vector2(0, 78), new Vector2(500, 40), "", 30, color: Theme.Money);
+        var card = b.Ui.Panel("Player_Card", menu.Player!, Place.At(Anchor.Center, size: (640, 250)));
+        b.Ui.Label("Player_Title", card, Place.At(Anchor.Top, offset: (0, 20), size: (500, 50)), T(TextKeys.MenuPreplayTitle), 40, color: Theme.Title);
+        var levelName = b.Ui.Label("LevelName", card, Place.At(Anchor.Top, offset: (0, 78), size: (500, 40)), "", 30, color: Theme.Money);
         card.AddComponent(new PrePlayCard { LevelName = levelName });
-        var driver = b.Ui.Label("AtTheWheel_Line", card, new Vector2(0.5f, 0), new Vector2(0, 122), new Vector2(600, 28), "", 18, color: Theme.Caption);
+        var driver = b.Ui.Label("AtTheWheel_Line", card, Place.At(Anchor.Top, offset: (0, 122), size: (600, 28)), "", 18, color: Theme.Caption);
         card.AddComponent(new AtTheWheel { Line = driver });
-        b.Button("Play_Ok", card, new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(300, 64), T(TextKeys.ButtonPlay), MenuWords.Play_Ok, Key(ActionIds.MenuPlay));
+        b.Button("Play_Ok", card, Place.At(Anchor.Bottom, offset: (0, -28), size: (300, 64)), T(TextKeys.ButtonPlay), MenuWords.Play_Ok, Key(ActionIds.MenuPlay));
         b.Back(menu.Player!, MenuWords.Player_Back);
     }
 
     static void LoadingScreen(MenuScreens b, Menu menu) =>
-        b.Ui.Label("Loading_Text", menu.Loading!, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 80), T(TextKeys.MenuLoading), 48, color: Theme.Title);
+        b.Ui.Label("Loading_Text", menu.Loading!, Place.At(Anchor.Center, size: (600, 80)), T(TextKeys.MenuLoading), 48, color: Theme.Title);
 
     /// <summary>Two sound switches (the sound, the music) and the outbound pages.</summary>
     static void Settings(MenuScreens b, Menu menu)
     {
         var panel = menu.Setting!;
         b.Title(panel, T(TextKeys.MenuSettings));
-        var card = b.Ui.Panel("Setting_Card", panel, new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(620, 420));
+        var card = b.Ui.Panel("Setting_Card", panel, Place.At(Anchor.Center, offset: (0, 30), size: (620, 420)));
         (menu.Off, menu.On) = b.Switch(card, 30, T(TextKeys.MenuSound), "Off", MenuWords.Off, "On", MenuWords.On);
         (menu.Off_s, menu.On_s) = b.Switch(card, 100, T(TextKeys.MenuMusic), "Off_s", MenuWords.Off_S, "On_s", MenuWords.On_S);
         // The outside pages below the game's own settings, so that without their addresses no gap is left.
-        var privacy = b.Button("PP", card, new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(320, 50), T(TextKeys.MenuPrivacy), MenuWords.PP);
-        var rate = b.Button("Rate", card, new Vector2(0, 0), new Vector2(30, 320), new Vector2(260, 50), T(TextKeys.MenuRate), MenuWords.Rate);
-        var more = b.Button("More", card, new Vector2(1, 0), new Vector2(-30, 320), new Vector2(260, 50), T(TextKeys.ButtonMoreGames), MenuWords.More);
+        var privacy = b.Button("PP", card, Place.At(Anchor.Top, offset: (0, 250), size: (320, 50)), T(TextKeys.MenuPrivacy), MenuWords.PP);
+        var rate = b.Button("Rate", card, Place.At(Anchor.TopLeft, offset: (30, 320), size: (260, 50)), T(TextKeys.MenuRate), MenuWords.Rate);
+        var more = b.Button("More", card, Place.At(Anchor.TopRight, offset: (-30, 320), size: (260, 50)), T(TextKeys.ButtonMoreGames), MenuWords.More);
         menu.gameObject.AddComponent(new OutboundLinks
         {
             Links = { (privacy.gameObject, "PrivacyPolicyUrl"), (rate.gameObject, "StoreUrl"), (more.gameObject, "DeveloperUrl") },
         });
         var screen = SettingsScreenBuilder.Build(b.Ui, sortOrder: 50);
-        SettingsScreenBuilder.OpenButton(b.Ui, screen, card, new Vector2(0.5f, 0), new Vector2(0, 180), new Vector2(320, 50), fontSize: Theme.ButtonFont);
+        SettingsScreenBuilder.OpenButton(b.Ui, screen, card, Place.At(Anchor.Top, offset: (0, 180), size: (320, 50)), fontSize: Theme.ButtonFont);
         b.Back(panel, MenuWords.Setting_back);
     }
 
     static void ExitConfirmation(MenuScreens b, Menu menu)
     {
-        var card = b.Ui.Panel("Exit_Card", menu.Exit!, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 220));
-        b.Ui.Label("Exit_Ask", card, new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(480, 50), T(TextKeys.MenuExitAsk), 32);
-        b.Button("Yes", card, new Vector2(0, 1), new Vector2(40, -30), new Vector2(190, 60), T(TextKeys.MenuYes), MenuWords.Yes, Key(ActionIds.MenuYes));
-        b.Button("No", card, new Vector2(1, 1), new Vector2(-40, -30), new Vector2(190, 60), T(TextKeys.MenuNo), MenuWords.No, Key(ActionIds.MenuBack)).cancel = true;
+        var card = b.Ui.Panel("Exit_Card", menu.Exit!, Place.At(Anchor.Center, size: (520, 220)));
+        b.Ui.Label("Exit_Ask", card, Place.At(Anchor.Top, offset: (0, 30), size: (480, 50)), T(TextKeys.MenuExitAsk), 32);
+        b.Button("Yes", card, Place.At(Anchor.BottomLeft, offset: (40, -30), size: (190, 60)), T(TextKeys.MenuYes), MenuWords.Yes, Key(ActionIds.MenuYes));
+        b.Button("No", card, Place.At(Anchor.BottomRight, offset: (-40, -30), size: (190, 60)), T(TextKeys.MenuNo), MenuWords.No, Key(ActionIds.MenuBack)).cancel = true;
     }
 
     static void StoreAndGifts(MenuScreens b, Menu menu)
@@ -178,12 +178,12 @@ public static partial class MenuScene
     static void DepotShop(MenuScreens b, Menu menu)
     {
         var screen = menu.Store_Panel!;
-        var card = b.Ui.Panel("Store_Panel_Card", screen, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 240));
-        b.Ui.Label("Store_Panel_Title", card, new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(520, 50), T(TextKeys.MenuStoreTitle), 36, color: Theme.Title);
-        b.Ui.Label("Store_Panel_Note", card, new Vector2(0.5f, 0), new Vector2(0, 84), new Vector2(520, 36), T(TextKeys.MenuStoreNote), 24);
+        var card = b.Ui.Panel("Store_Panel_Card", screen, Place.At(Anchor.Center, size: (560, 240)));
+        b.Ui.Label("Store_Panel_Title", card, Place.At(Anchor.Top, offset: (0, 22), size: (520, 50)), T(TextKeys.MenuStoreTitle), 36, color: Theme.Title);
+        b.Ui.Label("Store_Panel_Note", card, Place.At(Anchor.Top, offset: (0, 84), size: (520, 36)), T(TextKeys.MenuStoreNote), 24);
         var size = new Vector2(160, 58);
-        b.Button("Store_Coaches", card, new Vector2(0.5f, 1), new Vector2(-175, -24), size, T(TextKeys.MenuStoreCoaches), MenuWords.Store_Coaches);
-        b.Button("Store_Drivers", card, new Vector2(0.5f, 1), new Vector2(0, -24), size, T(TextKeys.MenuDrivers), MenuWords.Store_Drivers);
-        b.Button("Store_Back", card, new Vector2(0.5f, 1), new Vector2(175, -24), size, T(TextKeys.ButtonClose), MenuWords.Store_Back, Key(ActionIds.MenuBack)).cancel = true;
+        b.Button("Store_Coaches", card, Place.At(Anchor.Bottom, offset: (-175, -24), size: size), T(TextKeys.MenuStoreCoaches), MenuWords.Store_Coaches);
+        b.Button("Store_Drivers", card, Place.At(Anchor.Bottom, offset: (0, -24), size: size), T(TextKeys.MenuDrivers), MenuWords.Store_Drivers);
+        b.Button("Store_Back", card, Place.At(Anchor.Bottom, offset: (175, -24), size: size), T(TextKeys.ButtonClose), MenuWords.Store_Back, Key(ActionIds.MenuBack)).cancel = true;
     }
 }

@@ -33,8 +33,8 @@ public sealed class MenuScreens(Ui ui, Menu menu)
         return o;
     }
 
-    public Button Button(string name, GameObject parent, Vector2 anchor, Vector2 offset, Vector2 size, string caption, string word, string shortcut = "") =>
-        ui.Command(name, parent, anchor, offset, size, caption, menu, word, shortcut, fontSize: Theme.ButtonFont);
+    public Button Button(string name, GameObject parent, Place place, string caption, string word, string shortcut = "") =>
+        ui.Command(name, parent, place, caption, menu, word, shortcut, fontSize: Theme.ButtonFont);
 
     /// <summary>Buttons one under another from the top-left corner given, each named after its word.</summary>
     public void Column(GameObject parent, Vector2 topLeft, params (string Word, string Caption, string Shortcut)[] buttons)
@@ -42,13 +42,13 @@ public sealed class MenuScreens(Ui ui, Menu menu)
         for (int i = 0; i < buttons.Length; i++)
         {
             var (word, caption, shortcut) = buttons[i];
-            Button(word, parent, Vector2.Zero, topLeft + new Vector2(0, i * (ButtonHeight + ButtonGap)), new Vector2(320, ButtonHeight), caption, word, shortcut);
+            Button(word, parent, Place.At(Anchor.TopLeft, offset: topLeft + new Vector2(0, i * (ButtonHeight + ButtonGap)), size: (320, ButtonHeight)), caption, word, shortcut);
         }
     }
 
     public Label Title(GameObject screen, string text)
     {
-        var title = ui.Label(screen.name + "_Title", screen, new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(900, 70), text, 52, color: Theme.Title);
+        var title = ui.Label(screen.name + "_Title", screen, Place.At(Anchor.Top, offset: (0, 28), size: (900, 70)), text, 52, color: Theme.Title);
         title.bold = true;
         return title;
     }
@@ -56,7 +56,7 @@ public sealed class MenuScreens(Ui ui, Menu menu)
     /// <summary>The screen's way back, bottom left, on Esc.</summary>
     public Button Back(GameObject screen, string word)
     {
-        var back = Button(screen.name + "_Back", screen, new Vector2(0, 1), new Vector2(24, -24), new Vector2(200, ButtonHeight), GameContent.Texts.Get(TextKeys.MenuBack), word, Key(ActionIds.MenuBack));
+        var back = Button(screen.name + "_Back", screen, Place.At(Anchor.BottomLeft, offset: (24, -24), size: (200, ButtonHeight)), GameContent.Texts.Get(TextKeys.MenuBack), word, Key(ActionIds.MenuBack));
         back.cancel = true;
         return back;
     }
@@ -64,29 +64,29 @@ public sealed class MenuScreens(Ui ui, Menu menu)
     /// <summary>A small card in the middle of its screen: a title, a line, and the one button that closes it.</summary>
     public void Dialog(GameObject screen, string title, string note, string buttonName, string caption, string word)
     {
-        var card = ui.Panel(screen.name + "_Card", screen, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 240));
-        ui.Label(screen.name + "_Title", card, new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(520, 50), title, 36, color: Theme.Title);
-        if (note.Length > 0) ui.Label(screen.name + "_Note", card, new Vector2(0.5f, 0), new Vector2(0, 84), new Vector2(520, 36), note, 24);
+        var card = ui.Panel(screen.name + "_Card", screen, Place.At(Anchor.Center, size: (560, 240)));
+        ui.Label(screen.name + "_Title", card, Place.At(Anchor.Top, offset: (0, 22), size: (520, 50)), title, 36, color: Theme.Title);
+        if (note.Length > 0) ui.Label(screen.name + "_Note", card, Place.At(Anchor.Top, offset: (0, 84), size: (520, 36)), note, 24);
         // Its one button is also its way out on Esc, so Esc never reaches the screen under it.
-        Button(buttonName, card, new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(260, 58), caption, word, Key(ActionIds.MenuPlay)).cancel = true;
+        Button(buttonName, card, Place.At(Anchor.Bottom, offset: (0, -24), size: (260, 58)), caption, word, Key(ActionIds.MenuPlay)).cancel = true;
     }
 
     /// <summary>A mode's card, which floats while its animation runs; its button opens the mode's level list.</summary>
     public GameObject ModeCard(string name, GameObject screen, float x, string caption, string word, string shortcut)
     {
-        var card = ui.Panel(name, screen, new Vector2(0.5f, 0.5f), new Vector2(x, 10), new Vector2(400, 300));
+        var card = ui.Panel(name, screen, Place.At(Anchor.Center, offset: (x, 10), size: (400, 300)));
         card.AddComponent(new Animator { defaultState = "Float" });
-        Button(word, card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(320, 90), caption, word, shortcut);
+        Button(word, card, Place.At(Anchor.Center, size: (320, 90)), caption, word, shortcut);
         return card;
     }
 
     /// <summary>A sound switch: its label and two buttons in one place, the one shown saying what a click does.</summary>
     public (GameObject TurnOff, GameObject TurnOn) Switch(GameObject card, float y, string label, string offName, string offWord, string onName, string onWord)
     {
-        ui.Label(offName + "_Label", card, new Vector2(0, 0), new Vector2(30, y), new Vector2(240, ButtonHeight), label, 30, TextAlign.Left);
+        ui.Label(offName + "_Label", card, Place.At(Anchor.TopLeft, offset: (30, y), size: (240, ButtonHeight)), label, 30, TextAlign.Left);
         var texts = GameContent.Texts;
-        var off = Button(offName, card, new Vector2(1, 0), new Vector2(-30, y), new Vector2(240, ButtonHeight), texts.Get(TextKeys.MenuSwitchOff), offWord).gameObject;
-        var on = Button(onName, card, new Vector2(1, 0), new Vector2(-30, y), new Vector2(240, ButtonHeight), texts.Get(TextKeys.MenuSwitchOn), onWord).gameObject;
+        var off = Button(offName, card, Place.At(Anchor.TopRight, offset: (-30, y), size: (240, ButtonHeight)), texts.Get(TextKeys.MenuSwitchOff), offWord).gameObject;
+        var on = Button(onName, card, Place.At(Anchor.TopRight, offset: (-30, y), size: (240, ButtonHeight)), texts.Get(TextKeys.MenuSwitchOn), onWord).gameObject;
         on.SetActive(false);
         return (off, on);
     }

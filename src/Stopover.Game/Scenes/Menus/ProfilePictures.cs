@@ -24,13 +24,13 @@ static class ProfilePictures
     public static GameObject Avatar(Ui ui, GameObject parent, string name, int n, float side, Vector2 anchor, Vector2 offset)
     {
         int i = n - 1;
-        var root = ui.Rect(name, parent, anchor, offset, new Vector2(side));
+        var root = ui.Rect(name, parent, Place.At(anchor, offset: offset, size: new Vector2(side)));
         root.AddComponent(new Image { color = Backdrops[i], cornerRadius = side / 2 });
-        Shape(ui, root, "Shirt", new(0.5f, 1), new(0, 0), new(side * 0.7f, side * 0.3f), Shirts[i % Shirts.Length], side * 0.15f);
-        var head = Shape(ui, root, "Head", new(0.5f, 0.5f), new(0, -side * 0.06f), new(side * 0.42f, side * 0.48f), Skins[i % Skins.Length], side * 0.2f);
-        Shape(ui, head, "Hair", new(0.5f, 0), new(0, -side * 0.03f), new(side * 0.46f, side * (i % 2 == 0 ? 0.14f : 0.2f)), Hair[i % Hair.Length], side * 0.06f);
+        Shape(ui, root, "Shirt", Place.At(Anchor.Bottom, size: (side * 0.7f, side * 0.3f)), Shirts[i % Shirts.Length], side * 0.15f);
+        var head = Shape(ui, root, "Head", Place.At(Anchor.Center, offset: (0, -side * 0.06f), size: (side * 0.42f, side * 0.48f)), Skins[i % Skins.Length], side * 0.2f);
+        Shape(ui, head, "Hair", Place.At(Anchor.Top, offset: (0, -side * 0.03f), size: (side * 0.46f, side * (i % 2 == 0 ? 0.14f : 0.2f))), Hair[i % Hair.Length], side * 0.06f);
         foreach (var x in new[] { -0.09f, 0.09f })
-            Shape(ui, head, x < 0 ? "EyeLeft" : "EyeRight", new(0.5f, 0.5f), new(side * x, 0), new(side * 0.06f), Eye, side * 0.03f);
+            Shape(ui, head, x < 0 ? "EyeLeft" : "EyeRight", Place.At(Anchor.Center, offset: (side * x, 0), size: new Vector2(side * 0.06f)), Eye, side * 0.03f);
         return root;
     }
 
@@ -38,17 +38,17 @@ static class ProfilePictures
     public static GameObject Emblem(Ui ui, GameObject parent, string name, int n, float side, Vector2 anchor, Vector2 offset)
     {
         int i = n - 1;
-        var root = ui.Rect(name, parent, anchor, offset, new Vector2(side));
+        var root = ui.Rect(name, parent, Place.At(anchor, offset: offset, size: new Vector2(side)));
         root.AddComponent(new Image { color = Backdrops[(i + 3) % Backdrops.Length], cornerRadius = side * (i % 2 == 0 ? 0.12f : 0.5f) });
-        Shape(ui, root, "Band", new(0.5f, 0.5f), Vector2.Zero, new(side, side * 0.22f), Hair[(i + 2) % Hair.Length], 0);
-        var letter = ui.Label("Letter", root, new(0.5f, 0.5f), Vector2.Zero, new(side * 0.8f, side * 0.7f), Letters[i], side * 0.5f, color: Theme.Text);
+        Shape(ui, root, "Band", Place.At(Anchor.Center, size: (side, side * 0.22f)), Hair[(i + 2) % Hair.Length], 0);
+        var letter = ui.Label("Letter", root, Place.At(Anchor.Center, size: (side * 0.8f, side * 0.7f)), Letters[i], side * 0.5f, color: Theme.Text);
         letter.bold = true;
         return root;
     }
 
-    static GameObject Shape(Ui ui, GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color colour, float radius)
+    static GameObject Shape(Ui ui, GameObject parent, string name, Place place, Color colour, float radius)
     {
-        var o = ui.Rect(name, parent, anchor, offset, size);
+        var o = ui.Rect(name, parent, place);
         o.AddComponent(new Image { color = colour, cornerRadius = radius });
         return o;
     }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Stopover.Engine.Animation;
 using Stopover.Engine.Audio;
 using Stopover.Engine.Core;
@@ -18,11 +17,11 @@ public sealed partial class GamePlayHud
         canvas.AddComponent(new AudioSource());
         gm.Engine_Start = new AudioClip(GameContent.Sounds.EngineStart);
         // Above the speed box and clear of the top-speed buttons at the end of the driving controls.
-        var meter = ui.Panel(nameof(GameManager.Speed_Meter), canvas, new Vector2(1, 1), new Vector2(-220, -150), new Vector2(150, 150), Theme.SolidBox, blocks: false);
+        var meter = ui.Panel(nameof(GameManager.Speed_Meter), canvas, Place.At(Anchor.BottomRight, offset: (-220, -150), size: (150, 150)), Theme.SolidBox, blocks: false);
         meter.GetComponent<Image>()!.cornerRadius = 75;
-        var dial = ui.Rect("Dial", meter, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130, 130));
+        var dial = ui.Rect("Dial", meter, Place.At(Anchor.Center, size: (130, 130)));
         var dialImage = dial.AddComponent(new Image { color = Theme.Fill, fillMethod = FillMethod.Radial, fillAmount = 0f, cornerRadius = 65 });
-        var reading = ui.Label("DialReading", meter, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 50), "0", 40);
+        var reading = ui.Label("DialReading", meter, Place.At(Anchor.Center, size: (100, 50)), "0", 40);
         meter.AddComponent(new Animator());
         meter.AddComponent(new SpeedMeterDial { Dial = dialImage, Reading = reading });
         meter.SetActive(false);
@@ -36,7 +35,7 @@ public sealed partial class GamePlayHud
         mapCam.AddComponent(minimap);
         // The next turn, written along the top of the open minimap.
         var open = minimap.openViewport;
-        var caption = ui.Rect("Map_Next_Turn", canvas, Vector2.Zero, new Vector2(open.X * UIRect.Reference.X, open.Y * UIRect.Reference.Y), new Vector2(open.Z * UIRect.Reference.X, 28));
+        var caption = ui.Rect("Map_Next_Turn", canvas, Place.At(Anchor.TopLeft, offset: (open.X * UIRect.Reference.X, open.Y * UIRect.Reference.Y), size: (open.Z * UIRect.Reference.X, 28)));
         caption.AddComponent(new Image { color = Theme.MapCaption });
         var captionLabel = caption.AddComponent(new Label { text = "", fontSize = 16, color = Theme.Text });
         caption.SetActive(false);

@@ -22,8 +22,8 @@ public sealed partial class GamePlayHud
     {
         var shade = ui.Overlay(name, parent, Theme.Shade);
         shade.AddComponent(new FocusScope());
-        var box = ui.Panel(name + "_Box", shade, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
-        ui.Label(name + "_Title", box, new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(size.X - 40, 56), title, Theme.TitleFont, color: accent ?? Theme.Text);
+        var box = ui.Panel(name + "_Box", shade, Place.At(Anchor.Center, size: size));
+        ui.Label(name + "_Title", box, Place.At(Anchor.Top, offset: (0, 18), size: (size.X - 40, 56)), title, Theme.TitleFont, color: accent ?? Theme.Text);
         shade.SetActive(false);
         return shade;
     }
@@ -41,7 +41,7 @@ public sealed partial class GamePlayHud
         {
             var (word, caption, key) = buttons[k];
             float x = -total / 2 + width / 2 + k * (width + gap);
-            var b = ui.Command(word, box, new Vector2(0.5f, 1), new Vector2(x, -28), Theme.DialogButton, Text(caption), gm, word, key, fontSize: Theme.ButtonFont);
+            var b = ui.Command(word, box, Place.At(Anchor.Bottom, offset: (x, -28), size: Theme.DialogButton), Text(caption), gm, word, key, fontSize: Theme.ButtonFont);
             b.focusOrder = k + 1;
             b.cancel = word is LevelWords.Resume or LevelWords.Cancel; // Esc resumes a pause and turns an offer down
         }
@@ -58,19 +58,19 @@ public sealed partial class GamePlayHud
     {
         var p = Dialog(parent, nameof(GameManager.PausePanel), Text(TextKeys.PauseTitle), new Vector2(780, 400));
         var box = p.Children[0];
-        KeyList(ui.Label("PauseHelp", box, new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(740, 30), "", 19, color: Theme.Help),
+        KeyList(ui.Label("PauseHelp", box, Place.At(Anchor.Top, offset: (0, 96), size: (740, 30)), "", 19, color: Theme.Help),
             TextKeys.PauseHelp, ActionIds.Accelerate, ActionIds.Brake, ActionIds.SteerLeft, ActionIds.SteerRight, ActionIds.Gear, ActionIds.FastForward, ActionIds.Pause);
-        KeyList(ui.Label("PauseHelp2", box, new Vector2(0.5f, 0), new Vector2(0, 128), new Vector2(740, 30), "", 19, color: Theme.Help),
+        KeyList(ui.Label("PauseHelp2", box, Place.At(Anchor.Top, offset: (0, 128), size: (740, 30)), "", 19, color: Theme.Help),
             TextKeys.PauseHelpMore, ActionIds.Map, ActionIds.Mirror, ActionIds.Dial, ActionIds.Radio, ActionIds.Horn, ActionIds.Camera, ActionIds.Rest, ActionIds.StopPanel, ActionIds.Autopilot);
         var size = new Vector2(170, 42);
         // The links to other games flank the settings button, so that without their addresses both rows stay centred.
-        ui.Command("Setting", box, new Vector2(0.5f, 0), new Vector2(0, 186), size, Text(TextKeys.ButtonCarryOn), gm, LevelWords.Setting, fontSize: Theme.SmallButtonFont, color: Theme.QuietButton);
-        var alpha = ui.Command("PromoAlpha", box, new Vector2(0.5f, 0), new Vector2(-190, 240), size, Text(TextKeys.ButtonMoreGames), gm, LevelWords.PromoAlpha, fontSize: Theme.SmallButtonFont, color: Theme.QuietButton);
-        var beta = ui.Command("PromoBeta", box, new Vector2(0.5f, 0), new Vector2(190, 240), size, Text(TextKeys.ButtonOurApps), gm, LevelWords.PromoBeta, fontSize: Theme.SmallButtonFont, color: Theme.QuietButton);
+        ui.Command("Setting", box, Place.At(Anchor.Top, offset: (0, 186), size: size), Text(TextKeys.ButtonCarryOn), gm, LevelWords.Setting, fontSize: Theme.SmallButtonFont, color: Theme.QuietButton);
+        var alpha = ui.Command("PromoAlpha", box, Place.At(Anchor.Top, offset: (-190, 240), size: size), Text(TextKeys.ButtonMoreGames), gm, LevelWords.PromoAlpha, fontSize: Theme.SmallButtonFont, color: Theme.QuietButton);
+        var beta = ui.Command("PromoBeta", box, Place.At(Anchor.Top, offset: (190, 240), size: size), Text(TextKeys.ButtonOurApps), gm, LevelWords.PromoBeta, fontSize: Theme.SmallButtonFont, color: Theme.QuietButton);
         parent.AddComponent(new OutboundLinks { Links = { (alpha.gameObject, "PromoAlphaUrl"), (beta.gameObject, "PromoBetaUrl") } });
         // The settings screen lies over every canvas of the level, the pause panel included.
         var settings = SettingsScreenBuilder.Build(ui, sortOrder: 30);
-        SettingsScreenBuilder.OpenButton(ui, settings, box, new Vector2(0.5f, 0), new Vector2(0, 240), size, Theme.QuietButton);
+        SettingsScreenBuilder.OpenButton(ui, settings, box, Place.At(Anchor.Top, offset: (0, 240), size: size), Theme.QuietButton);
         Buttons(p, (LevelWords.Resume, TextKeys.ButtonResume, Key(ActionIds.Pause)), (LevelWords.Restart, TextKeys.ButtonRestart, ""), (LevelWords.Menu, TextKeys.ButtonMenu, ""));
         Bind.Fields(gm, p, nameof(GameManager.PausePanel));
     }
@@ -89,16 +89,16 @@ public sealed partial class GamePlayHud
         {
             float y = 110 + r * 46;
             bool total = r == rows.Length - 1;
-            ui.Label("WinRow" + r, box, new Vector2(0.5f, 0), new Vector2(-420, y), new Vector2(220, 40), Text(rows[r].Caption), total ? 30 : 26, TextAlign.Left);
-            ui.Label(rows[r].Field, box, new Vector2(0.5f, 0), new Vector2(-200, y), new Vector2(200, 40), "0", total ? 30 : 26, TextAlign.Right, total ? Theme.Money : Theme.Text);
+            ui.Label("WinRow" + r, box, Place.At(Anchor.Top, offset: (-420, y), size: (220, 40)), Text(rows[r].Caption), total ? 30 : 26, TextAlign.Left);
+            ui.Label(rows[r].Field, box, Place.At(Anchor.Top, offset: (-200, y), size: (200, 40)), "0", total ? 30 : 26, TextAlign.Right, total ? Theme.Money : Theme.Text);
         }
         DebriefList(box, nameof(GameManager.Debrief), new Vector2(270, 90), 560);
         Buttons(p, (LevelWords.Next, TextKeys.ButtonNextLevel, Key(ActionIds.Confirm)), (LevelWords.Restart, TextKeys.ButtonRestart, ""), (LevelWords.Menu, TextKeys.ButtonMenu, ""));
         // "Look around" puts the panel away to see the finish; "Continue" brings it back, so it sits beside the panel, not in it.
-        var back = ui.Command(nameof(GameManager.Continue_Btn), parent, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(240, 56), Text(TextKeys.ButtonContinue), gm, LevelWords.Back_To_Results, Key(ActionIds.Confirm));
+        var back = ui.Command(nameof(GameManager.Continue_Btn), parent, Place.At(Anchor.Bottom, offset: (0, -30), size: (240, 56)), Text(TextKeys.ButtonContinue), gm, LevelWords.Back_To_Results, Key(ActionIds.Confirm));
         back.gameObject.AddComponent(new FocusScope()); // looking around, the pad's A brings the results back
         back.gameObject.SetActive(false);
-        ui.Command("LookAround", box, new Vector2(1, 0), new Vector2(-16, 16), new Vector2(176, 40), Text(TextKeys.ButtonLookAround), gm, LevelWords.Look_Around, Key(ActionIds.LookAround), Theme.QuietButton, Theme.SmallButtonFont);
+        ui.Command("LookAround", box, Place.At(Anchor.TopRight, offset: (-16, 16), size: (176, 40)), Text(TextKeys.ButtonLookAround), gm, LevelWords.Look_Around, Key(ActionIds.LookAround), Theme.QuietButton, Theme.SmallButtonFont);
         // The end-of-level panels carry the advert hooks: banners while shown, a full-screen advert on showing.
         p.AddComponent(new Shell.Panels_Ads());
         Bind.Fields(gm, p, nameof(GameManager.WinPanel), nameof(GameManager.Deliver_Score), nameof(GameManager.Parking), nameof(GameManager.Penlaty),
@@ -110,7 +110,7 @@ public sealed partial class GamePlayHud
     {
         var p = Dialog(parent, nameof(GameManager.FailedPanel), Text(TextKeys.FailedTitle), new Vector2(760, 560), Theme.Failure);
         var box = p.Children[0];
-        ui.Label("FailedHelp", box, new Vector2(0.5f, 0), new Vector2(0, 84), new Vector2(700, 40), Text(TextKeys.FailedHelp), Theme.ButtonFont, color: Theme.Help);
+        ui.Label("FailedHelp", box, Place.At(Anchor.Top, offset: (0, 84), size: (700, 40)), Text(TextKeys.FailedHelp), Theme.ButtonFont, color: Theme.Help);
         DebriefList(box, "Debrief", new Vector2(0, 134), 680);
         Buttons(p, (LevelWords.Restart, TextKeys.ButtonRestart, Key(ActionIds.Confirm)), (LevelWords.Menu, TextKeys.ButtonMenu, ""));
         p.AddComponent(new Shell.Panels_Ads());
@@ -122,28 +122,28 @@ public sealed partial class GamePlayHud
     {
         const int rows = 8;
         const float rowHeight = 30, font = 20, clock = 64, amount = 110;
-        var list = ui.Rect(name, box, new Vector2(0.5f, 0), offset, new Vector2(width, 36 + rows * rowHeight + 40));
+        var list = ui.Rect(name, box, Place.At(Anchor.Top, offset: offset, size: (width, 36 + rows * rowHeight + 40)));
         var board = list.AddComponent(new DebriefBoard
         {
             Clocks = new Label[rows], Whats = new Label[rows], Amounts = new Label[rows],
         });
-        ui.Label(name + "_Title", list, Vector2.Zero, Vector2.Zero, new Vector2(width, 30), Text(TextKeys.DebriefTitle), 22, TextAlign.Left, Theme.Caption);
+        ui.Label(name + "_Title", list, Place.At(Anchor.TopLeft, size: (width, 30)), Text(TextKeys.DebriefTitle), 22, TextAlign.Left, Theme.Caption);
         for (int r = 0; r < rows; r++)
         {
             float y = 36 + r * rowHeight;
-            board.Clocks[r] = ui.Label($"{name}_Clock{r}", list, Vector2.Zero, new Vector2(0, y), new Vector2(clock, rowHeight - 2), "", font, TextAlign.Left, Theme.Caption);
-            board.Whats[r] = ui.Label($"{name}_What{r}", list, Vector2.Zero, new Vector2(clock + 8, y), new Vector2(width - clock - amount - 16, rowHeight - 2), "", font, TextAlign.Left);
-            board.Amounts[r] = ui.Label($"{name}_Amount{r}", list, new Vector2(1, 0), new Vector2(0, y), new Vector2(amount, rowHeight - 2), "", font, TextAlign.Right);
+            board.Clocks[r] = ui.Label($"{name}_Clock{r}", list, Place.At(Anchor.TopLeft, offset: (0, y), size: (clock, rowHeight - 2)), "", font, TextAlign.Left, Theme.Caption);
+            board.Whats[r] = ui.Label($"{name}_What{r}", list, Place.At(Anchor.TopLeft, offset: (clock + 8, y), size: (width - clock - amount - 16, rowHeight - 2)), "", font, TextAlign.Left);
+            board.Amounts[r] = ui.Label($"{name}_Amount{r}", list, Place.At(Anchor.TopRight, offset: (0, y), size: (amount, rowHeight - 2)), "", font, TextAlign.Right);
         }
         float totalY = 36 + rows * rowHeight + 6;
-        ui.Label(name + "_TotalCaption", list, Vector2.Zero, new Vector2(clock + 8, totalY), new Vector2(width - clock - amount - 16, 34), Text(TextKeys.DebriefTotal), 22, TextAlign.Left);
-        board.TotalAmount = ui.Label(name + "_Total", list, new Vector2(1, 0), new Vector2(0, totalY), new Vector2(amount, 34), "$0", 22, TextAlign.Right, Theme.Money);
+        ui.Label(name + "_TotalCaption", list, Place.At(Anchor.TopLeft, offset: (clock + 8, totalY), size: (width - clock - amount - 16, 34)), Text(TextKeys.DebriefTotal), 22, TextAlign.Left);
+        board.TotalAmount = ui.Label(name + "_Total", list, Place.At(Anchor.TopRight, offset: (0, totalY), size: (amount, 34)), "$0", 22, TextAlign.Right, Theme.Money);
     }
 
     void Offer(GameObject parent, string name, string title, string question, string word, string captionKey)
     {
         var p = Dialog(parent, name, title, new Vector2(560, 280));
-        ui.Label(name + "_Question", p.Children[0], new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(520, 40), question, Theme.BodyFont);
+        ui.Label(name + "_Question", p.Children[0], Place.At(new Vector2(0.5f, 0.45f), size: (520, 40)), question, Theme.BodyFont);
         Buttons(p, (word, captionKey, Key(ActionIds.AnswerYes)), (LevelWords.Cancel, TextKeys.ButtonNoThanks, Key(ActionIds.AnswerNo)));
         Bind.Fields(gm, p, name);
     }
@@ -151,7 +151,7 @@ public sealed partial class GamePlayHud
     void DeliveryPanel(GameObject parent)
     {
         var p = Dialog(parent, nameof(GameManager.Delivery_Panel), Text(TextKeys.DeliveryTitle), new Vector2(520, 260));
-        ui.Label("Delivery_Text", p.Children[0], new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(480, 40), Text(TextKeys.DeliveryText), Theme.BodyFont);
+        ui.Label("Delivery_Text", p.Children[0], Place.At(new Vector2(0.5f, 0.45f), size: (480, 40)), Text(TextKeys.DeliveryText), Theme.BodyFont);
         Buttons(p, (LevelWords.Deliver, TextKeys.ButtonCarryOn, Key(ActionIds.Confirm)));
         Bind.Fields(gm, p, nameof(GameManager.Delivery_Panel));
     }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Stopover.Engine.Core;
 using Stopover.Engine.UI;
 using Stopover.Game.Level;
@@ -12,10 +11,10 @@ public sealed partial class GamePlayHud
 {
     void AtTheWheel(GameObject canvas)
     {
-        var box = ui.Panel("WheelBox", canvas, new Vector2(0, 0), new Vector2(Theme.Margin, Theme.Margin), new Vector2(280, StatusHeight), Theme.Box, blocks: false);
-        var badge = ui.Rect("WheelBadge", box, new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(32, 32));
+        var box = ui.Panel("WheelBox", canvas, Place.At(Anchor.TopLeft, offset: (Theme.Margin, Theme.Margin), size: (280, StatusHeight)), Theme.Box, blocks: false);
+        var badge = ui.Rect("WheelBadge", box, Place.At(Anchor.Left, offset: (8, 0), size: (32, 32)));
         var colour = badge.AddComponent(new Image { color = PeopleColours.Shirts[^1], cornerRadius = 16 });
-        var name = ui.Label("WheelName", box, new Vector2(0, 0.5f), new Vector2(48, 0), new Vector2(224, 30), "", 17, TextAlign.Left);
+        var name = ui.Label("WheelName", box, Place.At(Anchor.Left, offset: (48, 0), size: (224, 30)), "", 17, TextAlign.Left);
         box.AddComponent(new WheelBadge { Badge = colour, Name = name, DriverShirts = PeopleColours.DriverShirts, AvatarShirts = PeopleColours.AvatarShirts });
     }
 }

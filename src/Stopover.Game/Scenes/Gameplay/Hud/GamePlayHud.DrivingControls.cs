@@ -1,4 +1,3 @@
-using System.Numerics;
 using Stopover.Engine.Core;
 using Stopover.Engine.UI;
 using Stopover.Game.Content;
@@ -15,27 +14,27 @@ public sealed partial class GamePlayHud
 {
     void DrivingControls(GameObject canvas)
     {
-        var panel = ui.Rect(nameof(GameManager.Controller_Btn), canvas, new Vector2(0.5f, 1), new Vector2(80, -14), new Vector2(760, 96), new Vector2(0.5f, 1));
-        Command(nameof(GameManager.On_Engine_btn), panel, Vector2.Zero, new Vector2(0, 26), new Vector2(120, 56), Text(TextKeys.ButtonStartEngine), LevelWords.Start_Engine, Key(ActionIds.Engine), Theme.EngineStart);
-        Command(nameof(GameManager.Off_Engine_btn), panel, Vector2.Zero, new Vector2(0, 26), new Vector2(120, 56), Text(TextKeys.ButtonStopEngine), LevelWords.On_Engine, Key(ActionIds.Engine), Theme.EngineStop).gameObject.SetActive(false);
+        var panel = ui.Rect(nameof(GameManager.Controller_Btn), canvas, Place.At(Anchor.Bottom, offset: (80, -14), size: (760, 96)));
+        Command(nameof(GameManager.On_Engine_btn), panel, Place.At(Anchor.TopLeft, offset: (0, 26), size: (120, 56)), Text(TextKeys.ButtonStartEngine), LevelWords.Start_Engine, Key(ActionIds.Engine), Theme.EngineStart);
+        Command(nameof(GameManager.Off_Engine_btn), panel, Place.At(Anchor.TopLeft, offset: (0, 26), size: (120, 56)), Text(TextKeys.ButtonStopEngine), LevelWords.On_Engine, Key(ActionIds.Engine), Theme.EngineStop).gameObject.SetActive(false);
 
-        var lever = ui.Rect("Gear_Lever", panel, Vector2.Zero, new Vector2(140, 10), new Vector2(120, 80), Vector2.Zero);
+        var lever = ui.Rect("Gear_Lever", panel, Place.At(Anchor.TopLeft, offset: (140, 10), size: (120, 80)));
         lever.AddComponent(new Image { color = Theme.Box, cornerRadius = Theme.ButtonRadius });
-        var slider = ui.Rect("Gear_Slider", lever, new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(100, 22));
+        var slider = ui.Rect("Gear_Slider", lever, Place.At(Anchor.Bottom, offset: (0, -8), size: (100, 22)));
         GearSlider = slider.AddComponent(new Slider { minValue = 0, maxValue = 1, wholeNumbers = true, fillColor = Theme.Fill });
-        var d = ui.Label("Gear_D", lever, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(110, 40), Text(TextKeys.GearDrive), Theme.BodyFont, color: Theme.GearDrive);
-        var r = ui.Label("Gear_R", lever, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(110, 40), Text(TextKeys.GearReverse), Theme.BodyFont, color: Theme.GearReverse);
+        var d = ui.Label("Gear_D", lever, Place.At(Anchor.Top, offset: (0, 6), size: (110, 40)), Text(TextKeys.GearDrive), Theme.BodyFont, color: Theme.GearDrive);
+        var r = ui.Label("Gear_R", lever, Place.At(Anchor.Top, offset: (0, 6), size: (110, 40)), Text(TextKeys.GearReverse), Theme.BodyFont, color: Theme.GearReverse);
         r.gameObject.SetActive(false);
         slider.AddComponent(new SwitchingButton { ImageD = d.gameObject, ImageR = r.gameObject });
-        ui.Label("Gear_Key", lever, new Vector2(1, 0), new Vector2(-4, 2), new Vector2(30, 16), Text(TextKeys.GearKey), 13, TextAlign.Right, Theme.Caption);
+        ui.Label("Gear_Key", lever, Place.At(Anchor.TopRight, offset: (-4, 2), size: (30, 16)), Text(TextKeys.GearKey), 13, TextAlign.Right, Theme.Caption);
 
-        var brake = Command("Brake_Pedal", panel, Vector2.Zero, new Vector2(280, 10), new Vector2(140, 80), Text(TextKeys.ButtonBrake), LevelWords.Break_P, Key(ActionIds.Brake), Theme.BrakePedal, Theme.BodyFont);
+        var brake = Command("Brake_Pedal", panel, Place.At(Anchor.TopLeft, offset: (280, 10), size: (140, 80)), Text(TextKeys.ButtonBrake), LevelWords.Break_P, Key(ActionIds.Brake), Theme.BrakePedal, Theme.BodyFont);
         brake.holdControl = "brake";
-        var race = Command("Race_Pedal", panel, Vector2.Zero, new Vector2(440, 10), new Vector2(160, 80), Text(TextKeys.ButtonDrive), LevelWords.Race_P, Key(ActionIds.Accelerate), Theme.DrivePedal, Theme.BodyFont);
+        var race = Command("Race_Pedal", panel, Place.At(Anchor.TopLeft, offset: (440, 10), size: (160, 80)), Text(TextKeys.ButtonDrive), LevelWords.Race_P, Key(ActionIds.Accelerate), Theme.DrivePedal, Theme.BodyFont);
         race.holdControl = "accelerate";
-        Command("FastForward", panel, Vector2.Zero, new Vector2(620, 10), new Vector2(64, 38), Text(TextKeys.ButtonFastForward), LevelWords.FastForward, Key(ActionIds.FastForward), Theme.QuietButton, Theme.SmallButtonFont);
-        Command("SpeedUp", panel, Vector2.Zero, new Vector2(690, 10), new Vector2(64, 38), Text(TextKeys.ButtonSpeedUp), LevelWords.Up, Key(ActionIds.TopSpeedUp), Theme.QuietButton, Theme.ButtonFont);
-        Command("SpeedDown", panel, Vector2.Zero, new Vector2(690, 52), new Vector2(64, 38), Text(TextKeys.ButtonSpeedDown), LevelWords.Down, Key(ActionIds.TopSpeedDown), Theme.QuietButton, Theme.ButtonFont);
+        Command("FastForward", panel, Place.At(Anchor.TopLeft, offset: (620, 10), size: (64, 38)), Text(TextKeys.ButtonFastForward), LevelWords.FastForward, Key(ActionIds.FastForward), Theme.QuietButton, Theme.SmallButtonFont);
+        Command("SpeedUp", panel, Place.At(Anchor.TopLeft, offset: (690, 10), size: (64, 38)), Text(TextKeys.ButtonSpeedUp), LevelWords.Up, Key(ActionIds.TopSpeedUp), Theme.QuietButton, Theme.ButtonFont);
+        Command("SpeedDown", panel, Place.At(Anchor.TopLeft, offset: (690, 52), size: (64, 38)), Text(TextKeys.ButtonSpeedDown), LevelWords.Down, Key(ActionIds.TopSpeedDown), Theme.QuietButton, Theme.ButtonFont);
         panel.SetActive(false);
         Bind.Fields(gm, panel, nameof(GameManager.Controller_Btn), nameof(GameManager.On_Engine_btn), nameof(GameManager.Off_Engine_btn));
         EngineHintAndWayOn(canvas);
@@ -45,13 +44,13 @@ public sealed partial class GamePlayHud
     void EngineHintAndWayOn(GameObject canvas)
     {
         // At the left, over the hits counter and clear of the stop panel's button and the spoken captions.
-        var hint = ui.Panel(nameof(EngineHint.Start_Engine_Hint), canvas, new Vector2(0, 1), new Vector2(12, -190), new Vector2(240, 44), Theme.StraightenUpNotice, blocks: false);
-        var text = ui.Label("Start_Engine_Hint_Text", hint, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(228, 36), "", Theme.SideButtonFont);
+        var hint = ui.Panel(nameof(EngineHint.Start_Engine_Hint), canvas, Place.At(Anchor.BottomLeft, offset: (12, -190), size: (240, 44)), Theme.StraightenUpNotice, blocks: false);
+        var text = ui.Label("Start_Engine_Hint_Text", hint, Place.At(Anchor.Center, size: (228, 36)), "", Theme.SideButtonFont);
         KeyList(text, TextKeys.StartEngineHint, ActionIds.Engine);
         hint.SetActive(false);
         Bind.Fields(canvas.AddComponent(new EngineHint()), canvas, nameof(EngineHint.Start_Engine_Hint));
 
-        var wayOn = Command(nameof(GameManager.Back_On_Road), canvas, new Vector2(0.5f, 1), new Vector2(230, -140), new Vector2(420, 44),
+        var wayOn = Command(nameof(GameManager.Back_On_Road), canvas, Place.At(Anchor.Bottom, offset: (230, -140), size: (420, 44)),
             GameContent.Texts.Format(TextKeys.ButtonBackOnRoad, GameContent.Prices.Recovery), LevelWords.Back_On_Road, Key(ActionIds.BackOnRoad), Theme.EngineStart, Theme.ButtonFont);
         wayOn.gameObject.SetActive(false);
         Bind.Fields(gm, canvas, nameof(GameManager.Back_On_Road));

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Stopover.Engine.Core;
 using Stopover.Engine.UI;
 using Stopover.Game.Content;
@@ -15,7 +14,7 @@ public sealed partial class GamePlayHud
     void Lamps(GameObject canvas)
     {
         // The top row of the dashboard strip's left end, over the health and fuel gauges.
-        var strip = ui.Panel("Lamps", canvas, new Vector2(0, 1), new Vector2(12, -82), new Vector2(LeftCellWidth, 38), Theme.Box, blocks: false);
+        var strip = ui.Panel("Lamps", canvas, Place.At(Anchor.BottomLeft, offset: (12, -82), size: (LeftCellWidth, 38)), Theme.Box, blocks: false);
         float x = LampGap;
         LeftLamp = Lamp(strip, "LeftLamp", "\u2190", Key(ActionIds.IndicateLeft), 40, ref x);
         HazardLamp = Lamp(strip, "HazardLamp", Text(TextKeys.LampHazard), Key(ActionIds.Hazard), 76, ref x);
@@ -26,13 +25,13 @@ public sealed partial class GamePlayHud
 
     Image Lamp(GameObject strip, string name, string sign, ActionKey key, float width, ref float x)
     {
-        var lamp = ui.Rect(name, strip, new Vector2(0, 0.5f), new Vector2(x, 0), new Vector2(width, LampHeight), new Vector2(0, 0.5f));
+        var lamp = ui.Rect(name, strip, Place.At(Anchor.Left, offset: (x, 0), size: (width, LampHeight)));
         var image = lamp.AddComponent(new Image { color = Theme.Box, cornerRadius = 6 });
         // The key in brackets, as the buttons show theirs.
         string caption = $"[{key}]";
         float keyWidth = caption.Length * 6.5f + 4;
-        ui.Label(name + "_Sign", lamp, new Vector2(0, 0.5f), new Vector2(4, 0), new Vector2(width - keyWidth - 5, LampHeight - 4), sign, 12, TextAlign.Left);
-        var keyLabel = ui.Label(name + "_Key", lamp, new Vector2(1, 0.5f), new Vector2(-2, 0), new Vector2(keyWidth, LampHeight - 6), caption, 11, TextAlign.Right, Theme.Text);
+        ui.Label(name + "_Sign", lamp, Place.At(Anchor.Left, offset: (4, 0), size: (width - keyWidth - 5, LampHeight - 4)), sign, 12, TextAlign.Left);
+        var keyLabel = ui.Label(name + "_Key", lamp, Place.At(Anchor.Right, offset: (-2, 0), size: (keyWidth, LampHeight - 6)), caption, 11, TextAlign.Right, Theme.Text);
         if (key.Action != null) keyLabel.gameObject.AddComponent(new ActionCaption { Action = key.Action, Label = keyLabel });
         x += width + LampGap;
         return image;

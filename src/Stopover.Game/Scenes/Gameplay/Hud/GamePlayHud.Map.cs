@@ -35,14 +35,14 @@ public sealed partial class GamePlayHud
             ("Map_FrameLeft", new Vector2(0, view.Y * h), new Vector2(view.X * w, view.W * h)),
             ("Map_FrameRight", new Vector2((view.X + view.Z) * w, view.Y * h), new Vector2((1 - view.X - view.Z) * w, view.W * h)),
         })
-            ui.Rect(name, panel, Vector2.Zero, at, size).AddComponent(new Image { color = Theme.MapFrame });
+            ui.Rect(name, panel, Place.At(Anchor.TopLeft, offset: at, size: size)).AddComponent(new Image { color = Theme.MapFrame });
         var record = LevelCatalog.Get(level);
         var cam = scene.Create("BigMapCamera", panel);
         var camera = cam.AddComponent(new Camera { orthographic = true, depth = 40, farClipPlane = BigMapHeight + 100f, viewport = view });
         FrameWholeRoute(camera, record, view.Z * w / (view.W * h));
         RouteOverlay(cam, camera, record, lineWidth: 5f);
-        ui.Label("Map_Title", panel, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(600, 40), Text(TextKeys.MapTitle), 30);
-        Command("Map_min", panel, new Vector2(1, 0), new Vector2(-Theme.Margin, 14), Theme.SideButtonSize, Text(TextKeys.ButtonClose), LevelWords.Map_min, Key(ActionIds.BigMap), font: 20);
+        ui.Label("Map_Title", panel, Place.At(Anchor.Top, offset: (0, 14), size: (600, 40)), Text(TextKeys.MapTitle), 30);
+        Command("Map_min", panel, Place.At(Anchor.TopRight, offset: (-Theme.Margin, 14), size: Theme.SideButtonSize), Text(TextKeys.ButtonClose), LevelWords.Map_min, Key(ActionIds.BigMap), font: 20);
         panel.SetActive(false);
         Bind.Fields(gm, panel, nameof(GameManager.Map_Panel));
     }

@@ -23,10 +23,10 @@ public sealed partial class GamePlayHud
         scene.Create(nameof(GameManager.Damage_Audio), canvas).AddComponent(new AudioSource());
         scene.Create(nameof(GameManager.Traffic_Audio), canvas).AddComponent(new AudioSource());
 
-        DeductedNotice = Notice(canvas, "Deducted_score", GameContent.Texts.Format(TextKeys.DeductedNotice, GameContent.Prices.Penalty), Theme.DamageNotice, new Vector2(0.5f, 0), new Vector2(190, 96), new Vector2(120, 40));
-        Notice(canvas, nameof(GameManager.Reduce_speed), Text(TextKeys.ReduceSpeedNotice), Theme.SpeedNotice, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(400, 56), Theme.SpeedNoticeText);
-        Notice(canvas, nameof(GameManager.Rest_Text), Text(TextKeys.RestNotice), Theme.RestNotice, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 56));
-        Notice(canvas, nameof(StraightenUpHint.Straighten_Up), Text(TextKeys.StraightenUp), Theme.StraightenUpNotice, new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(640, 56));
+        DeductedNotice = Notice(canvas, "Deducted_score", GameContent.Texts.Format(TextKeys.DeductedNotice, GameContent.Prices.Penalty), Theme.DamageNotice, Place.At(Anchor.Top, offset: (190, 96), size: (120, 40)));
+        Notice(canvas, nameof(GameManager.Reduce_speed), Text(TextKeys.ReduceSpeedNotice), Theme.SpeedNotice, Place.At(new Vector2(0.5f, 0.42f), size: (400, 56)), Theme.SpeedNoticeText);
+        Notice(canvas, nameof(GameManager.Rest_Text), Text(TextKeys.RestNotice), Theme.RestNotice, Place.At(Anchor.Center, size: (420, 56)));
+        Notice(canvas, nameof(StraightenUpHint.Straighten_Up), Text(TextKeys.StraightenUp), Theme.StraightenUpNotice, Place.At(new Vector2(0.5f, 0.22f), size: (640, 56)));
         Bind.Fields(canvas.AddComponent(new StraightenUpHint()), canvas, nameof(StraightenUpHint.Straighten_Up));
         SpokenCaption(canvas, nameof(GameManager.Conversation), -215, 760, Theme.TicketVoice);
         SpokenCaption(canvas, nameof(GameManager.Conversation_voice_Pas), -255, 860, Theme.PassengerVoice);
@@ -41,9 +41,9 @@ public sealed partial class GamePlayHud
     void TurnBack(GameObject canvas, int level)
     {
         var size = new Vector2(860, 76);
-        var box = ui.Panel(nameof(RouteEndGuide.Turn_Back), canvas, new Vector2(0.5f, 0.22f), new Vector2(0, -12), size, Theme.StraightenUpNotice, blocks: false);
-        ui.Label(nameof(RouteEndGuide.Turn_Back_Where), box, new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(size.X - 20, 38), "", 26);
-        ui.Label(nameof(RouteEndGuide.Turn_Back_How), box, new Vector2(0.5f, 0), new Vector2(0, 44), new Vector2(size.X - 20, 26), "", 18);
+        var box = ui.Panel(nameof(RouteEndGuide.Turn_Back), canvas, Place.At(new Vector2(0.5f, 0.22f), offset: (0, -12), size: size), Theme.StraightenUpNotice, blocks: false);
+        ui.Label(nameof(RouteEndGuide.Turn_Back_Where), box, Place.At(Anchor.Top, offset: (0, 4), size: (size.X - 20, 38)), "", 26);
+        ui.Label(nameof(RouteEndGuide.Turn_Back_How), box, Place.At(Anchor.Top, offset: (0, 44), size: (size.X - 20, 26)), "", 18);
         box.SetActive(false);
         var route = LevelCatalog.Get(level);
         var (min, max) = LevelRouteBuilder.Bounds(route);
@@ -55,10 +55,12 @@ public sealed partial class GamePlayHud
     /// <summary>The deducted-cash notice, which the buses show and hide.</summary>
     public GameObject? DeductedNotice { get; private set; }
 
-    GameObject Notice(GameObject canvas, string name, string text, Color color, Vector2? anchor = null, Vector2? offset = null, Vector2? size = null, Color? textColor = null)
+    /// <summary>A hidden notice; without a place it stands above the middle of the screen at the notices' usual size.</summary>
+    GameObject Notice(GameObject canvas, string name, string text, Color color, Place? place = null, Color? textColor = null)
     {
-        var box = ui.Panel(name, canvas, anchor ?? new Vector2(0.5f, 0.3f), offset ?? Vector2.Zero, size ?? Theme.NoticeSize, color, blocks: false);
-        ui.Label(name + "_Text", box, new Vector2(0.5f, 0.5f), Vector2.Zero, (size ?? Theme.NoticeSize) - new Vector2(16, 8), text, 26, color: textColor);
+        var at = place ?? Place.At(new Vector2(0.5f, 0.3f), size: Theme.NoticeSize);
+        var box = ui.Panel(name, canvas, at, color, blocks: false);
+        ui.Label(name + "_Text", box, Place.At(Anchor.Center, size: at.Size - new Vector2(16, 8)), text, 26, color: textColor);
         box.SetActive(false);
         return box;
     }
@@ -66,7 +68,7 @@ public sealed partial class GamePlayHud
     /// <summary>A line of speech above the driving controls, its backing faded in while a line is spoken.</summary>
     void SpokenCaption(GameObject canvas, string name, float y, float width, Color color)
     {
-        var caption = ui.Rect(name, canvas, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(width, 40), new Vector2(0.5f, 1));
+        var caption = ui.Rect(name, canvas, Place.At(Anchor.Bottom, offset: (0, y), size: (width, 40)));
         caption.AddComponent(new Image { color = Theme.CaptionBacking, cornerRadius = Theme.BadgeRadius });
         caption.AddComponent(new Label { text = "", fontSize = Theme.ButtonFont, color = color });
         caption.AddComponent(new CaptionBacking());

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Stopover.Engine.Animation;
 using Stopover.Engine.Audio;
 using Stopover.Engine.Core;
@@ -17,8 +16,8 @@ public sealed partial class GamePlayHud
     void Radio(GameObject canvas)
     {
         // Below the minimap's corner of the screen, so both can be open at once.
-        var music = ui.Panel(nameof(GameManager.Music_Panel), canvas, new Vector2(1, 0), new Vector2(-180, 290), new Vector2(250, 140), Theme.Box);
-        ui.Label("Music_Title", music, new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(230, 30), Text(TextKeys.RadioTitle), 20);
+        var music = ui.Panel(nameof(GameManager.Music_Panel), canvas, Place.At(Anchor.TopRight, offset: (-180, 290), size: (250, 140)), Theme.Box);
+        ui.Label("Music_Title", music, Place.At(Anchor.Top, offset: (0, 8), size: (230, 30)), Text(TextKeys.RadioTitle), 20);
 
         // Each track is its name on the panel and its own looping source; only the first is shown, and the
         // radio starts quiet, so it plays once the player asks for it.
@@ -27,17 +26,17 @@ public sealed partial class GamePlayHud
         var tracks = new GameObject[clips.Count];
         for (int k = 0; k < clips.Count; k++)
         {
-            var track = ui.Label($"Track_{k + 1}", music, new Vector2(0.5f, 0), new Vector2(0, 42), new Vector2(230, 30), titles[k % titles.Count], 18).gameObject;
+            var track = ui.Label($"Track_{k + 1}", music, Place.At(Anchor.Top, offset: (0, 42), size: (230, 30)), titles[k % titles.Count], 18).gameObject;
             track.AddComponent(new AudioSource { mute = true });
             track.AddComponent(new RadioTrack { Clip = new AudioClip(clips[k]) });
             track.SetActive(k == 0);
             tracks[k] = track;
         }
 
-        var play = Command("Radio_Play", music, new Vector2(0, 1), new Vector2(10, -12), new Vector2(130, 44), Text(TextKeys.ButtonRadioPlay), LevelWords.Radio_Play, Key(ActionIds.RadioPlay));
-        var pause = Command("Radio_Pause", music, new Vector2(0, 1), new Vector2(10, -12), new Vector2(130, 44), Text(TextKeys.ButtonRadioPause), LevelWords.Radio_Pause, Key(ActionIds.RadioPlay));
+        var play = Command("Radio_Play", music, Place.At(Anchor.BottomLeft, offset: (10, -12), size: (130, 44)), Text(TextKeys.ButtonRadioPlay), LevelWords.Radio_Play, Key(ActionIds.RadioPlay));
+        var pause = Command("Radio_Pause", music, Place.At(Anchor.BottomLeft, offset: (10, -12), size: (130, 44)), Text(TextKeys.ButtonRadioPause), LevelWords.Radio_Pause, Key(ActionIds.RadioPlay));
         pause.gameObject.SetActive(false);
-        Command("Radio_Next", music, new Vector2(1, 1), new Vector2(-10, -12), new Vector2(90, 44), Text(TextKeys.ButtonRadioNext), LevelWords.Radio_Next, Key(ActionIds.RadioNext));
+        Command("Radio_Next", music, Place.At(Anchor.BottomRight, offset: (-10, -12), size: (90, 44)), Text(TextKeys.ButtonRadioNext), LevelWords.Radio_Next, Key(ActionIds.RadioNext));
         music.AddComponent(new ChangeCamera { Musics = tracks, Pause = pause.gameObject, Play = play.gameObject });
         music.AddComponent(new Animator());
         music.SetActive(false);

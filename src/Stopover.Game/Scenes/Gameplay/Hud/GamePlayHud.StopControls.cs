@@ -15,26 +15,26 @@ public sealed partial class GamePlayHud
 {
     void StopControls(GameObject canvas, int level)
     {
-        var panel = ui.Rect(nameof(GameManager.Canvas_Panel), canvas, new Vector2(0.5f, 1), new Vector2(0, -128), new Vector2(620, 70), new Vector2(0.5f, 1));
+        var panel = ui.Rect(nameof(GameManager.Canvas_Panel), canvas, Place.At(Anchor.Bottom, offset: (0, -128), size: (620, 70)));
 
-        var stopButton = Command(nameof(GameManager.Doors_Btn_parent), panel, Vector2.Zero, Vector2.Zero, new Vector2(190, 60), Text(TextKeys.ButtonStopPanel), LevelWords.Doors, Key(ActionIds.StopPanel), Theme.StopButton, Theme.StopButtonFont);
+        var stopButton = Command(nameof(GameManager.Doors_Btn_parent), panel, Place.At(Anchor.TopLeft, size: (190, 60)), Text(TextKeys.ButtonStopPanel), LevelWords.Doors, Key(ActionIds.StopPanel), Theme.StopButton, Theme.StopButtonFont);
         stopButton.interactable = false;
         stopButton.gameObject.AddComponent(new Animator { enabled = false });
 
-        var doors = ui.Rect(nameof(GameManager.Doors_Btn_Panel), panel, Vector2.Zero, new Vector2(210, 0), new Vector2(410, 60), Vector2.Zero);
+        var doors = ui.Rect(nameof(GameManager.Doors_Btn_Panel), panel, Place.At(Anchor.TopLeft, offset: (210, 0), size: (410, 60)));
         doors.AddComponent(new Image { color = Theme.Box, cornerRadius = Theme.ButtonRadius });
-        var cabin = Command(nameof(GameManager.Cabin_Btn), doors, Vector2.Zero, new Vector2(8, 6), new Vector2(190, 48), Text(TextKeys.ButtonLuggageHold), LevelWords.Cabins, Key(ActionIds.Luggage), Theme.StopButton, Theme.StopButtonFont);
+        var cabin = Command(nameof(GameManager.Cabin_Btn), doors, Place.At(Anchor.TopLeft, offset: (8, 6), size: (190, 48)), Text(TextKeys.ButtonLuggageHold), LevelWords.Cabins, Key(ActionIds.Luggage), Theme.StopButton, Theme.StopButtonFont);
         cabin.interactable = false;
-        var door = Command(nameof(GameManager.Door_Btn), doors, Vector2.Zero, new Vector2(212, 6), new Vector2(190, 48), Text(TextKeys.ButtonDoors), LevelWords.Doors_Open, Key(ActionIds.Doors), Theme.StopButton, Theme.StopButtonFont);
+        var door = Command(nameof(GameManager.Door_Btn), doors, Place.At(Anchor.TopLeft, offset: (212, 6), size: (190, 48)), Text(TextKeys.ButtonDoors), LevelWords.Doors_Open, Key(ActionIds.Doors), Theme.StopButton, Theme.StopButtonFont);
         door.interactable = false;
         doors.SetActive(false);
 
-        var skip = Command(nameof(GameManager.Skip), panel, new Vector2(1, 0), new Vector2(150, 8), new Vector2(130, 44), Text(TextKeys.ButtonFaster), LevelWords.FastForward, Key(ActionIds.FastForward), Theme.QuietButton, Theme.SideButtonFont);
+        var skip = Command(nameof(GameManager.Skip), panel, Place.At(Anchor.TopRight, offset: (150, 8), size: (130, 44)), Text(TextKeys.ButtonFaster), LevelWords.FastForward, Key(ActionIds.FastForward), Theme.QuietButton, Theme.SideButtonFont);
         skip.gameObject.SetActive(false);
 
         // Above the hints that point at the stop buttons, so it never covers one.
-        var instruction = ui.Panel(nameof(GameManager.Instruction_Text_Gameobject), canvas, new Vector2(0.5f, 1), new Vector2(0, -246), new Vector2(560, 50), Theme.Card, blocks: false);
-        ui.Label(nameof(GameManager.Ins_Text), instruction, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(540, 44), "", Theme.ButtonFont, color: Theme.CardText);
+        var instruction = ui.Panel(nameof(GameManager.Instruction_Text_Gameobject), canvas, Place.At(Anchor.Bottom, offset: (0, -246), size: (560, 50)), Theme.Card, blocks: false);
+        ui.Label(nameof(GameManager.Ins_Text), instruction, Place.At(Anchor.Center, size: (540, 44)), "", Theme.ButtonFont, color: Theme.CardText);
         instruction.SetActive(false);
 
         Finger(panel, nameof(GameManager.Finger_door), Vector2.Zero, new Vector2(30, -38), TextKeys.HintTrunk, ActionIds.StopPanel);

@@ -36,9 +36,9 @@ public sealed partial class GamePlayHud
     {
         // In the tags' yellow, above the cards still to come, so it reads as the tag's own word.
         var size = new Vector2(720, 104);
-        var box = ui.Panel(nameof(TutorialPrompt.Tutorial_Prompt), canvas, new Vector2(0.5f, 0.5f), new Vector2(0, -90), size, Theme.Hint, blocks: false);
-        ui.Label(nameof(TutorialPrompt.Tutorial_Prompt_Key), box, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(size.X - 24, 48), "", 34, color: Theme.HintText);
-        ui.Label(nameof(TutorialPrompt.Tutorial_Prompt_Why), box, new Vector2(0.5f, 0), new Vector2(0, 62), new Vector2(size.X - 24, 30), "", 19, color: Theme.HintText);
+        var box = ui.Panel(nameof(TutorialPrompt.Tutorial_Prompt), canvas, Place.At(Anchor.Center, offset: (0, -90), size: size), Theme.Hint, blocks: false);
+        ui.Label(nameof(TutorialPrompt.Tutorial_Prompt_Key), box, Place.At(Anchor.Top, offset: (0, 10), size: (size.X - 24, 48)), "", 34, color: Theme.HintText);
+        ui.Label(nameof(TutorialPrompt.Tutorial_Prompt_Why), box, Place.At(Anchor.Top, offset: (0, 62), size: (size.X - 24, 30)), "", 19, color: Theme.HintText);
         box.SetActive(false);
         Bind.Fields(canvas.AddComponent(new TutorialPrompt()), canvas, nameof(TutorialPrompt.Tutorial_Prompt),
             nameof(TutorialPrompt.Tutorial_Prompt_Key), nameof(TutorialPrompt.Tutorial_Prompt_Why));
@@ -46,16 +46,16 @@ public sealed partial class GamePlayHud
 
     GameObject Finger(GameObject parent, string name, Vector2 anchor, Vector2 offset, string textKey, params string[] actionIds)
     {
-        var f = ui.Panel(name, parent, anchor, offset, Theme.HintSize, Theme.Hint, blocks: false);
-        KeyList(ui.Label(name + "_Text", f, new Vector2(0.5f, 0.5f), Vector2.Zero, Theme.HintSize - new Vector2(6, 4), "", 17, color: Theme.HintText), textKey, actionIds);
+        var f = ui.Panel(name, parent, Place.At(anchor, offset: offset, size: Theme.HintSize), Theme.Hint, blocks: false);
+        KeyList(ui.Label(name + "_Text", f, Place.At(Anchor.Center, size: Theme.HintSize - new Vector2(6, 4)), "", 17, color: Theme.HintText), textKey, actionIds);
         f.SetActive(false);
         return f;
     }
 
     void TutorialCard(GameObject parent, string name, float y, string textKey, params string[] actionIds)
     {
-        var card = ui.Panel(name, parent, new Vector2(0, 0), new Vector2(-110, y), new Vector2(460, 50), Theme.Card, blocks: false);
-        KeyList(ui.Label(name + "_Text", card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(446, 48), "", 18, color: Theme.CardText), textKey, actionIds);
+        var card = ui.Panel(name, parent, Place.At(Anchor.TopLeft, offset: (-110, y), size: (460, 50)), Theme.Card, blocks: false);
+        KeyList(ui.Label(name + "_Text", card, Place.At(Anchor.Center, size: (446, 48)), "", 18, color: Theme.CardText), textKey, actionIds);
         card.SetActive(false);
     }
 }

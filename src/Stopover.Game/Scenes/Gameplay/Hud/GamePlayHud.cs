@@ -1,4 +1,3 @@
-using System.Numerics;
 using Stopover.Engine.Core;
 using Stopover.Engine.Rendering;
 using Stopover.Engine.UI;
@@ -30,7 +29,7 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
         Speed(canvas);
         HealthAndHits(canvas);
         Lamps(canvas);
-        ui.Command("Pause", canvas, new Vector2(1, 0), new Vector2(-Theme.Margin, Theme.Margin), new Vector2(SideSize.X, 44), Text(TextKeys.ButtonPause), gm, LevelWords.Pause, Key(ActionIds.Pause), fontSize: 18);
+        ui.Command("Pause", canvas, Place.At(Anchor.TopRight, offset: (-Theme.Margin, Theme.Margin), size: (SideSize.X, 44)), Text(TextKeys.ButtonPause), gm, LevelWords.Pause, Key(ActionIds.Pause), fontSize: 18);
         SideButtons(canvas);
         DrivingControls(canvas);
         Dashboard(canvas, level);
@@ -60,6 +59,6 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
     static string Text(string key) => GameContent.Texts.Get(key);
 
     /// <summary>A button on the driving screen: a command word for the level, in the side buttons' colour unless told.</summary>
-    Button Command(string name, GameObject parent, Vector2 anchor, Vector2 offset, Vector2 size, string caption, string word, ActionKey key, Color? color = null, float font = Theme.SideButtonFont) =>
-        ui.Command(name, parent, anchor, offset, size, caption, gm, word, key, color ?? Theme.SideButton, font);
+    Button Command(string name, GameObject parent, Place place, string caption, string word, ActionKey key, Color? color = null, float font = Theme.SideButtonFont) =>
+        ui.Command(name, parent, place, caption, gm, word, key, color ?? Theme.SideButton, font);
 }
