@@ -14,7 +14,7 @@ namespace Stopover.Game.Scenes;
 /// </summary>
 public static class SettingsScreenBuilder
 {
-    const float RowHeight = 42, KeyRowHeight = 30, KeyColumns = 2, PageTop = 150;
+    const float RowHeight = 42, KeyRowHeight = 29, KeyColumns = 2, PageTop = 150;
     static string T(string key) => GameContent.Texts.Get(key);
 
     public static SettingsScreen Build(Ui ui, int sortOrder)
@@ -34,7 +34,7 @@ public static class SettingsScreenBuilder
 
         screen.GeneralPage = GeneralPage(ui, backing, screen);
         screen.KeyPage = KeyPage(ui, backing, screen);
-        screen.Message = ui.Label("SettingsScreen_Message", backing, Place.At(Anchor.Bottom, offset: (0, -78), size: (1180, 30)), "", 19, color: Theme.Help);
+        screen.Message = ui.Label("SettingsScreen_Message", backing, Place.At(Anchor.Bottom, offset: (0, -70), size: (1180, 30)), "", 19, color: Theme.Help);
         screen.ResetButton = ui.Command(SettingsScreen.Reset, backing, Place.At(Anchor.BottomLeft, offset: (40, -18), size: (240, 50)), T(TextKeys.SettingsReset), screen, SettingsScreen.Reset, color: Theme.QuietButton, fontSize: Theme.SmallButtonFont).gameObject;
         var done = ui.Command(SettingsScreen.Done, backing, Place.At(Anchor.BottomRight, offset: (-40, -18), size: (220, 50)), T(TextKeys.SettingsDone), screen, SettingsScreen.Done, "Esc", fontSize: Theme.ButtonFont);
         done.cancel = true;
