@@ -78,7 +78,7 @@ public sealed class SettingsScreenTests : IDisposable
         fake.Frame("press", key);
         keys.Read();
         map.ReadKeys(input, keys, keyboardForGame: true, KeyboardKey.Null, padHolds: null);
-        return string.Join(",", InputState.Controls.Where(input.Held));
+        return string.Join(",", Control.Words.Where(input.Held));
     }
 
     [Fact]

@@ -30,9 +30,9 @@ public sealed partial class GamePlayHud
         ui.Label("Gear_Key", lever, new Vector2(1, 0), new Vector2(-4, 2), new Vector2(30, 16), Text(TextKeys.GearKey), 13, TextAlign.Right, Theme.Caption);
 
         var brake = Command("Brake_Pedal", panel, Vector2.Zero, new Vector2(280, 10), new Vector2(140, 80), Text(TextKeys.ButtonBrake), LevelWords.Break_P, Key(ActionIds.Brake), Theme.BrakePedal, Theme.BodyFont);
-        brake.holdControl = "brake";
+        brake.holdControl = Control.Brake.Word;
         var race = Command("Race_Pedal", panel, Vector2.Zero, new Vector2(440, 10), new Vector2(160, 80), Text(TextKeys.ButtonDrive), LevelWords.Race_P, Key(ActionIds.Accelerate), Theme.DrivePedal, Theme.BodyFont);
-        race.holdControl = "accelerate";
+        race.holdControl = Control.Accelerate.Word;
         Command("FastForward", panel, Vector2.Zero, new Vector2(620, 10), new Vector2(64, 38), Text(TextKeys.ButtonFastForward), LevelWords.FastForward, Key(ActionIds.FastForward), Theme.QuietButton, Theme.SmallButtonFont);
         Command("SpeedUp", panel, Vector2.Zero, new Vector2(690, 10), new Vector2(64, 38), Text(TextKeys.ButtonSpeedUp), LevelWords.Up, Key(ActionIds.TopSpeedUp), Theme.QuietButton, Theme.ButtonFont);
         Command("SpeedDown", panel, Vector2.Zero, new Vector2(690, 52), new Vector2(64, 38), Text(TextKeys.ButtonSpeedDown), LevelWords.Down, Key(ActionIds.TopSpeedDown), Theme.QuietButton, Theme.ButtonFont);
