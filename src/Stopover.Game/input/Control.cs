@@ -5,7 +5,7 @@ namespace Stopover.Game.Input;
 /// <summary>
 /// A held control of the driving input. Its word is what the input state holds, what <c>key WORD down|up</c>
 /// names in a script and what a replay's hold lines write, so a word never changes once saved replays use it.
-/// The action table says which action's keys hold it; its keys and caption come from that action.
+/// The action table says which action's keys hold it; its keys and its buttons' captions come from that action.
 /// </summary>
 public sealed class Control
 {
@@ -33,12 +33,12 @@ public sealed class Control
     /// <summary>The control a word names, compared exactly as scripts and replays write it.</summary>
     public static bool TryParse(string word, out Control control) => ByWord.TryGetValue(word, out control!);
 
+    public static Control Parse(string word) =>
+        TryParse(word, out var c) ? c : throw new ArgumentException($"no control \"{word}\" (controls: {string.Join(", ", Words)})", nameof(word));
+
     /// <summary>The action whose keys and pad buttons hold this control.</summary>
     public GameAction Action => action ??= ActionTable.All.First(a => a.Control == this);
     GameAction? action;
-
-    /// <summary>What the key table says the control does, "brake (hold)".</summary>
-    public string Caption => Action.Description;
 
     /// <summary>The first of the keys the control is held by until the player rebinds it.</summary>
     public string DefaultKey => Action.Keys[0];

@@ -1,3 +1,4 @@
+using Stopover.Game.Input;
 using System.Numerics;
 using Stopover.Engine.Core;
 using Stopover.Engine.Paths;
@@ -60,9 +61,9 @@ public class PavementWalkerTests
         bus.position = new Vector3(busX, 0, walker.transform.position.Z - 30f);
         bus.rotation = Quaternion.Identity;
         bus.GetComponent<BusController>()!.Halt();
-        s.Runtime.Input.SetHeld("accelerate", true);
+        s.Runtime.Input.SetHeld(Control.Accelerate, true);
         s.RunUntil(() => bus.position.Z > walker.transform.position.Z + 15f || walker.GetComponent<Civilians>()!.IsFrozen, 20f);
-        s.Runtime.Input.SetHeld("accelerate", false);
+        s.Runtime.Input.SetHeld(Control.Accelerate, false);
         Assert.Equal(freezes, walker.GetComponent<Civilians>()!.IsFrozen);
         Assert.Equal(0, s.Bus().count_alert);
     }

@@ -1,3 +1,4 @@
+using Stopover.Game.Input;
 using System.Numerics;
 using Stopover.Engine.Core;
 using Stopover.Engine.Physics;
@@ -84,7 +85,7 @@ public class RoutePaintTests
         var zone = s.OnRoute("Parking_Zone")[0];
         var bay = s.OnRoute("ParkingBay")[0].transform;
         s.PlaceBusBefore(zone, 26f);
-        s.Runtime.Input.SetHeld("accelerate", true);
+        s.Runtime.Input.SetHeld(Control.Accelerate, true);
         s.RunUntil(() => !zone.activeSelf, 20f);
 
         var lines = bay.gameObject.Children.Select(c => (name: c.name, at: c.transform.localPosition, half: c.GetComponent<Visual>()!.size / 2)).ToList();

@@ -1,3 +1,4 @@
+using Stopover.Game.Input;
 using System.Numerics;
 using Stopover.Engine.Physics;
 using Stopover.Game.Content;
@@ -55,7 +56,7 @@ public class SolidWorldTests
         var bus = s.Bus();
         bus.transform.position = new Vector3(pole.transform.position.X, 0, pole.transform.position.Z) - fwd * 15f;
         bus.transform.rotation = Stopover.Engine.Core.MathUtil.LookRotation(fwd);
-        s.Runtime.Input.SetHeld("accelerate", true);
+        s.Runtime.Input.SetHeld(Control.Accelerate, true);
         s.Run(8f);
         Assert.Equal(95f, bus.CarHealth);
         float gap = Vector3.Dot(pole.transform.position - bus.transform.position, fwd);

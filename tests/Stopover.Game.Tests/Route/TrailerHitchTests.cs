@@ -1,3 +1,4 @@
+using Stopover.Game.Input;
 using System.Numerics;
 using Stopover.Engine.Core;
 using Stopover.Engine.Physics;
@@ -121,11 +122,11 @@ public class TrailerHitchTests
         // Coupled, it still points back towards where it was parked on the verge.
         Assert.True(Angle(towed.forward, s.Bus().transform.forward) > 15f);
         s.Run(1.1f);
-        s.Runtime.Input.SetHeld("accelerate", true);
+        s.Runtime.Input.SetHeld(Control.Accelerate, true);
         s.Run(6f);
         Assert.True(s.Bus().GetComponent<BusController>()!.SpeedKmh > 10f);
         Assert.True(towed.gameObject.GetComponentInChildren<Rotate>() is { enabled: true });
-        s.Runtime.Input.SetHeld("accelerate", false);
+        s.Runtime.Input.SetHeld(Control.Accelerate, false);
         // Lined up behind the bus, its drawbar's eye on the hitch.
         Assert.True(Angle(towed.forward, s.Bus().transform.forward) < 3f);
         var eye = towed.position + towed.forward * 6f;

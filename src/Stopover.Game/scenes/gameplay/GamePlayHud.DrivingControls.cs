@@ -29,9 +29,9 @@ public sealed partial class GamePlayHud
         slider.AddComponent(new SwitchingButton { ImageD = d.gameObject, ImageR = r.gameObject });
         ui.Label("Gear_Key", lever, new Vector2(1, 0), new Vector2(-4, 2), new Vector2(30, 16), Text(TextKeys.GearKey), 13, TextAlign.Right, Theme.Caption);
 
-        var brake = Command("Brake_Pedal", panel, Vector2.Zero, new Vector2(280, 10), new Vector2(140, 80), Text(TextKeys.ButtonBrake), LevelWords.Break_P, Key(ActionIds.Brake), Theme.BrakePedal, Theme.BodyFont);
+        var brake = Command("Brake_Pedal", panel, Vector2.Zero, new Vector2(280, 10), new Vector2(140, 80), Text(TextKeys.ButtonBrake), LevelWords.Break_P, Key(Control.Brake), Theme.BrakePedal, Theme.BodyFont);
         brake.holdControl = Control.Brake.Word;
-        var race = Command("Race_Pedal", panel, Vector2.Zero, new Vector2(440, 10), new Vector2(160, 80), Text(TextKeys.ButtonDrive), LevelWords.Race_P, Key(ActionIds.Accelerate), Theme.DrivePedal, Theme.BodyFont);
+        var race = Command("Race_Pedal", panel, Vector2.Zero, new Vector2(440, 10), new Vector2(160, 80), Text(TextKeys.ButtonDrive), LevelWords.Race_P, Key(Control.Accelerate), Theme.DrivePedal, Theme.BodyFont);
         race.holdControl = Control.Accelerate.Word;
         Command("FastForward", panel, Vector2.Zero, new Vector2(620, 10), new Vector2(64, 38), Text(TextKeys.ButtonFastForward), LevelWords.FastForward, Key(ActionIds.FastForward), Theme.QuietButton, Theme.SmallButtonFont);
         Command("SpeedUp", panel, Vector2.Zero, new Vector2(690, 10), new Vector2(64, 38), Text(TextKeys.ButtonSpeedUp), LevelWords.Up, Key(ActionIds.TopSpeedUp), Theme.QuietButton, Theme.ButtonFont);
