@@ -4,7 +4,8 @@ namespace Stopover.Game.Input;
 public enum ActionContext { Drive, Dialog, Menu, Anywhere }
 
 /// <summary>
-/// One thing the player can do with a key. Control is the held control it drives, if any; an action without one reaches its button through the shortcut in the button's caption, or,
+/// One thing the player can do with a key. Control is the held control it drives, if any; an action
+/// without one reaches its button through the shortcut in the button's caption, or,
 /// with a Word, presses that action word. Keys and pad buttons are named as the captions show them.
 /// </summary>
 public sealed record GameAction(string Id, ActionContext Context, string Description, string[] Keys, string[] Pad,

@@ -1,4 +1,3 @@
-using Stopover.Game.Input;
 using System.Numerics;
 using Stopover.Engine.Core;
 using Stopover.Engine.Paths;
@@ -6,6 +5,7 @@ using Stopover.Engine.Physics;
 using Stopover.Engine.Rendering;
 using Stopover.Engine.Vehicles;
 using Stopover.Game.Content;
+using Stopover.Game.Input;
 using Stopover.Game.Progress;
 using Stopover.Game.Route;
 using Stopover.Game.Scenes.Gameplay;

@@ -1,7 +1,7 @@
-using Stopover.Game.Input;
 using System.Numerics;
 using Stopover.Engine.Physics;
 using Stopover.Game.Content;
+using Stopover.Game.Input;
 using Stopover.Game.Progress;
 using Stopover.Game.Scenes.Gameplay;
 using Stopover.Game.Tests.Support;
