@@ -1,5 +1,6 @@
 using Stopover.Engine.Console;
 using Stopover.Engine.Core;
+using Stopover.Game.Input;
 using Stopover.Game.Progress;
 using Stopover.Game.Level;
 
@@ -16,9 +17,9 @@ public static class GameCommands
                 throw new ScriptError(line, "expected: autopilot on|off");
             var run = GameRun.Of(runtime);
             run.AutopilotEngaged = args[0] == "on";
-            if (!run.AutopilotEngaged)
-                foreach (var c in Engine.Input.InputState.Controls) runtime.Input.SetHeld(c, false);
+            if (!run.AutopilotEngaged) runtime.Input.ReleaseAll();
         });
+        console.AddControls(Control.Words);
         // The engine has no held control: its key presses the engine button showing now, start or stop.
         console.AddTap(Input.ActionIds.Engine, () => TapShortcut(runtime, Input.ActionIds.Engine));
         LevelConsole.Register(runtime, console);

@@ -4,6 +4,7 @@ using Stopover.Engine.Core;
 using Stopover.Engine.Services;
 using Stopover.Engine.Storage;
 using Stopover.Game;
+using Stopover.Game.Input;
 using Stopover.Game.Level;
 using Stopover.Game.Progress;
 
@@ -67,7 +68,7 @@ public static class GameplayBench
         runtime.Prefs.SetInt(PrefKeys.Level_No, 5); // 12:10, longer than ten minutes
         runtime.Scenes.LoadNow(SceneNames.GamePlay);
         GameRun.Of(runtime).AutopilotEngaged = false;
-        runtime.Input.SetHeld("accelerate", false);
+        runtime.Input.SetHeld(Control.Accelerate, false);
         var tenMinutes = Stopwatch.StartNew();
         for (int i = 0; i < MaxFrames; i++) runtime.Step(Frame);
         double tenMinuteSeconds = tenMinutes.Elapsed.TotalSeconds;

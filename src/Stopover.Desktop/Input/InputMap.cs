@@ -22,8 +22,8 @@ public sealed class InputMap
 
     /// <summary>The bindings as device codes, worked out again only after the settings change.</summary>
     sealed record Bound(
-        (KeyboardKey key, string control)[] Held, (KeyboardKey key, string action)[] Actions,
-        Dictionary<string, string[]> PadOf, (GamepadButton button, KeyboardKey shortcut)[] PadShortcuts)
+        (KeyboardKey key, Control control)[] Held, (KeyboardKey key, string action)[] Actions,
+        Dictionary<Control, string[]> PadOf, (GamepadButton button, KeyboardKey shortcut)[] PadShortcuts)
     {
         public static readonly Bound Empty = new([], [], new(), []);
     }
@@ -32,20 +32,20 @@ public sealed class InputMap
     {
         if (boundVersion == bindings.Version) return bound;
         boundVersion = bindings.Version;
-        var controls = ActionTable.All.Where(a => a.Control.Length > 0).ToArray();
+        var controls = ActionTable.All.Where(a => a.Control != null).ToArray();
         bound = new Bound(
-            (from a in controls from name in bindings.Keys(a.Id) let key = KeyNames.Key(name) where key != KeyboardKey.Null select (key, a.Control)).ToArray(),
+            (from a in controls from name in bindings.Keys(a.Id) let key = KeyNames.Key(name) where key != KeyboardKey.Null select (key, a.Control!)).ToArray(),
             (from a in ActionTable.All where a.Word.Length > 0
              from name in bindings.Keys(a.Id) let key = KeyNames.Key(name) where key != KeyboardKey.Null select (key, a.Word)).ToArray(),
-            controls.GroupBy(a => a.Control).ToDictionary(g => g.Key, g => g.SelectMany(a => bindings.Pad(a.Id)).ToArray(), StringComparer.Ordinal),
-            (from a in ActionTable.All where a.Control.Length == 0 && a.Context == ActionContext.Drive
+            controls.GroupBy(a => a.Control!).ToDictionary(g => g.Key, g => g.SelectMany(a => bindings.Pad(a.Id)).ToArray()),
+            (from a in ActionTable.All where a.Control == null && a.Context == ActionContext.Drive
              let shortcut = KeyNames.Key(bindings.Shortcut(a.Id)) where shortcut != KeyboardKey.Null
              from name in bindings.Pad(a.Id) let b = KeyNames.Button(name) where b != GamepadButton.Unknown select (b, shortcut)).ToArray());
         return bound;
     }
 
     /// <summary>Keys that hold a driving control for as long as they are down, as bound now.</summary>
-    public IReadOnlyList<(KeyboardKey key, string control)> HeldKeys() => Current().Held;
+    public IReadOnlyList<(KeyboardKey key, Control control)> HeldKeys() => Current().Held;
 
     /// <summary>
     /// Keys that press an action word once, on the frame they go down. Only the autopilot has one: every
@@ -73,7 +73,7 @@ public sealed class InputMap
     /// <summary>Mouse movement in pixels to the look axes.</summary>
     public const float MouseAxisScale = 0.1f;
 
-    readonly Dictionary<string, bool> deviceHeld = new(StringComparer.Ordinal);
+    readonly Dictionary<Control, bool> deviceHeld = new();
 
     /// <summary>
     /// Reads the devices into the input state. A held control only changes when its keys or pad change,
@@ -85,8 +85,8 @@ public sealed class InputMap
         bool pad = Raylib.IsGamepadAvailable(Pad);
         // The right mouse button looks round as the look key does; it clicks nothing, so it is free to hold.
         bool lookButton = Raylib.IsMouseButtonDown(MouseButton.Right);
-        Func<string, bool>? holds = pad ? (panelHasFocus ? TriggerHolds : PadHolds) : null;
-        ReadKeys(input, keys, keyboardForGame, usedByUi, c => (c == "look" && lookButton) || (holds?.Invoke(c) ?? false), panelHasFocus);
+        Func<Control, bool>? holds = pad ? (panelHasFocus ? TriggerHolds : PadHolds) : null;
+        ReadKeys(input, keys, keyboardForGame, usedByUi, c => (c == Control.Look && lookButton) || (holds?.Invoke(c) ?? false), panelHasFocus);
         input.SteerAxis = pad && !panelHasFocus ? DeadZone(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX)) : 0f;
 
         var delta = Raylib.GetMouseDelta();
@@ -95,11 +95,11 @@ public sealed class InputMap
     }
 
     /// <summary>The keys (and the pad's pedals, when there is a pad) to the held controls and action words.</summary>
-    public void ReadKeys(InputState input, KeyFrame keys, bool keyboardForGame, KeyboardKey usedByUi, Func<string, bool>? padHolds,
+    public void ReadKeys(InputState input, KeyFrame keys, bool keyboardForGame, KeyboardKey usedByUi, Func<Control, bool>? padHolds,
         bool panelHasFocus = false)
     {
         var held = Current().Held;
-        foreach (var control in InputState.Controls)
+        foreach (var control in Control.All)
         {
             bool down = false;
             if (keyboardForGame)
@@ -121,7 +121,7 @@ public sealed class InputMap
     static bool TakenByFocus(KeyboardKey key) => key is KeyboardKey.Up or KeyboardKey.Down or KeyboardKey.Left or KeyboardKey.Right or KeyboardKey.Space;
 
     /// <summary>The pedals without the stick, which moves focus while a panel has it.</summary>
-    bool TriggerHolds(string control)
+    bool TriggerHolds(Control control)
     {
         if (!Current().PadOf.TryGetValue(control, out var names)) return false;
         foreach (var name in names)
@@ -137,8 +137,8 @@ public sealed class InputMap
         _ => KeyNames.Button(name) is var b && b != GamepadButton.Unknown && Raylib.IsGamepadButtonDown(Pad, b),
     };
 
-    bool PadHolds(string control) =>
-        TriggerHolds(control) || (control == "accelerate" && Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY) < -StickDown);
+    bool PadHolds(Control control) =>
+        TriggerHolds(control) || (control == Control.Accelerate && Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY) < -StickDown);
 
     static float DeadZone(float v) => MathF.Abs(v) < StickDeadZone ? 0f : v;
 }

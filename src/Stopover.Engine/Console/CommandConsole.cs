@@ -61,6 +61,11 @@ public sealed class CommandConsole
     /// <summary>Adds a key a script taps by its action's name, <c>key NAME</c>, doing what that key does in the window (the game adds <c>key engine</c>).</summary>
     public void AddTap(string name, Action tap) => taps[name] = tap;
 
+    readonly List<string> controls = new();
+
+    /// <summary>Adds the held controls <c>key WORD down|up</c> may set, by the words the input state keeps them under (the game adds its driving controls).</summary>
+    public void AddControls(IEnumerable<string> words) => controls.AddRange(words);
+
     /// <summary>Adds keys to what <c>state</c> prints, after the engine's own and those added before (the game adds its level and bus).</summary>
     public void AddState(Action<JsonLine> part) => stateParts.Add(part);
 
@@ -196,8 +201,8 @@ public sealed class CommandConsole
             return;
         }
         Want(args, 2, line, "key CONTROL down|up, or key KEY");
-        if (!Input.InputState.Controls.Contains(args[0]))
-            throw new ScriptError(line, $"unknown control \"{args[0]}\" (controls: {string.Join(", ", Input.InputState.Controls)})");
+        if (!controls.Contains(args[0]))
+            throw new ScriptError(line, $"unknown control \"{args[0]}\" (controls: {string.Join(", ", controls)})");
         if (args[1] != "down" && args[1] != "up") throw new ScriptError(line, $"\"{args[1]}\" must be down or up");
         runtime.Input.SetHeld(args[0], args[1] == "down");
     }

@@ -4,17 +4,11 @@ namespace Stopover.Engine.Input;
 
 /// <summary>
 /// The controls as the host (keyboard, gamepad, script) last set them. Held controls are levels;
-/// pressed actions are edges that last one frame. Scripts read only this, never a device.
+/// pressed actions are edges that last one frame. Scripts read only this, never a device. Controls are
+/// held under the words the game names them by; the game keeps the list of them.
 /// </summary>
 public sealed class InputState
 {
-    /// <summary>
-    /// The pedals, the wheel, the handbrake and "look" (turn the view with the pointer) act while held; the gear
-    /// lever and the lamp switches (indicators, hazard lights, headlights) flip once each time their control goes down.
-    /// </summary>
-    public static readonly string[] Controls =
-        { "accelerate", "brake", "left", "right", "reverse", "handbrake", "indicate_left", "indicate_right", "hazard", "headlights", "look" };
-
     readonly HashSet<string> held = new(StringComparer.Ordinal);
     readonly HashSet<string> pressedThisFrame = new(StringComparer.Ordinal);
     readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);

@@ -3,6 +3,7 @@ using Stopover.Engine.Core;
 using Stopover.Engine.Rendering;
 using Stopover.Engine.UI;
 using Stopover.Engine.Vehicles;
+using Stopover.Game.Input;
 using Stopover.Game.Level;
 
 namespace Stopover.Game.Bus;
@@ -47,7 +48,7 @@ public sealed class BusLamps : Script
     BusController? controller;
     float flashClock;
     bool turnedIntoSignal;
-    readonly HashSet<string> held = new(StringComparer.Ordinal);
+    readonly HashSet<Control> held = new();
 
     protected override void Awake() => controller = GetComponent<BusController>();
 
@@ -66,14 +67,14 @@ public sealed class BusLamps : Script
 
     void ReadSwitches()
     {
-        if (Pressed("indicate_left")) signal = signal == Signal.Left ? Signal.Off : Signal.Left;
-        if (Pressed("indicate_right")) signal = signal == Signal.Right ? Signal.Off : Signal.Right;
-        if (Pressed("hazard")) hazard = !hazard;
-        if (Pressed("headlights")) headlights = !headlights;
+        if (Pressed(Control.IndicateLeft)) signal = signal == Signal.Left ? Signal.Off : Signal.Left;
+        if (Pressed(Control.IndicateRight)) signal = signal == Signal.Right ? Signal.Off : Signal.Right;
+        if (Pressed(Control.Hazard)) hazard = !hazard;
+        if (Pressed(Control.Headlights)) headlights = !headlights;
     }
 
     /// <summary>True on the frame a switch's control goes down.</summary>
-    bool Pressed(string control)
+    bool Pressed(Control control)
     {
         bool down = InputState.Held(control);
         bool wasDown = held.Contains(control);

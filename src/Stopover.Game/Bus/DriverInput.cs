@@ -1,5 +1,6 @@
 using Stopover.Engine.Core;
 using Stopover.Engine.Vehicles;
+using Stopover.Game.Input;
 using Stopover.Game.Level;
 using Stopover.Game.Progress;
 
@@ -30,7 +31,7 @@ public sealed class DriverInput : Script
         var input = InputState;
         // While the level's introduction is up the bus waits at its start marker.
         bool briefing = GameManager.instance?.CargoService is { activeInHierarchy: true };
-        bool accelerate = !briefing && input.Held("accelerate");
+        bool accelerate = !briefing && input.Held(Control.Accelerate);
         var gm = GameManager.instance;
         if (accelerate && !accelerating)
         {
@@ -40,11 +41,11 @@ public sealed class DriverInput : Script
         }
         else if (!accelerate) ReleaseAccelerator();
 
-        bool brake = !briefing && input.Held("brake");
+        bool brake = !briefing && input.Held(Control.Brake);
         if (brake && !braking) gm?.Functions(LevelWords.Break_P);
         braking = brake;
 
-        bool reverse = !briefing && input.Held("reverse");
+        bool reverse = !briefing && input.Held(Control.Reverse);
         if (reverse && !reverseHeld)
         {
             if (GearLever != null && GearLever.gameObject.activeInHierarchy) GearLever.value = GearLever.value >= 1f ? 0f : 1f;
@@ -53,9 +54,9 @@ public sealed class DriverInput : Script
         reverseHeld = reverse;
 
         controller.throttle = accelerate ? 1f : 0f;
-        controller.brake = input.Held("brake") ? 1f : 0f;
-        controller.handbrake = input.Held("handbrake") ? 1f : 0f;
-        float keys = (input.Held("right") ? 1f : 0f) - (input.Held("left") ? 1f : 0f);
+        controller.brake = input.Held(Control.Brake) ? 1f : 0f;
+        controller.handbrake = input.Held(Control.Handbrake) ? 1f : 0f;
+        float keys = (input.Held(Control.SteerRight) ? 1f : 0f) - (input.Held(Control.SteerLeft) ? 1f : 0f);
         controller.steer = briefing ? 0f : Math.Clamp(keys + input.SteerAxis, -1f, 1f);
     }
 

@@ -4,35 +4,35 @@ namespace Stopover.Game.Input;
 public enum ActionContext { Drive, Dialog, Menu, Anywhere }
 
 /// <summary>
-/// One thing the player can do with a key. Control is the held control it drives (the input state's
-/// word); an action without one reaches its button through the shortcut in the button's caption, or,
+/// One thing the player can do with a key. Control is the held control it drives, if any; an action
+/// without one reaches its button through the shortcut in the button's caption, or,
 /// with a Word, presses that action word. Keys and pad buttons are named as the captions show them.
 /// </summary>
 public sealed record GameAction(string Id, ActionContext Context, string Description, string[] Keys, string[] Pad,
-    string Control = "", string Word = "", bool Rebindable = true);
+    Control? Control = null, string Word = "", bool Rebindable = true);
 
 /// <summary>Every action of the game with its default keys and gamepad buttons: the one place they are written.</summary>
 public static class ActionTable
 {
-    static GameAction Drive(string id, string what, string[] keys, string[]? pad = null, string control = "", string word = "") =>
+    static GameAction Drive(string id, string what, string[] keys, string[]? pad = null, Control? control = null, string word = "") =>
         new(id, ActionContext.Drive, what, keys, pad ?? [], control, word);
     static GameAction Fixed(string id, ActionContext where, string what, params string[] keys) =>
         new(id, where, what, keys, [], Rebindable: false);
 
     public static readonly GameAction[] All =
     {
-        Drive(ActionIds.Accelerate, "accelerate (hold)", ["W", "Up"], ["RightTrigger"], control: "accelerate"),
-        Drive(ActionIds.Brake, "brake (hold)", ["S", "Down"], ["LeftTrigger"], control: "brake"),
-        Drive(ActionIds.SteerLeft, "steer left", ["A", "Left"], control: "left"),
-        Drive(ActionIds.SteerRight, "steer right", ["D", "Right"], control: "right"),
-        Drive(ActionIds.Gear, "gear lever: drive / reverse", ["R"], control: "reverse"),
+        Drive(ActionIds.Accelerate, "accelerate (hold)", ["W", "Up"], ["RightTrigger"], control: Control.Accelerate),
+        Drive(ActionIds.Brake, "brake (hold)", ["S", "Down"], ["LeftTrigger"], control: Control.Brake),
+        Drive(ActionIds.SteerLeft, "steer left", ["A", "Left"], control: Control.SteerLeft),
+        Drive(ActionIds.SteerRight, "steer right", ["D", "Right"], control: Control.SteerRight),
+        Drive(ActionIds.Gear, "gear lever: drive / reverse", ["R"], control: Control.Reverse),
         Drive(ActionIds.Engine, "start / stop the engine", ["E"]),
-        Drive(ActionIds.IndicateLeft, "left indicator", [","], ["LeftShoulder"], control: "indicate_left"),
-        Drive(ActionIds.IndicateRight, "right indicator", ["."], ["RightShoulder"], control: "indicate_right"),
-        Drive(ActionIds.Hazard, "hazard lights", ["/"], ["RightStick"], control: "hazard"),
-        Drive(ActionIds.Headlights, "headlights", ["Q"], ["Y"], control: "headlights"),
-        Drive(ActionIds.Handbrake, "handbrake (hold)", ["Space"], ["X"], control: "handbrake"),
-        Drive(ActionIds.Look, "look round (hold, move the mouse)", ["Shift"], control: "look"),
+        Drive(ActionIds.IndicateLeft, "left indicator", [","], ["LeftShoulder"], control: Control.IndicateLeft),
+        Drive(ActionIds.IndicateRight, "right indicator", ["."], ["RightShoulder"], control: Control.IndicateRight),
+        Drive(ActionIds.Hazard, "hazard lights", ["/"], ["RightStick"], control: Control.Hazard),
+        Drive(ActionIds.Headlights, "headlights", ["Q"], ["Y"], control: Control.Headlights),
+        Drive(ActionIds.Handbrake, "handbrake (hold)", ["Space"], ["X"], control: Control.Handbrake),
+        Drive(ActionIds.Look, "look round (hold, move the mouse)", ["Shift"], control: Control.Look),
         Drive(ActionIds.StopPanel, "at a stop: stop panel", ["T"]),
         Drive(ActionIds.Luggage, "at a stop: luggage hold", ["L"]),
         Drive(ActionIds.Doors, "at a stop: doors", ["O"]),

@@ -14,4 +14,7 @@ public static class Shortcuts
 
     /// <summary>The key a button's caption shows for the action.</summary>
     public static ActionKey Key(string actionId) => new(Bindings.Shortcut(actionId), actionId);
+
+    /// <summary>The key a hold button's caption shows: that of the action that holds the control.</summary>
+    public static ActionKey Key(Control control) => Key(control.Action.Id);
 }

@@ -4,6 +4,7 @@ using Stopover.Engine.UI;
 using Stopover.Engine.Vehicles;
 using Stopover.Game.Bus;
 using Stopover.Game.Content;
+using Stopover.Game.Input;
 using Stopover.Game.Progress;
 using Stopover.Game.Route;
 using Stopover.Game.Scenes.Gameplay.RouteBuilder;
@@ -78,8 +79,8 @@ public sealed class Autopilot : Script
         // Held by a stop, a toll or a crossing: the engine idles, the accelerator stays up.
         if (bus.GetComponent<Stopover.Engine.Physics.Rigidbody>() is { isKinematic: true })
         {
-            InputState.SetHeld("accelerate", false);
-            InputState.SetHeld("brake", false);
+            InputState.SetHeld(Control.Accelerate, false);
+            InputState.SetHeld(Control.Brake, false);
             return;
         }
         var pos = bus.position;
@@ -100,20 +101,20 @@ public sealed class Autopilot : Script
         if (toCorner < 45f || MathF.Abs(delta) > 25f) wanted = MathF.Min(wanted, cornerKmh);
         float? zoneCap = SpeedZoneCap(bus, along);
         if (zoneCap is float cap) wanted = MathF.Min(wanted, cap);
-        if (controller.gear != Gear.Drive) InputState.SetHeld("reverse", !InputState.Held("reverse"));
-        else InputState.SetHeld("reverse", false);
+        if (controller.gear != Gear.Drive) InputState.SetHeld(Control.Reverse, !InputState.Held(Control.Reverse));
+        else InputState.SetHeld(Control.Reverse, false);
         // Stop short of the junction's line or of whatever stands in the lane, whichever comes first.
         if (Nearer(StopLineAhead(bus, along, speed) - 1f, BodyAhead(bus, to) - KeepBack) is float gap)
         {
             // Brake onto the line rather than coast: the cruise band is too loose to stop short of it.
             wanted = MathF.Min(wanted, MathF.Sqrt(2f * StopDecel * MathF.Max(gap, 0f)) * 3.6f);
-            InputState.SetHeld("accelerate", wanted > 3f && speed < wanted - 2f);
-            InputState.SetHeld("brake", speed > wanted + 1f || wanted <= 3f);
+            InputState.SetHeld(Control.Accelerate, wanted > 3f && speed < wanted - 2f);
+            InputState.SetHeld(Control.Brake, speed > wanted + 1f || wanted <= 3f);
             return;
         }
-        InputState.SetHeld("accelerate", speed < wanted - 2f);
+        InputState.SetHeld(Control.Accelerate, speed < wanted - 2f);
         // Near a speed limit the loose cruise band would overshoot it: brake as soon as the bus is over.
-        InputState.SetHeld("brake", speed > wanted + (zoneCap != null ? 1f : 6f));
+        InputState.SetHeld(Control.Brake, speed > wanted + (zoneCap != null ? 1f : 6f));
     }
 
     /// <summary>How far under a speed sign's limit the autopilot drives, so that it never shows the figure itself.</summary>
@@ -230,7 +231,7 @@ public sealed class Autopilot : Script
 
     void ReleaseControls()
     {
-        foreach (var c in Engine.Input.InputState.Controls) InputState.SetHeld(c, false);
+        InputState.ReleaseAll();
         InputState.SteerAxis = 0f;
     }
 }

@@ -3,6 +3,7 @@ using Stopover.Engine.Core;
 using Stopover.Engine.Rendering;
 using Stopover.Engine.Vehicles;
 using Stopover.Game.Bus;
+using Stopover.Game.Input;
 
 namespace Stopover.Game.Level;
 
@@ -93,7 +94,7 @@ public sealed class CameraViews : Script
 
     void FreeLook()
     {
-        if (InputState.Held("look"))
+        if (InputState.Held(Control.Look))
         {
             LookYaw = Math.Clamp(LookYaw + InputState.GetAxis("Mouse X") * lookSpeed, -maxLookYaw, maxLookYaw);
             LookPitch = Math.Clamp(LookPitch + InputState.GetAxis("Mouse Y") * lookSpeed, -maxLookPitch, maxLookPitch);

@@ -16,21 +16,18 @@ public sealed class TutorialPrompt : Script
     [Wired] public Label? Tutorial_Prompt_Key, Tutorial_Prompt_Why;
 
     /// <summary>The tags that hold the game, each with the action whose key answers it and the control that key drives, if any.</summary>
-    static readonly (Func<GameManager, GameObject?> Tag, string Action, string Control)[] Tips =
+    static readonly (Func<GameManager, GameObject?> Tag, string Action, Control? Control)[] Tips =
     {
-        (g => g.Break_Finger, ActionIds.Brake, "brake"),
-        (g => g.Gear_Finger, ActionIds.Gear, "reverse"),
-        (g => g.Camera_Finger, ActionIds.Camera, ""),
-        (g => g.Map_Finger, ActionIds.Map, ""),
-        (g => g.Mirror_Finger, ActionIds.Mirror, ""),
+        (g => g.Break_Finger, ActionIds.Brake, Control.Brake),
+        (g => g.Gear_Finger, ActionIds.Gear, Control.Reverse),
+        (g => g.Camera_Finger, ActionIds.Camera, null),
+        (g => g.Map_Finger, ActionIds.Map, null),
+        (g => g.Mirror_Finger, ActionIds.Mirror, null),
     };
 
-    /// <summary>The held driving controls, with the actions whose keys hold them.</summary>
-    static readonly (string Control, string Action)[] Held =
-    {
-        ("accelerate", ActionIds.Accelerate), ("brake", ActionIds.Brake), ("left", ActionIds.SteerLeft),
-        ("right", ActionIds.SteerRight), ("reverse", ActionIds.Gear), ("handbrake", ActionIds.Handbrake),
-    };
+    /// <summary>The held driving controls; each one's action's key is the one the prompt names.</summary>
+    static readonly Control[] Held =
+        [Control.Accelerate, Control.Brake, Control.SteerLeft, Control.SteerRight, Control.Reverse, Control.Handbrake];
 
     // what the labels were last written for, so they are written again only when that changes
     int shownTip = -1, shownHeld = -1, shownBindings = -1;
@@ -60,10 +57,10 @@ public sealed class TutorialPrompt : Script
     }
 
     /// <summary>The first held driving control other than the tip's own, or -1.</summary>
-    int HeldOther(string own)
+    int HeldOther(Control? own)
     {
         for (int k = 0; k < Held.Length; k++)
-            if (Held[k].Control != own && InputState.Held(Held[k].Control)) return k;
+            if (Held[k] != own && InputState.Held(Held[k])) return k;
         return -1;
     }
 
@@ -74,6 +71,6 @@ public sealed class TutorialPrompt : Script
         string key = bindings.Shortcut(Tips[tip].Action);
         if (Tutorial_Prompt_Key != null) Tutorial_Prompt_Key.text = texts.Format(TextKeys.TutorialCarryOn, key);
         if (Tutorial_Prompt_Why != null)
-            Tutorial_Prompt_Why.text = held < 0 ? texts.Get(TextKeys.TutorialHeld) : texts.Format(TextKeys.TutorialHeldKey, bindings.Shortcut(Held[held].Action), key);
+            Tutorial_Prompt_Why.text = held < 0 ? texts.Get(TextKeys.TutorialHeld) : texts.Format(TextKeys.TutorialHeldKey, bindings.Shortcut(Held[held].Action.Id), key);
     }
 }

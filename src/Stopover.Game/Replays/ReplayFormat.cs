@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
-using Stopover.Engine.Input;
+using Stopover.Game.Input;
 using Stopover.Engine.Timing;
 
 namespace Stopover.Game.Replays;
@@ -183,8 +183,8 @@ public static class ReplayFormat
             {
                 var (control, on) = Split(rest);
                 if (control.Length == 0) throw new ReplayError(line, "a hold line without its control");
-                if (!InputState.Controls.Contains(control, StringComparer.Ordinal))
-                    throw new ReplayError(line, $"\"{control}\" is not a control (the controls are {string.Join(", ", InputState.Controls)})");
+                if (!Control.TryParse(control, out _))
+                    throw new ReplayError(line, $"\"{control}\" is not a control (the controls are {string.Join(", ", Control.Words)})");
                 return new(ReplayEventKind.Hold, control, On: Bool(on, line));
             }
             case "a":

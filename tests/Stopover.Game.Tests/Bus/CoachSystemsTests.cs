@@ -5,6 +5,7 @@ using Stopover.Engine.Rendering;
 using Stopover.Engine.Vehicles;
 using Stopover.Game.Bus;
 using Stopover.Game.Content;
+using Stopover.Game.Input;
 using Stopover.Game.Progress;
 using Stopover.Game.Tests.Support;
 
@@ -34,7 +35,7 @@ public class CoachSystemsTests
     static BusController Controller(GameSession s) => s.Manager.Vehicle!.GetComponent<BusController>()!;
 
     /// <summary>Presses a switch as a key tap does: down for a frame, then up.</summary>
-    static void Flip(GameSession s, string control)
+    static void Flip(GameSession s, Control control)
     {
         s.Runtime.Input.SetHeld(control, true);
         s.Frames(1);
@@ -42,7 +43,7 @@ public class CoachSystemsTests
         s.Frames(1);
     }
 
-    static void Hold(GameSession s, string control, bool down) => s.Runtime.Input.SetHeld(control, down);
+    static void Hold(GameSession s, Control control, bool down) => s.Runtime.Input.SetHeld(control, down);
 
     static int Count(GameSession s, string clip, int sinceFrame) => s.Audio.Played.Count(p => p.Clip == clip && p.Frame >= sinceFrame);
 
@@ -51,8 +52,9 @@ public class CoachSystemsTests
     [InlineData("indicate_left", true, false)]
     [InlineData("indicate_right", false, true)]
     [InlineData("hazard", true, true)]
-    public void A_switch_flashes_its_lamps_on_the_bus_and_the_dashboard_and_the_relay_clicks(string control, bool left, bool right)
+    public void A_switch_flashes_its_lamps_on_the_bus_and_the_dashboard_and_the_relay_clicks(string word, bool left, bool right)
     {
+        var control = Control.Parse(word);
         var s = Driving();
         var lamps = Lamps(s);
         int from = s.Runtime.Time.frameCount;
@@ -84,17 +86,17 @@ public class CoachSystemsTests
     {
         var s = Driving();
         var lamps = Lamps(s);
-        Flip(s, "indicate_left");
-        Hold(s, "right", true); // winding the other way leaves it set
+        Flip(s, Control.IndicateLeft);
+        Hold(s, Control.SteerRight, true); // winding the other way leaves it set
         s.Run(1.5f);
-        Hold(s, "right", false);
+        Hold(s, Control.SteerRight, false);
         s.Run(1.5f);
         Assert.Equal(Signal.Left, lamps.signal);
 
-        Hold(s, "left", true);
+        Hold(s, Control.SteerLeft, true);
         s.Run(1.5f);
         Assert.Equal(Signal.Left, lamps.signal); // still turning: still indicating
-        Hold(s, "left", false);
+        Hold(s, Control.SteerLeft, false);
         s.Run(1.5f);
         Assert.Equal(Signal.Off, lamps.signal);
         Assert.Equal(0f, Controller(s).wheel);
@@ -105,11 +107,11 @@ public class CoachSystemsTests
     {
         var s = Driving();
         var lamps = Lamps(s);
-        Flip(s, "indicate_right");
-        Flip(s, "hazard");
+        Flip(s, Control.IndicateRight);
+        Flip(s, Control.Hazard);
         s.Run(0.1f);
         Assert.True(lamps.LeftLit && lamps.RightLit);
-        Flip(s, "hazard");
+        Flip(s, Control.Hazard);
         s.Run(0.9f);
         Assert.False(lamps.LeftLit);
         Assert.Equal(Signal.Right, lamps.signal);
@@ -127,7 +129,7 @@ public class CoachSystemsTests
         var lamps = Lamps(s);
         Assert.Equal(sky, s.Scene.Render.skybox!.name);
         Assert.Equal(onAtStart, lamps.headlights);
-        if (!onAtStart) Flip(s, "headlights");
+        if (!onAtStart) Flip(s, Control.Headlights);
         Assert.True(lamps.headlights && lamps.HeadGlass!.glows);
         Assert.Equal(roadLit, lamps.LightsTheRoad);
         if (roadLit)
@@ -137,7 +139,7 @@ public class CoachSystemsTests
             var ahead = Vector3.Dot(lamps.RoadLight!.Children[0].transform.position - bus.position, bus.forward);
             Assert.InRange(ahead, bus.GetComponent<Collider>()!.size.Z / 2, 30f);
         }
-        Flip(s, "headlights");
+        Flip(s, Control.Headlights);
         Assert.False(lamps.headlights || lamps.LightsTheRoad || lamps.HeadGlass!.glows);
     }
 
@@ -146,18 +148,18 @@ public class CoachSystemsTests
     {
         var s = Driving();
         int from = s.Runtime.Time.frameCount;
-        Hold(s, "handbrake", true);
-        Hold(s, "accelerate", true);
+        Hold(s, Control.Handbrake, true);
+        Hold(s, Control.Accelerate, true);
         s.Run(3f);
         Assert.Equal(0f, Controller(s).SpeedKmh);
         Assert.Equal(1, Count(s, GameContent.Sounds.Handbrake, from));
         Assert.NotEqual(BusLamps.DashOff, Lamps(s).HandbrakeLamp!.color);
 
-        Hold(s, "handbrake", false);
+        Hold(s, Control.Handbrake, false);
         s.Run(8f);
-        Hold(s, "accelerate", false);
+        Hold(s, Control.Accelerate, false);
         Assert.InRange(Controller(s).SpeedKmh, 25f, 50f);
-        Hold(s, "handbrake", true);
+        Hold(s, Control.Handbrake, true);
         s.Run(4f);
         Assert.Equal(0f, Controller(s).SpeedKmh); // weaker than the service brake, but it stops the bus
         Assert.Equal(2, Count(s, GameContent.Sounds.Handbrake, from));
@@ -176,7 +178,7 @@ public class CoachSystemsTests
         Assert.Equal(GameContent.Sounds.EngineRun, engine.clip!.name);
         float idle = engine.pitch;
 
-        Hold(s, "accelerate", true);
+        Hold(s, Control.Accelerate, true);
         float highest = idle;
         int drops = 0;
         float last = idle;
@@ -217,10 +219,10 @@ public class CoachSystemsTests
     {
         var s = Driving();
         int from = s.Runtime.Time.frameCount;
-        Hold(s, "brake", true);
+        Hold(s, Control.Brake, true);
         s.Run(held);
         Assert.Equal(0, Count(s, GameContent.Sounds.BrakeRelease, from));
-        Hold(s, "brake", false);
+        Hold(s, Control.Brake, false);
         s.Frames(2);
         Assert.Equal(hisses ? 1 : 0, Count(s, GameContent.Sounds.BrakeRelease, from));
     }
@@ -235,17 +237,17 @@ public class CoachSystemsTests
         Assert.DoesNotContain(sprung.gameObject.Children, c => c.name.StartsWith("Wheel"));
         Assert.Equal(Quaternion.Identity, sprung.localRotation);
 
-        Hold(s, "accelerate", true);
+        Hold(s, Control.Accelerate, true);
         s.Run(10f);
-        Hold(s, "right", true);
+        Hold(s, Control.SteerRight, true);
         s.Run(2f);
         Assert.InRange(sway.Roll, 1f, 4f); // a right turn: the left side goes down
-        Hold(s, "right", false);
-        Hold(s, "accelerate", false);
+        Hold(s, Control.SteerRight, false);
+        Hold(s, Control.Accelerate, false);
         s.Run(3f);
         Assert.InRange(MathF.Abs(sway.Roll), 0f, 0.3f);
 
-        Hold(s, "brake", true);
+        Hold(s, Control.Brake, true);
         s.Run(0.5f);
         Assert.InRange(sway.Pitch, 1f, 3f); // nose down
         GameObject? wheel = null;

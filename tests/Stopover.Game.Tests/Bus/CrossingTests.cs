@@ -1,5 +1,6 @@
 using Stopover.Engine.Animation;
 using Stopover.Engine.Core;
+using Stopover.Game.Input;
 using Stopover.Game.Tests.Support;
 
 namespace Stopover.Game.Tests.Bus;
@@ -86,7 +87,7 @@ public class CrossingTests
         var barrier = s.OnRoute($"CrossingBarrier{k}")[0].GetComponent<Animator>()!;
         var train = s.OnRoute($"Train{k}")[0].GetComponent<Animator>()!;
         s.PlaceBusBefore(zone, 25f);
-        s.Runtime.Input.SetHeld("accelerate", true);
+        s.Runtime.Input.SetHeld(Control.Accelerate, true);
         s.RunUntil(() => s.BusFrozen(), 20f);
         Assert.True(train.enabled);
         Assert.False(s.OnRoute($"LevelCrossing{k}")[0].GetComponentsNamed("RedLamp").Single().activeSelf);

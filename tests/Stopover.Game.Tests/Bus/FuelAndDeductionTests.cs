@@ -1,4 +1,5 @@
 using Stopover.Engine.Physics;
+using Stopover.Game.Input;
 using Stopover.Game.Level;
 using Stopover.Game.Progress;
 using Stopover.Game.Tests.Support;
@@ -37,7 +38,7 @@ public class FuelAndDeductionTests
         var s = RouteLevels.Driving(RouteLevels.Plain);
         var zone = s.OnRoute("Fuel_Zone")[0];
         s.PlaceBusBefore(zone, 15f);
-        s.Runtime.Input.SetHeld("accelerate", true);
+        s.Runtime.Input.SetHeld(Control.Accelerate, true);
         s.RunUntil(() => !zone.activeSelf, 10f);
         Assert.False(s.Shown("Fuel_Panel"));
         s.RunUntil(() => s.Shown("Fuel_Panel"), 1f);
@@ -108,7 +109,7 @@ public class FuelAndDeductionTests
         var s = RouteLevels.Driving(RouteLevels.First(l => l.Lights.Count > 0));
         var zone = s.OnRoute("RedLight_Zone")[0];
         s.PlaceBusBefore(zone, 15f);
-        s.Runtime.Input.SetHeld("accelerate", true);
+        s.Runtime.Input.SetHeld(Control.Accelerate, true);
         s.RunUntil(() => !zone.activeSelf, 10f);
         Assert.Equal(-25, s.Prefs.GetInt(PrefKeys.Cash));
         Assert.True(s.Shown("Deducted_score"));

@@ -1,5 +1,6 @@
 using Stopover.Engine.Animation;
 using Stopover.Engine.Vehicles;
+using Stopover.Game.Input;
 using Stopover.Game.Progress;
 using Stopover.Game.Tests.Support;
 
@@ -13,9 +14,9 @@ public class RestStopTests
         var s = RouteLevels.Driving(RouteLevels.First(l => l.RestStops.Count > 0));
         var zone = s.OnRoute("Rest_Zone")[0];
         s.PlaceBusBefore(zone, 20f);
-        s.Runtime.Input.SetHeld("accelerate", true);
+        s.Runtime.Input.SetHeld(Control.Accelerate, true);
         s.RunUntil(() => s.Bus().Door_camera!.activeSelf, 15f);
-        s.Runtime.Input.SetHeld("accelerate", false);
+        s.Runtime.Input.SetHeld(Control.Accelerate, false);
         Assert.False(zone.activeSelf);
         return s;
     }

@@ -1,4 +1,5 @@
 using Stopover.Engine.Animation;
+using Stopover.Game.Input;
 using Stopover.Game.Level;
 using Stopover.Game.Progress;
 using Stopover.Game.Route;
@@ -28,7 +29,7 @@ public class RouteEndTests
         var s = RouteLevels.Driving(RouteLevels.Plain);
         var zone = s.OnRoute("Finish_Zone")[0];
         s.PlaceBusBefore(zone, 15f);
-        s.Runtime.Input.SetHeld("accelerate", true);
+        s.Runtime.Input.SetHeld(Control.Accelerate, true);
         s.RunUntil(() => s.Shown("WinPanel"), 10f);
         Assert.Equal(5000 + s.Manager.scorepoint, uiManage.score);
     }
@@ -64,7 +65,7 @@ public class RouteEndTests
         var gate = s.OnRoute(gateName)[0].GetComponent<Animator>()!;
         Assert.False(gate.enabled);
         s.PlaceBusBefore(zone, 15f);
-        s.Runtime.Input.SetHeld("accelerate", true);
+        s.Runtime.Input.SetHeld(Control.Accelerate, true);
         s.RunUntil(() => !zone.activeSelf, 10f);
         Assert.True(gate.enabled);
         Assert.Equal("Open", gate.CurrentState);

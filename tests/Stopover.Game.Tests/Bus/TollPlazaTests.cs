@@ -1,5 +1,6 @@
 using Stopover.Engine.Animation;
 using Stopover.Engine.Core;
+using Stopover.Game.Input;
 using Stopover.Game.Level;
 using Stopover.Game.Progress;
 using Stopover.Game.Tests.Support;
@@ -111,7 +112,7 @@ public class TollPlazaTests
         var arm = plaza.GetComponent<Animator>()!;
         var men = number switch { 1 => s.Bus().Tool_Barrier1_Men, 2 => s.Bus().Tool_Barrier2_Men, 3 => s.Bus().Tool_Barrier3_Men, _ => s.Bus().Tool_Barrier4_Men };
         s.PlaceBusBefore(entry, 25f);
-        s.Runtime.Input.SetHeld("accelerate", true);
+        s.Runtime.Input.SetHeld(Control.Accelerate, true);
         s.RunUntil(() => s.BusFrozen(), 20f);
         Assert.False(entry.activeSelf);
         var held = s.Bus().transform.position;

@@ -4,6 +4,7 @@ using Stopover.Engine.Physics;
 using Stopover.Engine.Vehicles;
 using Stopover.Game.Bus;
 using Stopover.Game.Content;
+using Stopover.Game.Input;
 using Stopover.Game.Progress;
 using Stopover.Game.Scenes.Gameplay;
 using Stopover.Game.Tests.Support;
@@ -43,10 +44,10 @@ public class WorldEdgeTests
     /// <summary>Holds the accelerator until the bus has come to rest against something, or the time is up.</summary>
     static void DriveUntilStopped(GameSession s, float maxSeconds)
     {
-        s.Runtime.Input.SetHeld("accelerate", true);
+        s.Runtime.Input.SetHeld(Control.Accelerate, true);
         s.Run(1.5f);
         s.RunUntil(() => s.Bus().GetComponent<BusController>()!.SpeedKmh < 0.5f, maxSeconds);
-        s.Runtime.Input.SetHeld("accelerate", false);
+        s.Runtime.Input.SetHeld(Control.Accelerate, false);
         s.Frames(2);
     }
 
@@ -104,10 +105,10 @@ public class WorldEdgeTests
         Place(s, zone.transform.position + zone.transform.forward * clear, zone);
         s.Frames(2);
         Assert.True(s.Shown("Turn_Back"));
-        s.Runtime.Input.SetHeld("reverse", true);
+        s.Runtime.Input.SetHeld(Control.Reverse, true);
         s.Frames(1);
-        s.Runtime.Input.SetHeld("reverse", false);
-        s.Runtime.Input.SetHeld("accelerate", true);
+        s.Runtime.Input.SetHeld(Control.Reverse, false);
+        s.Runtime.Input.SetHeld(Control.Accelerate, true);
         s.RunUntil(() => s.Shown("WinPanel"), 10f);
         Assert.True(s.Shown("WinPanel"));
         Assert.False(s.Shown("Turn_Back"));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Stopover.Engine.Core;
 using Stopover.Engine.Rendering;
 using Stopover.Game.Bus;
+using Stopover.Game.Input;
 using Stopover.Game.Level;
 using Stopover.Game.Progress;
 using Stopover.Game.Tests.Support;
@@ -77,8 +78,8 @@ public class CameraViewTests
         Assert.Equal(0f, Wheel(), 1);
 
         var input = s.Runtime.Input;
-        input.SetHeld("accelerate", true);
-        input.SetHeld("right", true);
+        input.SetHeld(Control.Accelerate, true);
+        input.SetHeld(Control.SteerRight, true);
         s.Frames(6);
         Assert.InRange(Wheel(), 1f, dash.wheelLock - 1f);    // on its way round, not there in one jump
         s.RunUntil(() => Wheel() >= dash.wheelLock - 0.5f, 6f);
@@ -86,8 +87,8 @@ public class CameraViewTests
         Assert.Equal(dash.wheelLock, Wheel(), 1);            // full lock and no further
         Assert.True(Needle() < still - 5f, $"the needle stood at {Needle()} from {still}");
 
-        input.SetHeld("right", false);
-        input.SetHeld("left", true);
+        input.SetHeld(Control.SteerRight, false);
+        input.SetHeld(Control.SteerLeft, true);
         s.RunUntil(() => Wheel() <= -dash.wheelLock + 0.5f, 8f);
     }
 
@@ -103,7 +104,7 @@ public class CameraViewTests
         var cam = ViewCamera(s);
         var straight = Looking(cam);
         var input = s.Runtime.Input;
-        input.SetHeld("look", true);
+        input.SetHeld(Control.Look, true);
         for (int f = 0; f < 30; f++)
         {
             input.SetAxis("Mouse X", 1f);
@@ -112,7 +113,7 @@ public class CameraViewTests
         }
         Assert.True(DegreesBetween(Looking(cam), straight) > 40f, "the view did not turn");
         // Turning the pointer without holding look does nothing (unless the chase camera orbits).
-        input.SetHeld("look", false);
+        input.SetHeld(Control.Look, false);
         s.Run(1.5f);
         Assert.InRange(DegreesBetween(Looking(cam), straight), 0f, 1f);
         Assert.Equal((0f, 0f), (Views(s).LookYaw, Views(s).LookPitch));

@@ -3,6 +3,7 @@ using Stopover.Engine.Core;
 using Stopover.Engine.Physics;
 using Stopover.Engine.Rendering;
 using Stopover.Engine.Vehicles;
+using Stopover.Game.Input;
 using Stopover.Game.Level;
 using Stopover.Game.Tests.Support;
 
@@ -30,7 +31,7 @@ public class ChaseClearanceTests
             // Every 6 s the next chase view; in each, 2 s of looking round and down to the ground, then letting go.
             int phase = f % 360;
             if (phase == 359 && rc.activeInHierarchy) NextChaseView(rc.GetComponentInChildren<CameraViews>()!);
-            input.SetHeld("look", phase is >= 120 and < 240);
+            input.SetHeld(Control.Look, phase is >= 120 and < 240);
             input.SetAxis("Mouse X", phase < 180 ? 0.6f : -0.6f);
             input.SetAxis("Mouse Y", 0.4f);
             s.Frames(1);

@@ -1,5 +1,6 @@
 using Stopover.Engine.Services;
 using Stopover.Engine.Vehicles;
+using Stopover.Game.Input;
 using Stopover.Game.Level;
 using Stopover.Game.Progress;
 using Stopover.Game.Tests.Support;
@@ -126,9 +127,9 @@ public class CommandWordTests
         int level = RouteLevels.Plain;
         var s = RouteLevels.Driving(level);
         var marker = s.Manager.currentPosition[level - 1];
-        s.Runtime.Input.SetHeld("accelerate", true);
+        s.Runtime.Input.SetHeld(Control.Accelerate, true);
         s.Run(20f);
-        s.Runtime.Input.SetHeld("accelerate", false);
+        s.Runtime.Input.SetHeld(Control.Accelerate, false);
         var bus = s.Bus().transform;
         Assert.True(System.Numerics.Vector3.Distance(marker.position, bus.position) > 50f);
         Assert.False(s.Shown("Timer_Zone")); // 20 s in: between its first showing and the next

@@ -1,5 +1,6 @@
 using Stopover.Engine.UI;
 using Stopover.Engine.Vehicles;
+using Stopover.Game.Input;
 using Stopover.Game.Progress;
 using Stopover.Game.Tests.Support;
 
@@ -35,7 +36,7 @@ public class GearLeverTests
     public void The_reverse_key_moves_the_lever_and_the_lever_sets_the_gear()
     {
         var s = RouteLevels.Driving(RouteLevels.Plain);
-        s.Runtime.Input.SetHeld("reverse", true);
+        s.Runtime.Input.SetHeld(Control.Reverse, true);
         s.Frames(2);
         Assert.Equal(1f, Lever(s).value);
         Assert.True(s.Shown("Gear_R"));

@@ -1,4 +1,5 @@
 using Stopover.Engine.UI;
+using Stopover.Game.Input;
 using Stopover.Game.Level;
 using Stopover.Game.Progress;
 using Stopover.Game.Tests.Support;
@@ -20,10 +21,10 @@ public class TutorialKeyTests
 
     static readonly string[] Cards = { "Race_Panel", "Break_Panel", "Gear_P", "Camera_P" };
 
-    /// <summary>A key as the window delivers it: the pedal and gear keys hold their control, the others press the topmost shown button they are the shortcut of.</summary>
+    /// <summary>A key as the window delivers it: a control's key (the pedals', the gear's) holds it, the others press the topmost shown button they are the shortcut of.</summary>
     static void Key(GameSession s, string key)
     {
-        string? control = key switch { "W" => "accelerate", "S" => "brake", "R" => "reverse", _ => null };
+        var control = Control.All.FirstOrDefault(c => c.DefaultKey == key);
         if (control != null)
         {
             s.Runtime.Input.SetHeld(control, true);
@@ -117,9 +118,9 @@ public class TutorialKeyTests
         s.Run(0.6f);
         var zone = s.OnRoute(zoneName)[0];
         s.PlaceBusBefore(zone, 15f);
-        s.Runtime.Input.SetHeld("accelerate", true);
+        s.Runtime.Input.SetHeld(Control.Accelerate, true);
         s.RunUntil(() => !zone.activeSelf, 10f);
-        s.Runtime.Input.SetHeld("accelerate", false);
+        s.Runtime.Input.SetHeld(Control.Accelerate, false);
         Assert.True(s.Shown(finger));
         Assert.Equal(0f, s.Runtime.Time.timeScale);
 

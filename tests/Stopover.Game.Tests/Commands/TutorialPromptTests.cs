@@ -11,7 +11,7 @@ namespace Stopover.Game.Tests.Commands;
 /// </summary>
 public class TutorialPromptTests
 {
-    static void Tap(GameSession s, string control)
+    static void Tap(GameSession s, Control control)
     {
         s.Runtime.Input.SetHeld(control, true);
         s.Frames(1);
@@ -29,7 +29,7 @@ public class TutorialPromptTests
         s.Press(LevelWords.Lets_Go);
         s.Frames(2);
         s.Press(LevelWords.Start_Engine);
-        s.Runtime.Input.SetHeld("accelerate", true);
+        s.Runtime.Input.SetHeld(Control.Accelerate, true);
         s.Frames(2);
         return s;
     }
@@ -46,16 +46,16 @@ public class TutorialPromptTests
         s.Run(10f);
         Assert.True(s.Shown("Tutorial_Prompt"), "the prompt went before its key was pressed");
 
-        Tap(s, "brake");
+        Tap(s, Control.Brake);
         Assert.Equal(1f, s.Runtime.Time.timeScale);
         Assert.False(s.Shown("Tutorial_Prompt"));
-        s.Runtime.Input.SetHeld("accelerate", false);
+        s.Runtime.Input.SetHeld(Control.Accelerate, false);
 
         s.Run(2.6f); // the gear tip follows
         Assert.Equal(0f, s.Runtime.Time.timeScale);
         Assert.Equal("Press R to carry on", PromptKey(s));
         Assert.Equal("The game waits for this tip", PromptWhy(s));
-        Tap(s, "reverse");
+        Tap(s, Control.Reverse);
         Assert.Equal(1f, s.Runtime.Time.timeScale);
         Assert.False(s.Shown("Tutorial_Prompt"));
 
@@ -81,7 +81,7 @@ public class TutorialPromptTests
         s.Run(0.6f);
         var zone = s.OnRoute(zoneName)[0];
         s.PlaceBusBefore(zone, 15f);
-        s.Runtime.Input.SetHeld("accelerate", true);
+        s.Runtime.Input.SetHeld(Control.Accelerate, true);
         s.RunUntil(() => !zone.activeSelf, 10f);
         s.Frames(1);
         Assert.Equal($"Press {key} to carry on", PromptKey(s));
@@ -103,7 +103,7 @@ public class TutorialPromptTests
         Assert.Equal("Press S to brake and stop", s.Text("Break_Panel_Text"));
         s.Press(LevelWords.Start_Engine);
         Assert.Equal("HOLD [F3]", s.Text("Race_Finger_Text"));
-        s.Runtime.Input.SetHeld("accelerate", true);
+        s.Runtime.Input.SetHeld(Control.Accelerate, true);
         s.Frames(2);
         Assert.Equal("The game waits for this tip: F3 works again once you press S", PromptWhy(s));
 

@@ -1,5 +1,6 @@
 using Stopover.Engine.UI;
 using Stopover.Game.Check;
+using Stopover.Game.Input;
 using Stopover.Game.Level;
 using Stopover.Game.Progress;
 using Stopover.Game.Tests.Support;
@@ -11,7 +12,7 @@ public class TutorialTests
 {
     static float Scale(GameSession s) => s.Runtime.Time.timeScale;
 
-    static void Tap(GameSession s, string control)
+    static void Tap(GameSession s, Control control)
     {
         s.Runtime.Input.SetHeld(control, true);
         s.Frames(1);
@@ -34,13 +35,13 @@ public class TutorialTests
         Assert.True(s.Shown("Race_Finger"));
         Assert.True(s.Shown("Off_Engine_btn"));
 
-        Tap(s, "accelerate");
+        Tap(s, Control.Accelerate);
         Assert.False(s.Shown("Race_Finger"));
         Assert.False(s.Shown("Break_Panel"));
         Assert.True(s.Shown("Break_Finger"));
         Assert.Equal(0f, Scale(s));
 
-        Tap(s, "brake");
+        Tap(s, Control.Brake);
         Assert.False(s.Shown("Break_Finger"));
         Assert.Equal(1f, Scale(s));
         s.Run(2.4f);
@@ -139,9 +140,9 @@ public class TutorialTests
         Assert.False(s.Object(button).GetComponent<Button>()!.interactable);
         var zone = s.OnRoute(zoneName)[0];
         s.PlaceBusBefore(zone, 15f);
-        s.Runtime.Input.SetHeld("accelerate", true);
+        s.Runtime.Input.SetHeld(Control.Accelerate, true);
         s.RunUntil(() => !zone.activeSelf, 10f);
-        s.Runtime.Input.SetHeld("accelerate", false);
+        s.Runtime.Input.SetHeld(Control.Accelerate, false);
         Assert.Equal(0f, Scale(s));
         Assert.True(s.Shown(finger));
         Assert.True(s.Object(button).GetComponent<Button>()!.interactable);
@@ -169,9 +170,9 @@ public class TutorialTests
         s.Run(1f); // the minimap slides open, its caption along its top
         var zone = s.OnRoute("Map_Indicat_Zone")[0];
         s.PlaceBusBefore(zone, 15f);
-        s.Runtime.Input.SetHeld("accelerate", true);
+        s.Runtime.Input.SetHeld(Control.Accelerate, true);
         s.RunUntil(() => !zone.activeSelf, 10f);
-        s.Runtime.Input.SetHeld("accelerate", false);
+        s.Runtime.Input.SetHeld(Control.Accelerate, false);
         s.Frames(1);
 
         Assert.True(s.Shown("Map_Finger"));

@@ -1,5 +1,4 @@
 using Stopover.Desktop.Input;
-using Stopover.Engine.Input;
 using Stopover.Engine.Services;
 using Stopover.Game.Input;
 
@@ -28,7 +27,7 @@ public class ActionTableTests
     [Fact]
     public void Every_held_control_of_the_bus_has_an_action()
     {
-        Assert.All(InputState.Controls, c => Assert.Contains(ActionTable.All, a => a.Control == c));
+        Assert.All(Control.All, c => Assert.Contains(ActionTable.All, a => a.Control == c));
     }
 
     [Fact]

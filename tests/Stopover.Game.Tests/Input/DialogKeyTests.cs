@@ -2,6 +2,7 @@ using Raylib_cs;
 using Stopover.Desktop.Input;
 using Stopover.Engine.Input;
 using Stopover.Engine.UI;
+using Stopover.Game.Input;
 using Stopover.Game.Tests.Support;
 
 namespace Stopover.Game.Tests.Input;
@@ -26,7 +27,7 @@ public class DialogKeyTests
         fake.Frame("press", key);
         keys.Read();
         new InputMap().ReadKeys(input, keys, keyboardForGame: true, KeyboardKey.Null, padHolds: null, panelHasFocus);
-        Assert.Equal(control, string.Join(",", InputState.Controls.Where(input.Held)));
+        Assert.Equal(control, string.Join(",", Control.Words.Where(input.Held)));
     }
 
     [Fact]

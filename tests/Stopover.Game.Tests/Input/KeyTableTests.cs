@@ -22,7 +22,7 @@ public class KeyTableTests
             let b = o.GetComponent<Button>()
             where b != null && b.shortcut.Length > 0 && !Within(o, s.Manager.CargoService)
             from held in new InputMap().HeldKeys()
-            where UiInput.ShortcutKey(b.shortcut) == held.key && b.holdControl != held.control
+            where UiInput.ShortcutKey(b.shortcut) == held.key && b.holdControl != held.control.Word
             select $"{o.name} [{b.shortcut}] and {held.control}";
         Assert.Empty(clashes);
         var heldKeys = new InputMap().HeldKeys().ToList();

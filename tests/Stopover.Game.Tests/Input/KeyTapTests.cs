@@ -2,6 +2,7 @@ using Raylib_cs;
 using Stopover.Desktop.Input;
 using Stopover.Engine.Input;
 using Stopover.Engine.UI;
+using Stopover.Game.Input;
 using Stopover.Game.Tests.Support;
 
 namespace Stopover.Game.Tests.Input;
@@ -24,12 +25,12 @@ public class KeyTapTests
         fake.Frame(how, KeyboardKey.W);
         keys.Read();
         map.ReadKeys(input, keys, keyboardForGame: true, KeyboardKey.Null, padHolds: null);
-        Assert.Equal(heldThen, input.Held("accelerate"));
+        Assert.Equal(heldThen, input.Held(Control.Accelerate));
 
         fake.Frame("none", KeyboardKey.W);
         keys.Read();
         map.ReadKeys(input, keys, keyboardForGame: true, KeyboardKey.Null, padHolds: null);
-        Assert.False(input.Held("accelerate"));
+        Assert.False(input.Held(Control.Accelerate));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Stopover.Game.Input;
 using Stopover.Game.Level;
 using Stopover.Game.Tests.Support;
 
@@ -44,7 +45,7 @@ public class FuelGaugeTests
         s.Click("Skip_Intro");
         s.Click("On_Engine_btn");
         s.Frames(1);
-        s.Runtime.Input.SetHeld("accelerate", true);
+        s.Runtime.Input.SetHeld(Control.Accelerate, true);
         s.Frames(1); // the press reaches the level manager during this frame
         if (scale != 1f) s.Manager.Functions("skip");
         float start = s.Manager.Fuel!.value;
@@ -100,12 +101,12 @@ public class FuelGaugeTests
         var s = new GameSession().StartLevel(5);
         s.Click("Skip_Intro");
         s.Click("On_Engine_btn");
-        s.Runtime.Input.SetHeld("accelerate", true);
+        s.Runtime.Input.SetHeld(Control.Accelerate, true);
         s.Frames(1); // the press reaches the level manager during this frame
         float start = s.Manager.Fuel!.value;
         s.Frames(60);
         Assert.Equal(start - 18f, s.Manager.Fuel.value, 1);
-        s.Runtime.Input.SetHeld("accelerate", false);
+        s.Runtime.Input.SetHeld(Control.Accelerate, false);
         s.Frames(1);
         float released = s.Manager.Fuel.value;
         s.Frames(60);
@@ -130,7 +131,7 @@ public class FuelGaugeTests
     public void The_accelerator_does_nothing_while_the_introduction_is_up()
     {
         var s = new GameSession().StartLevel(5);
-        s.Runtime.Input.SetHeld("accelerate", true);
+        s.Runtime.Input.SetHeld(Control.Accelerate, true);
         s.Frames(120);
         Assert.Equal(1500f, s.Manager.Fuel!.value);
         Assert.Equal(0f, s.Manager.CurrentBus!.SpeedKmh);

@@ -1,3 +1,4 @@
+using Stopover.Game.Input;
 using Stopover.Game.Level;
 using Stopover.Game.Tests.Support;
 
@@ -61,7 +62,7 @@ public class LevelTimerTests
     {
         var s = new GameSession().StartLevel(2);
         s.Click("Skip_Intro");
-        s.Runtime.Input.SetHeld("accelerate", true);
+        s.Runtime.Input.SetHeld(Control.Accelerate, true);
         s.Frames(1);
         s.Manager.Functions("Pause");
         string clock = s.Text("m_timerLabel");

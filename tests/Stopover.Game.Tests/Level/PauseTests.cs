@@ -1,4 +1,5 @@
 using Stopover.Engine.Vehicles;
+using Stopover.Game.Input;
 using Stopover.Game.Level;
 using Stopover.Game.Progress;
 using Stopover.Game.Tests.Support;
@@ -14,7 +15,7 @@ public class PauseTests
         s.Press(LevelWords.Lets_Go);
         s.Press(LevelWords.Start_Engine);
         s.Run(1f);
-        s.Runtime.Input.SetHeld("accelerate", true);
+        s.Runtime.Input.SetHeld(Control.Accelerate, true);
         s.Run(3f);
         return s;
     }
@@ -28,7 +29,7 @@ public class PauseTests
     public void Ninety_seconds_paused_change_nothing_of_the_level(string[] held, string[] pressed)
     {
         var s = Rolling();
-        foreach (var c in new[] { "accelerate", "brake", "reverse", "left", "right" }) s.Runtime.Input.SetHeld(c, held.Contains(c));
+        foreach (var c in new[] { Control.Accelerate, Control.Brake, Control.Reverse, Control.SteerLeft, Control.SteerRight }) s.Runtime.Input.SetHeld(c, held.Contains(c.Word));
         s.Frames(1);
         s.Click("Pause");
         s.Frames(1);
@@ -38,7 +39,7 @@ public class PauseTests
         var at = bus.transform.position;
         var gear = bus.gear;
 
-        foreach (var c in pressed) s.Runtime.Input.SetHeld(c, true);
+        foreach (var c in pressed) s.Runtime.Input.SetHeld(Control.Parse(c), true);
         s.Run(90f);
 
         Assert.Equal(fuel, gm.Fuel.value);

@@ -1,6 +1,7 @@
 using Stopover.Engine.Console;
 using Stopover.Engine.Core;
 using Stopover.Engine.UI;
+using Stopover.Game.Input;
 using Stopover.Game.Progress;
 using Stopover.Game.Replays;
 using Stopover.Game.Tests.Support;
@@ -126,16 +127,16 @@ public sealed class ReplayRoundTripTests : IDisposable
         Click("Skip_Intro");
         Run(0.5f);
         Click("On_Engine_btn");
-        input.SetHeld("accelerate", true);
+        input.SetHeld(Control.Accelerate, true);
         Run(12f);
         Click("Pause");
         Run(1f);
         Click("Resume");
         Run(10f);
-        input.SetHeld("right", true);
+        input.SetHeld(Control.SteerRight, true);
         input.SteerAxis = 0.4f;
         Run(3f);
-        input.SetHeld("right", false);
+        input.SetHeld(Control.SteerRight, false);
         input.SteerAxis = 0f;
         rec.Console.Execute("key brake down", 1);
         Run(2f);
@@ -163,7 +164,7 @@ public sealed class ReplayRoundTripTests : IDisposable
         UIEvents.FindButton(rec.Runtime.ActiveScene!, "Skip_Intro")!.Click();
         rec.Session.Frames(30);
         UIEvents.FindButton(rec.Runtime.ActiveScene!, "On_Engine_btn")!.Click();
-        rec.Runtime.Input.SetHeld("accelerate", true);
+        rec.Runtime.Input.SetHeld(Control.Accelerate, true);
         var bus = rec.Session.Bus();
         var gm = rec.Session.Manager;
         bool noticed = false;

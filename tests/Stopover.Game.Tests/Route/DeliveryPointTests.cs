@@ -1,3 +1,4 @@
+using Stopover.Game.Input;
 using Stopover.Game.Tests.Support;
 
 namespace Stopover.Game.Tests.Route;
@@ -10,7 +11,7 @@ public class DeliveryPointTests
         var s = RouteLevels.Driving(RouteLevels.First(l => l.Gates.Count >= 2));
         var drop = s.OnRoute("DeliveryPoint")[0];
         s.PlaceBusBefore(drop, 45f); // before the gate's zone: a shut gate arm stops the bus
-        s.Runtime.Input.SetHeld("accelerate", true);
+        s.Runtime.Input.SetHeld(Control.Accelerate, true);
         s.RunUntil(() => s.Shown("Delivery_Panel"), 30f);
         Assert.Equal(0f, s.Runtime.Time.timeScale);
         Assert.False(drop.activeSelf);

@@ -5,6 +5,7 @@ using Stopover.Engine.Physics;
 using Stopover.Engine.Rendering;
 using Stopover.Engine.Vehicles;
 using Stopover.Game.Content;
+using Stopover.Game.Input;
 using Stopover.Game.Progress;
 using Stopover.Game.Route;
 using Stopover.Game.Scenes.Gameplay;
@@ -61,9 +62,9 @@ public class PavementWalkerTests
         bus.position = new Vector3(busX, 0, walker.transform.position.Z - 30f);
         bus.rotation = Quaternion.Identity;
         bus.GetComponent<BusController>()!.Halt();
-        s.Runtime.Input.SetHeld("accelerate", true);
+        s.Runtime.Input.SetHeld(Control.Accelerate, true);
         s.RunUntil(() => bus.position.Z > walker.transform.position.Z + 15f || walker.GetComponent<Civilians>()!.IsFrozen, 20f);
-        s.Runtime.Input.SetHeld("accelerate", false);
+        s.Runtime.Input.SetHeld(Control.Accelerate, false);
         Assert.Equal(freezes, walker.GetComponent<Civilians>()!.IsFrozen);
         Assert.Equal(0, s.Bus().count_alert);
     }

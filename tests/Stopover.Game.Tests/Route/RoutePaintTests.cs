@@ -3,6 +3,7 @@ using Stopover.Engine.Core;
 using Stopover.Engine.Physics;
 using Stopover.Engine.Rendering;
 using Stopover.Game.Content;
+using Stopover.Game.Input;
 using Stopover.Game.Progress;
 using Stopover.Game.Scenes.Gameplay;
 using Stopover.Game.Tests.Support;
@@ -85,7 +86,7 @@ public class RoutePaintTests
         var zone = s.OnRoute("Parking_Zone")[0];
         var bay = s.OnRoute("ParkingBay")[0].transform;
         s.PlaceBusBefore(zone, 26f);
-        s.Runtime.Input.SetHeld("accelerate", true);
+        s.Runtime.Input.SetHeld(Control.Accelerate, true);
         s.RunUntil(() => !zone.activeSelf, 20f);
 
         var lines = bay.gameObject.Children.Select(c => (name: c.name, at: c.transform.localPosition, half: c.GetComponent<Visual>()!.size / 2)).ToList();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stopover.Engine.Physics;
 using Stopover.Game.Content;
+using Stopover.Game.Input;
 using Stopover.Game.Progress;
 using Stopover.Game.Scenes.Gameplay;
 using Stopover.Game.Tests.Support;
@@ -56,7 +57,7 @@ public class SolidWorldTests
         var bus = s.Bus();
         bus.transform.position = new Vector3(pole.transform.position.X, 0, pole.transform.position.Z) - fwd * 15f;
         bus.transform.rotation = Stopover.Engine.Core.MathUtil.LookRotation(fwd);
-        s.Runtime.Input.SetHeld("accelerate", true);
+        s.Runtime.Input.SetHeld(Control.Accelerate, true);
         s.Run(8f);
         Assert.Equal(95f, bus.CarHealth);
         float gap = Vector3.Dot(pole.transform.position - bus.transform.position, fwd);

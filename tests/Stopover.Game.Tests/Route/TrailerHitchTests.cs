@@ -3,6 +3,7 @@ using Stopover.Engine.Core;
 using Stopover.Engine.Physics;
 using Stopover.Engine.Vehicles;
 using Stopover.Game.Content;
+using Stopover.Game.Input;
 using Stopover.Game.Progress;
 using Stopover.Game.Route;
 using Stopover.Game.Tests.Support;
@@ -121,11 +122,11 @@ public class TrailerHitchTests
         // Coupled, it still points back towards where it was parked on the verge.
         Assert.True(Angle(towed.forward, s.Bus().transform.forward) > 15f);
         s.Run(1.1f);
-        s.Runtime.Input.SetHeld("accelerate", true);
+        s.Runtime.Input.SetHeld(Control.Accelerate, true);
         s.Run(6f);
         Assert.True(s.Bus().GetComponent<BusController>()!.SpeedKmh > 10f);
         Assert.True(towed.gameObject.GetComponentInChildren<Rotate>() is { enabled: true });
-        s.Runtime.Input.SetHeld("accelerate", false);
+        s.Runtime.Input.SetHeld(Control.Accelerate, false);
         // Lined up behind the bus, its drawbar's eye on the hitch.
         Assert.True(Angle(towed.forward, s.Bus().transform.forward) < 3f);
         var eye = towed.position + towed.forward * 6f;

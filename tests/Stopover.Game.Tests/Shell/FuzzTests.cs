@@ -2,10 +2,10 @@ using System.Globalization;
 using Stopover.Engine.Audio;
 using Stopover.Engine.Console;
 using Stopover.Engine.Core;
-using Stopover.Engine.Input;
 using Stopover.Engine.Services;
 using Stopover.Engine.Storage;
 using Stopover.Engine.UI;
+using Stopover.Game.Input;
 using Stopover.Game.Progress;
 
 namespace Stopover.Game.Tests.Shell;
@@ -94,7 +94,7 @@ public sealed class FuzzTests : IDisposable
         var scene = runtime.ActiveScene!;
         if (roll < 2) return "scene " + Scenes[rng.Next(Scenes.Length)];
         if (roll < 3) return "level " + rng.Next(1, 57).ToString(CultureInfo.InvariantCulture);
-        if (roll < 350) return $"hold {InputState.Controls[rng.Next(InputState.Controls.Length)]} {(rng.Next(2) == 0 ? "down" : "up")}";
+        if (roll < 350) return $"hold {Control.Words[rng.Next(Control.Words.Count)]} {(rng.Next(2) == 0 ? "down" : "up")}";
         if (roll < 650)
         {
             var shown = scene.Objects.Where(o => o.activeInHierarchy && o.GetComponent<Button>() is { interactable: true }).ToList();

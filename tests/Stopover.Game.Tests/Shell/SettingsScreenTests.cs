@@ -53,9 +53,9 @@ public sealed class SettingsScreenTests : IDisposable
         var next = new GameSession(settings: Settings.Load(File)).StartLevel(3);
         var map = new InputMap(new KeyBindings(next.Services.Settings));
         Assert.Equal("V", next.Object("Race_Pedal").GetComponent<Button>()!.shortcut);
-        Assert.Equal("accelerate", HeldBy(map, KeyboardKey.V));
+        Assert.Equal(Control.Accelerate.Word, HeldBy(map, KeyboardKey.V));
         Assert.Equal("", HeldBy(map, KeyboardKey.W));
-        Assert.Equal("accelerate", HeldBy(map, KeyboardKey.Up));
+        Assert.Equal(Control.Accelerate.Word, HeldBy(map, KeyboardKey.Up));
     }
 
     [Theory]
@@ -78,7 +78,7 @@ public sealed class SettingsScreenTests : IDisposable
         fake.Frame("press", key);
         keys.Read();
         map.ReadKeys(input, keys, keyboardForGame: true, KeyboardKey.Null, padHolds: null);
-        return string.Join(",", InputState.Controls.Where(input.Held));
+        return string.Join(",", Control.Words.Where(input.Held));
     }
 
     [Fact]

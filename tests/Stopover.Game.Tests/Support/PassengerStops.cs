@@ -2,6 +2,7 @@ using Stopover.Engine.Core;
 using Stopover.Engine.Storage;
 using Stopover.Engine.UI;
 using Stopover.Game.Content;
+using Stopover.Game.Input;
 using Stopover.Game.Progress;
 
 namespace Stopover.Game.Tests.Support;
@@ -49,9 +50,9 @@ public static class PassengerStops
     public static void DriveInto(this GameSession s, GameObject zone)
     {
         s.PlaceBusBefore(zone, 20f);
-        s.Runtime.Input.SetHeld("accelerate", true);
+        s.Runtime.Input.SetHeld(Control.Accelerate, true);
         s.RunUntil(() => !zone.activeSelf, 15f);
-        s.Runtime.Input.SetHeld("accelerate", false);
+        s.Runtime.Input.SetHeld(Control.Accelerate, false);
     }
 
     /// <summary>Clicks a button by name as a player would, failing when it is hidden or cannot be pressed.</summary>
