@@ -3,7 +3,6 @@ using System.Numerics;
 using Stopover.Desktop.Rendering;
 using Stopover.Engine.Core;
 using Stopover.Engine.Rendering;
-using Xunit.Abstractions;
 using EngineColor = Stopover.Engine.Rendering.Color;
 
 namespace Stopover.Game.Tests.Rendering;

@@ -1,5 +1,3 @@
-using Xunit.Abstractions;
-
 namespace Stopover.Game.Tests.Rendering;
 
 /// <summary>

@@ -1,7 +1,6 @@
 using Stopover.Engine.Rendering;
 using Stopover.Game.Scenes.Gameplay;
 using Stopover.Game.Tests.Support;
-using Xunit.Abstractions;
 
 namespace Stopover.Game.Tests.Rendering;
 

@@ -1,6 +1,5 @@
 using Stopover.Engine.UI;
 using Stopover.Game.Tests.Support;
-using Xunit.Abstractions;
 
 namespace Stopover.Game.Tests.Rendering;
 

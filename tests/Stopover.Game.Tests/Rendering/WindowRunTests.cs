@@ -6,7 +6,6 @@ using Stopover.Engine.Services;
 using Stopover.Engine.Storage;
 using Stopover.Engine.UI;
 using Stopover.Game.Progress;
-using Xunit.Abstractions;
 
 namespace Stopover.Game.Tests.Rendering;
 

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Stopover.Engine.Storage;
 using Stopover.Game.Tests.Rendering;
 using Stopover.Game.Tests.Support;
-using Xunit.Abstractions;
 
 namespace Stopover.Game.Tests.Shell;
 
