@@ -22,7 +22,7 @@ public class OutsideFileTests
 
         var read = Task.Run(() => OutsideFile.ReadText(real, 1024, out _));
 
-        Assert.Contains(said, await read.WaitAsync(TimeSpan.FromSeconds(10)));
+        Assert.Contains(said, await read.WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken));
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public class OutsideFileTests
 
         var open = Task.Run(() => (PrefStore.Open(dir.File(DataFolder.PrefsFile), problems.Add), Settings.Load(dir.File(DataFolder.SettingsFile))));
 
-        var (store, settings) = await open.WaitAsync(TimeSpan.FromSeconds(10)); // a hang times out here
+        var (store, settings) = await open.WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken); // a hang times out here
         Assert.Empty(store.Values);
         Assert.Contains("pipe", Assert.Single(problems));
         Assert.Contains("pipe", settings.Problem);

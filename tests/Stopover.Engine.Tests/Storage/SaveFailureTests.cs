@@ -1,7 +1,6 @@
 using Stopover.Engine.Services;
 using Stopover.Engine.Storage;
 using Stopover.Engine.Tests.Support;
-using Xunit.Abstractions;
 
 namespace Stopover.Engine.Tests.Storage;
 

@@ -61,10 +61,10 @@ public class TextStoreTests
     {
         using var dir = new TempFolder();
         var file = dir.File("profile.json");
-        using (var mk = System.Diagnostics.Process.Start("mkfifo", file)) await mk.WaitForExitAsync();
+        using (var mk = System.Diagnostics.Process.Start("mkfifo", file)) await mk.WaitForExitAsync(TestContext.Current.CancellationToken);
         var problems = new List<string>();
         var open = Task.Run(() => TextStore.Open(file, problems.Add));
-        Assert.Same(open, await Task.WhenAny(open, Task.Delay(TimeSpan.FromSeconds(10))));
+        Assert.Same(open, await Task.WhenAny(open, Task.Delay(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken)));
         Assert.Empty((await open).Values);
         Assert.Contains("profile.json.damaged-1", Assert.Single(problems));
     }

@@ -95,42 +95,49 @@ public static class AutopilotTests
     static IEnumerable<object[]> Group(int first, int? last = null) =>
         Enumerable.Range(first, (last ?? first + 6) - first + 1).Select(l => new object[] { l });
 
+    [Trait("Speed", "Slow")]
     public sealed class Levels1To7
     {
         public static IEnumerable<object[]> Levels => Group(1);
         [Theory, MemberData(nameof(Levels))] public void The_autopilot_wins_the_level(int level) => WinsInTimeAndFuel(level);
     }
 
+    [Trait("Speed", "Slow")]
     public sealed class Levels8To14
     {
         public static IEnumerable<object[]> Levels => Group(8);
         [Theory, MemberData(nameof(Levels))] public void The_autopilot_wins_the_level(int level) => WinsInTimeAndFuel(level);
     }
 
+    [Trait("Speed", "Slow")]
     public sealed class Levels15To21
     {
         public static IEnumerable<object[]> Levels => Group(15);
         [Theory, MemberData(nameof(Levels))] public void The_autopilot_wins_the_level(int level) => WinsInTimeAndFuel(level);
     }
 
+    [Trait("Speed", "Slow")]
     public sealed class Levels22To28
     {
         public static IEnumerable<object[]> Levels => Group(22);
         [Theory, MemberData(nameof(Levels))] public void The_autopilot_wins_the_level(int level) => WinsInTimeAndFuel(level);
     }
 
+    [Trait("Speed", "Slow")]
     public sealed class Levels29To35
     {
         public static IEnumerable<object[]> Levels => Group(29);
         [Theory, MemberData(nameof(Levels))] public void The_autopilot_wins_the_level(int level) => WinsInTimeAndFuel(level);
     }
 
+    [Trait("Speed", "Slow")]
     public sealed class Levels36To42
     {
         public static IEnumerable<object[]> Levels => Group(36);
         [Theory, MemberData(nameof(Levels))] public void The_autopilot_wins_the_level(int level) => WinsInTimeAndFuel(level);
     }
 
+    [Trait("Speed", "Slow")]
     public sealed class Levels43To49
     {
         public static IEnumerable<object[]> Levels => Group(43);
@@ -138,6 +145,7 @@ public static class AutopilotTests
     }
 
     /// <summary>The second mode's levels and any level added after them.</summary>
+    [Trait("Speed", "Slow")]
     public sealed class Levels50On
     {
         public static IEnumerable<object[]> Levels => Group(50, LevelCatalog.LevelCount);

@@ -1,14 +1,12 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
-using Stopover.Game.Tests.Rendering;
 using Stopover.Game.Tests.Support;
-using Xunit.Abstractions;
 
 namespace Stopover.Game.Tests.Replay;
 
 /// <summary>The real program records a level, is killed in one, and plays recordings back from the command line.</summary>
 [Collection(WindowAndProcess.Name)]
-public sealed class ReplayCommandLineTests(ITestOutputHelper output) : IDisposable
+public sealed class ReplayCommandLineTests : IDisposable
 {
     readonly string dataDir = Directory.CreateTempSubdirectory("stopover-replay-cli-").FullName;
 
@@ -115,17 +113,5 @@ public sealed class ReplayCommandLineTests(ITestOutputHelper output) : IDisposab
         Assert.Equal(2, code);
         Assert.Equal("", stdout);
         Assert.Contains("bad.replay: line 3: the header has no \"picked\" line", stderr);
-    }
-
-    [Fact]
-    public void The_timedemo_plays_a_recorded_level_in_the_window_and_prints_its_line()
-    {
-        if (!DisplayGate.Open(output)) return;
-        Assert.Equal(0, Stopover("--headless", "--data-dir", dataDir, "--level", "1", "--script", Script("autopilot on", "run 5")).code);
-
-        var (code, stdout, stderr) = Stopover("--data-dir", dataDir, "--timedemo", Directory.GetFiles(Replays).Single());
-
-        Assert.True(code == 0, stderr);
-        Assert.Matches(@"^timedemo: frames=300 avg_fps=\d+\.\d low1_fps=\d+\.\d p99_ms=\d+\.\d\d$", stdout.Trim());
     }
 }

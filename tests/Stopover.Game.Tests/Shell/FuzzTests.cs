@@ -16,6 +16,7 @@ namespace Stopover.Game.Tests.Shell;
 /// Whatever the order, no input may throw (a bad console line is the one error a player may see) and
 /// the saved table must read back whole.
 /// </summary>
+[Trait("Speed", "Slow")]
 public sealed class FuzzTests : IDisposable
 {
     const int Seed = 20261224;

@@ -2,17 +2,17 @@ using System.Diagnostics;
 using System.Globalization;
 using Stopover.Engine.Services;
 using Stopover.Engine.Storage;
+using Stopover.Desktop.Tests.Support;
 using Stopover.Game.Tests.Support;
-using Xunit.Abstractions;
 
-namespace Stopover.Game.Tests.Rendering;
+namespace Stopover.Desktop.Tests.Rendering;
 
 /// <summary>
 /// The real program in a real window, clicked from outside as a player's mouse would: xdotool's quick
 /// click sends the press and the release together, so both reach the game between two frames.
 /// </summary>
 [Collection(WindowAndProcess.Name)]
-public sealed class WindowClickTests(ITestOutputHelper output) : IDisposable
+public sealed class WindowClickTests : IDisposable
 {
     readonly string dataDir = Path.Combine(Path.GetTempPath(), "stopover-click-" + Guid.NewGuid().ToString("N"));
 
@@ -30,13 +30,12 @@ public sealed class WindowClickTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void Quick_clicks_on_Exit_then_Yes_quit_the_game()
     {
-        if (!DisplayGate.Open(output)) return;
+        DisplayGate.Require();
         var xdotool = ProgramPath.Find("xdotool", Environment.GetEnvironmentVariable("PATH"));
         if (xdotool == null)
         {
             if (Environment.GetEnvironmentVariable("CI") == "true") Assert.Fail("the click test needs xdotool under CI");
-            output.WriteLine("skipped: xdotool is not installed");
-            return;
+            Assert.Skip("xdotool is not installed");
         }
         Directory.CreateDirectory(dataDir);
         var script = Path.Combine(dataDir, "menu.txt");
@@ -48,7 +47,7 @@ public sealed class WindowClickTests(ITestOutputHelper output) : IDisposable
             var listed = new List<string>();
             for (var line = game.StandardOutput.ReadLine(); line != null && listed.Count(l => l.StartsWith("Yes ", StringComparison.Ordinal)) == 0; line = game.StandardOutput.ReadLine())
                 listed.Add(line);
-            _ = game.StandardOutput.ReadToEndAsync(); // the rest is not read, but must not fill the pipe
+            _ = game.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken); // the rest is not read, but must not fill the pipe
             var exit = Centre(listed, "Exit");
             var yes = Centre(listed, "Yes");
             var window = FindWindow(xdotool, game.Id);

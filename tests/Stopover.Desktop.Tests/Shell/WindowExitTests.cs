@@ -1,14 +1,12 @@
-using System.Diagnostics;
 using Stopover.Engine.Storage;
-using Stopover.Game.Tests.Rendering;
+using Stopover.Desktop.Tests.Support;
 using Stopover.Game.Tests.Support;
-using Xunit.Abstractions;
 
-namespace Stopover.Game.Tests.Shell;
+namespace Stopover.Desktop.Tests.Shell;
 
 /// <summary>The window game's ways out: each keeps what the player did and says what went wrong.</summary>
 [Collection(WindowAndProcess.Name)]
-public sealed class WindowExitTests(ITestOutputHelper output) : IDisposable
+public sealed class WindowExitTests : IDisposable
 {
     readonly string dataDir = Path.Combine(Path.GetTempPath(), "stopover-exit-" + Guid.NewGuid().ToString("N"));
 
@@ -31,7 +29,7 @@ public sealed class WindowExitTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void A_failing_script_line_in_the_window_still_shows_what_the_lines_before_it_printed()
     {
-        if (!DisplayGate.Open(output)) return;
+        DisplayGate.Require();
         var (code, stdout, stderr) = GameProcess.Run(null, TimeSpan.FromSeconds(60),
             "--data-dir", dataDir, "--frames", "1", "--script", Script("pref set Cash 12", "pref get Cash", "bogus"));
 
@@ -44,7 +42,8 @@ public sealed class WindowExitTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void A_screenshot_that_writes_nothing_is_reported_as_failed()
     {
-        if (!DisplayGate.Open(output) || !File.Exists("/dev/full")) return;
+        DisplayGate.Require();
+        Assert.SkipUnless(File.Exists("/dev/full"), "needs /dev/full");
         // /dev/full takes the file and fails every write, as a full disk does.
         var (code, stdout, stderr) = GameProcess.Run(null, TimeSpan.FromSeconds(60), "--data-dir", dataDir, "--frames", "1", "--screenshot", "/dev/full");
 
@@ -56,7 +55,7 @@ public sealed class WindowExitTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void A_second_window_game_on_a_held_folder_exits_2_naming_the_holder()
     {
-        if (!DisplayGate.Open(output)) return;
+        DisplayGate.Require();
         Directory.CreateDirectory(dataDir);
         using var held = DataFolderLock.Acquire(dataDir);
         var (code, _, stderr) = GameProcess.Run(null, TimeSpan.FromSeconds(60), "--data-dir", dataDir, "--frames", "5");
@@ -69,39 +68,21 @@ public sealed class WindowExitTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void Losing_the_display_saves_the_progress_first()
     {
-        if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/Xvfb"))
+        using var server = Xvfb.Start(DisplayGate.RequireXvfb());
+        var script = Script("pref set Cash 77");
+        var killer = new Thread(() =>
         {
-            output.WriteLine("skipped: needs /usr/bin/Xvfb");
-            return;
-        }
-        int display = 90 + Environment.ProcessId % 400;
-        using var server = Process.Start(new ProcessStartInfo("/usr/bin/Xvfb", [$":{display}", "-screen", "0", "1280x720x24", "-nolisten", "tcp"])
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-        })!;
-        try
-        {
-            Thread.Sleep(1000);
-            var script = Script("pref set Cash 77");
-            var killer = new Thread(() =>
-            {
-                // By then the window is open and the script has run; the game is in its frame loop.
-                Thread.Sleep(5000);
-                server.Kill();
-            });
-            killer.Start();
-            var (code, _, stderr) = GameProcess.Run(p => p.Environment["DISPLAY"] = $":{display}", TimeSpan.FromSeconds(60),
-                "--data-dir", dataDir, "--script", script);
-            killer.Join();
+            // By then the window is open and the script has run; the game is in its frame loop.
+            Thread.Sleep(5000);
+            server.Kill();
+        });
+        killer.Start();
+        var (code, _, stderr) = GameProcess.Run(p => p.Environment["DISPLAY"] = server.Display, TimeSpan.FromSeconds(60),
+            "--data-dir", dataDir, "--script", script);
+        killer.Join();
 
-            Assert.NotEqual(0, code);
-            Assert.Contains("\"Cash\": 77", Progress);
-            Assert.Contains("the display was lost; progress saved", File.ReadAllText(Path.Combine(dataDir, DataFolder.LogFile)));
-        }
-        finally
-        {
-            if (!server.HasExited) server.Kill();
-        }
+        Assert.NotEqual(0, code);
+        Assert.Contains("\"Cash\": 77", Progress);
+        Assert.Contains("the display was lost; progress saved", File.ReadAllText(Path.Combine(dataDir, DataFolder.LogFile)));
     }
 }

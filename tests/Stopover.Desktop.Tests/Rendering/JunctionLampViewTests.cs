@@ -1,10 +1,10 @@
 using Stopover.Engine.Rendering;
 using Stopover.Game.Scenes.Gameplay;
+using Stopover.Desktop.Tests.Support;
 using Stopover.Game.Tests.Support;
-using Xunit.Abstractions;
 using Stopover.Game.Scenes.Models;
 
-namespace Stopover.Game.Tests.Rendering;
+namespace Stopover.Desktop.Tests.Rendering;
 
 /// <summary>
 /// What a driver reads at level 7's first junction from the chase view 25 m before the stop line: only the
@@ -12,7 +12,7 @@ namespace Stopover.Game.Tests.Rendering;
 /// whatever colour it is showing its own traffic.
 /// </summary>
 [Collection(WindowAndProcess.Name)]
-public sealed class JunctionLampViewTests(ITestOutputHelper output) : IDisposable
+public sealed class JunctionLampViewTests : IDisposable
 {
     readonly string dataDir = Path.Combine(Path.GetTempPath(), "stopover-lamps-" + Guid.NewGuid().ToString("N"));
 
@@ -45,7 +45,7 @@ public sealed class JunctionLampViewTests(ITestOutputHelper output) : IDisposabl
     [InlineData(21f, "green", "red")]
     public void Only_the_coachs_own_lamp_shows_its_colour_to_the_coach(float at, string own, string crossing)
     {
-        if (!DisplayGate.Open(output)) return;
+        DisplayGate.Require();
         var script = Path.Combine(dataDir, "approach.txt");
         Directory.CreateDirectory(dataDir);
         File.WriteAllLines(script, new[]

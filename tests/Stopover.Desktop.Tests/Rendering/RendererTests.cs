@@ -1,16 +1,16 @@
+using Stopover.Desktop.Tests.Support;
 using Stopover.Game.Tests.Support;
 using System.Numerics;
 using Stopover.Engine.Core;
 using Stopover.Engine.Rendering;
 using Stopover.Engine.UI;
-using Xunit.Abstractions;
 using EngineColor = Stopover.Engine.Rendering.Color;
 
-namespace Stopover.Game.Tests.Rendering;
+namespace Stopover.Desktop.Tests.Rendering;
 
 /// <summary>The renderer and the UI painter drawing scenes built with the engine, read back pixel by pixel.</summary>
 [Collection(WindowAndProcess.Name)]
-public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) : IClassFixture<RaylibStage>
+public sealed class RendererTests(RaylibStage stage) : IClassFixture<RaylibStage>
 {
     static readonly EngineColor Sky = new(40, 150, 70);
     const int W = RaylibStage.Width, H = RaylibStage.Height;
@@ -59,7 +59,7 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
     [Fact]
     public void Shapes_are_drawn_where_the_engine_puts_them_right_of_and_above_the_camera()
     {
-        if (!DisplayGate.Open(output)) return;
+        DisplayGate.Require();
         var png = stage.Draw(scene =>
         {
             SetSky(scene);
@@ -85,7 +85,7 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
     [Fact]
     public void Faces_turned_to_the_sun_are_lighter_than_faces_turned_away()
     {
-        if (!DisplayGate.Open(output)) return;
+        DisplayGate.Require();
         // Looking down at a box from above and in front: its top takes the sun, its front less of it.
         var png = stage.Draw(scene =>
         {
@@ -111,7 +111,7 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
     [InlineData(true)]
     public void Fog_pulls_far_shapes_towards_its_colour_and_leaves_near_ones_clear(bool fog)
     {
-        if (!DisplayGate.Open(output)) return;
+        DisplayGate.Require();
         var fogColour = new EngineColor(200, 200, 210);
         var png = stage.Draw(scene =>
         {
@@ -133,7 +133,7 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
     [Fact]
     public void A_lamp_keeps_its_own_colour_at_night_while_the_same_colour_unlit_goes_dark()
     {
-        if (!DisplayGate.Open(output)) return;
+        DisplayGate.Require();
         var amber = new EngineColor(255, 190, 40);
         var png = stage.Draw(scene =>
         {
@@ -153,7 +153,7 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
     [Fact]
     public void A_corner_camera_shows_its_own_view_in_its_viewport()
     {
-        if (!DisplayGate.Open(output)) return;
+        DisplayGate.Require();
         var png = stage.Draw(scene =>
         {
             SetSky(scene);
@@ -170,7 +170,7 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
     [Fact]
     public void A_mirror_view_shows_its_picture_turned_left_for_right_at_any_resolution()
     {
-        if (!DisplayGate.Open(output)) return;
+        DisplayGate.Require();
         var red = new EngineColor(220, 30, 30);
         var png = stage.Draw(scene =>
         {
@@ -196,7 +196,7 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
     [InlineData(4, "blue")] // one frame on, the blue picture is finished and shown
     public void A_mirror_shows_the_picture_it_finished_in_an_earlier_frame_while_it_draws_the_next(int frames, string shown)
     {
-        if (!DisplayGate.Open(output)) return;
+        DisplayGate.Require();
         var red = new EngineColor(220, 30, 30);
         var blue = new EngineColor(30, 30, 220);
         GameObject? wall = null;
@@ -235,7 +235,7 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
     [Fact]
     public void Under_a_shade_while_the_world_stands_still_the_window_shows_the_same_picture_from_one_copy()
     {
-        if (!DisplayGate.Open(output)) return;
+        DisplayGate.Require();
         var red = new EngineColor(220, 30, 30);
         Action<Scene, int> still = (scene, _) => scene.Runtime.Time.timeScale = 0f;
         var drawn = stage.Draw(scene => ShadedScene(scene, red, out _), 3, still);
@@ -255,7 +255,7 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
     [InlineData(Stopover.Desktop.Ui.CoveredFrame.RetakeFrames + 1, "blue")] // the picture is taken again, and the change shows
     public void Under_a_shade_a_change_shows_when_the_picture_is_taken_again_and_over_it_at_once(int frames, string box)
     {
-        if (!DisplayGate.Open(output)) return;
+        DisplayGate.Require();
         Visual? visual = null;
         Label? label = null;
         using var cover = new Stopover.Desktop.Ui.CoveredFrame();
@@ -275,7 +275,7 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
     [Fact]
     public void The_interface_is_scaled_from_the_reference_size_and_centred_between_bars()
     {
-        if (!DisplayGate.Open(output)) return;
+        DisplayGate.Require();
         var png = stage.Draw(scene =>
         {
             SetSky(scene);
@@ -299,7 +299,7 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
     [Fact]
     public void A_label_shows_its_letters_over_the_box_under_it_and_hides_under_a_box_painted_after_it()
     {
-        if (!DisplayGate.Open(output)) return;
+        DisplayGate.Require();
         var under = new EngineColor(20, 20, 120);
         var cover = new EngineColor(200, 30, 30);
         var png = stage.Draw(scene =>
@@ -344,7 +344,7 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
     [InlineData(90f, false)]
     public void A_text_spans_on_screen_the_width_it_is_measured_at(float fontSize, bool bold)
     {
-        if (!DisplayGate.Open(output)) return;
+        DisplayGate.Require();
         const string text = "Turn left in 140 m";
         var png = stage.Draw(scene =>
         {
@@ -369,7 +369,7 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
     [Fact]
     public void Texts_at_more_sizes_than_the_glyph_pages_hold_all_show()
     {
-        if (!DisplayGate.Open(output)) return;
+        DisplayGate.Require();
         const int Sizes = 36, Columns = 6; // more glyphs than the pages kept hold, so they start afresh while the frame is drawn
         int restartsBefore = stage.GlyphRestarts;
         var png = stage.Draw(scene =>
@@ -398,7 +398,7 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
     [Fact]
     public void A_see_through_box_over_a_large_solid_one_still_blends_with_it()
     {
-        if (!DisplayGate.Open(output)) return;
+        DisplayGate.Require();
         var solid = new EngineColor(10, 200, 10);
         var png = stage.Draw(scene =>
         {
@@ -420,7 +420,7 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
     [Fact]
     public void The_backdrop_shows_only_on_the_sky_nearer_hill_over_farther_and_under_the_world_and_its_glass()
     {
-        if (!DisplayGate.Open(output)) return;
+        DisplayGate.Require();
         var png = stage.Draw(scene =>
         {
             SetSky(scene);
@@ -483,7 +483,7 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
     [Fact]
     public void After_a_mirror_is_drawn_into_its_texture_the_main_view_and_the_map_still_fill_their_parts_of_the_window()
     {
-        if (!DisplayGate.Open(output)) return;
+        DisplayGate.Require();
         var dark = new EngineColor(20, 24, 40);
         var png = stage.Draw(scene =>
         {
@@ -510,7 +510,7 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
     [InlineData("none", 0)]
     public void Only_a_solid_square_box_from_edge_to_edge_at_the_bottom_spares_the_3D_view_its_rows(string panel, int rows)
     {
-        if (!DisplayGate.Open(output)) return;
+        DisplayGate.Require();
         var dark = new EngineColor(20, 24, 40);
         int covered = stage.CoveredRowsAtBottom(scene =>
         {
@@ -529,7 +529,7 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
     [Fact]
     public void Under_a_solid_dashboard_the_picture_is_the_dashboard_and_above_it_the_3D_view_reaches_its_edge()
     {
-        if (!DisplayGate.Open(output)) return;
+        DisplayGate.Require();
         var wall = new EngineColor(200, 20, 20);
         var dark = new EngineColor(20, 24, 40);
         var png = stage.Draw(scene =>
@@ -553,7 +553,7 @@ public sealed class RendererTests(RaylibStage stage, ITestOutputHelper output) :
     [InlineData(true, true, true)]
     public void The_house_banner_shows_only_where_the_setting_asks_and_the_slot_is_up(bool setting, bool slotUp, bool drawn)
     {
-        if (!DisplayGate.Open(output)) return;
+        DisplayGate.Require();
         var png = stage.Draw(SetSky, services =>
         {
             services.Settings.Set("ShowHouseBanner", setting ? "true" : "false");

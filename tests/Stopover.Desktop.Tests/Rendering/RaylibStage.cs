@@ -9,7 +9,7 @@ using Stopover.Engine.Services;
 using Stopover.Engine.Storage;
 using Stopover.Desktop.Input;
 
-namespace Stopover.Game.Tests.Rendering;
+namespace Stopover.Desktop.Tests.Rendering;
 
 /// <summary>
 /// A real Raylib window inside the test process, owned by one thread (GL wants every call on the thread

@@ -1,3 +1,4 @@
+using Stopover.Desktop.Tests.Support;
 using Stopover.Game.Tests.Support;
 using System.Diagnostics;
 using Stopover.Engine.Audio;
@@ -5,14 +6,14 @@ using Stopover.Engine.Core;
 using Stopover.Engine.Services;
 using Stopover.Engine.Storage;
 using Stopover.Engine.UI;
+using Stopover.Game;
 using Stopover.Game.Progress;
-using Xunit.Abstractions;
 
-namespace Stopover.Game.Tests.Rendering;
+namespace Stopover.Desktop.Tests.Rendering;
 
 /// <summary>Starts the real program in a real window, lets it run some frames, and looks at its screenshot.</summary>
 [Collection(WindowAndProcess.Name)]
-public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
+public sealed class WindowRunTests : IDisposable
 {
     readonly string dataDir = Path.Combine(Path.GetTempPath(), "stopover-window-" + Guid.NewGuid().ToString("N"));
 
@@ -45,7 +46,7 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
     [InlineData(320, SceneNames.Menu, "Data_Panel", "Data_Panel_Title")]
     public void The_window_draws_the_scene_it_has_reached(int frames, string scene, string background, string title)
     {
-        if (!DisplayGate.Open(output)) return;
+        DisplayGate.Require();
         var shot = Path.Combine(dataDir, scene + ".png");
         var (code, _, stderr) = Stopover(null, "--data-dir", dataDir, "--frames", frames.ToString(), "--screenshot", shot);
 
@@ -88,7 +89,7 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void Quit_on_the_menu_closes_the_window()
     {
-        if (!DisplayGate.Open(output)) return;
+        DisplayGate.Require();
         Directory.CreateDirectory(dataDir);
         var script = Path.Combine(dataDir, "quit.txt");
         File.WriteAllLines(script, new[] { "load Menu", "click Exit", "click Yes" });

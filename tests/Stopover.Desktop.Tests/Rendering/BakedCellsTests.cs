@@ -1,16 +1,16 @@
+using Stopover.Desktop.Tests.Support;
 using Stopover.Game.Tests.Support;
 using System.Numerics;
 using Stopover.Desktop.Rendering;
 using Stopover.Engine.Core;
 using Stopover.Engine.Rendering;
-using Xunit.Abstractions;
 using EngineColor = Stopover.Engine.Rendering.Color;
 
-namespace Stopover.Game.Tests.Rendering;
+namespace Stopover.Desktop.Tests.Rendering;
 
 /// <summary>Shapes baked into cells look as they did drawn per frame, and a change to one shows on the next frame.</summary>
 [Collection(WindowAndProcess.Name)]
-public sealed class BakedCellsTests(RaylibStage stage, ITestOutputHelper output) : IClassFixture<RaylibStage>
+public sealed class BakedCellsTests(RaylibStage stage) : IClassFixture<RaylibStage>
 {
     const int W = RaylibStage.Width, H = RaylibStage.Height;
     /// <summary>Frames after which every still shape of the test scene has been baked.</summary>
@@ -52,7 +52,7 @@ public sealed class BakedCellsTests(RaylibStage stage, ITestOutputHelper output)
     [Fact]
     public void A_street_baked_into_cells_looks_as_it_did_drawn_shape_by_shape()
     {
-        if (!DisplayGate.Open(output)) return;
+        DisplayGate.Require();
         var perFrame = stage.Draw(Street);
         Assert.Equal(0, stage.ShapesBaked);
         var baked = stage.Draw(Street, Settled, null);
@@ -74,7 +74,7 @@ public sealed class BakedCellsTests(RaylibStage stage, ITestOutputHelper output)
     [InlineData("recoloured")]
     public void A_change_to_a_baked_shape_shows_on_the_next_frame(string change)
     {
-        if (!DisplayGate.Open(output)) return;
+        DisplayGate.Require();
         var png = stage.Draw(Street, Settled + 2, (scene, frame) =>
         {
             if (frame != Settled) return;
@@ -100,7 +100,7 @@ public sealed class BakedCellsTests(RaylibStage stage, ITestOutputHelper output)
     [Fact]
     public void Baked_shapes_take_the_new_light_when_the_sun_dims()
     {
-        if (!DisplayGate.Open(output)) return;
+        DisplayGate.Require();
         static void Dim(Scene scene) => scene.Find("Sun")!.GetComponent<Light>()!.intensity = 0.2f;
         var dimmedFromTheStart = stage.Draw(scene => { Street(scene); Dim(scene); });
         var dimmedAfterBaking = stage.Draw(Street, Settled + 1, (scene, frame) => { if (frame == Settled) Dim(scene); });
@@ -111,7 +111,7 @@ public sealed class BakedCellsTests(RaylibStage stage, ITestOutputHelper output)
     [Fact]
     public void A_sun_that_keeps_moving_relights_every_cell_in_turn_not_only_the_first_ones()
     {
-        if (!DisplayGate.Open(output)) return;
+        DisplayGate.Require();
         // Many cells out of sight behind the camera come first in the list; the one in sight comes last.
         static void Yard(Scene scene, float sun)
         {

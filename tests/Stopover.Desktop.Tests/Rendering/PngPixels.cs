@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Stopover.Game.Tests.Rendering;
+namespace Stopover.Desktop.Tests.Rendering;
 
 /// <summary>
 /// Reads an 8-bit RGB or RGBA PNG (what Raylib writes) into pixels, so a test can look at a screenshot

@@ -1,12 +1,12 @@
 using Stopover.Engine.UI;
+using Stopover.Desktop.Tests.Support;
 using Stopover.Game.Tests.Support;
-using Xunit.Abstractions;
 
-namespace Stopover.Game.Tests.Rendering;
+namespace Stopover.Desktop.Tests.Rendering;
 
 /// <summary>The self-check reads the font file itself; its sizes must be the ones the window draws.</summary>
 [Collection(WindowAndProcess.Name)]
-public sealed class TextMeasureTests(RaylibStage stage, ITestOutputHelper output) : IClassFixture<RaylibStage>
+public sealed class TextMeasureTests(RaylibStage stage) : IClassFixture<RaylibStage>
 {
     [Theory]
     [InlineData("LEVEL 12  ·  TIME LEFT", 16f, false)]
@@ -16,7 +16,7 @@ public sealed class TextMeasureTests(RaylibStage stage, ITestOutputHelper output
     [InlineData("€ 25 → ★ ✓", 30f, true)]
     public void Text_is_measured_as_the_painter_draws_it(string text, float size, bool bold)
     {
-        if (!DisplayGate.Open(output)) return;
+        DisplayGate.Require();
         var measure = TextMeasure.System();
         Assert.True(measure.RealMetrics && stage.TrueTypeFonts, "DejaVu Sans is not installed (fonts-dejavu-core)");
 
