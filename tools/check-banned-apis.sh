@@ -51,8 +51,6 @@ sed -e 's/namespace Stopover.Engine.BanProbe;/namespace Stopover.Game.BanProbe;/
     "$work/Stopover.Engine.probe.cs" > "$work/Stopover.Game.probe.cs"
 
 # The engine first, on its own; then the game, once the engine builds cleanly again.
-log="$work/build.log"
-: >"$log"
 missing=0 total=0
 for p in Stopover.Engine Stopover.Game; do
     file="$work/src/$p/BanProbe.cs"
@@ -61,7 +59,13 @@ for p in Stopover.Engine Stopover.Game; do
         echo "check-banned-apis: the $p probe built, so nothing is banned there" >&2
         exit 1
     fi
-    cat "$work/$p.log" >>"$log"
+    # Anything else that failed (the allowed line, the layer's own code) means the probe proves nothing.
+    others=$(grep -E ': error ' "$work/$p.log" | grep -v -E 'BanProbe\.cs\([0-9]+,[0-9]+\): error RS0030' | sort -u || true)
+    if [ -n "$others" ]; then
+        echo "check-banned-apis: the $p probe failed for another reason:" >&2
+        echo "$others" >&2
+        exit 1
+    fi
     while IFS=: read -r line text; do
         total=$((total + 1))
         if ! grep -q "/$p/BanProbe.cs($line,[0-9]*): error RS0030" "$work/$p.log"; then
@@ -71,13 +75,6 @@ for p in Stopover.Engine Stopover.Game; do
     done < <(grep -n '// banned' "$file" | sed 's#[[:space:]]*// banned##')
     rm "$file"
 done
-# Anything else that failed (the allowed line, the layers' own code) means the probe proves nothing.
-others=$(grep -E ': error ' "$log" | grep -v -E 'BanProbe\.cs\([0-9]+,[0-9]+\): error RS0030' | sort -u || true)
-if [ -n "$others" ]; then
-    echo "check-banned-apis: the probe failed for another reason:" >&2
-    echo "$others" >&2
-    exit 1
-fi
 if [ "$missing" -gt 0 ]; then
     echo "check-banned-apis: $missing of $total banned calls were allowed" >&2
     exit 1
