@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Stopover.Engine.Services;
@@ -23,6 +24,7 @@ public interface IClock
 
 public sealed class SystemClock : IClock
 {
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The wall clock behind IClock: the one place it is read, and only the window host makes one.")]
     public DateTime Now => DateTime.Now;
     public CultureInfo Culture => CultureInfo.CurrentCulture;
 }

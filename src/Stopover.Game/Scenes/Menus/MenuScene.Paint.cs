@@ -93,22 +93,32 @@ public static partial class MenuScene
 
     static Action<GameObject> BodyOperation(Material_color_Bus1 p, int k) => k switch
     {
-        0 => p.Material_change_T_1, 1 => p.Material_change_Bus_2, _ => p.Material_change_Bus_3,
+        0 => p.Material_change_T_1,
+        1 => p.Material_change_Bus_2,
+        _ => p.Material_change_Bus_3,
     };
 
     static Action<GameObject> DoorOperation(Material_color_BusDoor1 p, int k) => k switch
     {
-        0 => p.Material_change_T_1, 1 => p.Material_change_Bus_2, _ => p.Material_change_Bus_3,
+        0 => p.Material_change_T_1,
+        1 => p.Material_change_Bus_2,
+        _ => p.Material_change_Bus_3,
     };
 
     static Action<GameObject> RimOperation(Material_Rim_Bus p, int k) => k switch
     {
-        0 => p.Material_change_T_1, 1 => p.Material_change_Bus_2, _ => p.Material_change_Bus_3,
+        0 => p.Material_change_T_1,
+        1 => p.Material_change_Bus_2,
+        _ => p.Material_change_Bus_3,
     };
 
     static Action<GameObject> ChangerOperation(Rim_Chaner_T1 c, int k) => k switch
     {
-        0 => c.Rim_Change_T_1, 1 => c.Rim_Change_T_2, 2 => c.Rim_Change_T_3, 3 => c.Rim_Change_T_4, _ => c.Rim_Change_T_5,
+        0 => c.Rim_Change_T_1,
+        1 => c.Rim_Change_T_2,
+        2 => c.Rim_Change_T_3,
+        3 => c.Rim_Change_T_4,
+        _ => c.Rim_Change_T_5,
     };
 
     /// <summary>A colour button per colour of the list, named "1" to n and painted in its colour.</summary>

@@ -28,10 +28,10 @@ public sealed partial class GamePlayHud
         slider.AddComponent(new SwitchingButton { ImageD = d.gameObject, ImageR = r.gameObject });
         ui.Label("Gear_Key", lever, Place.At(Anchor.TopRight, offset: (-4, 2), size: (30, 16)), Text(TextKeys.GearKey), 13, TextAlign.Right, Theme.Caption);
 
-        var brake = Command("Brake_Pedal", panel, Place.At(Anchor.TopLeft, offset: (280, 10), size: (140, 80)), Text(TextKeys.ButtonBrake), LevelWords.Break_P, Key(ActionIds.Brake), Theme.BrakePedal, Theme.BodyFont);
-        brake.holdControl = "brake";
-        var race = Command("Race_Pedal", panel, Place.At(Anchor.TopLeft, offset: (440, 10), size: (160, 80)), Text(TextKeys.ButtonDrive), LevelWords.Race_P, Key(ActionIds.Accelerate), Theme.DrivePedal, Theme.BodyFont);
-        race.holdControl = "accelerate";
+        var brake = Command("Brake_Pedal", panel, Place.At(Anchor.TopLeft, offset: (280, 10), size: (140, 80)), Text(TextKeys.ButtonBrake), LevelWords.Break_P, Key(Control.Brake), Theme.BrakePedal, Theme.BodyFont);
+        brake.holdControl = Control.Brake.Word;
+        var race = Command("Race_Pedal", panel, Place.At(Anchor.TopLeft, offset: (440, 10), size: (160, 80)), Text(TextKeys.ButtonDrive), LevelWords.Race_P, Key(Control.Accelerate), Theme.DrivePedal, Theme.BodyFont);
+        race.holdControl = Control.Accelerate.Word;
         Command("FastForward", panel, Place.At(Anchor.TopLeft, offset: (620, 10), size: (64, 38)), Text(TextKeys.ButtonFastForward), LevelWords.FastForward, Key(ActionIds.FastForward), Theme.QuietButton, Theme.SmallButtonFont);
         Command("SpeedUp", panel, Place.At(Anchor.TopLeft, offset: (690, 10), size: (64, 38)), Text(TextKeys.ButtonSpeedUp), LevelWords.Up, Key(ActionIds.TopSpeedUp), Theme.QuietButton, Theme.ButtonFont);
         Command("SpeedDown", panel, Place.At(Anchor.TopLeft, offset: (690, 52), size: (64, 38)), Text(TextKeys.ButtonSpeedDown), LevelWords.Down, Key(ActionIds.TopSpeedDown), Theme.QuietButton, Theme.ButtonFont);
