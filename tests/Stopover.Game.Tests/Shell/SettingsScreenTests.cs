@@ -39,6 +39,15 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_new_run_does_not_hand_its_keys_to_a_screen_the_last_run_left_waiting()
+    {
+        Rebind(PausedOnKeys(), ActionIds.Horn); // the run ends with the screen still waiting for a key
+
+        new GameSession(settings: Settings.Load(File)).StartLevel(3);
+        Assert.Null(SettingsScreen.Awaiting);
+    }
+
+    [Fact]
     public void A_key_rebound_from_the_pause_panel_drives_the_bus_in_the_next_run_and_the_old_key_does_not()
     {
         var first = PausedOnKeys();

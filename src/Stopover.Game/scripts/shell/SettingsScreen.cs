@@ -34,6 +34,9 @@ public sealed class SettingsScreen : Script, ICommandReceiver
     public static SettingsScreen? Awaiting { get => awaiting; private set => awaiting = value; }
     [ThreadStatic] static SettingsScreen? awaiting; // per thread: see Registrations
 
+    /// <summary>A new run starts with no screen waiting, even when the last one ended while one did.</summary>
+    internal static void ForgetAwaiting() => awaiting = null;
+
     /// <summary>The action waiting for its new key, and whether a pad button is wanted instead.</summary>
     public string? Rebinding { get; private set; }
     public bool WantsPad { get; private set; }
