@@ -24,6 +24,5 @@ public static class Registrations
         PoliceMen._instance = null;
         MyPathManager._instance = null;
         uiManage.score = 0;
-        Shell.SettingsScreen.ForgetAwaiting();
     }
 }
