@@ -24,5 +24,6 @@ public static class Registrations
         PoliceMen._instance = null;
         MyPathManager._instance = null;
         uiManage.score = 0;
+        Input.Shortcuts.Forget();
     }
 }
