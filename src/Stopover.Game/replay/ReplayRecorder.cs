@@ -2,8 +2,6 @@ using System.Globalization;
 using Stopover.Engine.Console;
 using Stopover.Engine.Core;
 using Stopover.Engine.Storage;
-using Stopover.Game.Level;
-using Stopover.Game.MainMenu;
 using Stopover.Game.Progress;
 
 namespace Stopover.Game.Replays;
@@ -70,10 +68,10 @@ public sealed class ReplayRecorder : IStepObserver, IDisposable
         var start = new ReplayStart
         {
             Level = runtime.Prefs.GetInt(PrefKeys.Level_No),
-            Picked = Menu.levelnum,
+            Picked = Registrations.PickedLevel,
             Seed = run.LevelSeed,
             Autopilot = run.AutopilotEngaged,
-            Score = uiManage.score,
+            Score = Registrations.LevelScore,
             AudioPaused = runtime.Audio.pause,
             Clock = runtime.SaveClock(),
             Date = runtime.Services.Clock.Now,
