@@ -45,6 +45,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>The frame cap and vsync, as the display settings hand them over.</summary>
     readonly FramePacer pacer = new();
     int raylibCaptures;
+    /// <summary>Where the game puts a screen that waits for a new key.</summary>
+    readonly Game.Shell.KeyCaptureSlot keyCapture;
 
     public GameWindow(string dataDir, Options options, StopSignals signals)
     {
@@ -61,6 +63,7 @@ public sealed class GameWindow : IDisposable
         overlay = new ConsoleOverlay(console, consoleOutput, runtime.Services.Log);
         painter = new UiPainter(fonts);
         inputMap = new InputMap(new Game.Input.KeyBindings(runtime.Services.Settings));
+        keyCapture = Game.Shell.KeyCaptureSlot.Of(runtime);
         display = new DisplaySettings(runtime.Services.Settings, pacer);
         audio.Mix = runtime.Audio.Mix;
         GameCommands.Register(runtime, console);
@@ -152,7 +155,7 @@ public sealed class GameWindow : IDisposable
         keys.Read();
         pointerButton.Read();
         // A new key for the settings screen reaches nothing else: not the panels, the shortcuts nor the bus.
-        if (Game.Shell.SettingsScreen.Awaiting is { } rebinding && rebinding.gameObject.activeInHierarchy)
+        if (keyCapture.Waiting is { Shown: true } rebinding)
         {
             KeyCapture.Feed(rebinding, keys);
             return;

@@ -42,7 +42,7 @@ public static class GameCommands
     /// <summary>Starts a level straight from the command line, as the menu would have handed it over.</summary>
     public static void StartLevel(Runtime runtime, int level, int? bus)
     {
-        MainMenu.Menu.levelnum = level;
+        Registrations.PickedLevel = level;
         runtime.Prefs.SetInt(PrefKeys.Level_No, level);
         if (bus != null) runtime.Prefs.SetInt(PrefKeys.Vehicle_No, bus.Value);
         else if (runtime.Prefs.GetInt(PrefKeys.Vehicle_No) < 1) runtime.Prefs.SetInt(PrefKeys.Vehicle_No, 1);

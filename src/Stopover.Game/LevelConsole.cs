@@ -26,7 +26,7 @@ public static class LevelConsole
     }
 
     /// <summary>The level manager of the loaded driving scene, if one is loaded.</summary>
-    static GameManager? Manager => Script.Alive(GameManager.instance) ? GameManager.instance : null;
+    static GameManager? Manager => Registrations.LiveLevelManager;
 
     /// <summary>The bus the player drives in the loaded driving scene, if there is one.</summary>
     static Transform? PlayerBus => Manager?.Vehicle is { } bus && !bus.gameObject.IsDestroyed && bus.gameObject.activeInHierarchy ? bus : null;

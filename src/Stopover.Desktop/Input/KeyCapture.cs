@@ -4,13 +4,13 @@ using Stopover.Game.Shell;
 namespace Stopover.Desktop.Input;
 
 /// <summary>
-/// While the settings screen waits for a new key, the next key (or pad button) pressed goes to it and to
+/// While a capture (the settings screen) waits for a new key, the next key (or pad button) pressed goes to it and to
 /// nothing else: Esc cancels, a key with no name in the table is refused there.
 /// </summary>
 public static class KeyCapture
 {
-    /// <summary>Hands the screen this frame's key, if one went down; true when the screen took one.</summary>
-    public static bool Feed(SettingsScreen screen, KeyFrame keys)
+    /// <summary>Hands the capture this frame's key, if one went down; true when it took one.</summary>
+    public static bool Feed(IKeyCapture screen, KeyFrame keys)
     {
         if (keys.Pressed(KeyboardKey.Escape)) { screen.Capture(null); return true; }
         var name = screen.WantsPad ? PadPressed() : KeyPressed(keys);

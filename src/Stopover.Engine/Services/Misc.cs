@@ -44,18 +44,20 @@ public interface ILog
 /// <summary>
 /// Plain lines to a log file and to memory. The file is capped: past <see cref="MaxBytes"/> it becomes
 /// NAME.1 (replacing the one before) and a new file starts, so a long session or a noisy probe cannot
-/// fill the disk.
+/// fill the disk. The copy in memory is capped the same way: it keeps the newest <see cref="MaxLines"/>.
 /// </summary>
-public sealed class FileLog(string? filePath, long maxBytes = FileLog.DefaultMaxBytes) : ILog
+public sealed class FileLog(string? filePath, long maxBytes = FileLog.DefaultMaxBytes, int maxLines = FileLog.DefaultMaxLines) : ILog
 {
     public const long DefaultMaxBytes = 1_000_000;
+    public const int DefaultMaxLines = 2000;
     public List<string> Lines { get; } = new();
     public long MaxBytes => maxBytes;
+    public int MaxLines => maxLines;
     bool checkedKind, special;
 
     public void Write(string line)
     {
-        Lines.Add(line);
+        KeepNewest(Lines, line, maxLines);
         if (filePath == null || special) return;
         try
         {
@@ -68,5 +70,12 @@ public sealed class FileLog(string? filePath, long maxBytes = FileLog.DefaultMax
         }
         catch (IOException) { } // the log must never stop the game
         catch (UnauthorizedAccessException) { }
+    }
+
+    /// <summary>Adds the line and lets the oldest go past the cap, so a list kept for a whole session stays bounded.</summary>
+    internal static void KeepNewest(List<string> lines, string line, int max)
+    {
+        lines.Add(line);
+        if (lines.Count > max) lines.RemoveRange(0, lines.Count - max);
     }
 }

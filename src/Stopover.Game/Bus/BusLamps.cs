@@ -4,7 +4,6 @@ using Stopover.Engine.Rendering;
 using Stopover.Engine.UI;
 using Stopover.Engine.Vehicles;
 using Stopover.Game.Input;
-using Stopover.Game.Level;
 
 namespace Stopover.Game.Bus;
 
@@ -59,7 +58,7 @@ public sealed class BusLamps : Script
 
     protected override void Update()
     {
-        if (GameManager.instance is not { DrivingKeysWait: true }) ReadSwitches();
+        if (Registrations.LevelManager is not { DrivingKeysWait: true }) ReadSwitches();
         CancelAfterTheTurn();
         RunFlasher();
         Show();

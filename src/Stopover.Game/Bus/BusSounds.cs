@@ -1,7 +1,6 @@
 using Stopover.Engine.Audio;
 using Stopover.Engine.Core;
 using Stopover.Engine.Vehicles;
-using Stopover.Game.Level;
 
 namespace Stopover.Game.Bus;
 
@@ -31,7 +30,7 @@ public sealed class BusSounds : Script
     protected override void Awake() => controller = GetComponent<BusController>();
 
     /// <summary>The engine runs once the driver has started it (the engine button then offers to stop it) and until the level ends.</summary>
-    public bool EngineRunning => GameManager.instance is { Over: false } && controller is { engineOn: true };
+    public bool EngineRunning => Registrations.LevelManager is { Over: false } && controller is { engineOn: true };
 
     protected override void Update()
     {

@@ -1,7 +1,6 @@
 using Stopover.Engine.Core;
 using Stopover.Engine.Vehicles;
 using Stopover.Game.Input;
-using Stopover.Game.Level;
 using Stopover.Game.Progress;
 
 namespace Stopover.Game.Bus;
@@ -27,12 +26,12 @@ public sealed class DriverInput : Script
     {
         if (controller == null) return;
         // Frozen, the controls wait where they are: whatever is still held acts once play resumes.
-        if (GameManager.instance is { DrivingKeysWait: true }) return;
+        if (Registrations.LevelManager is { DrivingKeysWait: true }) return;
         var input = InputState;
         // While the level's introduction is up the bus waits at its start marker.
-        bool briefing = GameManager.instance?.CargoService is { activeInHierarchy: true };
+        bool briefing = Registrations.LevelManager?.CargoService is { activeInHierarchy: true };
         bool accelerate = !briefing && input.Held(Control.Accelerate);
-        var gm = GameManager.instance;
+        var gm = Registrations.LevelManager;
         if (accelerate && !accelerating)
         {
             accelerating = true;
@@ -64,6 +63,6 @@ public sealed class DriverInput : Script
     {
         if (!accelerating) return;
         accelerating = false;
-        GameManager.instance?.Pointer_Up();
+        Registrations.LevelManager?.Pointer_Up();
     }
 }

@@ -4,7 +4,6 @@ using Stopover.Engine.Physics;
 using Stopover.Engine.UI;
 using Stopover.Game.Content;
 using Stopover.Game.Input;
-using Stopover.Game.Level;
 using Stopover.Game.Progress;
 
 namespace Stopover.Game.Bus;
@@ -55,9 +54,9 @@ public sealed class RouteEndGuide : Script
     protected override void Update()
     {
         if (Turn_Back == null) return;
-        var bus = Truck_Control.ins;
+        var bus = Registrations.PlayerBus;
         bool past = false, atEdge = false;
-        if (Route != null && end is { activeInHierarchy: true } && bus != null && GameManager.instance is { Over: false }
+        if (Route != null && end is { activeInHierarchy: true } && bus != null && Registrations.LevelManager is { Over: false }
             && Straighten_Up is not { activeSelf: true })
         {
             var p = bus.transform.position;

@@ -3,7 +3,6 @@ using Stopover.Engine.Core;
 using Stopover.Engine.Physics;
 using Stopover.Engine.Vehicles;
 using Stopover.Game.Content;
-using Stopover.Game.Level;
 
 namespace Stopover.Game.Bus;
 
@@ -42,8 +41,8 @@ public sealed class StuckWatch : Script
         bool pressing = controller.engineOn && controller.throttle > 0f;
         if (body.WasBlocked && pressing) stuckFor += Time.deltaTime;
         else if (!body.WasBlocked && controller.SpeedKmh > 1f) stuckFor = 0f; // free again
-        var offer = GameManager.instance?.Back_On_Road;
-        bool show = Stuck && GameManager.instance is { Over: false };
+        var offer = Registrations.LevelManager?.Back_On_Road;
+        bool show = Stuck && Registrations.LevelManager is { Over: false };
         if (offer != null && offer.activeSelf != show) offer.SetActive(show);
     }
 

@@ -163,7 +163,7 @@ public sealed class GameCheck(Runtime runtime, TextMeasure measure)
         Frames(36);
         var scene = runtime.ActiveScene!;
         var end = scene.FindWithTag(Tags.Finish) ?? scene.FindWithTag(Tags.Drop) ?? scene.FindWithTag(Tags.Parking);
-        if (end == null || Bus.Truck_Control.ins is not { } bus) return;
+        if (end == null || Registrations.PlayerBus is not { } bus) return;
         var fwd = end.transform.forward;
         var left = System.Numerics.Vector3.Cross(fwd, System.Numerics.Vector3.UnitY);
         var at = end.transform.position + fwd * 4f + left * 9f; // on the verge, clear of the zone and the houses
@@ -214,7 +214,7 @@ public sealed class GameCheck(Runtime runtime, TextMeasure measure)
 
     void MenuScreens()
     {
-        var menu = MainMenu.Menu.instance ?? throw new InvalidOperationException("the menu has no controller");
+        var menu = Registrations.MenuController ?? throw new InvalidOperationException("the menu has no controller");
         foreach (var (word, state) in MenuPath)
         {
             menu.Menu_Function(word);
@@ -229,7 +229,7 @@ public sealed class GameCheck(Runtime runtime, TextMeasure measure)
         Look(SceneNames.Menu, "loading", 0);
     }
 
-    GameManager Manager => GameManager.instance ?? throw new InvalidOperationException("the level has no manager");
+    GameManager Manager => Registrations.LevelManager ?? throw new InvalidOperationException("the level has no manager");
 
     void Load(string scene)
     {

@@ -12,6 +12,9 @@ public static class Shortcuts
 
     public static void Use(KeyBindings current) => bindings = current;
 
+    /// <summary>Back to the default keys until the next run's bindings are set (see Registrations).</summary>
+    internal static void Forget() => bindings = null;
+
     /// <summary>The key a button's caption shows for the action.</summary>
     public static ActionKey Key(string actionId) => new(Bindings.Shortcut(actionId), actionId);
 

@@ -34,7 +34,7 @@ public sealed class Autopilot : Script
             if (!run.AutopilotEngaged) ReleaseControls();
         }
         if (!run.AutopilotEngaged || route == null) return;
-        var gm = GameManager.instance;
+        var gm = Registrations.LevelManager;
         var bus = gm?.Vehicle;
         if (gm == null || bus == null) return;
         if (gm.Over || Shown(gm.PausePanel)) { ReleaseControls(); return; }

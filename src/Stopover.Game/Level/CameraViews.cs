@@ -51,7 +51,7 @@ public sealed class CameraViews : Script
     {
         if (chase == null || cam == null) return;
         FreeLook();
-        var rig = GameManager.instance?.Vehicle?.GetComponent<CockpitRig>();
+        var rig = Registrations.LevelManager?.Vehicle?.GetComponent<CockpitRig>();
         bool fromBus = rig != null && view is DriverView.Cockpit or DriverView.Door;
         // While a stop's door camera or an end camera has the screen the bus is seen from outside, panes and all.
         ShowCab(view == DriverView.Cockpit && cam.Live && !Outranked() ? rig : null);

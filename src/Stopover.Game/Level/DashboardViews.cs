@@ -17,7 +17,7 @@ public sealed class SpeedMeterDial : Script
 
     protected override void Update()
     {
-        var bus = GameManager.instance?.CurrentBus;
+        var bus = Registrations.LevelManager?.CurrentBus;
         if (bus == null) return;
         if (Dial != null) Dial.fillAmount = Math.Clamp(bus.SpeedKmh / MathF.Max(1f, bus.maxSpeed + 20f), 0f, 1f);
         if (Reading != null) Reading.text = MathF.Round(bus.SpeedKmh).ToString(CultureInfo.InvariantCulture);
@@ -54,7 +54,7 @@ public sealed class MinimapView : Script
     /// <summary>Keeps a top-down camera over the bus, north up.</summary>
     public static void Follow(Transform t, Camera cam, float height)
     {
-        var bus = GameManager.instance?.Vehicle;
+        var bus = Registrations.LevelManager?.Vehicle;
         if (bus == null) return;
         var p = bus.position;
         t.position = new Vector3(p.X, height, p.Z);

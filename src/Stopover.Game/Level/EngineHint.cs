@@ -16,7 +16,7 @@ public sealed class EngineHint : Script
     protected override void Update()
     {
         if (Start_Engine_Hint == null) return;
-        var gm = GameManager.instance;
+        var gm = Registrations.LevelManager;
         bool off = gm is { Over: false, EngineRunning: false };
         if (off && gm!.Race) left = LingerSeconds;
         else left -= Time.unscaledDeltaTime;

@@ -14,7 +14,7 @@ public sealed class IntroOrbit : Script
 
     protected override void LateUpdate()
     {
-        var bus = GameManager.instance?.Vehicle;
+        var bus = Registrations.LevelManager?.Vehicle;
         var cam = GetComponent<Camera>();
         if (bus == null || cam == null) return;
         angle += degreesPerSecond * Time.unscaledDeltaTime;

@@ -13,7 +13,7 @@ public sealed class SpeedReadout : Script
 
     protected override void Update()
     {
-        var bus = GameManager.instance?.CurrentBus;
+        var bus = Registrations.LevelManager?.CurrentBus;
         if (bus == null) return;
         if (Reading != null) Reading.text = MathF.Round(bus.SpeedKmh).ToString(CultureInfo.InvariantCulture);
         if (Needle != null) Needle.value = MathF.Abs(bus.SpeedKmh);

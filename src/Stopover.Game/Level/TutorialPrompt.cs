@@ -35,7 +35,7 @@ public sealed class TutorialPrompt : Script
     protected override void Update()
     {
         if (Tutorial_Prompt == null) return;
-        int tip = GameManager.instance is { } gm ? Holding(gm) : -1;
+        int tip = Registrations.LevelManager is { } gm ? Holding(gm) : -1;
         if (tip < 0)
         {
             if (Tutorial_Prompt.activeSelf) Tutorial_Prompt.SetActive(false);

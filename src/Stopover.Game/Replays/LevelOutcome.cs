@@ -1,6 +1,5 @@
 using System.Globalization;
 using Stopover.Engine.Core;
-using Stopover.Game.Bus;
 using Stopover.Game.Level;
 using Stopover.Game.Progress;
 
@@ -13,14 +12,14 @@ namespace Stopover.Game.Replays;
 public readonly record struct LevelOutcome(int Level, string Result, int Cash, int Hits, string Bus = "-")
 {
     /// <summary>The loaded driving scene's level manager, if one is loaded.</summary>
-    public static GameManager? Manager => Script.Alive(GameManager.instance) ? GameManager.instance : null;
+    public static GameManager? Manager => Registrations.LiveLevelManager;
 
     public static LevelOutcome Of(Runtime runtime)
     {
         var gm = Manager;
         // Outside a level the level is the one picked for the next drive.
         int level = gm != null ? gm.levelnumber + 1 : runtime.Prefs.GetInt(PrefKeys.Level_No);
-        var truck = Script.Alive(Truck_Control.ins) ? Truck_Control.ins : null;
+        var truck = Registrations.LivePlayerBus;
         var bus = truck == null ? "-" : string.Create(CultureInfo.InvariantCulture, $"{truck.transform.position.X:F2},{truck.transform.position.Z:F2}");
         return new(level, ResultWord(gm?.Result ?? LevelResult.Playing), runtime.Prefs.GetInt(PrefKeys.Cash), truck?.hits ?? 0, bus);
     }

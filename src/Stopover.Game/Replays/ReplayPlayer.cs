@@ -4,9 +4,8 @@ using Stopover.Engine.Core;
 using Stopover.Engine.Services;
 using Stopover.Engine.Storage;
 using Stopover.Engine.UI;
-using Stopover.Game.Level;
-using Stopover.Game.MainMenu;
 using Stopover.Game.Progress;
+using Stopover.Game.Level;
 
 namespace Stopover.Game.Replays;
 
@@ -52,8 +51,8 @@ public sealed class ReplayPlayer
         var run = GameRun.Of(Runtime);
         run.AutopilotEngaged = start.Autopilot;
         run.NextLevelSeed = start.Seed;
-        Menu.levelnum = start.Picked;
-        uiManage.score = start.Score;
+        Registrations.PickedLevel = start.Picked;
+        Registrations.LevelScore = start.Score;
         Runtime.Audio.pause = start.AudioPaused;
         Runtime.RestoreClock(start.Clock);
         // The outcome of the level as it is left (the last frame may load the menu or the next level).

@@ -2,9 +2,8 @@ using System.Globalization;
 using Stopover.Engine.Console;
 using Stopover.Engine.Core;
 using Stopover.Engine.Storage;
-using Stopover.Game.Level;
-using Stopover.Game.MainMenu;
 using Stopover.Game.Progress;
+using Stopover.Game.Level;
 
 namespace Stopover.Game.Replays;
 
@@ -70,10 +69,10 @@ public sealed class ReplayRecorder : IStepObserver, IDisposable
         var start = new ReplayStart
         {
             Level = runtime.Prefs.GetInt(PrefKeys.Level_No),
-            Picked = Menu.levelnum,
+            Picked = Registrations.PickedLevel,
             Seed = run.LevelSeed,
             Autopilot = run.AutopilotEngaged,
-            Score = uiManage.score,
+            Score = Registrations.LevelScore,
             AudioPaused = runtime.Audio.pause,
             Clock = runtime.SaveClock(),
             Date = runtime.Services.Clock.Now,

@@ -1,7 +1,6 @@
 using Stopover.Engine.Core;
 using Stopover.Engine.Physics;
 using Stopover.Game.Bus;
-using Stopover.Game.Level;
 
 namespace Stopover.Game.Route;
 
@@ -15,6 +14,6 @@ public sealed class DeliveryPoint : Script
     {
         if (other.GetComponent<Truck_Control>() == null) return;
         gameObject.SetActive(false);
-        GameManager.instance?.Deliver();
+        Registrations.LevelManager?.Deliver();
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Stopover.Engine.Core;
 using Stopover.Engine.Paths;
 using Stopover.Engine.Physics;
-using Stopover.Game.Bus;
 using Stopover.Game.Level;
 
 namespace Stopover.Game.Route;
@@ -40,7 +39,7 @@ public sealed class LaneDriver : Script
     protected override void Update()
     {
         if (GetComponent<PathMover>() is not { } mover) return;
-        var bus = Truck_Control.ins is { } t && t.IsAlive ? t.GetComponent<Collider>() : null;
+        var bus = Registrations.PlayerBus is { } t && t.IsAlive ? t.GetComponent<Collider>() : null;
         bool waiting = LampStop.MustWait(transform, centre, along, stopAt, halfLength, Go)
             || bus != null && (GivingWay(mover, bus) || BusJustAhead(bus));
         mover.enabled = !waiting;

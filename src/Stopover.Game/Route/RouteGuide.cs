@@ -4,7 +4,6 @@ using Stopover.Engine.Core;
 using Stopover.Engine.Rendering;
 using Stopover.Engine.UI;
 using Stopover.Game.Content;
-using Stopover.Game.Level;
 
 namespace Stopover.Game.Route;
 
@@ -30,7 +29,7 @@ public sealed class RouteGuide : Script
 
     protected override void LateUpdate()
     {
-        var bus = GameManager.instance?.Vehicle;
+        var bus = Registrations.LevelManager?.Vehicle;
         if (map == null) return;
         map.busShown = bus != null;
         if (bus == null || route.Count < 2) { map.nextTurnShown = false; ShowCaption(false); return; }

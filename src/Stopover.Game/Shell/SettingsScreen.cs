@@ -12,7 +12,7 @@ namespace Stopover.Game.Shell;
 /// change. While it waits for a new key the host hands it the next key pressed (Capture) and nothing else
 /// sees that key.
 /// </summary>
-public sealed class SettingsScreen : Script, ICommandReceiver
+public sealed class SettingsScreen : Script, ICommandReceiver, IKeyCapture
 {
     public const string Prev = "Settings_Prev_", Next = "Settings_Next_", KeyWord = "Key_", PadWord = "Pad_";
     public const string Open = "Settings_Open";
@@ -30,9 +30,9 @@ public sealed class SettingsScreen : Script, ICommandReceiver
     /// <summary>The caption of each action's key button and pad button, by action id.</summary>
     public readonly Dictionary<string, Label> KeyLabels = new(StringComparer.Ordinal), PadLabels = new(StringComparer.Ordinal);
 
-    /// <summary>The screen that waits for a key or pad button, if one does: the host reads it each frame.</summary>
-    public static SettingsScreen? Awaiting { get => awaiting; private set => awaiting = value; }
-    [ThreadStatic] static SettingsScreen? awaiting; // per thread: see Registrations
+    /// <summary>Where the screen puts itself while it waits for a key or pad button: the host reads it each frame.</summary>
+    KeyCaptureSlot Slot => KeyCaptureSlot.Of(Runtime);
+    bool IKeyCapture.Shown => gameObject.activeInHierarchy;
 
     /// <summary>The action waiting for its new key, and whether a pad button is wanted instead.</summary>
     public string? Rebinding { get; private set; }
@@ -101,7 +101,7 @@ public sealed class SettingsScreen : Script, ICommandReceiver
         if (!ActionTable.TryGet(action, out var a) || !a.Rebindable) return;
         Rebinding = action;
         WantsPad = pad;
-        Awaiting = this;
+        Slot.Waiting = this;
         var label = pad ? PadLabels : KeyLabels;
         if (label.TryGetValue(action, out var l)) l.text = T(TextKeys.SettingsWaiting);
         if (Message != null) Message.text = GameContent.Texts.Format(pad ? TextKeys.SettingsPressButton : TextKeys.SettingsPressKey, a.Description);
@@ -151,7 +151,7 @@ public sealed class SettingsScreen : Script, ICommandReceiver
 
     void StopWaiting()
     {
-        if (Awaiting == this) Awaiting = null;
+        if (Slot.Waiting == this) Slot.Waiting = null;
         Rebinding = null;
     }
 

@@ -102,4 +102,24 @@ public class SaveFailureTests(ITestOutputHelper output)
         Assert.EndsWith("line 29 of the probe", File.ReadAllText(file).TrimEnd());
         Assert.Equal(30, log.Lines.Count);
     }
+
+    [Fact]
+    public void A_long_session_keeps_only_the_newest_log_lines_and_analytics_events_in_memory_and_on_disk()
+    {
+        using var dir = new TempFolder();
+        var log = new FileLog(dir.File("stopover.log"), maxBytes: 100, maxLines: 10);
+        var analytics = new LocalAnalytics(dir.File("analytics.log"), maxBytes: 100, maxEvents: 10);
+        var expected = Enumerable.Range(20, 10).Select(i => $"line {i:00} of the probe").ToArray();
+        for (int i = 0; i < 30; i++)
+        {
+            log.Write($"line {i:00} of the probe");
+            analytics.LogEvent($"line {i:00} of the probe");
+        }
+
+        Assert.Equal(expected, log.Lines);
+        Assert.Equal(expected, analytics.Events);
+        Assert.Equal(new[] { "analytics.log", "analytics.log.1", "stopover.log", "stopover.log.1" }, dir.Names());
+        foreach (var name in dir.Names()) Assert.True(new FileInfo(dir.File(name)).Length <= 100, name + " passed its cap");
+        Assert.EndsWith("line 29 of the probe", File.ReadAllText(dir.File("analytics.log")).TrimEnd());
+    }
 }

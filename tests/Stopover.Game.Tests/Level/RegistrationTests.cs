@@ -1,4 +1,6 @@
+using Stopover.Engine.Services;
 using Stopover.Game.Bus;
+using Stopover.Game.Input;
 using Stopover.Game.Level;
 using Stopover.Game.MainMenu;
 using Stopover.Game.Tests.Support;
@@ -45,6 +47,18 @@ public class RegistrationTests
         Assert.Equal(0, Menu.levelnum);
         Assert.Equal(0, uiManage.score);
         Assert.False(second.Autopilot);
+    }
+
+    [Fact]
+    public void A_new_run_captions_its_buttons_from_its_own_keys_not_from_the_last_runs_rebinding()
+    {
+        var defaults = new KeyBindings(new Settings()).Keys(ActionIds.Accelerate);
+        var rebound = new KeyBindings(new Settings());
+        rebound.Rebind(ActionIds.Accelerate, "V");
+        Shortcuts.Use(rebound);
+
+        Registrations.Reset();
+        Assert.Equal(defaults, Shortcuts.Bindings.Keys(ActionIds.Accelerate));
     }
 
     [Fact]

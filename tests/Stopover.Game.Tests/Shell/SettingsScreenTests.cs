@@ -32,10 +32,21 @@ public sealed class SettingsScreenTests : IDisposable
         return s;
     }
 
-    static SettingsScreen Rebind(GameSession s, string action)
+    static IKeyCapture? Awaiting(GameSession s) => KeyCaptureSlot.Of(s.Runtime).Waiting;
+
+    static IKeyCapture Rebind(GameSession s, string action)
     {
         s.Click(SettingsScreen.KeyWord + action);
-        return SettingsScreen.Awaiting ?? throw new InvalidOperationException("the screen is not waiting for a key");
+        return Awaiting(s) ?? throw new InvalidOperationException("the screen is not waiting for a key");
+    }
+
+    [Fact]
+    public void A_new_run_does_not_hand_its_keys_to_a_screen_the_last_run_left_waiting()
+    {
+        Rebind(PausedOnKeys(), ActionIds.Horn); // the run ends with the screen still waiting for a key
+
+        var next = new GameSession(settings: Settings.Load(File)).StartLevel(3);
+        Assert.Null(Awaiting(next));
     }
 
     [Fact]
@@ -43,7 +54,7 @@ public sealed class SettingsScreenTests : IDisposable
     {
         var first = PausedOnKeys();
         Rebind(first, ActionIds.Accelerate).Capture("V");
-        Assert.Null(SettingsScreen.Awaiting);
+        Assert.Null(Awaiting(first));
         Assert.Equal("V / Up", first.Text("Key_" + ActionIds.Accelerate + "_Text"));
         Assert.Equal("V", first.Object("Race_Pedal").GetComponent<Button>()!.shortcut); // the pedal's caption follows at once
         Assert.Equal("Drive  [V]", first.Text("Race_Pedal_Text"));
@@ -142,7 +153,7 @@ public sealed class SettingsScreenTests : IDisposable
 
         Rebind(s, ActionIds.Horn).Capture("V");
         s.Click("Pad_" + ActionIds.Handbrake);
-        SettingsScreen.Awaiting!.Capture("A");
+        Awaiting(s)!.Capture("A");
         Assert.Equal(["A"], bindings.Pad(ActionIds.Handbrake));
         s.Click(SettingsScreen.Reset);
         Assert.Equal(["H"], bindings.Keys(ActionIds.Horn));

@@ -23,7 +23,7 @@ public abstract class ShowroomPainter : Script
 
     protected override void Start()
     {
-        int p = Menu.instance?.VehicleIndex ?? -1;
+        int p = Registrations.MenuController?.VehicleIndex ?? -1;
         if (p < 0 || p >= PaintedBuses) return;
         int bus = p + 1;
         var key = Key(bus);
