@@ -4,6 +4,7 @@ using Stopover.Engine.Rendering;
 using Stopover.Engine.UI;
 using Stopover.Engine.Vehicles;
 using Stopover.Game.Input;
+using Stopover.Game.Level;
 
 namespace Stopover.Game.Bus;
 

@@ -1,6 +1,7 @@
 using Stopover.Engine.Audio;
 using Stopover.Engine.Core;
 using Stopover.Engine.Vehicles;
+using Stopover.Game.Level;
 
 namespace Stopover.Game.Bus;
 

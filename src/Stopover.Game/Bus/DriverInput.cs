@@ -2,6 +2,7 @@ using Stopover.Engine.Core;
 using Stopover.Engine.Vehicles;
 using Stopover.Game.Input;
 using Stopover.Game.Progress;
+using Stopover.Game.Level;
 
 namespace Stopover.Game.Bus;
 

@@ -5,6 +5,7 @@ using Stopover.Engine.UI;
 using Stopover.Game.Content;
 using Stopover.Game.Input;
 using Stopover.Game.Progress;
+using Stopover.Game.Level;
 
 namespace Stopover.Game.Bus;
 

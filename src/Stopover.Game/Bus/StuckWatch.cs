@@ -3,6 +3,7 @@ using Stopover.Engine.Core;
 using Stopover.Engine.Physics;
 using Stopover.Engine.Vehicles;
 using Stopover.Game.Content;
+using Stopover.Game.Level;
 
 namespace Stopover.Game.Bus;
 

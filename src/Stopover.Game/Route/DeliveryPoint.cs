@@ -1,6 +1,7 @@
 using Stopover.Engine.Core;
 using Stopover.Engine.Physics;
 using Stopover.Game.Bus;
+using Stopover.Game.Level;
 
 namespace Stopover.Game.Route;
 

@@ -4,6 +4,7 @@ using Stopover.Engine.Core;
 using Stopover.Engine.Rendering;
 using Stopover.Engine.UI;
 using Stopover.Game.Content;
+using Stopover.Game.Level;
 
 namespace Stopover.Game.Route;
 

@@ -4,6 +4,7 @@ using Stopover.Engine.Storage;
 using Stopover.Game.Progress;
 using Stopover.Game.Route;
 using Stopover.Game.Tests.Support;
+using Stopover.Game.Level;
 
 namespace Stopover.Game.Tests.Route;
 

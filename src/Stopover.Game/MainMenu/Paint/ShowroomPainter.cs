@@ -1,5 +1,6 @@
 using Stopover.Engine.Core;
 using Stopover.Engine.Rendering;
+using Stopover.Game.Level;
 
 namespace Stopover.Game.MainMenu.Paint;
 

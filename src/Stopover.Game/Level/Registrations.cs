@@ -1,9 +1,8 @@
 using Stopover.Game.Bus;
-using Stopover.Game.Level;
 using Stopover.Game.MainMenu;
 using Stopover.Game.Route;
 
-namespace Stopover.Game;
+namespace Stopover.Game.Level;
 
 /// <summary>
 /// The class-wide values the scripts reach each other through. One game runs per thread (a host's
