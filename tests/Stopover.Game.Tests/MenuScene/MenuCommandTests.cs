@@ -1,4 +1,5 @@
 using Stopover.Engine.Services;
+using Stopover.Game.Input;
 using Stopover.Game.MainMenu;
 using Stopover.Game.Progress;
 using Stopover.Game.Tests.Support;
@@ -154,7 +155,25 @@ public class MenuCommandTests
         var (s, menu) = Open();
         var browser = (RecordingBrowser)s.Services.Browser;
         foreach (var word in new[] { "PP", "Rate", "More", "PromoAlpha", "PromoBeta" }) menu.Menu_Function(word);
-        Assert.Equal(new[] { "PrivacyPolicyUrl", "StoreUrl", "DeveloperUrl", "PromoAlphaUrl", "PromoBetaUrl" }.Select(k => Settings.Defaults[k]), browser.Opened);
+        Assert.Equal(new[] { "PrivacyPolicyUrl", "StoreUrl", "DeveloperUrl", "PromoAlphaUrl", "PromoBetaUrl" }.Select(k => WebPages.Defaults[k]), browser.Opened);
+    }
+
+    [Fact]
+    public void An_address_in_the_settings_file_wins_over_the_games_own_and_the_engine_knows_none()
+    {
+        var file = Path.Combine(Directory.CreateTempSubdirectory("stopover-pages").FullName, "settings.json");
+        File.WriteAllText(file, "{\"StoreUrl\": \"https://other.example/store\", \"DeveloperUrl\": \"file:///etc/passwd\"}");
+        // Before the game registers, the settings hold only what the file gave: no address comes from the engine.
+        var settings = Settings.Load(file);
+        Assert.Equal("", settings.Get(WebPages.PrivacyPolicy));
+        var s = new GameSession(settings: settings);
+        s.Prefs.SetInt(PrefKeys.Game_Start, 1);
+        s.Runtime.Scenes.LoadNow(SceneNames.Menu);
+        s.Frames(1);
+        foreach (var word in new[] { MenuWords.Rate, MenuWords.More, MenuWords.PP }) Menu.instance!.Menu_Function(word);
+        // The file's store page, its refused file address opening nothing, then the game's privacy page.
+        Assert.Equal(new[] { "https://other.example/store", WebPages.Defaults[WebPages.PrivacyPolicy] }, ((RecordingBrowser)s.Services.Browser).Opened);
+        Assert.Equal("https://other.example/store", s.Services.Settings.Get(WebPages.Store));
     }
 
     [Fact]
