@@ -163,9 +163,9 @@ public class MenuCommandTests
     {
         var file = Path.Combine(Directory.CreateTempSubdirectory("stopover-pages").FullName, "settings.json");
         File.WriteAllText(file, "{\"StoreUrl\": \"https://other.example/store\", \"DeveloperUrl\": \"file:///etc/passwd\"}");
-        // Before the game registers, the settings hold only what the file gave: no address comes from the engine.
+        // Before the game registers, the settings hold only what the file gave: the engine knows no page.
         var settings = Settings.Load(file);
-        Assert.Equal("", settings.Get(WebPages.PrivacyPolicy));
+        Assert.False(settings.Has(WebPages.PrivacyPolicy));
         var s = new GameSession(settings: settings);
         s.Prefs.SetInt(PrefKeys.Game_Start, 1);
         s.Runtime.Scenes.LoadNow(SceneNames.Menu);
