@@ -14,6 +14,7 @@ public static class GameApp
     {
         // A runtime is a fresh run of the game on this thread: an earlier run's registrations must not answer for it.
         Registrations.Reset();
+        runtime.Services.Settings.AddDefaults(Input.WebPages.Defaults);
         Input.Shortcuts.Use(new Input.KeyBindings(runtime.Services.Settings));
         runtime.Audio.Mix.GroupOf = Input.PlayerSettings.SoundGroup;
         Input.PlayerSettings.ApplyVolumes(runtime.Services.Settings, runtime.Audio.Mix);

@@ -3,9 +3,9 @@ using System.Text.Json;
 namespace Stopover.Engine.Services;
 
 /// <summary>
-/// Text settings from settings.json in the data folder: web addresses, the house banner, the window, the
-/// frame cap, volumes, captions, the HUD's scale and the keys. A missing file gives the defaults; a
-/// damaged one is kept aside under a new name, reported, and the defaults are used.
+/// Text settings from settings.json in the data folder: the house banner, the window, the frame cap, volumes,
+/// captions, the HUD's scale, the keys and whatever the game adds (its web addresses). A missing file gives the
+/// defaults; a damaged one is kept aside under a new name, reported, and the defaults are used.
 /// </summary>
 public sealed class Settings
 {
@@ -14,12 +14,6 @@ public sealed class Settings
 
     public static readonly IReadOnlyDictionary<string, string> Defaults = new Dictionary<string, string>
     {
-        // The outside pages have no address until settings.json gives them one; their buttons show only then.
-        ["PrivacyPolicyUrl"] = "",
-        ["StoreUrl"] = "",
-        ["DeveloperUrl"] = "",
-        ["PromoAlphaUrl"] = "",
-        ["PromoBetaUrl"] = "",
         ["ShowHouseBanner"] = "false",
         ["FrameRateCap"] = "60",
     };
@@ -70,6 +64,15 @@ public sealed class Settings
             Problem = $"settings in {file} could not be read ({why}) nor moved aside ({e.Message}); the defaults are used and nothing is saved this run";
             path = null; // never write over a file we could not read
         }
+    }
+
+    /// <summary>
+    /// The game's own defaults, for the keys it reads that the engine does not know: each is taken only where
+    /// the file gave no value, so what the player saved wins. Not a change, so nothing is told of it.
+    /// </summary>
+    public void AddDefaults(IReadOnlyDictionary<string, string> defaults)
+    {
+        foreach (var (k, v) in defaults) values.TryAdd(k, v);
     }
 
     public string Get(string key) => values.TryGetValue(key, out var v) ? v : "";

@@ -31,6 +31,8 @@ public sealed class GameCheck(Runtime runtime, TextMeasure measure)
 
     public IReadOnlyList<string> Run()
     {
+        // The scenes are built from the content: damaged, it is all there is to report.
+        if (ContentProblems(LevelCatalog.ReadEmbedded) is { Count: > 0 } content) return content;
         GameRun.Of(runtime).AutopilotEngaged = false;
         Guarded(SceneNames.Splash, 0, () =>
         {
@@ -61,6 +63,10 @@ public sealed class GameCheck(Runtime runtime, TextMeasure measure)
         }
         return Report();
     }
+
+    /// <summary>The content read through <paramref name="readFile"/> as the game loads it: each problem with its file and line.</summary>
+    public static IReadOnlyList<string> ContentProblems(Func<string, string> readFile) =>
+        GameContent.Problems(readFile).Select(p => "content: " + p).ToList();
 
     /// <summary>
     /// A builder or script that throws (a binder that finds no object of a field's name, say) is a

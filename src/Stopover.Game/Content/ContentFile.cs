@@ -2,8 +2,31 @@ using System.Globalization;
 
 namespace Stopover.Game.Content;
 
-/// <summary>One thing wrong with a content file: where it is and why. Line 0 means the file as a whole.</summary>
-public readonly record struct ContentProblem(string File, int Line, string Reason)
+/// <summary>What kind of fault a content problem is, for code that acts on it; the problem's reason says it in words.</summary>
+public enum ContentFault
+{
+    /// <summary>A line not in the file's form: no "key = value", too few fields, a word that cannot be read.</summary>
+    Unreadable,
+    /// <summary>A key or a name the game does not read (most often a misspelling).</summary>
+    UnknownKey,
+    /// <summary>A key given a second time.</summary>
+    DuplicateKey,
+    /// <summary>A key or a value the game needs is absent.</summary>
+    Missing,
+    /// <summary>A value of the wrong form: not a whole number, not a plain name, a text outside its quotes, too many or too few items.</summary>
+    BadValue,
+    /// <summary>A number outside the range the game allows.</summary>
+    OutOfRange,
+    /// <summary>Values that disagree: with each other, with another file, or with the order the records go in.</summary>
+    Mismatch,
+    /// <summary>A named clip without its sound file.</summary>
+    MissingFile,
+    /// <summary>A route the game could not build, or a player could not drive, as it stands.</summary>
+    Undrivable,
+}
+
+/// <summary>One thing wrong with a content file: where it is, what kind of fault and why. Line 0 means the file as a whole.</summary>
+public readonly record struct ContentProblem(string File, int Line, ContentFault Fault, string Reason)
 {
     public override string ToString() => Line > 0 ? $"{File} line {Line}: {Reason}" : $"{File}: {Reason}";
 }
@@ -13,6 +36,10 @@ public sealed class ContentError(IReadOnlyList<ContentProblem> problems)
     : Exception(string.Join(Environment.NewLine, problems))
 {
     public IReadOnlyList<ContentProblem> Problems { get; } = problems;
+
+    /// <summary>The first problem's line and fault, for a caller that points at one place.</summary>
+    public int Line => Problems.Count > 0 ? Problems[0].Line : 0;
+    public ContentFault Fault => Problems.Count > 0 ? Problems[0].Fault : ContentFault.Unreadable;
 }
 
 /// <summary>
@@ -43,22 +70,22 @@ public sealed class ContentFile
             var trimmed = line.Trim();
             if (trimmed.Length == 0 || trimmed.StartsWith('#')) continue;
             int eq = line.IndexOf('=');
-            if (eq < 0) { file.Problem(lineNo, "expected key = value"); continue; }
+            if (eq < 0) { file.Problem(lineNo, ContentFault.Unreadable, "expected key = value"); continue; }
             var key = line[..eq].Trim();
-            if (key.Length == 0 || key.Any(char.IsWhiteSpace)) { file.Problem(lineNo, $"\"{key}\" is not a key (one word before the =)"); continue; }
-            if (file.entries.TryGetValue(key, out var first)) { file.Problem(lineNo, $"\"{key}\" is given twice (first on line {first.Line})"); continue; }
+            if (key.Length == 0 || key.Any(char.IsWhiteSpace)) { file.Problem(lineNo, ContentFault.Unreadable, $"\"{key}\" is not a key (one word before the =)"); continue; }
+            if (file.entries.TryGetValue(key, out var first)) { file.Problem(lineNo, ContentFault.DuplicateKey, $"\"{key}\" is given twice (first on line {first.Line})"); continue; }
             file.entries[key] = (line[(eq + 1)..], lineNo);
         }
         return file;
     }
 
-    void Problem(int line, string reason) => problems.Add(new ContentProblem(Name, line, reason));
+    void Problem(int line, ContentFault fault, string reason) => problems.Add(new ContentProblem(Name, line, fault, reason));
 
     bool Take(string key, out string value, out int line)
     {
         used.Add(key);
         if (entries.TryGetValue(key, out var e)) { (value, line) = e; return true; }
-        Problem(0, $"\"{key}\" is missing");
+        Problem(0, ContentFault.Missing, $"\"{key}\" is missing");
         (value, line) = ("", 0);
         return false;
     }
@@ -80,16 +107,16 @@ public sealed class ContentFile
         var items = Bare(value).Split(',');
         if (items.Length != count)
         {
-            Problem(line, $"\"{key}\" needs {count} number{(count == 1 ? "" : "s")}, found {items.Length}");
+            Problem(line, ContentFault.BadValue, $"\"{key}\" needs {count} number{(count == 1 ? "" : "s")}, found {items.Length}");
             return result;
         }
         for (int i = 0; i < count; i++)
         {
             var item = items[i].Trim();
             if (!int.TryParse(item, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v))
-                Problem(line, $"\"{key}\": \"{item}\" is not a whole number");
+                Problem(line, ContentFault.BadValue, $"\"{key}\": \"{item}\" is not a whole number");
             else if (v < min || v > max)
-                Problem(line, $"\"{key}\": {v} is outside {min} to {max}");
+                Problem(line, ContentFault.OutOfRange, $"\"{key}\": {v} is outside {min} to {max}");
             else result[i] = v;
         }
         return result;
@@ -102,7 +129,7 @@ public sealed class ContentFile
         var items = Bare(value).Split(',').Select(s => s.Trim()).ToArray();
         foreach (var item in items)
             if (!IsPlainName(item))
-                Problem(line, $"\"{key}\": \"{item}\" is not a plain name (letters, digits and _)");
+                Problem(line, ContentFault.BadValue, $"\"{key}\": \"{item}\" is not a plain name (letters, digits and _)");
         return items;
     }
 
@@ -112,7 +139,7 @@ public sealed class ContentFile
 
     string WordProblem(string key)
     {
-        if (entries.TryGetValue(key, out var e)) Problem(e.Line, $"\"{key}\" takes one name");
+        if (entries.TryGetValue(key, out var e)) Problem(e.Line, ContentFault.BadValue, $"\"{key}\" takes one name");
         return "";
     }
 
@@ -125,14 +152,14 @@ public sealed class ContentFile
         while (true)
         {
             while (i < value.Length && value[i] == ' ') i++;
-            if (i >= value.Length || value[i] != '"') { Problem(line, $"\"{key}\": a text must stand in double quotes"); return texts.ToArray(); }
+            if (i >= value.Length || value[i] != '"') { Problem(line, ContentFault.BadValue, $"\"{key}\": a text must stand in double quotes"); return texts.ToArray(); }
             int close = value.IndexOf('"', i + 1);
-            if (close < 0) { Problem(line, $"\"{key}\": the text has no closing quote"); return texts.ToArray(); }
+            if (close < 0) { Problem(line, ContentFault.BadValue, $"\"{key}\": the text has no closing quote"); return texts.ToArray(); }
             texts.Add(value[(i + 1)..close]);
             i = close + 1;
             while (i < value.Length && value[i] == ' ') i++;
             if (i < value.Length && value[i] == ',') { i++; continue; }
-            if (i < value.Length && value[i] != '#') Problem(line, $"\"{key}\": unexpected \"{value[i..].Trim()}\" after the text");
+            if (i < value.Length && value[i] != '#') Problem(line, ContentFault.BadValue, $"\"{key}\": unexpected \"{value[i..].Trim()}\" after the text");
             return texts.ToArray();
         }
     }
@@ -140,17 +167,17 @@ public sealed class ContentFile
     public string Text(string key)
     {
         var texts = Texts(key);
-        if (texts.Length > 1) Problem(entries[key].Line, $"\"{key}\" takes one text, found {texts.Length}");
+        if (texts.Length > 1) Problem(entries[key].Line, ContentFault.BadValue, $"\"{key}\" takes one text, found {texts.Length}");
         return texts.Length > 0 ? texts[0] : "";
     }
 
     /// <summary>Reports a rule between values that no single read can see, at the key's line.</summary>
-    public void Report(string key, string reason) => Problem(entries.TryGetValue(key, out var e) ? e.Line : 0, reason);
+    public void Report(string key, string reason) => Problem(entries.TryGetValue(key, out var e) ? e.Line : 0, ContentFault.Mismatch, reason);
 
     /// <summary>Reports every key the game did not read: a misspelt key would otherwise be ignored silently.</summary>
     public void ReportUnknownKeys()
     {
         foreach (var (key, e) in entries.OrderBy(e => e.Value.Line))
-            if (!used.Contains(key)) Problem(e.Line, $"unknown key \"{key}\"");
+            if (!used.Contains(key)) Problem(e.Line, ContentFault.UnknownKey, $"unknown key \"{key}\"");
     }
 }

@@ -22,9 +22,27 @@ public static class GameContent
     /// <summary>Reads the built-in content and the level records now; a damaged file throws <see cref="ContentError"/>.</summary>
     public static void Load()
     {
+        ThrowIfDamaged(LevelCatalog.ReadEmbedded);
         _ = shipped.Value;
-        var problems = CheckLevels(LevelCatalog.ReadEmbedded("levels.txt"), Levels);
+    }
+
+    /// <summary>
+    /// Checks the content read through <paramref name="readFile"/> as the game does at start: any problem of the four
+    /// files or of the level records, their rules included, throws <see cref="ContentError"/> naming each file and line.
+    /// </summary>
+    public static void ThrowIfDamaged(Func<string, string> readFile)
+    {
+        var problems = Problems(readFile);
         if (problems.Count > 0) throw new ContentError(problems);
+    }
+
+    /// <summary>Every problem of the four files and of the level records read through <paramref name="readFile"/>.</summary>
+    public static List<ContentProblem> Problems(Func<string, string> readFile, string? soundsFolder = null)
+    {
+        var (set, problems) = Check(readFile, soundsFolder);
+        // Level records are checked against the level counts, so only once those have read cleanly.
+        if (problems.Count == 0) problems.AddRange(CheckLevels(readFile(LevelCatalog.FileName), set.Levels));
+        return problems;
     }
 
     /// <summary>Reads the four files through <paramref name="readFile"/>; any problem throws, listing them all.</summary>
@@ -46,7 +64,7 @@ public static class GameContent
         var files = new[] { Open(PricesFile), Open(TextsFile), Open(SoundsFile), Open(ModesFile) };
         var set = new Set(new Prices(files[0]), new Texts(files[1]), new Sounds(files[2]), new LevelCounts(files[3]));
         if (set.Levels.FirstMode >= set.Levels.Count)
-            problems.Add(new ContentProblem(ModesFile, 0, $"first_mode_levels ({set.Levels.FirstMode}) must be fewer than levels ({set.Levels.Count})"));
+            problems.Add(new ContentProblem(ModesFile, 0, ContentFault.Mismatch, $"first_mode_levels ({set.Levels.FirstMode}) must be fewer than levels ({set.Levels.Count})"));
         foreach (var f in files)
         {
             f.ReportUnknownKeys();
@@ -55,45 +73,30 @@ public static class GameContent
         if (soundsFolder != null)
             foreach (var clip in set.Sounds.All().Where(ContentFile.IsPlainName).Distinct())
                 if (!File.Exists(Path.Combine(soundsFolder, clip + ".ogg")) && !File.Exists(Path.Combine(soundsFolder, clip + ".wav")))
-                    problems.Add(new ContentProblem(SoundsFile, 0, $"clip \"{clip}\" has no file {clip}.ogg or {clip}.wav in {soundsFolder}"));
+                    problems.Add(new ContentProblem(SoundsFile, 0, ContentFault.MissingFile, $"clip \"{clip}\" has no file {clip}.ogg or {clip}.wav in {soundsFolder}"));
         return (set, problems.OrderBy(p => p.File, StringComparer.Ordinal).ThenBy(p => p.Line).ToList());
     }
 
-    /// <summary>The level records must parse and number 1 to the level count, each in its mode's environment.</summary>
+    /// <summary>
+    /// The level records must parse, number 1 to the level count, each in its mode's environment, and keep the
+    /// rules of <see cref="LevelRules"/>; each problem names the record's line.
+    /// </summary>
     public static List<ContentProblem> CheckLevels(string levelsText, LevelCounts counts)
     {
-        const string file = "levels.txt";
-        List<LevelRecord> records;
-        try { records = LevelCatalog.Parse(levelsText); }
-        catch (FormatException e)
-        {
-            // The reader names the line itself ("levels line N: why").
-            var m = System.Text.RegularExpressions.Regex.Match(e.Message, @"^levels line (\d+): (.*)$");
-            return new() { m.Success ? new ContentProblem(file, int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), m.Groups[2].Value) : new ContentProblem(file, 0, e.Message) };
-        }
-        var lines = RecordLines(levelsText);
-        var problems = new List<ContentProblem>();
+        const string file = LevelCatalog.FileName;
+        var (records, problems) = LevelCatalog.Read(levelsText);
+        // A line that did not read leaves a gap in the numbering: its own problem says enough.
+        if (problems.Count > 0) return problems;
         if (records.Count != counts.Count)
-            problems.Add(new ContentProblem(file, 0, $"{records.Count} level records, but {ModesFile} says {counts.Count} levels"));
+            problems.Add(new ContentProblem(file, 0, ContentFault.Mismatch, $"{records.Count} level records, but {ModesFile} says {counts.Count} levels"));
         for (int i = 0; i < records.Count; i++)
         {
             var r = records[i];
-            if (r.Level != i + 1) problems.Add(new ContentProblem(file, lines[i], $"record {i + 1} is numbered {r.Level}: levels go 1, 2, 3 in order"));
+            if (r.Level != i + 1) problems.Add(new ContentProblem(file, r.Line, ContentFault.Mismatch, $"record {i + 1} is numbered {r.Level}: levels go 1, 2, 3 in order"));
             int env = counts.IsSecondMode(r.Level) ? 2 : 1;
-            if (r.Environment != env) problems.Add(new ContentProblem(file, lines[i], $"level {r.Level} plays in environment {env}, not {r.Environment}"));
+            if (r.Environment != env) problems.Add(new ContentProblem(file, r.Line, ContentFault.Mismatch, $"level {r.Level} plays in environment {env}, not {r.Environment}"));
+            foreach (var (fault, reason) in LevelRules.Check(r)) problems.Add(new ContentProblem(file, r.Line, fault, reason));
         }
         return problems;
-    }
-
-    static List<int> RecordLines(string text)
-    {
-        var lines = new List<int>();
-        var all = text.Split('\n');
-        for (int i = 0; i < all.Length; i++)
-        {
-            var t = all[i].Trim();
-            if (t.Length > 0 && !t.StartsWith('#')) lines.Add(i + 1);
-        }
-        return lines;
     }
 }

@@ -43,6 +43,15 @@ public sealed class LevelRecord
     /// <summary>Where a trailer waits beside the road to be hitched, if the level has one: the coupling's distance.</summary>
     public float? Trailer { get; init; }
 
+    /// <summary>The level's time limit in seconds; every shipped level has one (the content check sees to it).</summary>
+    public int? TimeLimit { get; init; }
+
+    /// <summary>The line of the levels file the record was read from, for the content check's messages; 0 when built in code.</summary>
+    public int Line { get; init; }
+
+    /// <summary>Where the drop-off stop stands on a level that ends at one: 25 m short of the route's end.</summary>
+    public float DropOffDistance => Length - 25f;
+
     /// <summary>Where the tutorial level teaches the map and the mirror, if it does.</summary>
     public float? MapHint { get; init; }
     public float? MirrorHint { get; init; }

@@ -10,15 +10,6 @@ namespace Stopover.Game.Level;
 /// <summary>The level clock, the sky, the per-frame labels and the fuel gauge.</summary>
 public sealed partial class GameManager
 {
-    /// <summary>Time limits in seconds, level 1 first.</summary>
-    static readonly int[] TimeLimits =
-    {
-        615, 545, 675, 605, 730, 720, 560, 680, 655, 730, 540, 650, 650, 725,
-        615, 545, 635, 530, 555, 535, 565, 605, 675, 605, 585, 528, 585, 615,
-        555, 720, 585, 605, 662, 545, 575, 720, 675, 635, 603, 535, 635, 603,
-        545, 613, 695, 632, 665, 723, 555, 423, 455, 455, 455, 455, 455, 455,
-    };
-
     public const float FuelTopUpCeiling = 1480f;
     public const float FuelTopUpFloor = 10f;
     /// <summary>Refuelling and burning go by game seconds, at the rates a 60-frame second always had: a faster screen or fast-forward changes neither per second of play.</summary>
@@ -30,10 +21,11 @@ public sealed partial class GameManager
 
     float GetInitialTime()
     {
-        if (levelnumber >= 0 && levelnumber < TimeLimits.Length)
+        // The limit is the level record's (levels.txt); the content check gives every level one.
+        if (levelnumber >= 0 && levelnumber < LevelCatalog.All.Count && LevelCatalog.All[levelnumber].TimeLimit is int limit)
         {
-            m_startingMinutes = TimeLimits[levelnumber] / 60;
-            m_seconds = TimeLimits[levelnumber] % 60;
+            m_startingMinutes = limit / 60;
+            m_seconds = limit % 60;
         }
         // A hired driver who knows the roads brings the time their card states.
         return m_startingMinutes * 60 + m_seconds + DriverAtWheel.ExtraSeconds(DriverAtWheel.Of(Prefs));

@@ -32,11 +32,14 @@ public class ServicesTests
         var file = dir.File("settings.json");
         File.WriteAllText(file, "{\"ShowHouseBanner\": true, \"FrameRateCap\": 30, \"StoreUrl\": \"https://other.example/\"}");
         var settings = Settings.Load(file);
+        // The game's own defaults fill only what the file left unset.
+        settings.AddDefaults(new Dictionary<string, string> { ["StoreUrl"] = "https://game.example/store", ["PrivacyPolicyUrl"] = "https://game.example/privacy" });
         Assert.Null(settings.Problem);
         Assert.True(settings.GetBool("ShowHouseBanner"));
         Assert.Equal(30, settings.GetInt("FrameRateCap", 60));
         Assert.Equal("https://other.example/", settings.Get("StoreUrl"));
-        Assert.Equal(Settings.Defaults["PrivacyPolicyUrl"], settings.Get("PrivacyPolicyUrl"));
+        Assert.Equal("https://game.example/privacy", settings.Get("PrivacyPolicyUrl"));
+        Assert.Equal(0, settings.Version);
     }
 
     [Theory]
@@ -75,7 +78,7 @@ public class ServicesTests
         Assert.Equal("40", again.Get("VolumeMusic"));
         Assert.Equal("Y H", again.Get("Keys.horn"));
         Assert.True(again.GetBool("Fullscreen"));
-        Assert.Equal(Settings.Defaults["StoreUrl"], again.Get("StoreUrl"));
+        Assert.Equal(Settings.Defaults["FrameRateCap"], again.Get("FrameRateCap"));
         Assert.False(File.Exists(file + ".tmp"));
     }
 

@@ -21,7 +21,7 @@ public class GameContentTests
     }
 
     /// <summary>The shipped files with one line of one file replaced (or removed when the new line is null).</summary>
-    static Func<string, string> Damaged(string file, string lineStart, string? newLine, out int lineNo)
+    internal static Func<string, string> Damaged(string file, string lineStart, string? newLine, out int lineNo)
     {
         var lines = LevelCatalog.ReadEmbedded(file).Split('\n').ToList();
         int at = lines.FindIndex(l => l.StartsWith(lineStart, StringComparison.Ordinal));
@@ -73,7 +73,7 @@ public class GameContentTests
         var (content, problems) = GameContent.Check(Damaged("modes.txt", lineStart, newLine, out _));
         Assert.Empty(problems);
         var problem = GameContent.CheckLevels(LevelCatalog.ReadEmbedded("levels.txt"), content.Levels).First();
-        Assert.Equal(new ContentProblem("levels.txt", line, reason), problem);
+        Assert.Equal(new ContentProblem("levels.txt", line, ContentFault.Mismatch, reason), problem);
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public class GameContentTests
     {
         var (content, _) = GameContent.Check(LevelCatalog.ReadEmbedded);
         var problem = Assert.Single(GameContent.CheckLevels("# routes\n1 1 N300 Q9\n", content.Levels));
-        Assert.Equal(new ContentProblem("levels.txt", 2, "cannot read \"Q9\""), problem);
+        Assert.Equal(new ContentProblem("levels.txt", 2, ContentFault.Unreadable, "cannot read \"Q9\""), problem);
     }
 
     [Fact]

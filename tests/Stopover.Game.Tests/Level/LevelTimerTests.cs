@@ -1,3 +1,4 @@
+using Stopover.Game.Content;
 using Stopover.Game.Input;
 using Stopover.Game.Level;
 using Stopover.Game.Tests.Support;
@@ -26,6 +27,12 @@ public class LevelTimerTests
         int shown = Limits[level - 1] - 1;
         string expected = $"{Digits(shown / 60)} : {Digits(shown % 60)}";
         Assert.Equal(expected, s.Text("m_timerLabel"));
+    }
+
+    [Fact]
+    public void Every_level_record_carries_its_time_limit()
+    {
+        Assert.Equal(Limits.Select(l => (int?)l), LevelCatalog.All.Select(r => r.TimeLimit));
     }
 
     static string Digits(int n) => n < 10 ? $"0 {n}" : $"{n / 10} {n % 10}";

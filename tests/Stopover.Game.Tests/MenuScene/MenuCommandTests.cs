@@ -1,4 +1,5 @@
 using Stopover.Engine.Services;
+using Stopover.Game.Input;
 using Stopover.Game.MainMenu;
 using Stopover.Game.Progress;
 using Stopover.Game.Tests.Support;
@@ -158,6 +159,26 @@ public class MenuCommandTests
         foreach (var key in settings) s.Services.Settings.Set(key, "https://pages.example/" + key);
         foreach (var word in new[] { "PP", "Rate", "More", "PromoAlpha", "PromoBeta" }) menu.Menu_Function(word);
         Assert.Equal(settings.Select(k => "https://pages.example/" + k), browser.Opened);
+    }
+
+    [Fact]
+    public void An_address_in_the_settings_file_is_opened_and_the_engine_knows_no_page()
+    {
+        var file = Path.Combine(Directory.CreateTempSubdirectory("stopover-pages").FullName, "settings.json");
+        File.WriteAllText(file, "{\"StoreUrl\": \"https://other.example/store\", \"DeveloperUrl\": \"file:///etc/passwd\"}");
+        // Before the game registers, the settings hold only what the file gave: the engine knows no page.
+        var settings = Settings.Load(file);
+        Assert.False(settings.Has(WebPages.PrivacyPolicy));
+        var s = new GameSession(settings: settings);
+        s.Prefs.SetInt(PrefKeys.Game_Start, 1);
+        s.Runtime.Scenes.LoadNow(SceneNames.Menu);
+        s.Frames(1);
+        foreach (var word in new[] { MenuWords.Rate, MenuWords.More, MenuWords.PP }) Menu.instance!.Menu_Function(word);
+        // The file's store page; its refused file address and the privacy page, which has none, open nothing.
+        Assert.Equal(new[] { "https://other.example/store" }, ((RecordingBrowser)s.Services.Browser).Opened);
+        Assert.Equal("https://other.example/store", s.Services.Settings.Get(WebPages.Store));
+        // The game's pages are in the settings, empty, so settings.json shows where an address goes.
+        Assert.True(s.Services.Settings.Has(WebPages.PrivacyPolicy));
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed partial class LevelRouteBuilder
         return at.Order();
     }
 
-    public static float DropOffDistance(LevelRecord level) => level.Length - 25f;
+    public static float DropOffDistance(LevelRecord level) => level.DropOffDistance;
 
     /// <summary>Across the beam of a checkpoint, in metres.</summary>
     public const float BeamWidth = 3f;

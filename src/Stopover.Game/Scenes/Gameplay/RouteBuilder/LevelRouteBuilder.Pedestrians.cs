@@ -32,8 +32,8 @@ public sealed partial class LevelRouteBuilder
     static readonly Vector3 PavementWatchZone = new(8f, 3f, 12f);
 
     /// <summary>The stretch of pavement before a stop or a junction that people walk, in metres before it.</summary>
-    public const float StopPavementFrom = 60f, StopPavementTo = 20f, JunctionPavementFrom = 45f, JunctionPavementTo = 8f;
-    public const float FuelPavementFrom = 50f, FuelPavementTo = 15f;
+    public const float StopPavementFrom = LevelRules.StopPavementFrom, StopPavementTo = LevelRules.StopPavementTo, JunctionPavementFrom = 45f, JunctionPavementTo = 8f;
+    public const float FuelPavementFrom = LevelRules.FuelPavementFrom, FuelPavementTo = LevelRules.FuelPavementTo;
     /// <summary>How far out from the road's edge the pavement walkers keep: their zone stays clear of a bus on its line.</summary>
     const float PavementOut = 3f;
     const float PavementWidth = 4f, PavementHeight = 0.16f;
