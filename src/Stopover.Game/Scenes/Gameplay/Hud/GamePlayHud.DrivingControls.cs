@@ -19,7 +19,7 @@ public sealed partial class GamePlayHud
     {
         var panel = ui.Rect(nameof(GameManager.Controller_Btn), canvas, Place.At(Anchor.Bottom, offset: (80, -14), size: (760, 96)));
         // The controls themselves sit left of the panel, clear of the cluster in the corner.
-        var controls = ui.Rect(TouchControls, panel, Place.At(Anchor.TopLeft, offset: (-230, 0), size: (760, 96)));
+        var controls = ui.Rect(TouchControls, panel, Place.At(Anchor.TopLeft, offset: (-270, 0), size: (760, 96)));
         touchOnly.Add(controls);
         Command(nameof(GameManager.On_Engine_btn), controls, Place.At(Anchor.TopLeft, offset: (0, 26), size: (120, 56)), Text(TextKeys.ButtonStartEngine), LevelWords.Start_Engine, Key(ActionIds.Engine), Theme.EngineStart);
         Command(nameof(GameManager.Off_Engine_btn), controls, Place.At(Anchor.TopLeft, offset: (0, 26), size: (120, 56)), Text(TextKeys.ButtonStopEngine), LevelWords.On_Engine, Key(ActionIds.Engine), Theme.EngineStop).gameObject.SetActive(false);
