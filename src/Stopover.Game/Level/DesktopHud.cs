@@ -101,7 +101,8 @@ public sealed class KeyHintsLine : Script
         var settings = Services.Settings;
         if (InputState.WasPressed(ActionIds.KeyHints))
             settings.Set(PlayerSettings.KeyHints, PlayerSettings.SwitchedOn(settings, PlayerSettings.KeyHints) ? "false" : "true");
-        bool shown = PlayerSettings.SwitchedOn(settings, PlayerSettings.KeyHints);
+        // The introduction's own key help stands in its place until the drive starts.
+        bool shown = PlayerSettings.SwitchedOn(settings, PlayerSettings.KeyHints) && GameManager.instance?.Instruction_Panel is not { activeInHierarchy: true };
         if (Line != null && Line.activeSelf != shown) Line.SetActive(shown);
     }
 }

@@ -79,8 +79,11 @@ public class DesktopHudTests
         Assert.False(s.Shown("KeyHints"));
         Assert.Equal("false", s.Services.Settings.Get(PlayerSettings.KeyHints));
 
-        s.StartLevel(3); // the next level starts with the line still hidden
-        Assert.False(s.Shown("KeyHints"));
+        s.StartLevel(3);
+        Assert.False(s.Shown("KeyHints")); // the introduction's own key help stands in its place
+        s.Press(LevelWords.Lets_Go);
+        s.Frames(2);
+        Assert.False(s.Shown("KeyHints")); // and the drive starts with the line still hidden
         s.Runtime.Input.Press(ActionIds.KeyHints);
         s.Frames(1);
         Assert.True(s.Shown("KeyHints"));
