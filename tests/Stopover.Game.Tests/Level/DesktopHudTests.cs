@@ -60,8 +60,14 @@ public class DesktopHudTests
         Assert.All(TouchParts, name => Assert.True(OnScreen(s, name), $"{name} is missing from the touch layout"));
         Assert.False(OnScreen(s, "KeyHints"));
         Assert.True(OnScreen(s, "Cluster"));
-        foreach (var (w, h) in GameCheck.Windows)
-            Assert.Empty(new LayoutCheck(TextMeasure.System()).Overlaps(s.Scene, w, h));
+        var check = new LayoutCheck(TextMeasure.System());
+        foreach (var percent in PlayerSettings.Choice(PlayerSettings.HudScale).Stored)
+        {
+            s.Services.Settings.Set(PlayerSettings.HudScale, percent);
+            s.Frames(1);
+            foreach (var (w, h) in GameCheck.Windows)
+                Assert.Empty(check.Overlaps(s.Scene, w, h).Select(o => $"{percent}%: {o}"));
+        }
 
         s.Services.Settings.Set(PlayerSettings.TouchControls, "false"); // switched off on the settings screen during the level
         s.Frames(1);
