@@ -36,7 +36,7 @@ public sealed class TouchLayout : Script
         Apply();
     }
 
-    // Before the frame's input is read against the widgets, so a change made on the settings screen holds from the next frame.
+    // Only a change of the settings moves anything: the screen's setting takes effect at the end of the frame it is changed in.
     protected override void LateUpdate() => Apply();
 
     void Apply()
@@ -47,9 +47,6 @@ public sealed class TouchLayout : Script
         bool touch = PlayerSettings.Bool(settings, PlayerSettings.TouchControls);
         foreach (var (rect, desktop, forTouch) in parts) rect.anchor = touch ? forTouch : desktop;
     }
-
-    /// <summary>Whether the part is drawn where it was laid out, not stowed.</summary>
-    public static bool InPlace(GameObject part) => part.GetComponent<UIRect>() is { } r && r.anchor.Y < StowedDrop / 2;
 }
 
 /// <summary>
@@ -91,7 +88,7 @@ public sealed class ClusterReadout : Script
     }
 }
 
-/// <summary>The line of key hints that stands for the touch layout's buttons: its key, or the console's words, show and hide it.</summary>
+/// <summary>The line of key hints that stands for the touch layout's buttons: its own key shows and hides it, and the settings keep the choice.</summary>
 public sealed class KeyHintsLine : Script
 {
     [Wired] public GameObject? Line;
