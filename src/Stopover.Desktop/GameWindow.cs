@@ -125,6 +125,7 @@ public sealed class GameWindow : IDisposable
             Draw();
             if (screenshotWanted) SaveScreenshot(Screenshot.InDataFolder(dataDir, runtime.Time.frameCount));
             if (last && options.Screenshot != null && !SaveScreenshot(options.Screenshot)) exitCode = 1;
+            notice.Draw(painter, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())); // after the capture, which shows the game alone
             Raylib.EndDrawing();
             if (screenshotWanted) RemoveRaylibCapture();
             if (last) break;
@@ -188,7 +189,6 @@ public sealed class GameWindow : IDisposable
         covered.Draw(scene, runtime.Time.timeScale <= 0f, space, w, h, runtime.Time.frameCount, renderer, painter);
         HouseBanner.Paint(runtime.Services, painter, space);
         overlay.Draw(painter, w, space, runtime.Time.frameCount);
-        notice.Draw(painter, w, h, space);
     }
 
     bool SaveScreenshot(string path)
@@ -201,7 +201,11 @@ public sealed class GameWindow : IDisposable
             Console.Error.WriteLine("stopover: " + message);
             notice.Show(message);
         }
-        else consoleOutput.WriteLine(message);
+        else
+        {
+            consoleOutput.WriteLine(message);
+            notice.Report(HostNotice.ScreenshotSaved(path)); // the player pressed F12 and should see where it went
+        }
         return problem == null;
     }
 

@@ -1,3 +1,5 @@
+using Raylib_cs;
+using Stopover.Desktop.Rendering;
 using Stopover.Desktop.Ui;
 using Stopover.Engine.Core;
 using Stopover.Engine.UI;
@@ -33,4 +35,36 @@ public readonly record struct HudCoverage(int Boxes, double OpaquePixels, double
 
     public override string ToString() =>
         $"HUD: {Boxes} filled boxes, {OpaquePixels / 1e6:0.000} M px opaque, {SeeThroughPixels / 1e6:0.000} M px see-through; largest {Largest}";
+
+    /// <summary>
+    /// The share of the window's pixels the interface changes: the same frame drawn twice, once whole and once
+    /// without its interface (the 3D view then drawn to the bottom edge), read back and compared pixel by pixel.
+    /// </summary>
+    public static unsafe double ChangedShare(Scene scene, SceneRenderer renderer, UiPainter painter, int frame)
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        var space = UiSpace.ForWindow(w, h);
+        uint[] Read(bool withUi)
+        {
+            Raylib.BeginDrawing();
+            renderer.Draw(scene, w, h, withUi ? painter.CoveredRowsAtBottom(scene, space, w, h) : 0);
+            if (withUi) painter.Paint(scene, space, frame);
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            Raylib.EndDrawing();
+            try
+            {
+                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                return new ReadOnlySpan<uint>(image.Data, image.Width * image.Height).ToArray();
+            }
+            finally { Raylib.UnloadImage(image); }
+        }
+        Read(withUi: true); // the first frame after a resize can still show the old size's buffer
+        var whole = Read(withUi: true);
+        var bare = Read(withUi: false);
+        int changed = 0;
+        for (int i = 0; i < whole.Length; i++)
+            if (whole[i] != bare[i]) changed++;
+        return changed / (double)whole.Length;
+    }
 }

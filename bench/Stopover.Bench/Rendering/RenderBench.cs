@@ -32,7 +32,7 @@ public static class RenderBench
     {
         double warmup = 3, measured = 5, slice = 0.5;
         int rounds = 10, cap = 60;
-        bool compare = false, agents = false, mirrors = false, parts = false;
+        bool compare = false, agents = false, mirrors = false, parts = false, coverage = false;
         var levels = new List<int>();
         var sizes = new List<(int W, int H)>();
         string? shots = null;
@@ -50,11 +50,12 @@ public static class RenderBench
                 case "--agents": agents = true; break;
                 case "--mirrors": mirrors = true; break;
                 case "--parts": parts = true; break;
+                case "--coverage": coverage = true; break;
                 case "--level" when number: levels.Add(Math.Clamp(int.Parse(args[++i], CultureInfo.InvariantCulture), 1, 56)); break;
                 case "--size" when i + 1 < args.Length && WindowSize(args[i + 1]) is { } size: sizes.Add(size); i++; break;
                 case "--shots" when i + 1 < args.Length: shots = Path.GetFullPath(args[++i]); break;
                 default:
-                    Console.Error.WriteLine($"bench render: unexpected \"{args[i]}\" (options: --warmup S, --seconds S, --rounds N, --slice S, --cap FPS (0: none), --level N (repeats), --size WxH (repeats), --compare, --agents, --mirrors, --parts, --shots DIR)");
+                    Console.Error.WriteLine($"bench render: unexpected \"{args[i]}\" (options: --warmup S, --seconds S, --rounds N, --slice S, --cap FPS (0: none), --level N (repeats), --size WxH (repeats), --compare, --agents, --mirrors, --parts, --coverage, --shots DIR)");
                     return 2;
             }
         }
@@ -77,6 +78,7 @@ public static class RenderBench
         {
             Raylib.SetTargetFPS(0);
             var inv = CultureInfo.InvariantCulture;
+            if (coverage) return Coverage(sizes, levels, shots);
             Console.WriteLine(string.Format(inv, "render: frame cap off, GL {0}; load average {1}", GlRenderer(), LoadAverage()));
             using var renderer = new SceneRenderer();
             using var fonts = new Fonts();
@@ -108,6 +110,35 @@ public static class RenderBench
         {
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>
+    /// Only the share of the picture the interface changes, for each size and level (3 and 25 unless told),
+    /// 10 s into the drive behind the autopilot: no timing, so it takes seconds.
+    /// </summary>
+    static int Coverage(List<(int W, int H)> sizes, List<int> levels, string? shots)
+    {
+        using var renderer = new SceneRenderer();
+        using var fonts = new Fonts();
+        using var painter = new UiPainter(fonts);
+        var game = new Runtime(PrefStore.InMemory(), ServiceSet.InMemory(), new HeadlessAudio());
+        Stopover.Game.GameApp.Register(game);
+        if (levels.Count == 0) levels.AddRange([3, 25]);
+        foreach (var (w, h) in sizes)
+        {
+            if (!Resize(w, h)) Console.WriteLine($"  (asked for {w}x{h}, the window is {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: the screen is too small)");
+            foreach (int level in levels)
+            {
+                game.Prefs.SetInt(Stopover.Game.Progress.PrefKeys.Vehicle_No, 1);
+                StartLevel(game, level);
+                for (int i = 0; i < 600; i++) game.Step(Frame);
+                double share = HudCoverage.ChangedShare(game.ActiveScene!, renderer, painter, game.Time.frameCount);
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "coverage: {0}x{1} level {2}: the interface changes {3:0.0} % of the picture (budget 12 %)",
+                    Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), level, share * 100));
+                if (shots != null) Shot(shots, $"coverage-level{level}-{Raylib.GetScreenWidth()}", () => DrawFrame(renderer, painter, game.ActiveScene!, game.Time.frameCount));
+            }
+        }
+        return 0;
     }
 
     /// <summary>"1920x1080" as a width and height of at least 320 x 180, or null.</summary>

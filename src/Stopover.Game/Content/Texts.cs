@@ -51,6 +51,7 @@ public static class TextKeys
     public const string SettingsMedium = "settings_medium";
     public const string SettingsLarge = "settings_large";
     public const string SettingsHudScale = "settings_hud_scale";
+    public const string SettingsTouchControls = "settings_touch_controls";
     public const string SettingsGeneral = "settings_general";
     public const string SettingsKeys = "settings_keys";
     public const string SettingsPad = "settings_pad";
@@ -127,6 +128,13 @@ public static class TextKeys
     public const string HitsCaption = "hits_caption";
     public const string LampHazard = "lamp_hazard";
     public const string LampLights = "lamp_lights";
+    public const string LampEngine = "lamp_engine";
+    public const string LampAutopilot = "lamp_autopilot";
+    public const string LampFast = "lamp_fast";
+    public const string LampTrailer = "lamp_trailer";
+    public const string ClusterDrive = "cluster_drive";
+    public const string ClusterReverse = "cluster_reverse";
+    public const string KeyHintsLine = "key_hints_line";
     public const string RadioTitle = "radio_title";
     public const string RadioTracks = "radio_tracks";
     public const string PauseTitle = "pause_title";

@@ -34,6 +34,7 @@ public static class ActionIds
     public const string Rest = "rest";
     public const string Autopilot = "autopilot";
     public const string BackOnRoad = "back_on_road";
+    public const string KeyHints = "key_hints";
     public const string AnswerYes = "answer_yes";
     public const string AnswerNo = "answer_no";
     public const string Confirm = "confirm";

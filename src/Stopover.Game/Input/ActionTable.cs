@@ -52,6 +52,7 @@ public static class ActionTable
         Drive(ActionIds.Rest, "take a break", ["B"]),
         Drive(ActionIds.Autopilot, "autopilot on / off", ["P"], word: "autopilot"),
         Drive(ActionIds.BackOnRoad, "stuck: back on the road", ["Backspace"]),
+        Drive(ActionIds.KeyHints, "key hints: show / hide", ["F3"], word: "key_hints"),
         // The fuel and rest offers come up on the driving screen while the coach can still be driven, so their
         // answers share the driving keys' room: no driving action may take Y or N.
         Fixed(ActionIds.AnswerYes, ActionContext.Drive, "answer an offer: yes", "Y"),

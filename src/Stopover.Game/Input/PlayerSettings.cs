@@ -25,11 +25,15 @@ public sealed record SettingChoice(string Key, string Caption, string[] Stored, 
     public void Step(Settings s, int by) => s.Set(Key, Stored[Math.Clamp(Index(s) + by, 0, Stored.Length - 1)]);
 }
 
-/// <summary>The window, the frame cap, the volumes, the captions and the HUD's scale as settings.json keeps them.</summary>
+/// <summary>The window, the frame cap, the volumes, the captions, the HUD's scale and its touch controls as settings.json keeps them.</summary>
 public static class PlayerSettings
 {
     public const string WindowSize = "WindowSize", Fullscreen = "Fullscreen", FrameRateCap = "FrameRateCap", VSync = "VSync";
     public const string Captions = "Captions", CaptionSize = "CaptionSize", HudScale = "HudScale";
+    /// <summary>The on-screen pedals, switches, lever and big buttons of a touch screen, off for a keyboard player.</summary>
+    public const string TouchControls = "TouchControls";
+    /// <summary>The driving screen's line of key hints, which its key shows and hides; shown unless switched off.</summary>
+    public const string KeyHints = "KeyHints";
     /// <summary>The menu's two switches: the music (the radio) and every other sound; each is on unless switched off.</summary>
     public const string MusicOn = "MusicOn", SoundOn = "SoundOn";
     public static string Volume(string group) => "Volume." + group;
@@ -56,6 +60,7 @@ public static class PlayerSettings
         new(CaptionSize, TextKeys.SettingsCaptionSize, ["18", "22", "28"], [T(TextKeys.SettingsSmall), T(TextKeys.SettingsMedium), T(TextKeys.SettingsLarge)], 1),
         // The driving screen fills the window at 100%: larger, its corners run into each other.
         new(HudScale, TextKeys.SettingsHudScale, ["70", "80", "90", "100"], ["70%", "80%", "90%", "100%"], 3),
+        new(TouchControls, TextKeys.SettingsTouchControls, ["false", "true"], OffOn, 0),
     };
 
     static readonly Dictionary<string, SettingChoice> ByKey = Choices.ToDictionary(c => c.Key, StringComparer.Ordinal);

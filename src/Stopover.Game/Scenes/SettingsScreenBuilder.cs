@@ -14,7 +14,7 @@ namespace Stopover.Game.Scenes;
 /// </summary>
 public static class SettingsScreenBuilder
 {
-    const float RowHeight = 42, KeyRowHeight = 29, KeyColumns = 2, PageTop = 150;
+    const float RowHeight = 38, KeyRowHeight = 29, KeyColumns = 2, PageTop = 150;
     static string T(string key) => GameContent.Texts.Get(key);
 
     public static SettingsScreen Build(Ui ui, int sortOrder)

@@ -14,12 +14,12 @@ namespace Stopover.Game.Tests.Route;
 public class TrailerHitchTests
 {
     /// <summary>The first trailer level after the tutorial.</summary>
-    static int TrailerLevel => LevelCatalog.All.First(l => l.Level > 1 && l.Trailer != null).Level;
+    internal static int TrailerLevel => LevelCatalog.All.First(l => l.Level > 1 && l.Trailer != null).Level;
 
     static GameObject Coupling(GameSession s) => s.OnRoute("Trailer_Coupling").Single();
 
     /// <summary>Puts the bus at rest with its tow hitch in the coupling, turned the angle from the coupling's forward.</summary>
-    static void HitchAt(GameSession s, float degrees)
+    internal static void HitchAt(GameSession s, float degrees)
     {
         var coupling = Coupling(s).transform;
         var bus = s.Bus().transform;

@@ -16,8 +16,8 @@ public sealed partial class GamePlayHud
     {
         canvas.AddComponent(new AudioSource());
         gm.Engine_Start = new AudioClip(GameContent.Sounds.EngineStart);
-        // Above the speed box and clear of the top-speed buttons at the end of the driving controls.
-        var meter = ui.Panel(nameof(GameManager.Speed_Meter), canvas, Place.At(Anchor.BottomRight, offset: (-220, -150), size: (150, 150)), Theme.SolidBox, blocks: false);
+        // Above the cluster's corner, over the low-fuel warning's place.
+        var meter = ui.Panel(nameof(GameManager.Speed_Meter), canvas, Place.At(Anchor.BottomRight, offset: (-12, -200), size: (150, 150)), Theme.SolidBox, blocks: false);
         meter.GetComponent<Image>()!.cornerRadius = 75;
         var dial = ui.Rect("Dial", meter, Place.At(Anchor.Center, size: (130, 130)));
         var dialImage = dial.AddComponent(new Image { color = Theme.Fill, fillMethod = FillMethod.Radial, fillAmount = 0f, cornerRadius = 65 });
@@ -29,7 +29,8 @@ public sealed partial class GamePlayHud
         Radio(canvas);
 
         var mapCam = scene.Create(nameof(GameManager.Map_Cam), canvas);
-        var minimap = new MinimapView();
+        // Towards the top right corner, left of the touch layout's button column.
+        var minimap = new MinimapView { openViewport = new(0.675f, 0.1f, 0.2f, 0.22f) };
         var camera = mapCam.AddComponent(new Camera { orthographic = true, orthographicSize = 90f, depth = 30, farClipPlane = 1200f, viewport = minimap.openViewport with { W = 0f }, enabled = false });
         mapCam.AddComponent(new Animator { enabled = false, blendSeconds = 0.4f });
         mapCam.AddComponent(minimap);

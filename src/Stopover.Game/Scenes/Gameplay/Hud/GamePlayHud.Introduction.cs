@@ -35,9 +35,8 @@ public sealed partial class GamePlayHud
         cargo.AddComponent(new MainMenu.AtTheWheel { Line = driver });
         ui.Command("Skip_Intro", cargo, Place.At(Anchor.Bottom, offset: (0, -Theme.Margin), size: (220, 60)), Text(TextKeys.ButtonLetsGo), gm, LevelWords.Lets_Go, Key(ActionIds.SetOff), fontSize: Theme.BodyFont);
 
-        // In the bottom row, which the driving controls take only after the introduction, between the
-        // health and speed boxes: higher up it would half cover the stop panel button.
-        var help = ui.Panel(nameof(GameManager.Instruction_Panel), panels, Place.At(Anchor.Bottom, offset: (0, -Theme.Margin), size: (820, 60)), Theme.SolidBox, blocks: false);
+        // Along the bottom, left of the cluster in the corner.
+        var help = ui.Panel(nameof(GameManager.Instruction_Panel), panels, Place.At(Anchor.Bottom, offset: (-222, -Theme.Margin), size: (820, 60)), Theme.SolidBox, blocks: false);
         KeyList(ui.Label("Instruction_Text", help, Place.At(Anchor.Center, size: (800, 50)), "", 20), TextKeys.IntroKeys,
             ActionIds.Accelerate, ActionIds.Brake, ActionIds.SteerLeft, ActionIds.SteerRight, ActionIds.Gear, ActionIds.Map, ActionIds.Mirror, ActionIds.Horn, ActionIds.Camera, ActionIds.Pause);
         Bind.Fields(gm, cargo, nameof(GameManager.CargoService));

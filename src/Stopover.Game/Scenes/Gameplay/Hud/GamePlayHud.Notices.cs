@@ -23,7 +23,7 @@ public sealed partial class GamePlayHud
         scene.Create(nameof(GameManager.Damage_Audio), canvas).AddComponent(new AudioSource());
         scene.Create(nameof(GameManager.Traffic_Audio), canvas).AddComponent(new AudioSource());
 
-        DeductedNotice = Notice(canvas, "Deducted_score", GameContent.Texts.Format(TextKeys.DeductedNotice, GameContent.Prices.Penalty), Theme.DamageNotice, Place.At(Anchor.Top, offset: (190, 96), size: (120, 40)));
+        DeductedNotice = Notice(canvas, "Deducted_score", GameContent.Texts.Format(TextKeys.DeductedNotice, GameContent.Prices.Penalty), Theme.DamageNotice, Place.At(Anchor.Top, offset: (340, 8), size: (120, 36)));
         Notice(canvas, nameof(GameManager.Reduce_speed), Text(TextKeys.ReduceSpeedNotice), Theme.SpeedNotice, Place.At(new Vector2(0.5f, 0.42f), size: (400, 56)), Theme.SpeedNoticeText);
         Notice(canvas, nameof(GameManager.Rest_Text), Text(TextKeys.RestNotice), Theme.RestNotice, Place.At(Anchor.Center, size: (420, 56)));
         Notice(canvas, nameof(StraightenUpHint.Straighten_Up), Text(TextKeys.StraightenUp), Theme.StraightenUpNotice, Place.At(new Vector2(0.5f, 0.22f), size: (640, 56)));
@@ -41,7 +41,7 @@ public sealed partial class GamePlayHud
     void TurnBack(GameObject canvas, int level)
     {
         var size = new Vector2(860, 76);
-        var box = ui.Panel(nameof(RouteEndGuide.Turn_Back), canvas, Place.At(new Vector2(0.5f, 0.22f), offset: (0, -12), size: size), Theme.StraightenUpNotice, blocks: false);
+        var box = ui.Panel(nameof(RouteEndGuide.Turn_Back), canvas, Place.At(new Vector2(0.5f, 0.22f), size: size), Theme.StraightenUpNotice, blocks: false);
         ui.Label(nameof(RouteEndGuide.Turn_Back_Where), box, Place.At(Anchor.Top, offset: (0, 4), size: (size.X - 20, 38)), "", 26);
         ui.Label(nameof(RouteEndGuide.Turn_Back_How), box, Place.At(Anchor.Top, offset: (0, 44), size: (size.X - 20, 26)), "", 18);
         box.SetActive(false);

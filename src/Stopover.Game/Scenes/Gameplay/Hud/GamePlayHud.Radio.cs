@@ -15,8 +15,8 @@ public sealed partial class GamePlayHud
 {
     void Radio(GameObject canvas)
     {
-        // Below the minimap's corner of the screen, so both can be open at once.
-        var music = ui.Panel(nameof(GameManager.Music_Panel), canvas, Place.At(Anchor.TopRight, offset: (-180, 290), size: (250, 140)), Theme.Box);
+        // Below the minimap and its hints, so that all can be seen at once.
+        var music = ui.Panel(nameof(GameManager.Music_Panel), canvas, Place.At(Anchor.TopRight, offset: (-180, 370), size: (250, 140)), Theme.Box);
         ui.Label("Music_Title", music, Place.At(Anchor.Top, offset: (0, 8), size: (230, 30)), Text(TextKeys.RadioTitle), 20);
 
         // Each track is its name on the panel and its own looping source; only the first is shown, and the

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stopover.Engine.Core;
+using Stopover.Engine.UI;
 using Stopover.Game.Content;
 using Stopover.Game.Level;
 using Stopover.Game.Progress;
@@ -8,7 +9,10 @@ using static Stopover.Game.Input.Shortcuts;
 
 namespace Stopover.Game.Scenes.Gameplay.Hud;
 
-/// <summary>The column of view and comfort buttons down the right of the driving screen.</summary>
+/// <summary>
+/// The column of view and comfort buttons down the right of the touch layout, and the line of their keys that
+/// stands for it on the desktop.
+/// </summary>
 public sealed partial class GamePlayHud
 {
     // Smaller than the dialogs' buttons: they are pressed now and then, and the road should show round them.
@@ -18,6 +22,7 @@ public sealed partial class GamePlayHud
     void SideButtons(GameObject canvas)
     {
         var column = ui.Rect("SideButtons", canvas, Place.At(Anchor.TopRight, offset: (-Theme.Margin, 90), size: (SideSize.X, 8 * SideRow)));
+        touchOnly.Add(column);
         Vector2 At(int row) => new(0, row * SideRow);
         var size = SideSize;
         var anchor = new Vector2(0, 0);
@@ -36,5 +41,16 @@ public sealed partial class GamePlayHud
         Command("Map_max", column, Place.At(anchor, offset: At(7), size: size), Text(TextKeys.ButtonBigMap), LevelWords.Map_max, Key(ActionIds.BigMap), font: SideFont);
         Bind.Fields(gm, column, nameof(GameManager.OnMap), nameof(GameManager.OffMap), nameof(GameManager.Mirror_Btn_On), nameof(GameManager.Mirror_Btn_Off),
             nameof(GameManager.Meter_Btn), nameof(GameManager.Meter_On_Btn), nameof(GameManager.Meter_Off_Btn), nameof(GameManager.Camera_Btn));
+    }
+
+    /// <summary>The buttons' keys in one slim line along the bottom left; its own key shows and hides it.</summary>
+    void KeyHints(GameObject canvas)
+    {
+        var line = ui.Panel("KeyHints", canvas, Place.At(Anchor.BottomLeft, offset: (12, -10), size: (660, 22)), Theme.Box, blocks: false);
+        KeyList(ui.Label("KeyHints_Text", line, Place.At(Anchor.Center, size: (644, 20)), "", 12, TextAlign.Left, Theme.Help), TextKeys.KeyHintsLine,
+            ActionIds.Map, ActionIds.Mirror, ActionIds.Dial, ActionIds.Radio, ActionIds.Horn, ActionIds.Camera, ActionIds.Rest, ActionIds.BigMap,
+            ActionIds.FastForward, ActionIds.Pause, ActionIds.KeyHints);
+        desktopOnly.Add(line);
+        Bind.Fields(canvas.AddComponent(new KeyHintsLine()), canvas, Bind.From("KeyHints", nameof(KeyHintsLine.Line)));
     }
 }

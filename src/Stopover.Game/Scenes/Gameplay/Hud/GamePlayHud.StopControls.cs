@@ -15,11 +15,14 @@ public sealed partial class GamePlayHud
 {
     void StopControls(GameObject canvas, int level)
     {
-        var panel = ui.Rect(nameof(GameManager.Canvas_Panel), canvas, Place.At(Anchor.Bottom, offset: (0, -128), size: (620, 70)));
+        // Left of the middle, so that its faster button stays clear of the cluster in the corner.
+        var panel = ui.Rect(nameof(GameManager.Canvas_Panel), canvas, Place.At(Anchor.Bottom, offset: (-280, -128), size: (620, 70)));
 
         var stopButton = Command(nameof(GameManager.Doors_Btn_parent), panel, Place.At(Anchor.TopLeft, size: (190, 60)), Text(TextKeys.ButtonStopPanel), LevelWords.Doors, Key(ActionIds.StopPanel), Theme.StopButton, Theme.StopButtonFont);
         stopButton.interactable = false;
         stopButton.gameObject.AddComponent(new Animator { enabled = false });
+        // Drawn only at a stop, where it can be pressed: on the road it would be a greyed box in the way.
+        stopButton.gameObject.AddComponent(new HintForButton { Target = stopButton });
 
         var doors = ui.Rect(nameof(GameManager.Doors_Btn_Panel), panel, Place.At(Anchor.TopLeft, offset: (210, 0), size: (410, 60)));
         doors.AddComponent(new Image { color = Theme.Box, cornerRadius = Theme.ButtonRadius });
@@ -32,9 +35,9 @@ public sealed partial class GamePlayHud
         var skip = Command(nameof(GameManager.Skip), panel, Place.At(Anchor.TopRight, offset: (150, 8), size: (130, 44)), Text(TextKeys.ButtonFaster), LevelWords.FastForward, Key(ActionIds.FastForward), Theme.QuietButton, Theme.SideButtonFont);
         skip.gameObject.SetActive(false);
 
-        // Above the hints that point at the stop buttons, so it never covers one.
-        var instruction = ui.Panel(nameof(GameManager.Instruction_Text_Gameobject), canvas, Place.At(Anchor.Bottom, offset: (0, -246), size: (560, 50)), Theme.Card, blocks: false);
-        ui.Label(nameof(GameManager.Ins_Text), instruction, Place.At(Anchor.Center, size: (540, 44)), "", Theme.ButtonFont, color: Theme.CardText);
+        // Near the top, under the status line, where the eye goes for what to do next.
+        var instruction = ui.Panel(nameof(GameManager.Instruction_Text_Gameobject), canvas, Place.At(Anchor.Top, offset: (0, 74), size: (560, 40)), Theme.Card, blocks: false);
+        ui.Label(nameof(GameManager.Ins_Text), instruction, Place.At(Anchor.Center, size: (540, 36)), "", 20, color: Theme.CardText);
         instruction.SetActive(false);
 
         Finger(panel, nameof(GameManager.Finger_door), Vector2.Zero, new Vector2(30, -38), TextKeys.HintTrunk, ActionIds.StopPanel);

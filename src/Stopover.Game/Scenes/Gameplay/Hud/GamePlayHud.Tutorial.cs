@@ -12,14 +12,19 @@ public sealed partial class GamePlayHud
     void Tutorial(GameObject canvas)
     {
         var controls = gm.Controller_Btn!;
-        Finger(controls, nameof(GameManager.Start_finger), Vector2.Zero, new Vector2(0, -12), TextKeys.HintStart, ActionIds.Engine);
-        Finger(controls, nameof(GameManager.Race_Finger), Vector2.Zero, new Vector2(455, -28), TextKeys.HintDrive, ActionIds.Accelerate);
-        Finger(controls, nameof(GameManager.Break_Finger), Vector2.Zero, new Vector2(285, -28), TextKeys.HintBrake, ActionIds.Brake);
-        Finger(controls, nameof(GameManager.Gear_Finger), Vector2.Zero, new Vector2(135, -28), TextKeys.HintGear, ActionIds.Gear);
-        var side = canvas.Children.First(c => c.name == "SideButtons");
-        Finger(side, nameof(GameManager.Camera_Finger), new Vector2(0, 0), new Vector2(-140, 255), TextKeys.HintCamera, ActionIds.Camera);
-        Finger(side, nameof(GameManager.Map_Finger), new Vector2(0, 0), new Vector2(-140, 5), TextKeys.HintMap, ActionIds.Map);
-        Finger(side, nameof(GameManager.Mirror_Finger), new Vector2(0, 0), new Vector2(-140, 55), TextKeys.HintMirror, ActionIds.Mirror);
+        var pedals = controls.Children.First(c => c.name == TouchControls);
+        Finger(pedals, nameof(GameManager.Start_finger), Vector2.Zero, new Vector2(0, -12), TextKeys.HintStart, ActionIds.Engine);
+        Finger(pedals, nameof(GameManager.Race_Finger), Vector2.Zero, new Vector2(455, -28), TextKeys.HintDrive, ActionIds.Accelerate);
+        Finger(pedals, nameof(GameManager.Break_Finger), Vector2.Zero, new Vector2(285, -28), TextKeys.HintBrake, ActionIds.Brake);
+        Finger(pedals, nameof(GameManager.Gear_Finger), Vector2.Zero, new Vector2(135, -28), TextKeys.HintGear, ActionIds.Gear);
+        // The view, map and mirror markers name their keys at the right edge, past the open minimap; under the
+        // touch layout they stand left of its button column, beside the buttons they point at.
+        foreach (var (name, y, hint, action) in new[]
+        {
+            (nameof(GameManager.Map_Finger), 90f, TextKeys.HintMap, ActionIds.Map), (nameof(GameManager.Mirror_Finger), 128f, TextKeys.HintMirror, ActionIds.Mirror),
+            (nameof(GameManager.Camera_Finger), 280f, TextKeys.HintCamera, ActionIds.Camera),
+        })
+            movedForTouch.Add(Finger(canvas, name, Anchor.TopRight, new Vector2(-12, y), hint, action));
         // The cards ride with the driving controls, so they appear once the introduction is over.
         TutorialCard(controls, nameof(GameManager.Race_Panel), -350, TextKeys.TutorialDrive, ActionIds.Engine, ActionIds.Accelerate);
         TutorialCard(controls, nameof(GameManager.Break_Panel), -295, TextKeys.TutorialBrake, ActionIds.Brake);
@@ -27,7 +32,7 @@ public sealed partial class GamePlayHud
         TutorialCard(controls, nameof(GameManager.Camera_P), -185, TextKeys.TutorialCamera, ActionIds.Camera);
         Bind.Fields(gm, controls, nameof(GameManager.Start_finger), nameof(GameManager.Race_Finger), nameof(GameManager.Break_Finger), nameof(GameManager.Gear_Finger),
             nameof(GameManager.Race_Panel), nameof(GameManager.Break_Panel), nameof(GameManager.Gear_P), nameof(GameManager.Camera_P));
-        Bind.Fields(gm, side, nameof(GameManager.Camera_Finger), nameof(GameManager.Map_Finger), nameof(GameManager.Mirror_Finger));
+        Bind.Fields(gm, canvas, nameof(GameManager.Camera_Finger), nameof(GameManager.Map_Finger), nameof(GameManager.Mirror_Finger));
         CarryOnPrompt(canvas);
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stopover.Engine.Core;
 using Stopover.Engine.Rendering;
 using Stopover.Engine.UI;
@@ -17,6 +18,10 @@ namespace Stopover.Game.Scenes.Gameplay.Hud;
 public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage scoreKeeper)
 {
     readonly Ui ui = new(scene);
+    /// <summary>The parts of the touch layout, and those of the desktop's that stand in for them, for the "Touch controls" setting.</summary>
+    readonly List<GameObject> touchOnly = new(), desktopOnly = new();
+    /// <summary>Desktop parts in the touch layout's button column, which move left of it under that layout.</summary>
+    readonly List<GameObject> movedForTouch = new();
 
     public GameObject Build(int level)
     {
@@ -25,12 +30,14 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
         Scores(canvas);
         AtTheWheel(canvas);
         DashboardStrip(canvas);
-        FuelGauge(canvas);
-        Speed(canvas);
-        HealthAndHits(canvas);
-        Lamps(canvas);
-        ui.Command("Pause", canvas, Place.At(Anchor.TopRight, offset: (-Theme.Margin, Theme.Margin), size: (SideSize.X, 44)), Text(TextKeys.ButtonPause), gm, LevelWords.Pause, Key(ActionIds.Pause), fontSize: 18);
+        var cluster = Cluster(canvas);
+        FuelGauge(canvas, cluster);
+        Speed(cluster);
+        HealthAndHits(cluster);
+        Lamps(cluster);
+        touchOnly.Add(ui.Command("Pause", canvas, Place.At(Anchor.TopRight, offset: (-Theme.Margin, Theme.Margin), size: (SideSize.X, 44)), Text(TextKeys.ButtonPause), gm, LevelWords.Pause, Key(ActionIds.Pause), fontSize: 18).gameObject);
         SideButtons(canvas);
+        KeyHints(canvas);
         DrivingControls(canvas);
         Dashboard(canvas, level);
         Notices(canvas);
@@ -39,6 +46,11 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
         StopControls(canvas, level);
         Bind.Fields(gm, canvas, nameof(GameManager.Canvas_Game));
         canvas.AddComponent(new HudScaler());
+        canvas.AddComponent(new TouchLayout
+        {
+            TouchOnly = touchOnly.ToArray(), DesktopOnly = desktopOnly.ToArray(), MovedForTouch = movedForTouch.ToArray(),
+            TouchShift = new Vector2(-(SideSize.X + 22) / UIRect.Reference.X, 0),
+        });
 
         var panels = ui.Canvas("Canvas_Dialogs", sortOrder: 10);
         WinPanel(panels);
