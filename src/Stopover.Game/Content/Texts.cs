@@ -358,9 +358,10 @@ public static class TextKeys
     public const string MenuPreplayLimit = "menu_preplay_limit";
     public const string MenuLoadingTip = "menu_loading_tip";
     public const string LoadingTips = "loading_tips";
+    public const string CaptionNames = "caption_names";
 
     /// <summary>Keys that hold a list of texts rather than one.</summary>
-    public static readonly IReadOnlySet<string> Lists = new HashSet<string>(StringComparer.Ordinal) { DamageNotices, TrafficNotices, RadioTracks, DriverSkills, TimesOfDay, LoadingTips };
+    public static readonly IReadOnlySet<string> Lists = new HashSet<string>(StringComparer.Ordinal) { DamageNotices, TrafficNotices, RadioTracks, DriverSkills, TimesOfDay, LoadingTips, CaptionNames };
 
     public static readonly IReadOnlyList<string> All = typeof(TextKeys).GetFields(BindingFlags.Public | BindingFlags.Static)
         .Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!).ToArray();
