@@ -141,7 +141,8 @@ public static partial class MenuScene
     static void PrePlay(MenuScreens b, Menu menu)
     {
         var ui = b.Ui;
-        var card = ui.Panel("Player_Card", menu.Player!, Place.At(Anchor.Center, size: (720, 420)));
+        // Solid: a second-mode level's strip stays shown under the panel, and its cards would show through.
+        var card = ui.Panel("Player_Card", menu.Player!, Place.At(Anchor.Center, size: (720, 420)), Theme.Panel with { A = 255 });
         ui.Label("Player_Title", card, Place.At(Anchor.Top, offset: (0, 18), size: (500, 50)), T(TextKeys.MenuPreplayTitle), 40, color: Theme.Title);
         var levelName = ui.Label("LevelName", card, Place.At(Anchor.Top, offset: (0, 70), size: (500, 40)), "", 30, color: Theme.Money);
         var map = RoutePicture(ui, "Player_Route", card, Place.At(Anchor.TopLeft, offset: (30, 124), size: (300, 170)), 1, 4f);
