@@ -56,18 +56,16 @@ public sealed class UiPainter : IDisposable
             if (w.Rect == null) continue;
             var r = space.ToScreen(w.Rect.DrawnRect);
             bool dim = w.Button is { interactable: false };
-            // A picture of a route in its own box, over the box's backing and under its texts.
-            bool picture = w.Map is { view: null };
-            if (picture && w.Image == null)
-            {
-                texts.BeforeShapes(r);
-                RouteMapPainter.Paint(w.Map!, r, space.Scale * w.Rect.DrawnScale, dim);
-            }
             bool isFocused = w.Object == focused;
             if (Shows(w.Image) || isFocused || w.Slider != null || w.Dial != null || w.Scrollbar != null)
                 texts.BeforeShapes(ShapeReach(r, w, isFocused, space.Scale), LargeSolidBox(w, r, isFocused, dim));
             if (w.Image != null) PaintImage(w.Image, r, space.Scale, dim);
-            if (picture && w.Image != null) RouteMapPainter.Paint(w.Map!, r, space.Scale * w.Rect.DrawnScale, dim);
+            if (w.Map is { view: null } picture)
+            {
+                // A route's picture in its own box, over the box's backing and under the texts after it.
+                texts.BeforeShapes(r);
+                RouteMapPainter.Paint(picture, r, space.Scale * w.Rect.DrawnScale, dim);
+            }
             if (isFocused) PaintFocus(r, w.Image?.cornerRadius ?? 0f, space.Scale);
             if (w.Slider != null) PaintSlider(w.Slider, r, dim);
             if (w.Dial != null) PaintDial(w.Dial, r, space.Scale);
