@@ -5,12 +5,12 @@ using Stopover.Game.Progress;
 
 namespace Stopover.Game.MainMenu;
 
-/// <summary>On the pre-play panel: names the level picked, draws its route and says with which coach and in what time, each time the panel opens.</summary>
+/// <summary>On the pre-play panel: names the level picked, draws its route and says with which coach, in what time and how well it went before, each time the panel opens.</summary>
 public sealed class PrePlayCard : Script
 {
     [Wired] public Label? LevelName;
     [Wired] public RouteMap? Route;
-    [Wired] public Label? RouteLine, Coach, TimeLimit;
+    [Wired] public Label? RouteLine, Coach, TimeLimit, Best;
     /// <summary>Per level, from level 1: its length and time of day, and its clock's time limit in seconds.</summary>
     public string[] RouteLines = Array.Empty<string>();
     public int[] TimeLimits = Array.Empty<int>();
@@ -29,6 +29,7 @@ public sealed class PrePlayCard : Script
         if (RouteLine != null && shown <= RouteLines.Length) RouteLine.text = RouteLines[shown - 1];
         int bus = Prefs.GetInt(PrefKeys.Vehicle_No);
         if (Coach != null) Coach.text = texts.Format(TextKeys.MenuPreplayCoach, bus >= 1 && bus <= CoachNames.Length ? CoachNames[bus - 1] : CoachNames.FirstOrDefault() ?? "");
+        if (Best != null) Best.text = LevelCard.BestLine(Prefs, shown);
         if (TimeLimit != null && shown <= TimeLimits.Length)
         {
             // The clock the level will start: its limit and what the driver at the wheel adds.

@@ -73,6 +73,8 @@ public class MenuCardTests
         Assert.Equal("Best: 1:15 left", Part(2, "Best").GetComponent<Label>()!.text);
         Assert.False(Part(2, "Lock").activeSelf);
         Assert.Equal("Not won yet", Part(3, "Best").GetComponent<Label>()!.text);
+        s.Click("1");
+        Assert.Equal("Best: 4:12 left", s.Text("Player_Best"));
     }
 
     [Fact]
@@ -115,6 +117,7 @@ public class MenuCardTests
         Assert.Equal("Coach: " + BusFleet.Handling[bus - 1].Name, s.Text("Player_Coach"));
         int limit = GameManager.TimeLimit(level) + DriverAtWheel.ExtraSeconds(driver);
         Assert.Equal($"Time limit: {limit / 60}:{limit % 60:00}", s.Text("Player_TimeLimit"));
+        Assert.Equal("Not won yet", s.Text("Player_Best"));
         Assert.StartsWith("At the wheel:", s.Text("AtTheWheel_Line"));
 
         // The clock the level starts with is the one the panel named.

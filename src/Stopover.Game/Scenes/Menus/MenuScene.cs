@@ -137,29 +137,30 @@ public static partial class MenuScene
         b.Ui.Label(card.name + "_Note", card, Place.At(Anchor.Bottom, offset: (0, -24), size: (360, 28)), note, 18, color: Theme.Caption);
     }
 
-    /// <summary>The level picked, its route drawn beside what it asks: length, time of day, the coach, the time limit and who drives.</summary>
+    /// <summary>The level picked, its route drawn beside what it asks: length, time of day, the coach, the time limit, the best win so far and who drives.</summary>
     static void PrePlay(MenuScreens b, Menu menu)
     {
         var ui = b.Ui;
         // Solid: a second-mode level's strip stays shown under the panel, and its cards would show through.
-        var card = ui.Panel("Player_Card", menu.Player!, Place.At(Anchor.Center, size: (720, 420)), Theme.Panel with { A = 255 });
+        var card = ui.Panel("Player_Card", menu.Player!, Place.At(Anchor.Center, size: (720, 450)), Theme.Panel with { A = 255 });
         ui.Label("Player_Title", card, Place.At(Anchor.Top, offset: (0, 18), size: (500, 50)), T(TextKeys.MenuPreplayTitle), 40, color: Theme.Title);
         var levelName = ui.Label("LevelName", card, Place.At(Anchor.Top, offset: (0, 70), size: (500, 40)), "", 30, color: Theme.Money);
-        var map = RoutePicture(ui, "Player_Route", card, Place.At(Anchor.TopLeft, offset: (30, 124), size: (300, 170)), 1, 4f);
-        var column = new Vector2(350, 136);
+        var map = RoutePicture(ui, "Player_Route", card, Place.At(Anchor.TopLeft, offset: (30, 124), size: (300, 180)), 1, 4f);
+        var column = new Vector2(350, 130);
         Label Line(string name, int row, Color color) =>
-            ui.Label(name, card, Place.At(Anchor.TopLeft, offset: column + new Vector2(0, row * 46), size: (340, 36)), "", 24, TextAlign.Left, color);
+            ui.Label(name, card, Place.At(Anchor.TopLeft, offset: column + new Vector2(0, row * 44), size: (340, 36)), "", 24, TextAlign.Left, color);
         var routeLine = Line("Player_RouteLine", 0, Theme.Text);
         var coach = Line("Player_Coach", 1, Theme.Text);
         var limit = Line("Player_TimeLimit", 2, Theme.Money);
+        var best = Line("Player_Best", 3, Theme.Caption);
         card.AddComponent(new PrePlayCard
         {
-            LevelName = levelName, Route = map, RouteLine = routeLine, Coach = coach, TimeLimit = limit,
+            LevelName = levelName, Route = map, RouteLine = routeLine, Coach = coach, TimeLimit = limit, Best = best,
             RouteLines = Enumerable.Range(1, LevelCatalog.LevelCount).Select(RouteFacts).ToArray(),
             TimeLimits = Enumerable.Range(1, LevelCatalog.LevelCount).Select(GameManager.TimeLimit).ToArray(),
             CoachNames = BusFleet.Handling.Select(h => h.Name).ToArray(),
         });
-        var driver = ui.Label("AtTheWheel_Line", card, Place.At(Anchor.Top, offset: (0, 304), size: (680, 28)), "", 18, color: Theme.Caption);
+        var driver = ui.Label("AtTheWheel_Line", card, Place.At(Anchor.Top, offset: (0, 320), size: (680, 28)), "", 18, color: Theme.Caption);
         card.AddComponent(new AtTheWheel { Line = driver });
         b.Button("Play_Ok", card, Place.At(Anchor.Bottom, offset: (0, -20), size: (300, 60)), T(TextKeys.ButtonPlay), MenuWords.Play_Ok, Key(ActionIds.MenuPlay));
         b.Back(menu.Player!, MenuWords.Player_Back);
