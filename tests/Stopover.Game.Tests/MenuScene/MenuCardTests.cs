@@ -78,6 +78,31 @@ public class MenuCardTests
     }
 
     [Fact]
+    public void Stepping_along_the_strip_takes_focus_to_the_card_in_the_middle_so_enter_picks_it()
+    {
+        var s = new GameSession();
+        s.Prefs.SetInt(PrefKeys.Game_Start, 1);
+        s.Prefs.SetInt(PrefKeys.LevelUnlocked(2), 1);
+        var menu = OpenMenu(s);
+        s.Click("Levels");
+        s.Click("Mode_One");
+        s.Frames(1);
+        Assert.Equal(menu.LevelsArray![0], FocusNavigator.Focused(s.Scene)!.gameObject);
+        s.Click("Level_Selection_Next");
+        s.Frames(1);
+        Assert.Equal(menu.LevelsArray[1], FocusNavigator.Focused(s.Scene)!.gameObject);
+        // A locked card takes no focus: Enter cannot pick it.
+        s.Click("Level_Selection_Next");
+        s.Frames(1);
+        Assert.NotEqual(menu.LevelsArray[2], FocusNavigator.Focused(s.Scene)!.gameObject);
+        s.Click("Level_Selection_Previous");
+        s.Frames(1);
+        Assert.True(FocusNavigator.Apply(s.Scene, FocusMove.Press));
+        Assert.True(s.Shown("Player"));
+        Assert.Equal("Level 2", s.Text("LevelName"));
+    }
+
+    [Fact]
     public void The_mode_cards_say_which_levels_each_mode_holds_and_what_they_are()
     {
         var s = new GameSession();

@@ -75,6 +75,11 @@ public static partial class MenuScene
             float step = 1f / Math.Max(1, count - 1);
             int at = Math.Clamp((int)MathF.Round(bar.value / step) + by, 0, count - 1);
             bar.value = strip.scroll_pos = at * step;
+            // Enter then picks the card in the middle, as a player stepping along the strip expects; focus
+            // left on an arrow stays there, so that arrow can be pressed again.
+            var scene = screen.scene;
+            if (FocusNavigator.Focused(scene) is not { } focused || focused.gameObject.parent == content)
+                FocusNavigator.Hover(scene, content.Children[at].GetComponent<Button>());
         }
         var arrows = screen.AddComponent(new WordOperation(w => Step(w == StripNext ? 1 : -1), StripPrevious, StripNext));
         ui.Command(screen.name + "_" + StripPrevious, screen, Place.At(Anchor.Center, offset: (-450, StripY + 170), size: (100, 54)), T(TextKeys.MenuPrevious), arrows, StripPrevious, Key(ActionIds.MenuPrevious), fontSize: Theme.ButtonFont);
