@@ -53,8 +53,8 @@ public static partial class MenuScene
             var number = card.Children[0].GetComponent<UIRect>()!;
             (number.stretch, number.anchor, number.pivot, number.offset, number.size) = (false, Anchor.Top, Anchor.Top, new Vector2(0, 6), new Vector2(LevelButton.X - 16, 40));
             RoutePicture(ui, name + "_Route", card, Place.At(Anchor.Top, offset: (0, 50), size: CardPicture), level, 3f);
-            ui.Label(name + "_Facts", card, Place.At(Anchor.Top, offset: (0, 142), size: (LevelButton.X - 12, 22)), RouteFacts(level), 16, color: Theme.ButtonText);
-            var best = ui.Label(name + "_Best", card, Place.At(Anchor.Top, offset: (0, 166), size: (LevelButton.X - 12, 22)), "", 15, color: Theme.ButtonText);
+            ui.Label(name + "_Facts", card, Place.At(Anchor.Top, offset: (0, 142), size: (LevelButton.X - 12, 22)), RouteFacts(level), 17, color: Theme.ButtonText);
+            var best = ui.Label(name + "_Best", card, Place.At(Anchor.Top, offset: (0, 166), size: (LevelButton.X - 12, 22)), "", 16, color: Theme.ButtonText);
             var mark = ui.Label(name + "_Lock", card, Place.At(Anchor.Bottom, offset: (0, -4), size: (LevelButton.X - 20, 24)), T(TextKeys.MenuLocked), 18, color: Theme.ButtonText);
             mark.bold = true;
             mark.gameObject.SetActive(false);
