@@ -22,17 +22,16 @@ public static class RouteMapPainter
         return new Rectangle(vp.X * sw, vp.Y * sh, w, h);
     }
 
-    public static void Paint(RouteMap map, Rectangle viewport, float uiScale)
+    /// <summary>Paints the map over its viewport: the camera's, or for a map without one its own rectangle, dimmed with a locked card.</summary>
+    public static void Paint(RouteMap map, Rectangle viewport, float uiScale, bool dim = false)
     {
-        var cam = map.view!;
         float x = viewport.X, y = viewport.Y, w = viewport.Width, h = viewport.Height;
-        var centre = RouteMap.ViewCentre(cam);
-        float size = cam.orthographicSize;
+        var (centre, size) = map.view is { } cam ? (RouteMap.ViewCentre(cam), cam.orthographicSize) : RouteMap.Framing(map.route, w, h);
         Vector2 At(Vector2 g) => RouteMap.Project(g, centre, size, x, y, w, h);
 
         Raylib.BeginScissorMode((int)x, (int)y, (int)w, (int)h);
         float line = MathF.Max(2f, map.routeWidth * uiScale);
-        var routeColor = UiPainter.Convert(map.routeColor);
+        var routeColor = UiPainter.Convert(map.routeColor, dim);
         for (int i = 0; i + 1 < map.route.Length; i++)
         {
             var a = At(map.route[i]);
@@ -45,7 +44,7 @@ public static class RouteMapPainter
             var p = At(m.At);
             float r = m.Size * uiScale * 0.5f;
             Raylib.DrawCircleV(p, r + 2f, Color.Black);
-            Raylib.DrawCircleV(p, r, UiPainter.Convert(m.Color));
+            Raylib.DrawCircleV(p, r, UiPainter.Convert(m.Color, dim));
         }
         if (map.nextTurnShown)
             Raylib.DrawRing(At(map.nextTurn), line * 1.2f, line * 1.2f + 3f * uiScale, 0f, 360f, 24, UiPainter.Convert(map.nextTurnColor));

@@ -48,7 +48,7 @@ public sealed class UiPainter : IDisposable
         for (int i = Math.Max(0, from); i < Math.Min(to, painted.Length); i++)
         {
             ref readonly var w = ref painted[i];
-            if (w.Map is { } map && RouteMapPainter.Viewport(map) is { } viewport)
+            if (w.Map is { view: not null } map && RouteMapPainter.Viewport(map) is { } viewport)
             {
                 texts.BeforeShapes(viewport);
                 RouteMapPainter.Paint(map, viewport, space.Scale);
@@ -60,6 +60,12 @@ public sealed class UiPainter : IDisposable
             if (Shows(w.Image) || isFocused || w.Slider != null || w.Dial != null || w.Scrollbar != null)
                 texts.BeforeShapes(ShapeReach(r, w, isFocused, space.Scale), LargeSolidBox(w, r, isFocused, dim));
             if (w.Image != null) PaintImage(w.Image, r, space.Scale, dim);
+            if (w.Map is { view: null } picture)
+            {
+                // A route's picture in its own box, over the box's backing and under the texts after it.
+                texts.BeforeShapes(r);
+                RouteMapPainter.Paint(picture, r, space.Scale * w.Rect.DrawnScale, dim);
+            }
             if (isFocused) PaintFocus(r, w.Image?.cornerRadius ?? 0f, space.Scale);
             if (w.Slider != null) PaintSlider(w.Slider, r, dim);
             if (w.Dial != null) PaintDial(w.Dial, r, space.Scale);

@@ -355,9 +355,21 @@ public static class TextKeys
     public const string MenuTicker = "menu_ticker";
     public const string GiftWatch = "gift_watch";
     public const string GiftNote = "gift_note";
+    public const string MenuModeLevels = "menu_mode_levels";
+    public const string MenuModeOneNote = "menu_mode_one_note";
+    public const string MenuModeTwoNote = "menu_mode_two_note";
+    public const string MenuCardLength = "menu_card_length";
+    public const string TimesOfDay = "times_of_day";
+    public const string MenuCardBest = "menu_card_best";
+    public const string MenuCardUnplayed = "menu_card_unplayed";
+    public const string MenuPreplayCoach = "menu_preplay_coach";
+    public const string MenuPreplayLimit = "menu_preplay_limit";
+    public const string MenuLoadingTip = "menu_loading_tip";
+    public const string LoadingTips = "loading_tips";
+    public const string CaptionNames = "caption_names";
 
     /// <summary>Keys that hold a list of texts rather than one.</summary>
-    public static readonly IReadOnlySet<string> Lists = new HashSet<string>(StringComparer.Ordinal) { DamageNotices, TrafficNotices, RadioTracks, DriverSkills };
+    public static readonly IReadOnlySet<string> Lists = new HashSet<string>(StringComparer.Ordinal) { DamageNotices, TrafficNotices, RadioTracks, DriverSkills, TimesOfDay, LoadingTips, CaptionNames };
 
     public static readonly IReadOnlyList<string> All = typeof(TextKeys).GetFields(BindingFlags.Public | BindingFlags.Static)
         .Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!).ToArray();

@@ -71,6 +71,9 @@ public static class Theme
     public static readonly Color MapStop = new(70, 210, 110);
     public static readonly Color MapFinish = new(235, 60, 60);
     public static readonly Color MapFuel = new(245, 160, 40);
+    /// <summary>A route's first point and the box a route's small picture is drawn in (a level card, the pre-play panel).</summary>
+    public static readonly Color MapStart = new(250, 250, 246);
+    public static readonly Color MapBox = new(36, 46, 68);
     public static readonly Color MapCaption = new(10, 12, 20, 200);
     /// <summary>Clear until a line is spoken; the caption script fades its backing in.</summary>
     public static readonly Color CaptionBacking = new(10, 12, 20, 0);

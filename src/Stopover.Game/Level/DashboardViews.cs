@@ -88,29 +88,46 @@ public sealed class RadioTrack : Script
 }
 
 /// <summary>
-/// A caption's backing: a dark band behind the words while there are any, nothing otherwise. The player's
-/// caption settings hide the words or set their size, and take effect at once.
+/// A spoken line's caption: its own label holds the line as spoken, and the words are shown, in sentence
+/// case and wrapped to the box, by its lines label; the box grows upwards to hold them, and its backing
+/// fades in while a line is spoken. The caption setting hides them and sets their size.
 /// </summary>
 public sealed class CaptionBacking : Script
 {
+    [Wired] public Label? Lines;
+    /// <summary>How far the words stand in from the box's sides, and above and below them.</summary>
+    public const float Inset = 12f, Pad = 6f;
     Label? label;
     Image? band;
-    byte wordsAlpha;
+    UIRect? box;
+    float oneLine;
+    (string Text, float Size, float Width) presented = ("", -1f, -1f);
 
     protected override void Awake()
     {
         label = GetComponent<Label>();
         band = GetComponent<Image>();
-        wordsAlpha = label?.color.A ?? 255;
+        box = GetComponent<UIRect>();
+        oneLine = box?.size.Y ?? 0f;
     }
 
     protected override void LateUpdate()
     {
-        if (label == null || band == null) return;
+        if (label == null || band == null || box == null || Lines == null) return;
         var settings = Services.Settings;
         bool shown = Input.PlayerSettings.Bool(settings, Input.PlayerSettings.Captions);
-        label.fontSize = Input.PlayerSettings.Int(settings, Input.PlayerSettings.CaptionSize);
-        label.color = label.color with { A = shown ? wordsAlpha : (byte)0 };
+        float size = Input.PlayerSettings.Int(settings, Input.PlayerSettings.CaptionSize);
+        label.fontSize = Lines.fontSize = size;
+        // The line as spoken is kept, unseen, for whoever reads it; the lines label shows it.
+        label.color = label.color with { A = 0 };
+        Lines.color = Lines.color with { A = shown ? (byte)255 : (byte)0 };
+        var wanted = (label.text, size, box.size.X);
+        if (wanted != presented)
+        {
+            presented = wanted;
+            Lines.text = CaptionText.Wrap(CaptionText.Present(label.text), box.size.X - 2 * Inset, size);
+            box.size = box.size with { Y = MathF.Max(oneLine, CaptionText.Height(Lines.text, size) + 2 * Pad) };
+        }
         band.color = band.color with { A = !shown || label.text.Trim().Length == 0 ? (byte)0 : (byte)170 };
     }
 }

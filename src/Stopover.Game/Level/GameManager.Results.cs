@@ -51,6 +51,9 @@ public sealed partial class GameManager
         Time.timeScale = 0f;
 
         secondsLeftAtWin = Math.Max(0, m_startingMinutes * 60 + m_seconds);
+        // The level's card in the menu shows its best win, the most time to spare.
+        var best = PrefKeys.LevelBestTime(picked);
+        if (!Prefs.HasKey(best) || Prefs.GetInt(best) < secondsLeftAtWin) Prefs.SetInt(best, secondsLeftAtWin);
         // The reward counts in the level score like every other payment of the level, so the score
         // shown on the driving screen ends on the same change in cash as the results.
         if (m_startingMinutes >= 1)

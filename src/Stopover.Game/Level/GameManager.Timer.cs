@@ -19,6 +19,9 @@ public sealed partial class GameManager
     public const float FuelAlertClearAt = 1000f;
     public const float FuelEmptyAt = 30f;
 
+    /// <summary>A level's time limit in seconds before a driver's extra time, as its clock starts; 0 for no such level.</summary>
+    public static int TimeLimit(int level) => level >= 1 && level <= TimeLimits.Length ? TimeLimits[level - 1] : 0;
+
     float GetInitialTime()
     {
         // The limit is the level record's (levels.txt); the content check gives every level one.

@@ -21,7 +21,7 @@ public sealed class HudScaler : Script
             if (o == gameObject) return;
             if (o.GetComponent<UIRect>() is { } r) rects.Add((r, r.offset, r.size));
             // Spoken captions keep the size the caption setting gives them.
-            if (o.GetComponent<Label>() is { } l && o.GetComponent<CaptionBacking>() == null) labels.Add((l, l.fontSize));
+            if (o.GetComponent<Label>() is { } l && o.GetComponent<CaptionBacking>() == null && o.parent?.GetComponent<CaptionBacking>() == null) labels.Add((l, l.fontSize));
         });
     }
 

@@ -28,12 +28,15 @@ public static class PrefKeys
     public const string LevelUnlockedPrefix = "LevelUnlocked";
     public const string VehiclePurchasedPrefix = "isVehiclepurchased";
     public const string DriverPurchasedPrefix = "isDriverpurchased";
+    /// <summary>The most seconds left on the clock over the wins of a level; missing until it is won.</summary>
+    public const string LevelBestTimePrefix = "LevelBestTime";
 
     static string Numbered(string prefix, int n) => prefix + n.ToString(CultureInfo.InvariantCulture);
 
     public static string LevelUnlocked(int level) => Numbered(LevelUnlockedPrefix, level);
     public static string IsVehiclePurchased(int bus) => Numbered(VehiclePurchasedPrefix, bus);
     public static string IsDriverPurchased(int driver) => Numbered(DriverPurchasedPrefix, driver);
+    public static string LevelBestTime(int level) => Numbered(LevelBestTimePrefix, level);
 
     /// <summary>Extras and paint of showroom bus 1 to 3 (suffix _1.._3); rims of the five-bus changer _1.._5.</summary>
     public static string Wifi(int bus) => "Wifi_" + bus.ToString(CultureInfo.InvariantCulture);

@@ -3,6 +3,7 @@ using System.Numerics;
 using Stopover.Engine.Core;
 using Stopover.Engine.UI;
 using Stopover.Game.Content;
+using Stopover.Game.Level;
 using Stopover.Game.MainMenu;
 using Stopover.Game.Progress;
 using Stopover.Game.Input;
@@ -18,9 +19,10 @@ namespace Stopover.Game.Scenes.Menus;
 /// </summary>
 public static partial class MenuScene
 {
-    static readonly Vector2 LevelButton = new(110, 110);
+    static readonly Vector2 LevelButton = new(180, 220);
     /// <summary>From one level's centre to the next along a strip.</summary>
-    const float LevelPitch = 150f;
+    const float LevelPitch = 230f;
+    static readonly Vector2 CardPicture = new(150, 86);
     const float StripY = -20f;
     const string StripPrevious = "Previous", StripNext = "Next";
 
@@ -45,14 +47,23 @@ public static partial class MenuScene
             int i = level - from;
             string name = level.ToString(CultureInfo.InvariantCulture);
             var button = ui.Button(name, content, Place.At(Anchor.Left, offset: (i * LevelPitch + (LevelPitch - LevelButton.X) / 2, 0), size: LevelButton), name,
-                o => menu.Level_Function(o.gameObject), fontSize: 40);
-            var mark = ui.Label(name + "_Lock", button.gameObject, Place.At(Anchor.Bottom, offset: (0, -4), size: (100, 24)), T(TextKeys.MenuLocked), 18, color: Theme.ButtonText);
+                o => menu.Level_Function(o.gameObject), fontSize: 34);
+            var card = button.gameObject;
+            // The number heads the card; under it the route, its length and time of day, and the best win.
+            var number = card.Children[0].GetComponent<UIRect>()!;
+            (number.stretch, number.anchor, number.pivot, number.offset, number.size) = (false, Anchor.Top, Anchor.Top, new Vector2(0, 6), new Vector2(LevelButton.X - 16, 40));
+            RoutePicture(ui, name + "_Route", card, Place.At(Anchor.Top, offset: (0, 50), size: CardPicture), level, 3f);
+            ui.Label(name + "_Facts", card, Place.At(Anchor.Top, offset: (0, 142), size: (LevelButton.X - 12, 22)), RouteFacts(level), 17, color: Theme.ButtonText);
+            var best = ui.Label(name + "_Best", card, Place.At(Anchor.Top, offset: (0, 166), size: (LevelButton.X - 12, 22)), "", 16, color: Theme.ButtonText);
+            var mark = ui.Label(name + "_Lock", card, Place.At(Anchor.Bottom, offset: (0, -4), size: (LevelButton.X - 20, 24)), T(TextKeys.MenuLocked), 18, color: Theme.ButtonText);
+            mark.bold = true;
             mark.gameObject.SetActive(false);
-            button.gameObject.AddComponent(new LevelUnlocked { LockMark = mark.gameObject });
+            card.AddComponent(new LevelUnlocked { LockMark = mark.gameObject });
+            card.AddComponent(new LevelCard { Best = best });
             menu.LevelsArray![level - 1] = button.gameObject;
         }
 
-        var barObject = ui.Rect(screen.name + "_Scrollbar", screen, Place.At(Anchor.Center, offset: (0, StripY + 130), size: (760, 28)));
+        var barObject = ui.Rect(screen.name + "_Scrollbar", screen, Place.At(Anchor.Center, offset: (0, StripY + 170), size: (760, 28)));
         var bar = barObject.AddComponent(new Scrollbar());
         bar.onValueChanged = v => content.GetComponent<UIRect>()!.offset = new Vector2(-(v * (count - 1) * LevelPitch + LevelPitch / 2), StripY);
         bar.onValueChanged(0f);
@@ -64,9 +75,34 @@ public static partial class MenuScene
             float step = 1f / Math.Max(1, count - 1);
             int at = Math.Clamp((int)MathF.Round(bar.value / step) + by, 0, count - 1);
             bar.value = strip.scroll_pos = at * step;
+            // Enter then picks the card in the middle, as a player stepping along the strip expects; focus
+            // left on an arrow stays there, so that arrow can be pressed again.
+            var scene = screen.scene;
+            if (FocusNavigator.Focused(scene) is not { } focused || focused.gameObject.parent == content)
+                FocusNavigator.Hover(scene, content.Children[at].GetComponent<Button>());
         }
         var arrows = screen.AddComponent(new WordOperation(w => Step(w == StripNext ? 1 : -1), StripPrevious, StripNext));
-        ui.Command(screen.name + "_" + StripPrevious, screen, Place.At(Anchor.Center, offset: (-450, StripY + 130), size: (100, 54)), T(TextKeys.MenuPrevious), arrows, StripPrevious, Key(ActionIds.MenuPrevious), fontSize: Theme.ButtonFont);
-        ui.Command(screen.name + "_" + StripNext, screen, Place.At(Anchor.Center, offset: (450, StripY + 130), size: (100, 54)), T(TextKeys.MenuNext), arrows, StripNext, Key(ActionIds.MenuNext), fontSize: Theme.ButtonFont);
+        ui.Command(screen.name + "_" + StripPrevious, screen, Place.At(Anchor.Center, offset: (-450, StripY + 170), size: (100, 54)), T(TextKeys.MenuPrevious), arrows, StripPrevious, Key(ActionIds.MenuPrevious), fontSize: Theme.ButtonFont);
+        ui.Command(screen.name + "_" + StripNext, screen, Place.At(Anchor.Center, offset: (450, StripY + 170), size: (100, 54)), T(TextKeys.MenuNext), arrows, StripNext, Key(ActionIds.MenuNext), fontSize: Theme.ButtonFont);
+    }
+
+    /// <summary>A level's length and time of day, as its card and the pre-play panel say them.</summary>
+    static string RouteFacts(int level)
+    {
+        var record = LevelCatalog.Get(level);
+        var skies = GameContent.Texts.List(TextKeys.TimesOfDay);
+        int sky = GameManager.SkyIndex(level - 1);
+        string km = (record.Length / 1000f).ToString("0.0", CultureInfo.InvariantCulture);
+        return GameContent.Texts.Format(TextKeys.MenuCardLength, km, sky >= 0 && sky < skies.Count ? skies[sky] : skies[0]);
+    }
+
+    /// <summary>A small map of a level's route in a dark box: the line from the start, a dot at the start and one at the end.</summary>
+    static RouteMap RoutePicture(Ui ui, string name, GameObject parent, Place place, int level, float lineWidth)
+    {
+        var box = ui.Rect(name, parent, place);
+        box.AddComponent(new Image { color = Theme.MapBox, cornerRadius = Theme.ButtonRadius });
+        var map = box.AddComponent(new RouteMap { routeWidth = lineWidth });
+        MainMenu.RoutePicture.Show(map, LevelCatalog.Get(level));
+        return map;
     }
 }

@@ -3,6 +3,8 @@ using Stopover.Engine.Core;
 using Stopover.Engine.Rendering;
 using Stopover.Engine.UI;
 using Stopover.Game.Content;
+using Stopover.Game.Level;
+using Stopover.Game.Scenes.Gameplay.Fleet;
 using Stopover.Game.MainMenu;
 using Stopover.Game.Progress;
 using Stopover.Game.Shell;
@@ -54,6 +56,7 @@ public static partial class MenuScene
         menu.temp = scene.Create("temp");
 
         menu.ctext = ui.Label("ctext", cashBar, Place.At(Anchor.TopRight, offset: (-24, 18), size: (240, 44)), "0$", 30, TextAlign.Right, Theme.Money);
+        cashBar.AddComponent(new CashFigure { Menu = menu, Figure = menu.ctext.gameObject });
 
         MainPanel(b, menu);
         Overlay(b, menu);
@@ -117,26 +120,59 @@ public static partial class MenuScene
     {
         var panel = menu.Mode_Panel!;
         b.Title(panel, T(TextKeys.MenuModeTitle));
+        int first = LevelCatalog.FirstModeLevels, all = LevelCatalog.LevelCount;
         menu.Panel1 = b.ModeCard("Panel1", panel, -230, T(TextKeys.MenuModeOne), MenuWords.Mode_One, Key(ActionIds.MenuModeOne));
+        ModeNote(b, menu.Panel1, T(TextKeys.MenuModeOneNote), 1, first);
         menu.Panel2 = b.ModeCard("Panel2", panel, 230, T(TextKeys.MenuModeTwo), MenuWords.Mode_Two, Key(ActionIds.MenuModeTwo));
+        ModeNote(b, menu.Panel2, T(TextKeys.MenuModeTwoNote), first + 1, all);
         // "Mode_Back" would leave this panel over the showroom; this goes back to where the choice was opened from.
         b.Back(panel, MenuWords.Mode_Return);
     }
 
+    /// <summary>What a mode is, under its button: the levels it holds and where they run, over a small map of its first route.</summary>
+    static void ModeNote(MenuScreens b, GameObject card, string note, int firstLevel, int lastLevel)
+    {
+        RoutePicture(b.Ui, card.name + "_Route", card, Place.At(Anchor.Top, offset: (0, 18), size: (220, 80)), firstLevel, 3f);
+        b.Ui.Label(card.name + "_Levels", card, Place.At(Anchor.Bottom, offset: (0, -58), size: (360, 30)), GameContent.Texts.Format(TextKeys.MenuModeLevels, firstLevel, lastLevel), 22, color: Theme.Money);
+        b.Ui.Label(card.name + "_Note", card, Place.At(Anchor.Bottom, offset: (0, -24), size: (360, 28)), note, 18, color: Theme.Caption);
+    }
+
+    /// <summary>The level picked, its route drawn beside what it asks: length, time of day, the coach, the time limit, the best win so far and who drives.</summary>
     static void PrePlay(MenuScreens b, Menu menu)
     {
-        var card = b.Ui.Panel("Player_Card", menu.Player!, Place.At(Anchor.Center, size: (640, 250)));
-        b.Ui.Label("Player_Title", card, Place.At(Anchor.Top, offset: (0, 20), size: (500, 50)), T(TextKeys.MenuPreplayTitle), 40, color: Theme.Title);
-        var levelName = b.Ui.Label("LevelName", card, Place.At(Anchor.Top, offset: (0, 78), size: (500, 40)), "", 30, color: Theme.Money);
-        card.AddComponent(new PrePlayCard { LevelName = levelName });
-        var driver = b.Ui.Label("AtTheWheel_Line", card, Place.At(Anchor.Top, offset: (0, 122), size: (600, 28)), "", 18, color: Theme.Caption);
+        var ui = b.Ui;
+        // Solid: a second-mode level's strip stays shown under the panel, and its cards would show through.
+        var card = ui.Panel("Player_Card", menu.Player!, Place.At(Anchor.Center, size: (720, 450)), Theme.Panel with { A = 255 });
+        ui.Label("Player_Title", card, Place.At(Anchor.Top, offset: (0, 18), size: (500, 50)), T(TextKeys.MenuPreplayTitle), 40, color: Theme.Title);
+        var levelName = ui.Label("LevelName", card, Place.At(Anchor.Top, offset: (0, 70), size: (500, 40)), "", 30, color: Theme.Money);
+        var map = RoutePicture(ui, "Player_Route", card, Place.At(Anchor.TopLeft, offset: (30, 124), size: (300, 180)), 1, 4f);
+        var column = new Vector2(350, 130);
+        Label Line(string name, int row, Color color) =>
+            ui.Label(name, card, Place.At(Anchor.TopLeft, offset: column + new Vector2(0, row * 44), size: (340, 36)), "", 24, TextAlign.Left, color);
+        var routeLine = Line("Player_RouteLine", 0, Theme.Text);
+        var coach = Line("Player_Coach", 1, Theme.Text);
+        var limit = Line("Player_TimeLimit", 2, Theme.Money);
+        var best = Line("Player_Best", 3, Theme.Caption);
+        card.AddComponent(new PrePlayCard
+        {
+            LevelName = levelName, Route = map, RouteLine = routeLine, Coach = coach, TimeLimit = limit, Best = best,
+            RouteLines = Enumerable.Range(1, LevelCatalog.LevelCount).Select(RouteFacts).ToArray(),
+            TimeLimits = Enumerable.Range(1, LevelCatalog.LevelCount).Select(GameManager.TimeLimit).ToArray(),
+            CoachNames = BusFleet.Handling.Select(h => h.Name).ToArray(),
+        });
+        var driver = ui.Label("AtTheWheel_Line", card, Place.At(Anchor.Top, offset: (0, 320), size: (680, 28)), "", 18, color: Theme.Caption);
         card.AddComponent(new AtTheWheel { Line = driver });
-        b.Button("Play_Ok", card, Place.At(Anchor.Bottom, offset: (0, -28), size: (300, 64)), T(TextKeys.ButtonPlay), MenuWords.Play_Ok, Key(ActionIds.MenuPlay));
+        b.Button("Play_Ok", card, Place.At(Anchor.Bottom, offset: (0, -20), size: (300, 60)), T(TextKeys.ButtonPlay), MenuWords.Play_Ok, Key(ActionIds.MenuPlay));
         b.Back(menu.Player!, MenuWords.Player_Back);
     }
 
-    static void LoadingScreen(MenuScreens b, Menu menu) =>
-        b.Ui.Label("Loading_Text", menu.Loading!, Place.At(Anchor.Center, size: (600, 80)), T(TextKeys.MenuLoading), 48, color: Theme.Title);
+    /// <summary>The loading word and, under it, a tip for the level about to load.</summary>
+    static void LoadingScreen(MenuScreens b, Menu menu)
+    {
+        b.Ui.Label("Loading_Text", menu.Loading!, Place.At(Anchor.Center, offset: (0, -30), size: (600, 80)), T(TextKeys.MenuLoading), 48, color: Theme.Title);
+        var tip = b.Ui.Label("Loading_Tip", menu.Loading!, Place.At(Anchor.Center, offset: (0, 50), size: (1100, 36)), "", 24, color: Theme.Caption);
+        menu.Loading!.AddComponent(new LoadingTip { Tip = tip });
+    }
 
     /// <summary>Two sound switches (the sound, the music) and the outbound pages.</summary>
     static void Settings(MenuScreens b, Menu menu)

@@ -76,7 +76,7 @@ public sealed class MenuScreens(Ui ui, Menu menu)
     {
         var card = ui.Panel(name, screen, Place.At(Anchor.Center, offset: (x, 10), size: (400, 300)));
         card.AddComponent(new Animator { defaultState = "Float" });
-        Button(word, card, Place.At(Anchor.Center, size: (320, 90)), caption, word, shortcut);
+        Button(word, card, Place.At(Anchor.Center, offset: (0, 10), size: (320, 80)), caption, word, shortcut);
         return card;
     }
 

@@ -71,6 +71,8 @@ public sealed partial class GamePlayHud
         var caption = ui.Rect(name, canvas, Place.At(Anchor.Bottom, offset: (0, y), size: (width, 40)));
         caption.AddComponent(new Image { color = Theme.CaptionBacking, cornerRadius = Theme.BadgeRadius });
         caption.AddComponent(new Label { text = "", fontSize = Theme.ButtonFont, color = color });
-        caption.AddComponent(new CaptionBacking());
+        var lines = scene.Create(name + "_Lines", caption);
+        lines.AddComponent(new UIRect { stretch = true, offset = new Vector2(CaptionBacking.Inset, CaptionBacking.Pad) });
+        caption.AddComponent(new CaptionBacking { Lines = lines.AddComponent(new Label { text = "", fontSize = Theme.ButtonFont, color = color }) });
     }
 }
