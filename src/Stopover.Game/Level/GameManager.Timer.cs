@@ -20,7 +20,8 @@ public sealed partial class GameManager
     public const float FuelEmptyAt = 30f;
 
     /// <summary>A level's time limit in seconds before a driver's extra time, as its clock starts; 0 for no such level.</summary>
-    public static int TimeLimit(int level) => level >= 1 && level <= TimeLimits.Length ? TimeLimits[level - 1] : 0;
+    public static int TimeLimit(int level) =>
+        level >= 1 && level <= LevelCatalog.All.Count && LevelCatalog.All[level - 1].TimeLimit is int limit ? limit : 0;
 
     float GetInitialTime()
     {
