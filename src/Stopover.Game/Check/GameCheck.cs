@@ -15,9 +15,11 @@ namespace Stopover.Game.Check;
 /// in several levels, states or windows are reported once. Camera views drawn in a corner of the
 /// screen (mirror, minimap) are not widgets and are not looked at.
 /// </summary>
-public sealed class GameCheck(Runtime runtime, TextMeasure measure)
+public sealed class GameCheck(Runtime runtime, TextMeasure measure, IReadOnlyList<(int Width, int Height)>? windows = null)
 {
+    /// <summary>The window sizes looked at unless the check is given its own.</summary>
     public static readonly (int Width, int Height)[] Windows = { (1280, 720), (1920, 1080) };
+    readonly IReadOnlyList<(int Width, int Height)> sizes = windows ?? Windows;
     /// <summary>Frames run after a load or a command, so Awake, Start and the first Updates have run.</summary>
     const int SettleFrames = 3;
     /// <summary>Frames for a panel that slides open to finish sliding.</summary>
@@ -249,7 +251,7 @@ public sealed class GameCheck(Runtime runtime, TextMeasure measure)
         var features = level > 0 ? LevelFeatures.Of(LevelCatalog.Get(level)) : null;
         foreach (var p in WiringCheck.Unwired(scene, features, level)) Note(sceneName, state, level, "", p);
         if (!layoutToo) return;
-        foreach (var (w, h) in Windows)
+        foreach (var (w, h) in sizes)
         {
             var window = $"{w}x{h}";
             foreach (var p in layout.Overlaps(scene, w, h)) Note(sceneName, state, level, window, p);
