@@ -64,7 +64,7 @@ public sealed class GameWindow : IDisposable
         overlay = new ConsoleOverlay(console, consoleOutput, runtime.Services.Log);
         painter = new UiPainter(fonts);
         bindings = new Game.Input.KeyBindings(runtime.Services.Settings);
-        inputMap = new InputMap(bindings);
+        inputMap = new InputMap(bindings, runtime.Services.Settings);
         display = new DisplaySettings(runtime.Services.Settings, pacer);
         audio.Mix = runtime.Audio.Mix;
         GameCommands.Register(runtime, console);
@@ -151,9 +151,13 @@ public sealed class GameWindow : IDisposable
         if (problem != null) notice.Show(problem);
     }
 
+    Engine.Core.Scene? lastScene;
+
     void ReadInput()
     {
         var scene = runtime.ActiveScene!;
+        if (!ReferenceEquals(scene, lastScene)) inputMap.ReleasePedals();
+        lastScene = scene;
         keys.Read();
         pointerButton.Read();
         // A new key for the settings screen reaches nothing else: not the panels, the shortcuts nor the bus.

@@ -54,6 +54,9 @@ public static class TextKeys
     public const string SettingsMedium = "settings_medium";
     public const string SettingsLarge = "settings_large";
     public const string SettingsHudScale = "settings_hud_scale";
+    public const string SettingsPedalKeys = "settings_pedal_keys";
+    public const string SettingsHold = "settings_hold";
+    public const string SettingsToggle = "settings_toggle";
     public const string SettingsGeneral = "settings_general";
     public const string SettingsKeys = "settings_keys";
     public const string SettingsPad = "settings_pad";
