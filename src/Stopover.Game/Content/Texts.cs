@@ -202,6 +202,7 @@ public static class TextKeys
     public const string IntroRest = "intro_rest";
     public const string IntroLights = "intro_lights";
     public const string IntroKeys = "intro_keys";
+    public const string IntroKeysMore = "intro_keys_more";
     public const string TutorialDrive = "tutorial_drive";
     public const string TutorialBrake = "tutorial_brake";
     public const string TutorialGear = "tutorial_gear";

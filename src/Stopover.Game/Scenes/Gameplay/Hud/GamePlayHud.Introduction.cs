@@ -36,10 +36,13 @@ public sealed partial class GamePlayHud
         ui.Command("Skip_Intro", cargo, Place.At(Anchor.Bottom, offset: (0, -Theme.Margin), size: (220, 60)), Text(TextKeys.ButtonLetsGo), gm, LevelWords.Lets_Go, Key(ActionIds.SetOff), fontSize: Theme.BodyFont);
 
         // In the bottom row, which the driving controls take only after the introduction, between the
-        // health and speed boxes: higher up it would half cover the stop panel button.
-        var help = ui.Panel(nameof(GameManager.Instruction_Panel), panels, Place.At(Anchor.Bottom, offset: (0, -Theme.Margin), size: (820, 60)), Theme.SolidBox, blocks: false);
-        KeyList(ui.Label("Instruction_Text", help, Place.At(Anchor.Center, size: (800, 50)), "", 20), TextKeys.IntroKeys,
-            ActionIds.Accelerate, ActionIds.Brake, ActionIds.SteerLeft, ActionIds.SteerRight, ActionIds.Gear, ActionIds.Map, ActionIds.Mirror, ActionIds.Horn, ActionIds.Camera, ActionIds.Pause);
+        // health and fuel gauges and the speed dial, in two lines to fit there: higher up it would half
+        // cover the stop panel button.
+        var help = ui.Panel(nameof(GameManager.Instruction_Panel), panels, Place.At(Anchor.Bottom, offset: (0, -Theme.Margin), size: (600, 70)), Theme.SolidBox, blocks: false);
+        KeyList(ui.Label("Instruction_Text", help, Place.At(Anchor.Top, offset: (0, 5), size: (580, 30)), "", 19), TextKeys.IntroKeys,
+            ActionIds.Accelerate, ActionIds.Brake, ActionIds.SteerLeft, ActionIds.SteerRight, ActionIds.Gear);
+        KeyList(ui.Label("Instruction_Text_More", help, Place.At(Anchor.Bottom, offset: (0, -5), size: (580, 30)), "", 19), TextKeys.IntroKeysMore,
+            ActionIds.Map, ActionIds.Mirror, ActionIds.Horn, ActionIds.Camera, ActionIds.Pause);
         Bind.Fields(gm, cargo, nameof(GameManager.CargoService));
         Bind.Fields(gm, help, nameof(GameManager.Instruction_Panel));
     }
