@@ -151,7 +151,43 @@ public sealed class GameCheck(Runtime runtime, TextMeasure measure, IReadOnlyLis
         Frames(SettleFrames);
         Look(SceneNames.GamePlay, "at a stop", level);
         PastTheEnd(level);
-        if (level == 1) TutorialTip();
+        if (level == 1)
+        {
+            TutorialTip();
+            SpokenCaptions();
+        }
+    }
+
+    /// <summary>
+    /// The caption lines holding the longest spoken line there is, at the largest caption size: a long line
+    /// must be read whole in any of them, never cut at the band's edge. A prompt may be spoken during either
+    /// conversation's line (the two conversations follow one another), so each is looked at with the prompt's.
+    /// </summary>
+    void SpokenCaptions()
+    {
+        Drive(1);
+        Manager.Functions(LevelWords.Skip);
+        Frames(36);
+        var spoken = Content.TextKeys.All.Where(k => k.StartsWith("ticket_", StringComparison.Ordinal) || k.StartsWith("hostess_", StringComparison.Ordinal)
+                || k.StartsWith(Content.TextKeys.PromptPrefix, StringComparison.Ordinal))
+            .Select(GameContent.Texts.Get).ToList();
+        var longest = spoken.MaxBy(t => measure.Measure(t, 20, false).X) ?? "";
+        var settings = runtime.Services.Settings;
+        var size = Input.PlayerSettings.Choice(Input.PlayerSettings.CaptionSize);
+        settings.Set(size.Key, size.Stored[^1]);
+        var captions = new List<Label>();
+        foreach (var o in UIEvents.PaintOrder(runtime.ActiveScene!))
+            if (o.GetComponent<CaptionBacking>() != null && o.GetComponent<Label>() is { } l) captions.Add(l);
+        var prompt = captions.Where(c => c.GetComponent<PromptCaption>() != null).ToList();
+        foreach (var line in captions.Except(prompt))
+        {
+            foreach (var c in prompt.Append(line)) c.text = longest;
+            Frames(SettleFrames);
+            Look(SceneNames.GamePlay, "spoken captions", 1);
+            foreach (var c in captions) c.text = "";
+        }
+        settings.Remove(size.Key);
+        Frames(SettleFrames);
     }
 
     /// <summary>

@@ -89,18 +89,32 @@ public sealed class RadioTrack : Script
 
 /// <summary>
 /// A caption's backing: a dark band behind the words while there are any, nothing otherwise. The player's
-/// caption settings hide the words or set their size, and take effect at once.
+/// caption settings hide the words or set their size, and take effect at once. A line too long for the band
+/// is broken into lines at its spaces, and the band grows upwards to hold them, its foot where it was built.
 /// </summary>
 public sealed class CaptionBacking : Script
 {
+    /// <summary>The font's widths, read once: the words are broken where the painter would run out of room.</summary>
+    static readonly Lazy<TextMeasure> Widths = new(TextMeasure.System);
+    /// <summary>Room left at each end of a line inside the band.</summary>
+    public const float Margin = 12f;
+
     Label? label;
     Image? band;
+    UIRect? box;
+    float oneLine, builtAt;
     byte wordsAlpha;
+    /// <summary>The words as they were given, and as broken for the size and width they were broken at.</summary>
+    string given = "", broken = "";
+    (float Size, float Width) brokenFor;
 
     protected override void Awake()
     {
         label = GetComponent<Label>();
         band = GetComponent<Image>();
+        box = GetComponent<UIRect>();
+        oneLine = box?.size.Y ?? 0f;
+        builtAt = box?.offset.Y ?? 0f;
         wordsAlpha = label?.color.A ?? 255;
     }
 
@@ -112,6 +126,46 @@ public sealed class CaptionBacking : Script
         label.fontSize = Input.PlayerSettings.Int(settings, Input.PlayerSettings.CaptionSize);
         label.color = label.color with { A = shown ? wordsAlpha : (byte)0 };
         band.color = band.color with { A = !shown || label.text.Trim().Length == 0 ? (byte)0 : (byte)170 };
+        Fit();
+    }
+
+    /// <summary>Breaks new words, or the same words at a new size or width, into lines that fit the band.</summary>
+    void Fit()
+    {
+        if (label == null || box == null) return;
+        if (label.text != broken) given = label.text;
+        float width = box.Rect.W - 2 * Margin;
+        if (label.text == broken && brokenFor == (label.fontSize, width)) return;
+        float size = label.fontSize;
+        bool bold = label.bold;
+        broken = label.text = Wrap(given, width, line => Widths.Value.Measure(line, size, bold).X);
+        brokenFor = (size, width);
+        int lines = broken.Count(c => c == '\n') + 1;
+        float more = (lines - 1) * size * (1f + TextMeasure.LineGap);
+        box.size = box.size with { Y = oneLine + more };
+        box.offset = box.offset with { Y = builtAt - more * (1f - box.pivot.Y) };
+    }
+
+    /// <summary>
+    /// The words broken into lines no wider than the width, the first lines the fullest: a space where a line
+    /// ends becomes the break, and every other character stays as written.
+    /// </summary>
+    public static string Wrap(string text, float width, Func<string, float> widthOf)
+    {
+        var chars = text.ToCharArray();
+        int start = 0, lastSpace = -1;
+        for (int i = 0; i <= chars.Length; i++)
+        {
+            if (i < chars.Length && chars[i] != ' ') continue;
+            // A word ends at i: if the line up to here is too wide, it breaks at the space before this word.
+            if (lastSpace > start && widthOf(new string(chars, start, i - start)) > width)
+            {
+                chars[lastSpace] = '\n';
+                start = lastSpace + 1;
+            }
+            if (i < chars.Length) lastSpace = i;
+        }
+        return new string(chars);
     }
 }
 

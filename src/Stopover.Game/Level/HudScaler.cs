@@ -19,9 +19,10 @@ public sealed class HudScaler : Script
         gameObject.Walk(o =>
         {
             if (o == gameObject) return;
+            // Spoken captions keep the size the caption setting gives them, and their band its room for the words.
+            if (o.GetComponent<CaptionBacking>() != null) return;
             if (o.GetComponent<UIRect>() is { } r) rects.Add((r, r.offset, r.size));
-            // Spoken captions keep the size the caption setting gives them.
-            if (o.GetComponent<Label>() is { } l && o.GetComponent<CaptionBacking>() == null) labels.Add((l, l.fontSize));
+            if (o.GetComponent<Label>() is { } l) labels.Add((l, l.fontSize));
         });
     }
 

@@ -144,14 +144,15 @@ public class VoicePromptTests
         Assert.All(clips, c => Assert.False(string.IsNullOrWhiteSpace(GameContent.Texts.PromptCaption(c)), $"the clip {c} is spoken without a caption"));
     }
 
-    /// <summary>Breaking a caption into lines: full lines first, none past the width where a space allows it.</summary>
+    /// <summary>Breaking a caption into lines: full lines first, none past the width where a space allows it, every other character kept.</summary>
     [Theory]
     [InlineData("Turn left ahead.", 100, "Turn left ahead.")]
     [InlineData("Take the exit on the left.", 12, "Take the\nexit on the\nleft.")]
     [InlineData("Unbreakable", 4, "Unbreakable")]
-    [InlineData("  two   spaces ", 100, "two spaces")]
+    [InlineData("  two   spaces ", 100, "  two   spaces ")] // written as it stands where it fits
+    [InlineData("a  bb cc", 4, "a \\nbb\\ncc")]       // only the space at a break becomes one
     public void A_caption_breaks_at_spaces_to_fit_its_width(string text, float width, string expected) =>
-        Assert.Equal(expected.Replace("\\n", "\n"), Stopover.Game.Level.PromptCaption.Wrap(text, width, t => t.Length));
+        Assert.Equal(expected.Replace("\\n", "\n"), Stopover.Game.Level.CaptionBacking.Wrap(text, width, t => t.Length));
 
     /// <summary>Distance along the route of a point on it.</summary>
     static float Along(LevelRecord r, System.Numerics.Vector3 p)

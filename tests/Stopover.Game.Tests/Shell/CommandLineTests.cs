@@ -106,6 +106,15 @@ public sealed class CommandLineTests : IDisposable
         Assert.False(Directory.Exists(xdg), "the check wrote into the player's data folder");
     }
 
+    [Fact]
+    public void The_self_check_lays_the_scenes_out_at_the_size_it_is_given()
+    {
+        var (code, stdout, stderr) = GameProcess.Run(null, TimeSpan.FromSeconds(120), "--check", "--size", "3440x1440");
+
+        Assert.True(code == 0, stdout + stderr);
+        Assert.Equal("check: ok", stdout.TrimEnd().Split('\n')[^1]);
+    }
+
     [Theory]
     [InlineData("--check")]
     [InlineData("--frobnicate")]

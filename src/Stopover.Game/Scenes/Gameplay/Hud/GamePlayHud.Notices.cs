@@ -28,11 +28,11 @@ public sealed partial class GamePlayHud
         Notice(canvas, nameof(GameManager.Rest_Text), Text(TextKeys.RestNotice), Theme.RestNotice, Place.At(Anchor.Center, size: (420, 56)));
         Notice(canvas, nameof(StraightenUpHint.Straighten_Up), Text(TextKeys.StraightenUp), Theme.StraightenUpNotice, Place.At(new Vector2(0.5f, 0.22f), size: (640, 56)));
         Bind.Fields(canvas.AddComponent(new StraightenUpHint()), canvas, nameof(StraightenUpHint.Straighten_Up));
-        SpokenCaption(canvas, nameof(GameManager.Conversation), -215, 760, Theme.TicketVoice);
-        SpokenCaption(canvas, nameof(GameManager.Conversation_voice_Pas), -255, 860, Theme.PassengerVoice);
+        SpokenCaption(canvas, nameof(GameManager.Conversation), -215, 980, Theme.TicketVoice);
+        SpokenCaption(canvas, nameof(GameManager.Conversation_voice_Pas), -255, 980, Theme.PassengerVoice);
         // The prompts' line stands over the conversation's two, so a direction given during the talk covers neither,
         // clear of the buttons down the right; a longer announcement takes a second line upwards.
-        SpokenCaption(canvas, PromptCaptionName, -315, 820, Theme.PromptVoice).AddComponent(new PromptCaption());
+        SpokenCaption(canvas, PromptCaptionName, -335, 980, Theme.PromptVoice).AddComponent(new PromptCaption());
         Bind.Fields(gm, canvas, nameof(GameManager.Damage_Audio), nameof(GameManager.Traffic_Audio), nameof(GameManager.Reduce_speed),
             nameof(GameManager.Rest_Text), nameof(GameManager.Conversation), nameof(GameManager.Conversation_voice_Pas));
     }
