@@ -110,13 +110,13 @@ public sealed partial class LevelRouteBuilder
     void GoArrow(GameObject lamp, Vector3 travel)
     {
         var at = -travel * SignOut;
-        Shapes.Box(scene, "GoArrow", lamp, at - new Vector3(0, 0.03f, 0), new Vector3(0.05f, 0.2f, 0.02f), palette.FinishBlack, Shapes.YawOf(travel));
+        Shapes.Box(scene, "GoArrow", lamp, at - new Vector3(0, 0.03f, 0), new Vector3(0.04f, 0.2f, 0.02f), palette.FinishBlack, Shapes.YawOf(travel));
         var heading = MathUtil.LookRotation(travel);
         var across = RightOf(travel);
         foreach (int side in new[] { -1, 1 })
         {
             // Each stroke leans 45 degrees off the upright about the travel axis, meeting its twin at the tip.
-            var stroke = Shapes.Box(scene, "GoArrow", lamp, at + new Vector3(0, 0.05f, 0) + across * (side * 0.045f), new Vector3(0.05f, 0.13f, 0.02f), palette.FinishBlack);
+            var stroke = Shapes.Box(scene, "GoArrow", lamp, at + new Vector3(0, 0.05f, 0) + across * (side * 0.045f), new Vector3(0.04f, 0.12f, 0.02f), palette.FinishBlack);
             stroke.transform.localRotation = heading * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * MathF.PI / 4);
         }
     }
