@@ -85,6 +85,7 @@ public sealed class GameCheck(Runtime runtime, TextMeasure measure, IReadOnlyLis
         Manager.Functions(LevelWords.Skip);
         Frames(36);
         Look(SceneNames.GamePlay, "driving", level);
+        SmallestHud(level);
         // Shown without a frame run, since only a bus crooked in a stop zone keeps it up.
         var hint = runtime.ActiveScene!.Find(nameof(Bus.StraightenUpHint.Straighten_Up));
         hint?.SetActive(true);
@@ -156,6 +157,18 @@ public sealed class GameCheck(Runtime runtime, TextMeasure measure, IReadOnlyLis
             TutorialTip();
             SpokenCaptions();
         }
+    }
+
+    /// <summary>The driving screen at the HUD scale setting's smallest: each widget shrinks about its own corner.</summary>
+    void SmallestHud(int level)
+    {
+        var settings = runtime.Services.Settings;
+        var scale = Input.PlayerSettings.Choice(Input.PlayerSettings.HudScale);
+        settings.Set(scale.Key, scale.Stored[0]);
+        Frames(SettleFrames);
+        Look(SceneNames.GamePlay, $"driving, HUD at {scale.Shown[0]}", level);
+        settings.Remove(scale.Key);
+        Frames(SettleFrames);
     }
 
     /// <summary>
