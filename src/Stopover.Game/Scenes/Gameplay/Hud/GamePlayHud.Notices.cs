@@ -32,7 +32,7 @@ public sealed partial class GamePlayHud
         SpokenCaption(canvas, nameof(GameManager.Conversation_voice_Pas), -255, 980, Theme.PassengerVoice);
         // The prompts' line stands over the conversation's two, so a direction given during the talk covers neither,
         // clear of the buttons down the right; a longer announcement takes a second line upwards.
-        SpokenCaption(canvas, PromptCaptionName, -335, 980, Theme.PromptVoice).AddComponent(new PromptCaption());
+        SpokenCaption(canvas, PromptCaptionName, -335, 860, Theme.PromptVoice).AddComponent(new PromptCaption());
         Bind.Fields(gm, canvas, nameof(GameManager.Damage_Audio), nameof(GameManager.Traffic_Audio), nameof(GameManager.Reduce_speed),
             nameof(GameManager.Rest_Text), nameof(GameManager.Conversation), nameof(GameManager.Conversation_voice_Pas));
     }
