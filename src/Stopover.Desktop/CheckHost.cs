@@ -10,7 +10,8 @@ namespace Stopover.Desktop;
 /// </summary>
 public static class CheckHost
 {
-    public static int Run()
+    /// <summary>With a size, the layouts are looked at in a window of that size only.</summary>
+    public static int Run((int Width, int Height)? size = null)
     {
         var dataDir = Path.Combine(Path.GetTempPath(), $"stopover-check-{Environment.ProcessId}-{Guid.NewGuid():N}");
         try
@@ -19,7 +20,7 @@ public static class CheckHost
             var measure = TextMeasure.System();
             if (!measure.RealMetrics)
                 Console.WriteLine($"check: note: {TextMeasure.RegularFile} or its bold face is missing; text widths are estimated at {TextMeasure.EstimatedAdvance} of the size a letter");
-            var problems = new GameCheck(runtime, measure).Run();
+            var problems = new GameCheck(runtime, measure, size is { } s ? [s] : null).Run();
             foreach (var p in problems) Console.WriteLine(p);
             Console.WriteLine(problems.Count == 0 ? "check: ok" : $"check: {problems.Count} problem{(problems.Count == 1 ? "" : "s")}");
             return problems.Count == 0 ? 0 : 1;

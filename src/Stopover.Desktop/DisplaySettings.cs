@@ -20,10 +20,13 @@ public sealed class DisplaySettings : IDisposable
         settings.Changed += OnChanged;
     }
 
-    /// <summary>At start a window size is applied only when one was chosen, so a first start opens at the default.</summary>
-    public void ApplyAll()
+    /// <summary>
+    /// At start a window size is applied only when one was chosen, so a first start opens at the default;
+    /// a run opened at a size of its own (--size) keeps it.
+    /// </summary>
+    public void ApplyAll(bool keepSize = false)
     {
-        if (settings.Has(PlayerSettings.WindowSize)) ApplySize();
+        if (settings.Has(PlayerSettings.WindowSize) && !keepSize) ApplySize();
         ApplyFullscreen();
         ApplyVSync();
         ApplyFrameCap();

@@ -35,6 +35,9 @@ public sealed class GameWindow : IDisposable
     readonly Fonts fonts = new();
     readonly UiPainter painter;
     readonly InputMap inputMap;
+    readonly Game.Input.KeyBindings bindings;
+    /// <summary>Photo mode turns this off: the 3D view is drawn and the interface over it is not.</summary>
+    bool hudShown = true;
     readonly DisplaySettings display;
     readonly UiInput uiInput = new();
     readonly KeyFrame keys = new(new RaylibKeys());
@@ -62,11 +65,13 @@ public sealed class GameWindow : IDisposable
         };
         overlay = new ConsoleOverlay(console, consoleOutput, runtime.Services.Log);
         painter = new UiPainter(fonts);
-        inputMap = new InputMap(new Game.Input.KeyBindings(runtime.Services.Settings));
+        bindings = new Game.Input.KeyBindings(runtime.Services.Settings);
+        inputMap = new InputMap(bindings, runtime.Services.Settings);
         keyCapture = Game.Shell.KeyCaptureSlot.Of(runtime);
         display = new DisplaySettings(runtime.Services.Settings, pacer);
         audio.Mix = runtime.Audio.Mix;
         GameCommands.Register(runtime, console);
+        PhotoCommands.Register(console, shown => hudShown = shown, Photograph);
         // The recorder sees the controls after key mapping, so a rebinding never changes what a replay means.
         recorder = new ReplayRecorder(runtime, console, dataDir, HostSetup.Reporter(runtime));
         lastStoreProblem = runtime.Prefs.LastProblem;
@@ -105,7 +110,7 @@ public sealed class GameWindow : IDisposable
         }
 
         Raylib.SetTargetFPS(0); // the pacer holds the cap, sleeping through most of each wait
-        display.ApplyAll();
+        display.ApplyAll(keepSize: options.Size != null);
         // At least one frame, so a capture always has something in it.
         int? frameLimit = options.Frames is int n ? Math.Max(1, n) : null;
         int exitCode = 0;
@@ -150,9 +155,13 @@ public sealed class GameWindow : IDisposable
         if (problem != null) notice.Show(problem);
     }
 
+    Engine.Core.Scene? lastScene;
+
     void ReadInput()
     {
         var scene = runtime.ActiveScene!;
+        if (!ReferenceEquals(scene, lastScene)) inputMap.ReleasePedals();
+        lastScene = scene;
         keys.Read();
         pointerButton.Read();
         // A new key for the settings screen reaches nothing else: not the panels, the shortcuts nor the bus.
@@ -165,6 +174,7 @@ public sealed class GameWindow : IDisposable
         var space = UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         uiInput.Update(runtime, scene, space, keys, pointerButton, keyboardFree, inputMap.PadShortcuts());
         inputMap.Update(runtime.Input, keys, keyboardFree && !uiInput.Typing, uiInput.ShortcutUsed, uiInput.PanelHasFocus);
+        if (keyboardFree && !uiInput.Typing && HudKeyPressed()) hudShown = !hudShown;
         screenshotWanted = keys.Pressed(KeyboardKey.F12)
             && !Raylib.IsKeyDown(KeyboardKey.LeftControl); // Ctrl+F12 is Raylib's own GIF recording
     }
@@ -181,14 +191,47 @@ public sealed class GameWindow : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { runtime.Services.Log.Write($"could not remove {path}: {e.Message}"); }
     }
 
+    bool HudKeyPressed()
+    {
+        foreach (var name in bindings.Keys(Game.Input.ActionIds.Hud))
+            if (KeyNames.Key(name) is var key && key != KeyboardKey.Null && keys.Pressed(key)) return true;
+        return false;
+    }
+
     void Draw()
     {
-        var scene = runtime.ActiveScene!;
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         var space = UiSpace.ForWindow(w, h);
+        DrawGame(w, h, space);
+        overlay.Draw(painter, w, space, runtime.Time.frameCount);
+    }
+
+    /// <summary>The game's own picture: the 3D views and, unless photo mode hides it, the interface.</summary>
+    void DrawGame(int w, int h, UiSpace space)
+    {
+        var scene = runtime.ActiveScene!;
+        if (!hudShown)
+        {
+            renderer.Draw(scene, w, h);
+            return;
+        }
         covered.Draw(scene, runtime.Time.timeScale <= 0f, space, w, h, runtime.Time.frameCount, renderer, painter);
         HouseBanner.Paint(runtime.Services, painter, space);
-        overlay.Draw(painter, w, space, runtime.Time.frameCount);
+    }
+
+    /// <summary>
+    /// The console's <c>screenshot FILE</c>: the frame drawn again as it stands, with no step of the world and
+    /// without the console over it, and saved; null on success, else why it failed.
+    /// </summary>
+    string? Photograph(string path)
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        Raylib.BeginDrawing();
+        DrawGame(w, h, UiSpace.ForWindow(w, h));
+        var problem = Screenshot.Save(path);
+        Raylib.EndDrawing();
+        runtime.Services.Log.Write(problem == null ? $"screenshot saved to {Path.GetFullPath(path)}" : $"could not save a screenshot to {path}: {problem}");
+        return problem;
     }
 
     bool SaveScreenshot(string path)

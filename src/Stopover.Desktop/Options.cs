@@ -17,12 +17,16 @@ public sealed class Options
     public string? Replay;
     public string? Timedemo;
     public int? Fps;
+    /// <summary>The window's size for this run, from --size WxH; the saved window size is left as it is.</summary>
+    public (int Width, int Height)? Size;
 
     /// <summary>The headless runner's frames a second unless --fps says otherwise.</summary>
     public const int DefaultFps = 60;
     /// <summary>The fewest frames a second the runner steps at: a longer frame than 1/10 s owes the physics more steps than one frame runs.</summary>
     public const int LowestFps = 10;
     public const int HighestFps = 1000;
+    /// <summary>The window's smallest size (as the window itself allows) and a largest that any screen in use has room for.</summary>
+    public const int SmallestWidth = 320, SmallestHeight = 180, LargestSide = 8192;
 
     public const string Usage = """
         stopover - a coach-driving game
@@ -45,8 +49,10 @@ public sealed class Options
                                window and print how it ended
           --timedemo FILE      play a recorded level in the window as fast as it draws and print
                                its frame rate
+          --size WxH           open the window at W by H pixels for this run (with --check: lay
+                               every scene out at that size instead of 1280x720 and 1920x1080)
 
-        Keys in the window: F12 screenshot, ` (backquote) console, Esc pause.
+        Keys in the window: F1 interface on/off, F12 screenshot, ` (backquote) console, Esc pause.
         """;
 
     /// <summary>
@@ -68,6 +74,7 @@ public sealed class Options
         ["--replay"] = (o, r) => o.Replay = r.FilePath(),
         ["--timedemo"] = (o, r) => o.Timedemo = r.FilePath(),
         ["--fps"] = (o, r) => o.Fps = r.Number(LowestFps, HighestFps),
+        ["--size"] = (o, r) => o.Size = r.Size(SmallestWidth, SmallestHeight, LargestSide),
     };
 
     public static Options Parse(string[] args)
@@ -82,7 +89,9 @@ public sealed class Options
         if (o.Screenshot != null && o.Frames == null) throw new OptionError("--screenshot needs --frames N");
         if (o.Screenshot != null && o.Headless) throw new OptionError("--screenshot needs the window; leave out --headless");
         if (o.Check && (o.Headless || o.ScriptFile != null || o.Frames != null || o.Screenshot != null || o.Level != null || o.DataDir != null || o.Fps != null))
-            throw new OptionError("--check runs on its own, with no other option");
+            throw new OptionError("--check runs on its own, with no other option but --size WxH");
+        if (o.Size != null && !o.Check && (o.Headless || o.Replay != null))
+            throw new OptionError("--size sets the window's size; a run without a window has none (--check --size lays the scenes out at a size)");
         if (o.Bus != null && o.Level == null) throw new OptionError("--bus needs --level L");
         if (o.Fps != null && (!o.Headless || o.Replay != null))
             throw new OptionError("--fps sets the frame rate of a headless run (--headless with --script or --frames); the window keeps its own");
@@ -124,6 +133,19 @@ public sealed class ArgReader(string[] args)
         if (v.EndsWith('/') || v.EndsWith(Path.DirectorySeparatorChar) || Directory.Exists(v))
             throw new OptionError($"{option} wants a file, and \"{Echo(v)}\" is a folder");
         return v;
+    }
+
+    /// <summary>A size written WxH ("1920x1080"), each side from its smallest to the largest.</summary>
+    public (int Width, int Height) Size(int minWidth, int minHeight, int max)
+    {
+        var v = Text();
+        var parts = v.Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w >= minWidth && h >= minHeight && w <= max && h <= max)
+            return (w, h);
+        throw new OptionError($"{option} wants a size WxH from {minWidth}x{minHeight} to {max}x{max}, such as 1920x1080, not \"{Echo(v)}\"");
     }
 
     public int Number(int min, int max)

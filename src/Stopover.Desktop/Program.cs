@@ -19,7 +19,7 @@ public static class Program
             Console.WriteLine(Options.Usage);
             return 0;
         }
-        if (options.Check) return CheckHost.Run();
+        if (options.Check) return CheckHost.Run(options.Size);
         if (options.Headless && options.ScriptFile == null && options.Frames == null && options.Replay == null)
             return Refuse("--headless needs --script FILE or --frames N");
 
@@ -33,7 +33,7 @@ public static class Program
         if (options.Replay != null) return ReplayHost.Play(options.Replay);
         var dataDir = DataFolder.Resolve(options.DataDir);
         if (DataFolder.Prepare(dataDir) is string problem) return Refuse(problem);
-        if (options.Timedemo != null) return ReplayHost.Timedemo(dataDir, options.Timedemo);
+        if (options.Timedemo != null) return ReplayHost.Timedemo(dataDir, options.Timedemo, options.Size);
         DataFolderLock folderLock;
         try { folderLock = DataFolderLock.Acquire(dataDir); }
         catch (DataFolderBusy e)

@@ -66,10 +66,10 @@ public static class ReplayHost
     }
 
     /// <summary>Plays the replay in the window with no frame cap and prints <c>timedemo: frames=N avg_fps=X low1_fps=Y p99_ms=Z</c>.</summary>
-    public static int Timedemo(string dataDir, string path)
+    public static int Timedemo(string dataDir, string path, (int Width, int Height)? size = null)
     {
         if (Read(path) is not { } replay) return Damaged;
-        return WindowHost.InWindow(dataDir, () =>
+        return WindowHost.InWindow(dataDir, size, () =>
         {
             var player = new ReplayPlayer(replay, new HeadlessAudio());
             using var renderer = new SceneRenderer();

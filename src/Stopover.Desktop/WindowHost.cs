@@ -16,15 +16,15 @@ public static class WindowHost
             script = ScriptFile.Read(options.ScriptFile);
             if (script == null) return ScriptFile.Failed;
         }
-        return InWindow(dataDir, () =>
+        return InWindow(dataDir, options.Size, () =>
         {
             using var window = new GameWindow(dataDir, options, signals);
             return window.Run(script);
         });
     }
 
-    /// <summary>Opens the window, runs the body in it and closes it; 1 when there is no display to open it on.</summary>
-    public static int InWindow(string dataDir, Func<int> body)
+    /// <summary>Opens the window (at the size given, else the default), runs the body in it and closes it; 1 when there is no display to open it on.</summary>
+    public static int InWindow(string dataDir, (int Width, int Height)? size, Func<int> body)
     {
         var problem = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
         if (problem != null)
@@ -36,7 +36,7 @@ public static class WindowHost
         // Raylib's start-up log is noise for players; a failed start is reported below in one line instead.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        OpenWindowFrom(dataDir);
+        OpenWindowFrom(dataDir, size ?? (DefaultWidth, DefaultHeight));
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplay("the window could not be opened"));
@@ -44,7 +44,7 @@ public static class WindowHost
         }
         try
         {
-            Raylib.SetWindowMinSize(320, 180);
+            Raylib.SetWindowMinSize(Options.SmallestWidth, Options.SmallestHeight);
             Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses the game; it does not close the window
             return body();
         }
@@ -58,12 +58,12 @@ public static class WindowHost
     /// Raylib keeps the working folder of the moment the window opens and writes its own F12 capture there;
     /// opening it from the data folder keeps that file out of wherever the player started the game.
     /// </summary>
-    static void OpenWindowFrom(string dataDir)
+    static void OpenWindowFrom(string dataDir, (int Width, int Height) size)
     {
         var before = Directory.GetCurrentDirectory();
         Directory.CreateDirectory(dataDir);
         Directory.SetCurrentDirectory(dataDir);
-        try { Raylib.InitWindow(DefaultWidth, DefaultHeight, Title); }
+        try { Raylib.InitWindow(size.Width, size.Height, Title); }
         finally { Directory.SetCurrentDirectory(before); }
     }
 }

@@ -12,13 +12,27 @@ namespace Stopover.Desktop.Input;
 public sealed class InputMap
 {
     readonly KeyBindings bindings;
+    readonly Settings? settings;
     Bound bound = Bound.Empty;
     int boundVersion = -1;
 
     /// <summary>An input map on the action table's defaults (tests).</summary>
     public InputMap() : this(new KeyBindings(new Settings())) { }
 
-    public InputMap(KeyBindings bindings) => this.bindings = bindings;
+    /// <param name="settings">The player's settings, for the pedal keys' hold or toggle; without them the pedals are held.</param>
+    public InputMap(KeyBindings bindings, Settings? settings = null)
+    {
+        this.bindings = bindings;
+        this.settings = settings;
+    }
+
+    /// <summary>The two pedals a toggling key latches; the pad's triggers stay pedals that are held.</summary>
+    static readonly Control[] Pedals = { Control.Accelerate, Control.Brake };
+    /// <summary>The pedal a toggling key has latched on, if any: one at a time, since a press of the other lets it go.</summary>
+    Control? latched;
+
+    /// <summary>Lets a latched pedal go (a new scene starts with the feet off the pedals).</summary>
+    public void ReleasePedals() => latched = null;
 
     /// <summary>The bindings as device codes, worked out again only after the settings change.</summary>
     sealed record Bound(
@@ -99,10 +113,17 @@ public sealed class InputMap
         bool panelHasFocus = false)
     {
         var held = Current().Held;
+        bool toggling = settings != null && PlayerSettings.PedalsToggle(settings);
+        if (!toggling) latched = null;
+        else if (keyboardForGame)
+            foreach (var pedal in Pedals)
+                if (held.Any(h => h.control == pedal && keys.Pressed(h.key) && !(panelHasFocus && TakenByFocus(h.key))))
+                    latched = latched == pedal ? null : pedal;
         foreach (var control in Control.All)
         {
             bool down = false;
-            if (keyboardForGame)
+            if (toggling && Pedals.Contains(control)) down = latched == control;
+            else if (keyboardForGame)
                 foreach (var (key, c) in held)
                     if (c == control && keys.Down(key) && !(panelHasFocus && TakenByFocus(key))) { down = true; break; }
             if (padHolds != null) down |= padHolds(control);

@@ -95,16 +95,84 @@ public sealed class ConsoleOverlay(CommandConsole console, StringWriter output, 
         painter.FillRect(new Rectangle(0, 0, width, height), 0, new RlColor(8, 10, 16, 225));
         painter.FillRect(new Rectangle(0, height - 2, width, 2), 0, new RlColor(242, 178, 36, 255));
         var font = painter.Fonts.Regular;
-        int start = Math.Max(0, lines.Count - ShownLines);
-        for (int i = start; i < lines.Count; i++)
+        float room = width - 2 * pad;
+        Func<string, float> widthOf = t => painter.Measure(font, t, size).X;
+        var rows = LastRows(room, widthOf);
+        for (int i = 0; i < rows.Count; i++)
         {
-            var l = lines[i];
-            var color = l.StartsWith("error:", StringComparison.Ordinal) ? new RlColor(255, 130, 110, 255)
-                : l.StartsWith("> ", StringComparison.Ordinal) ? new RlColor(170, 180, 200, 255) : new RlColor(235, 235, 230, 255);
-            painter.DrawText(font, l, new Rectangle(pad, pad + (i - start) * lineH, width - 2 * pad, lineH), size, TextAlign.Left, color);
+            var (l, first) = rows[i];
+            var color = first.StartsWith("error:", StringComparison.Ordinal) ? new RlColor(255, 130, 110, 255)
+                : first.StartsWith("> ", StringComparison.Ordinal) ? new RlColor(170, 180, 200, 255) : new RlColor(235, 235, 230, 255);
+            painter.DrawText(font, l, new Rectangle(pad, pad + i * lineH, room, lineH), size, TextAlign.Left, color);
         }
         var caret = frame / 30 % 2 == 0 ? "_" : "";
-        painter.DrawText(font, "> " + input + caret, new Rectangle(pad, pad + ShownLines * lineH, width - 2 * pad, lineH), size,
+        painter.DrawText(font, Tail("> " + input + "_", room, widthOf)[..^1] + caret, new Rectangle(pad, pad + ShownLines * lineH, room, lineH), size,
             TextAlign.Left, new RlColor(255, 226, 140, 255));
+    }
+
+    /// <summary>The last rows that fit the strip, each line broken to the width, with the line each row came from.</summary>
+    List<(string Row, string Line)> LastRows(float width, Func<string, float> widthOf)
+    {
+        var rows = new List<(string, string)>();
+        for (int i = lines.Count - 1; i >= 0 && rows.Count < ShownLines; i--)
+            rows.InsertRange(0, Wrapped(lines[i], width, widthOf).Select(r => (r, lines[i])));
+        return rows.Count > ShownLines ? rows.GetRange(rows.Count - ShownLines, ShownLines) : rows;
+    }
+
+    /// <summary>Lines broken once for the width they were drawn at: measuring every piece each frame would be slow.</summary>
+    readonly Dictionary<(string Line, float Width), List<string>> wrapped = new();
+
+    List<string> Wrapped(string line, float width, Func<string, float> widthOf)
+    {
+        if (wrapped.TryGetValue((line, width), out var rows)) return rows;
+        if (wrapped.Count >= KeptLines * 2) wrapped.Clear();
+        return wrapped[(line, width)] = Wrap(line, width, widthOf);
+    }
+
+    /// <summary>
+    /// A line broken into rows no wider than the width: after the last space that fits where a row has one,
+    /// else inside the word (a state line is one long word). Every character is kept, in order.
+    /// </summary>
+    public static List<string> Wrap(string line, float width, Func<string, float> widthOf)
+    {
+        var rows = new List<string>();
+        var rest = line;
+        while (rest.Length > 0 && widthOf(rest) > width)
+        {
+            int fits = Fitting(rest, width, widthOf);
+            int space = rest.LastIndexOf(' ', fits - 1, fits);
+            int cut = space > 0 ? space + 1 : fits;
+            rows.Add(rest[..cut].TrimEnd());
+            rest = rest[cut..];
+        }
+        if (rest.Length > 0 || rows.Count == 0) rows.Add(rest);
+        return rows;
+    }
+
+    /// <summary>The end of the typed line that fits the width, so the caret is always in sight.</summary>
+    public static string Tail(string text, float width, Func<string, float> widthOf)
+    {
+        if (widthOf(text) <= width) return text;
+        int lo = 1, hi = text.Length; // the longest tail that fits, at least one character
+        while (lo < hi)
+        {
+            int mid = (lo + hi + 1) / 2;
+            if (widthOf(text[^mid..]) <= width) lo = mid;
+            else hi = mid - 1;
+        }
+        return text[^lo..];
+    }
+
+    /// <summary>How many of the first characters fit the width; at least one, so a row always moves on.</summary>
+    static int Fitting(string text, float width, Func<string, float> widthOf)
+    {
+        int lo = 1, hi = text.Length;
+        while (lo < hi)
+        {
+            int mid = (lo + hi + 1) / 2;
+            if (widthOf(text[..mid]) <= width) lo = mid;
+            else hi = mid - 1;
+        }
+        return lo;
     }
 }

@@ -74,10 +74,14 @@ public sealed class AudioSystem(IAudioBackend backend)
         set { if (paused == value) return; paused = value; Backend.SetPaused(value); }
     }
 
+    /// <summary>Every clip a source is told to play, heard or not (muted, paused, silenced): what captions listen to.</summary>
+    public event Action<AudioSource, AudioClip>? Played;
+
     internal void Play(AudioSource source, AudioClip clip, bool oneShot)
     {
         if (!oneShot) source.clip = clip;
         Backend.Play(source, clip, oneShot);
+        Played?.Invoke(source, clip);
     }
 
     internal void Stop(AudioSource source) => Backend.Stop(source);

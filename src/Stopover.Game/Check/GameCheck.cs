@@ -15,9 +15,11 @@ namespace Stopover.Game.Check;
 /// in several levels, states or windows are reported once. Camera views drawn in a corner of the
 /// screen (mirror, minimap) are not widgets and are not looked at.
 /// </summary>
-public sealed class GameCheck(Runtime runtime, TextMeasure measure)
+public sealed class GameCheck(Runtime runtime, TextMeasure measure, IReadOnlyList<(int Width, int Height)>? windows = null)
 {
+    /// <summary>The window sizes looked at unless the check is given its own.</summary>
     public static readonly (int Width, int Height)[] Windows = { (1280, 720), (1920, 1080) };
+    readonly IReadOnlyList<(int Width, int Height)> sizes = windows ?? Windows;
     /// <summary>Frames run after a load or a command, so Awake, Start and the first Updates have run.</summary>
     const int SettleFrames = 3;
     /// <summary>Frames for a panel that slides open to finish sliding.</summary>
@@ -89,6 +91,7 @@ public sealed class GameCheck(Runtime runtime, TextMeasure measure)
         Manager.Functions(LevelWords.Skip);
         Frames(36);
         Look(SceneNames.GamePlay, "driving", level);
+        SmallestHud(level);
         // Shown without a frame run, since only a bus crooked in a stop zone keeps it up.
         var hint = runtime.ActiveScene!.Find(nameof(Bus.StraightenUpHint.Straighten_Up));
         hint?.SetActive(true);
@@ -155,7 +158,55 @@ public sealed class GameCheck(Runtime runtime, TextMeasure measure)
         Frames(SettleFrames);
         Look(SceneNames.GamePlay, "at a stop", level);
         PastTheEnd(level);
-        if (level == 1) TutorialTip();
+        if (level == 1)
+        {
+            TutorialTip();
+            SpokenCaptions();
+        }
+    }
+
+    /// <summary>The driving screen at the HUD scale setting's smallest: each widget shrinks about its own corner.</summary>
+    void SmallestHud(int level)
+    {
+        var settings = runtime.Services.Settings;
+        var scale = Input.PlayerSettings.Choice(Input.PlayerSettings.HudScale);
+        settings.Set(scale.Key, scale.Stored[0]);
+        Frames(SettleFrames);
+        Look(SceneNames.GamePlay, $"driving, HUD at {scale.Shown[0]}", level);
+        settings.Remove(scale.Key);
+        Frames(SettleFrames);
+    }
+
+    /// <summary>
+    /// The caption lines holding the longest spoken line there is, at the largest caption size: a long line
+    /// must be read whole in any of them, never cut at the band's edge. A prompt may be spoken during either
+    /// conversation's line (the two conversations follow one another), so each is looked at with the prompt's.
+    /// </summary>
+    void SpokenCaptions()
+    {
+        Drive(1);
+        Manager.Functions(LevelWords.Skip);
+        Frames(36);
+        var spoken = Content.TextKeys.All.Where(k => k.StartsWith("ticket_", StringComparison.Ordinal) || k.StartsWith("hostess_", StringComparison.Ordinal)
+                || k.StartsWith(Content.TextKeys.PromptPrefix, StringComparison.Ordinal))
+            .Select(GameContent.Texts.Get).ToList();
+        var longest = spoken.MaxBy(t => measure.Measure(t, 20, false).X) ?? "";
+        var settings = runtime.Services.Settings;
+        var size = Input.PlayerSettings.Choice(Input.PlayerSettings.CaptionSize);
+        settings.Set(size.Key, size.Stored[^1]);
+        var captions = new List<Label>();
+        foreach (var o in UIEvents.PaintOrder(runtime.ActiveScene!))
+            if (o.GetComponent<CaptionBacking>() != null && o.GetComponent<Label>() is { } l) captions.Add(l);
+        var prompt = captions.Where(c => c.GetComponent<PromptCaption>() != null).ToList();
+        foreach (var line in captions.Except(prompt))
+        {
+            foreach (var c in prompt.Append(line)) c.text = longest;
+            Frames(SettleFrames);
+            Look(SceneNames.GamePlay, "spoken captions", 1);
+            foreach (var c in captions) c.text = "";
+        }
+        settings.Remove(size.Key);
+        Frames(SettleFrames);
     }
 
     /// <summary>
@@ -255,7 +306,7 @@ public sealed class GameCheck(Runtime runtime, TextMeasure measure)
         var features = level > 0 ? LevelFeatures.Of(LevelCatalog.Get(level)) : null;
         foreach (var p in WiringCheck.Unwired(scene, features, level)) Note(sceneName, state, level, "", p);
         if (!layoutToo) return;
-        foreach (var (w, h) in Windows)
+        foreach (var (w, h) in sizes)
         {
             var window = $"{w}x{h}";
             foreach (var p in layout.Overlaps(scene, w, h)) Note(sceneName, state, level, window, p);

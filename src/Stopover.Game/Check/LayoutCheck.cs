@@ -26,8 +26,9 @@ public sealed class LayoutCheck(TextMeasure measure)
     /// (artwork, stripes, icons, a gauge's bar, which its box stands for), widgets stretched over their
     /// parent (a button's caption, a full-screen overlay), a text or control over a box where a box of
     /// its own, painted later, covers the shared area (it reads on its own backing), and pairs on
-    /// different canvases, whose sort order is the intended layering (a dialog over the HUD). Only the
-    /// outermost pair is named.
+    /// different canvases, whose sort order is the intended layering (a dialog over the HUD), unless the
+    /// upper one is a strip that lets clicks through to what lies under it (a key-help bar on the dialogs'
+    /// canvas): that is drawn over a HUD still in use. Only the outermost pair is named.
     /// </summary>
     public IEnumerable<string> Overlaps(Scene scene, int width, int height)
     {
@@ -44,11 +45,14 @@ public sealed class LayoutCheck(TextMeasure measure)
             for (int j = i + 1; j < widgets.Count; j++)
             {
                 var (a, b) = (widgets[i], widgets[j]);
-                if (a.canvas != b.canvas || (!a.content && !b.content) || Holds(a.o, b.o) || Holds(b.o, a.o)) continue;
+                if ((!a.content && !b.content) || Holds(a.o, b.o) || Holds(b.o, a.o)) continue;
+                var upper = paintIndex[a.o] > paintIndex[b.o] ? a : b;
+                if (a.canvas != b.canvas && !LetsClicksThrough(upper.o)) continue;
                 float w = MathF.Min(a.rect.X + a.rect.W, b.rect.X + b.rect.W) - MathF.Max(a.rect.X, b.rect.X);
                 float h = MathF.Min(a.rect.Y + a.rect.H, b.rect.Y + b.rect.H) - MathF.Max(a.rect.Y, b.rect.Y);
                 if (w <= Slack || h <= Slack) continue;
                 var shared = new RectF(MathF.Max(a.rect.X, b.rect.X), MathF.Max(a.rect.Y, b.rect.Y), w, h);
+                if (a.canvas != b.canvas && UnderADialog(upper.canvas, shared, fit)) continue;
                 if (!a.content && OnOwnBacking(b.o, paintIndex[a.o], shared, paintIndex, fit)) continue;
                 if (SelfAndUp(a.o).Any(x => SelfAndUp(b.o).Any(y => reported.Contains((x, y)) || reported.Contains((y, x))))) continue;
                 reported.Add((a.o, b.o));
@@ -113,6 +117,33 @@ public sealed class LayoutCheck(TextMeasure measure)
             if (r.X <= shared.X && r.Y <= shared.Y && r.X + r.W >= shared.X + shared.W && r.Y + r.H >= shared.Y + shared.H) return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// A widget no part of which, up to its canvas, takes clicks: a strip laid over the screen for reading,
+    /// not a dialog that stands in front of what it covers until it is answered.
+    /// </summary>
+    static bool LetsClicksThrough(GameObject o)
+    {
+        for (var p = o; p != null && p.GetComponent<Canvas>() == null; p = p.parent)
+        {
+            if (p.GetComponent<Button>() != null || p.GetComponent<InputField>() != null || p.GetComponent<Slider>() != null) return false;
+            if (p.GetComponent<Image>() is { raycastTarget: true }) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Whether a shown widget of the canvas that takes clicks covers the area: what lies under it there waits for it.</summary>
+    static bool UnderADialog(GameObject? canvas, RectF area, (float scale, float x, float y) fit)
+    {
+        bool covered = false;
+        canvas?.Walk(o =>
+        {
+            if (covered || !o.activeInHierarchy || o.GetComponent<Image>() is not { raycastTarget: true } || o.GetComponent<UIRect>() is not { } rect) return;
+            var r = Scale(rect.Rect, fit);
+            covered = r.X <= area.X && r.Y <= area.Y && r.X + r.W >= area.X + area.W && r.Y + r.H >= area.Y + area.H;
+        });
+        return covered;
     }
 
     static bool IsContent(GameObject o) =>

@@ -22,6 +22,9 @@ public sealed class Texts
     /// <summary>The text of a key; every key of <see cref="TextKeys"/> is checked present when the content is read.</summary>
     public string Get(string key) => texts[key][0];
 
+    /// <summary>The spoken prompt's caption for a clip, or null for a clip that has none (an effect, or a line captioned where it is spoken).</summary>
+    public string? PromptCaption(string clip) => texts.TryGetValue(TextKeys.PromptPrefix + clip, out var t) ? t[0] : null;
+
     /// <summary>The text with its {0}, {1} filled in.</summary>
     public string Format(string key, params object[] values) => string.Format(CultureInfo.InvariantCulture, Get(key), values);
 
@@ -52,6 +55,9 @@ public static class TextKeys
     public const string SettingsLarge = "settings_large";
     public const string SettingsHudScale = "settings_hud_scale";
     public const string SettingsTouchControls = "settings_touch_controls";
+    public const string SettingsPedalKeys = "settings_pedal_keys";
+    public const string SettingsHold = "settings_hold";
+    public const string SettingsToggle = "settings_toggle";
     public const string SettingsGeneral = "settings_general";
     public const string SettingsKeys = "settings_keys";
     public const string SettingsPad = "settings_pad";
@@ -92,6 +98,23 @@ public static class TextKeys
     public const string Hostess19 = "hostess_19";
     public const string Hostess20 = "hostess_20";
     public const string Hostess21 = "hostess_21";
+    // The captions of the spoken prompts, each under "prompt_" and the name of the clip it captions.
+    public const string PromptTurnLeft = "prompt_turn_left";
+    public const string PromptTurnRight = "prompt_turn_right";
+    public const string PromptContinue = "prompt_continue";
+    public const string PromptExitLeft = "prompt_exit_left";
+    public const string PromptExitRight = "prompt_exit_right";
+    public const string PromptUturnLeft = "prompt_uturn_left";
+    public const string PromptUturnRight = "prompt_uturn_right";
+    public const string PromptStartTrip = "prompt_start_trip";
+    public const string PromptAttention = "prompt_attention";
+    public const string PromptRestBreak = "prompt_rest_break";
+    public const string PromptAfterBreak = "prompt_after_break";
+    public const string PromptStartVoice = "prompt_start_voice";
+    public const string PromptTrailerHitched = "prompt_trailer_hitched";
+    public const string PromptDriver1 = "prompt_driver_1";
+    public const string PromptDriver2 = "prompt_driver_2";
+    public const string PromptDriver3 = "prompt_driver_3";
     public const string TrunkInstruction = "trunk_instruction";
     public const string DamageNotices = "damage_notices";
     public const string TrafficNotices = "traffic_notices";
@@ -367,6 +390,9 @@ public static class TextKeys
     public const string MenuLoadingTip = "menu_loading_tip";
     public const string LoadingTips = "loading_tips";
     public const string CaptionNames = "caption_names";
+
+    /// <summary>What a spoken prompt's caption key begins with, before the clip's name.</summary>
+    public static readonly string PromptPrefix = "prompt_";
 
     /// <summary>Keys that hold a list of texts rather than one.</summary>
     public static readonly IReadOnlySet<string> Lists = new HashSet<string>(StringComparer.Ordinal) { DamageNotices, TrafficNotices, RadioTracks, DriverSkills, TimesOfDay, LoadingTips, CaptionNames };

@@ -79,6 +79,7 @@ public static class Theme
     public static readonly Color CaptionBacking = new(10, 12, 20, 0);
     public static readonly Color TicketVoice = new(255, 250, 220);
     public static readonly Color PassengerVoice = new(220, 240, 255);
+    public static readonly Color PromptVoice = new(230, 255, 230);
 
     // Font sizes.
     public const float CaptionFont = 16;

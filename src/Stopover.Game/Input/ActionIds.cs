@@ -51,4 +51,5 @@ public static class ActionIds
     public const string MenuModeTwo = "menu_mode_two";
     public const string Screenshot = "screenshot";
     public const string Console = "console";
+    public const string Hud = "hud";
 }

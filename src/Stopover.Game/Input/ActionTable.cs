@@ -69,6 +69,8 @@ public static class ActionTable
         Fixed(ActionIds.MenuYes, ActionContext.Menu, "yes", "Y"),
         Fixed(ActionIds.MenuModeOne, ActionContext.Menu, "city routes", "1"),
         Fixed(ActionIds.MenuModeTwo, ActionContext.Menu, "depot runs", "2"),
+        // Photo mode: the interface goes and the 3D view stays, for a picture of the road (the console's "hud on|off").
+        new(ActionIds.Hud, ActionContext.Anywhere, "interface on / off", ["F1"], []),
         Fixed(ActionIds.Screenshot, ActionContext.Anywhere, "screenshot into the data folder", "F12"),
         Fixed(ActionIds.Console, ActionContext.Anywhere, "console", "`"),
     };

@@ -34,6 +34,8 @@ public static class PlayerSettings
     public const string TouchControls = "TouchControls";
     /// <summary>The driving screen's line of key hints, which its key shows and hides; shown unless switched off.</summary>
     public const string KeyHints = "KeyHints";
+    /// <summary>Whether the accelerator and brake keys work while held (the default) or each press latches them on or off.</summary>
+    public const string PedalKeys = "PedalKeys", PedalsHeld = "hold", PedalsToggled = "toggle";
     /// <summary>The menu's two switches: the music (the radio) and every other sound; each is on unless switched off.</summary>
     public const string MusicOn = "MusicOn", SoundOn = "SoundOn";
     public static string Volume(string group) => "Volume." + group;
@@ -61,6 +63,7 @@ public static class PlayerSettings
         // The driving screen fills the window at 100%: larger, its corners run into each other.
         new(HudScale, TextKeys.SettingsHudScale, ["70", "80", "90", "100"], ["70%", "80%", "90%", "100%"], 3),
         new(TouchControls, TextKeys.SettingsTouchControls, ["false", "true"], OffOn, 0),
+        new(PedalKeys, TextKeys.SettingsPedalKeys, [PedalsHeld, PedalsToggled], [T(TextKeys.SettingsHold), T(TextKeys.SettingsToggle)], 0),
     };
 
     static readonly Dictionary<string, SettingChoice> ByKey = Choices.ToDictionary(c => c.Key, StringComparer.Ordinal);
@@ -83,6 +86,8 @@ public static class PlayerSettings
     {
         foreach (var group in AudioMix.Groups) mix.SetLevel(group, Heard(s, group) ? Int(s, Volume(group)) / 100f : 0f);
     }
+
+    public static bool PedalsToggle(Settings s) => Choice(PedalKeys).Value(s) == PedalsToggled;
 
     public static bool SwitchedOn(Settings s, string key) => s.Get(key) != "false";
 

@@ -126,7 +126,9 @@ public sealed class CaptionBacking : Script
         {
             presented = wanted;
             Lines.text = CaptionText.Wrap(CaptionText.Present(label.text), box.size.X - 2 * Inset, size);
-            box.size = box.size with { Y = MathF.Max(oneLine, CaptionText.Height(Lines.text, size) + 2 * Pad) };
+            // Broken into lines, two reference pixels spare: drawn at a larger window the glyphs measure up to a pixel taller than scaled.
+            float spare = Lines.text.Contains('\n') ? 2f : 0f;
+            box.size = box.size with { Y = MathF.Max(oneLine, CaptionText.Height(Lines.text, size) + 2 * Pad + spare) };
         }
         band.color = band.color with { A = !shown || label.text.Trim().Length == 0 ? (byte)0 : (byte)170 };
     }

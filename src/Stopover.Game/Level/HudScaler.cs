@@ -19,6 +19,8 @@ public sealed class HudScaler : Script
         gameObject.Walk(o =>
         {
             if (o == gameObject) return;
+            // Spoken captions keep the size the caption setting gives them, and their band its room for the words.
+            if (o.GetComponent<CaptionBacking>() != null) return;
             if (o.GetComponent<UIRect>() is { } r) rects.Add((r, r.offset, r.size));
             // Spoken captions keep the size the caption setting gives them.
             if (o.GetComponent<Label>() is { } l && o.GetComponent<CaptionBacking>() == null && o.parent?.GetComponent<CaptionBacking>() == null) labels.Add((l, l.fontSize));

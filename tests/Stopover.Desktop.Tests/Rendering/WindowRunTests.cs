@@ -100,4 +100,36 @@ public sealed class WindowRunTests : IDisposable
         Assert.False(File.Exists(shot), "the window went on drawing after Quit");
         Assert.Contains("Quit", File.ReadAllLines(Path.Combine(dataDir, DataFolder.LogFile)));
     }
+
+    /// <summary>
+    /// Photo mode, in a window of the size asked for: the same frame drawn three times without a step between,
+    /// with the interface, without it, and with it again. The world does not move between them, so the two shots
+    /// with the interface are the same to the pixel and the one without differs only where the interface was.
+    /// </summary>
+    [Fact]
+    public void Hud_off_leaves_the_3d_view_and_screenshot_draws_the_frame_again_without_a_step()
+    {
+        DisplayGate.Require();
+        Directory.CreateDirectory(dataDir);
+        string Shot(string name) => Path.Combine(dataDir, name + ".png");
+        var script = Path.Combine(dataDir, "photo.txt");
+        File.WriteAllLines(script, ["pref set Level_No 3", "pref set Vehicle_No 1", "load GamePlay", "press Lets_Go", "run 1",
+            $"screenshot {Shot("with")}", "hud off", $"screenshot {Shot("without")}", "hud on", $"screenshot {Shot("again")}"]);
+        var (code, stdout, stderr) = Stopover(null, "--data-dir", dataDir, "--size", "1024x576", "--script", script, "--frames", "1");
+
+        Assert.True(code == 0, $"exit {code}: {stderr}");
+        Assert.Contains($"screenshot saved to {Shot("without")}", stdout);
+        Assert.Equal((1024, 576), PngPixels.ReadSize(File.ReadAllBytes(Shot("with"))));
+        var (with, without, again) = (PngPixels.Read(Shot("with")), PngPixels.Read(Shot("without")), PngPixels.Read(Shot("again")));
+        int all = with.Width * with.Height, changed = 0, redrawn = 0;
+        for (int y = 0; y < with.Height; y++)
+            for (int x = 0; x < with.Width; x++)
+            {
+                if (with[x, y] != without[x, y]) changed++;
+                if (with[x, y] != again[x, y]) redrawn++;
+            }
+        Assert.True(redrawn == 0, $"{redrawn} pixels changed between two shots of the same frame: the world was stepped");
+        Assert.True(changed > all / 50, $"hiding the interface changed only {changed} of {all} pixels");
+        Assert.True(changed < all / 2, $"hiding the interface changed {changed} of {all} pixels: the 3D view is not the same");
+    }
 }

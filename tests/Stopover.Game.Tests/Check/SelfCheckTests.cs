@@ -147,11 +147,42 @@ public sealed class SelfCheckTests
         Assert.EndsWith("taller than its 400x20 px box", found[1]);
     }
 
+    /// <summary>
+    /// A strip on the dialogs' canvas over a HUD gauge's label: one that lets clicks through is drawn over a HUD
+    /// still in use, and is clutter; a dialog that takes clicks, or a strip in front of one, stands over a HUD
+    /// that waits for it.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, true)]  // a key-help strip over the fuel gauge
+    [InlineData(true, false, false)]  // a dialog over it
+    [InlineData(false, true, false)]  // a strip on a dialog's shade that covers the screen
+    public void A_strip_over_the_hud_on_another_canvas_is_an_overlap_unless_a_dialog_holds_the_hud(bool stripBlocks, bool shade, bool reported)
+    {
+        var scene = Load(s =>
+        {
+            var ui = new Ui(s);
+            var hud = ui.Canvas("Hud");
+            ui.Label("Fuel", hud, Place.At(Anchor.BottomLeft, offset: (100, -40), size: (200, 40)), "FUEL");
+            var dialogs = ui.Canvas("Dialogs", sortOrder: 10);
+            if (shade) ui.Overlay("Shade", dialogs, new Stopover.Engine.Rendering.Color(0, 0, 0, 120));
+            var strip = ui.Panel("Help", dialogs, Place.At(Anchor.BottomLeft, offset: (80, -40), size: (600, 50)), blocks: stripBlocks);
+            ui.Label("HelpText", strip, Place.At(Anchor.Center, size: (580, 40)), "W/S drive and brake   A/D steer   R gear");
+        });
+
+        var found = new LayoutCheck(Measure).Overlaps(scene, 1280, 720).ToList();
+
+        if (reported) Assert.StartsWith("Dialogs/Help overlaps Hud/Fuel by ", Assert.Single(found));
+        else Assert.Empty(found);
+    }
+
+    /// <summary>The window sizes a player's screen is likely to have, from an old 4:3 one to an ultra-wide.</summary>
+    static readonly (int, int)[] Screens = { (1024, 768), (1280, 720), (1920, 1080), (3440, 1440) };
+
     [Fact]
     public void Every_scene_and_level_of_the_game_passes_the_check()
     {
         var session = new GameSession();
-        var problems = new GameCheck(session.Runtime, Measure).Run();
+        var problems = new GameCheck(session.Runtime, Measure, Screens).Run();
 
         Assert.True(problems.Count == 0, "the self-check found:\n" + string.Join("\n", problems));
     }

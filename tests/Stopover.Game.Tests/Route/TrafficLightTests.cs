@@ -161,4 +161,41 @@ public class TrafficLightTests
             "Green active=false", "Red active=true",
         }, s.Printed);
     }
+
+    /// <summary>
+    /// Shape as well as colour, for a player who cannot tell red from green: the stop lamps carry a dark bar across
+    /// their lit disc and the go lamps a dark arrow, each on the driver's side of the disc and inside its rim;
+    /// the yellow lamps carry neither. The shapes hang under their lamps, so they show only while the lamp is lit.
+    /// </summary>
+    [Fact]
+    public void Stop_lamps_carry_a_bar_and_go_lamps_an_arrow_on_their_lit_disc()
+    {
+        var s = new GameSession().StartLevel(Level);
+        var j = Junction(s);
+        foreach (var (lamp, sign, parts) in new[] { (j.Red, "StopBar", 1), (j.Red2, "StopBar", 1), (j.Green, "GoArrow", 3), (j.Green2, "GoArrow", 3),
+                     (j.Yellow, "", 0), (j.Yellow2, "", 0) })
+        {
+            var signs = lamp!.Children.Where(c => c.name is "StopBar" or "GoArrow").ToList();
+            Assert.True(signs.Count == parts && signs.All(c => c.name == sign), $"{lamp.name}: {string.Join(", ", signs.Select(c => c.name))}");
+            if (parts == 0) continue;
+            var lit = lamp.Children.Single(c => c.name == "Lit");
+            var head = j.gameObject.Children.First(c => c.name == (lamp.name.EndsWith('2') ? "LightHead2" : "LightHead"));
+            foreach (var part in signs)
+            {
+                var colour = part.GetComponent<Stopover.Engine.Rendering.Visual>()!.MainColor;
+                Assert.True(colour.R + colour.G + colour.B < 120, $"{lamp.name}'s {sign} is not dark: {colour}");
+                var offset = part.transform.position - lit.transform.position;
+                Assert.True(offset.Length() < 0.18f, $"{lamp.name}'s {sign} stands {offset.Length():0.00} m from its disc's middle, past the rim");
+                // Seen from above, the sign stands further out from the lamp head than the disc it lies on.
+                static float Across(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
+                float outFromHead = Across(part.transform.position, head.transform.position) - Across(lit.transform.position, head.transform.position);
+                Assert.True(outFromHead > 0.01f, $"{lamp.name}'s {sign} is behind its lit disc");
+            }
+            if (sign == "StopBar")
+            {
+                var size = signs[0].GetComponent<Stopover.Engine.Rendering.Visual>()!.size;
+                Assert.True(size.X > 3 * size.Y, $"{lamp.name}'s bar is not a bar across: {size}");
+            }
+        }
+    }
 }

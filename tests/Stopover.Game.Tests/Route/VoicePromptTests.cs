@@ -102,6 +102,50 @@ public class VoicePromptTests
         Assert.StartsWith(GameContent.Texts.Format(right ? TextKeys.NextTurnRight : TextKeys.NextTurnLeft, 0)[..10], s.Text("Map_Next_Turn"));
     }
 
+    /// <summary>
+    /// The spoken direction's words stand on the screen while it plays and a little after, then go; with the
+    /// captions switched off they are not drawn.
+    /// </summary>
+    [Fact]
+    public void A_spoken_direction_shows_its_caption_and_the_caption_setting_hides_it()
+    {
+        var s = RouteLevels.Driving(1);
+        var zone = s.Manager.levels[0].GetComponentsNamed("Turn_Left_Zone").Concat(s.Manager.levels[0].GetComponentsNamed("Turn_Right_Zone")).First();
+        string clip = zone.tag == Tags.Turn_Right ? GameContent.Sounds.TurnRight : GameContent.Sounds.TurnLeft;
+        var caption = s.Scene.Find(Scenes.Gameplay.Hud.GamePlayHud.PromptCaptionName)!;
+        var words = caption.GetComponent<Engine.UI.Label>()!;
+        // The words are drawn by the caption's lines label; the caption itself keeps the line as spoken.
+        var drawn = caption.Children.Single(c => c.name == caption.name + "_Lines").GetComponent<Engine.UI.Label>()!;
+
+        s.PlaceBusBefore(zone, 0f);
+        s.Frames(3);
+        Assert.True(s.Played("Nav_Audio", clip));
+        Assert.Equal(GameContent.Texts.PromptCaption(clip), words.text);
+        Assert.StartsWith("Navigator: Turn", words.text);
+        Assert.True(caption.activeInHierarchy && drawn.color.A > 0 && caption.GetComponent<Engine.UI.Image>()!.color.A > 0, "the caption is not drawn");
+
+        s.Services.Settings.Set(Stopover.Game.Input.PlayerSettings.Captions, "false");
+        s.Frames(1);
+        Assert.Equal(0, drawn.color.A);
+        s.Services.Settings.Set(Stopover.Game.Input.PlayerSettings.Captions, "true");
+        s.Run(Stopover.Game.Level.PromptCaption.ShortestTime + 2f);
+        Assert.Equal("", words.text);
+    }
+
+    /// <summary>Every voice clip but the conversation's, which caption their lines where they are spoken, has its caption.</summary>
+    [Fact]
+    public void Every_spoken_prompt_has_a_caption_line()
+    {
+        var sounds = GameContent.Sounds;
+        var clips = typeof(Sounds).GetProperties()
+            .SelectMany(p => p.GetValue(sounds) switch { string one => [one], IReadOnlyList<string> many => many, _ => Array.Empty<string>() })
+            .Where(c => Stopover.Game.Input.PlayerSettings.SoundGroup(c) == Engine.Audio.AudioMix.Voices)
+            .Except(sounds.Ticket).Except(sounds.Hostess).ToList();
+        Assert.Contains(sounds.TurnLeft, clips);
+        Assert.Contains(sounds.Driver[0], clips);
+        Assert.All(clips, c => Assert.False(string.IsNullOrWhiteSpace(GameContent.Texts.PromptCaption(c)), $"the clip {c} is spoken without a caption"));
+    }
+
     /// <summary>Distance along the route of a point on it.</summary>
     static float Along(LevelRecord r, System.Numerics.Vector3 p)
     {

@@ -40,6 +40,22 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void A_screenshot_in_a_headless_script_exits_2_saying_it_needs_the_window_and_hud_is_taken()
+    {
+        var shot = Path.Combine(dataDir, "shot.png");
+        var script = Script("load GamePlay", "hud off", "hud on", "screenshot " + shot, "pref get Cash");
+        var (code, stdout, stderr) = Stopover("--headless", "--script", script, "--data-dir", dataDir);
+
+        Assert.Equal(2, code);
+        Assert.Contains("line 4: screenshot needs the window", stderr);
+        Assert.Equal("", stdout);
+        Assert.False(File.Exists(shot));
+        var (badCode, _, badErr) = Stopover("--headless", "--script", Script("hud dim"), "--data-dir", dataDir);
+        Assert.Equal(2, badCode);
+        Assert.Contains("line 1: expected: hud on|off", badErr);
+    }
+
+    [Fact]
     public void A_good_headless_script_exits_0_and_saves_what_it_wrote()
     {
         var script = Script("# set up", "pref set Cash 7", "frames 3", "pref get Cash");
@@ -90,6 +106,15 @@ public sealed class CommandLineTests : IDisposable
         Assert.False(Directory.Exists(xdg), "the check wrote into the player's data folder");
     }
 
+    [Fact]
+    public void The_self_check_lays_the_scenes_out_at_the_size_it_is_given()
+    {
+        var (code, stdout, stderr) = GameProcess.Run(null, TimeSpan.FromSeconds(120), "--check", "--size", "3440x1440");
+
+        Assert.True(code == 0, stdout + stderr);
+        Assert.Equal("check: ok", stdout.TrimEnd().Split('\n')[^1]);
+    }
+
     [Theory]
     [InlineData("--check")]
     [InlineData("--frobnicate")]
@@ -124,6 +149,15 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("endless timedemo", "--timedemo", "/dev/zero", "--data-dir", "{dir}")]
     [InlineData("screenshot of the root", "--frames", "1", "--screenshot", "/", "--data-dir", "{dir}")]
     [InlineData("empty screenshot", "--frames", "1", "--screenshot", "", "--data-dir", "{dir}")]
+    [InlineData("size without a height", "--check", "--size", "1280")]
+    [InlineData("size in words", "--check", "--size", "wide")]
+    [InlineData("size with three sides", "--check", "--size", "1280x720x2")]
+    [InlineData("size below the window's least", "--check", "--size", "100x100")]
+    [InlineData("size past any screen", "--frames", "1", "--size", "99999x1080", "--data-dir", "{dir}")]
+    [InlineData("negative size", "--frames", "1", "--size", "-1280x720", "--data-dir", "{dir}")]
+    [InlineData("size with no value", "--check", "--size")]
+    [InlineData("size of a headless run", "--headless", "--frames", "1", "--size", "1280x720", "--data-dir", "{dir}")]
+    [InlineData("size of a headless replay", "--replay", "{file}", "--size", "1280x720")]
     public void A_command_line_the_game_cannot_use_exits_2_with_one_clear_line(string why, params string[] args)
     {
         var file = Path.Combine(dataDir, "a-file");
@@ -136,6 +170,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.True(code == 2, $"{why}: exit {code}: {stderr}");
         var lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.True(lines.Length == 1 && lines[0].StartsWith("stopover: "), $"{why}: {stderr}");
+        Assert.DoesNotContain("unknown option", stderr); // each is an option the game knows, given a value it cannot use
         Assert.DoesNotContain("   at ", stderr);
         Assert.Equal("", stdout);
     }

@@ -49,17 +49,20 @@ public class ConversationTests
 
     const float HostessStart = 31.5f;
 
+    /// <summary>The caption's words as written: a line too long for its band is broken at a space, which reads back as that space.</summary>
+    static string Words(Label caption) => caption.text.Replace('\n', ' ');
+
     static int Spoken(GameSession s, string source) => s.Audio.Played.Count(p => p.Source == source && p.Clip.StartsWith(source == "Tic_aud" ? "ticket_" : "hostess_"));
 
     /// <summary>Steps to just before and just after a line's time and checks that the caption changes there, with its voice.</summary>
     static void CheckLine(GameSession s, ref float now, float at, Label caption, string before, string after, string source, int spokenBefore, string? clip)
     {
         s.Run(at - 0.05f - now);
-        Assert.True(caption.text == before, $"at {at - 0.05f:0.00} s the caption is \"{caption.text}\", not \"{before}\"");
+        Assert.True(Words(caption) == before, $"at {at - 0.05f:0.00} s the caption is \"{Words(caption)}\", not \"{before}\"");
         Assert.Equal(spokenBefore, Spoken(s, source));
         s.Run(0.1f);
         now = at + 0.05f;
-        Assert.True(caption.text == after, $"at {now:0.00} s the caption is \"{caption.text}\", not \"{after}\"");
+        Assert.True(Words(caption) == after, $"at {now:0.00} s the caption is \"{Words(caption)}\", not \"{after}\"");
         Assert.Equal(spokenBefore + (clip == null ? 0 : 1), Spoken(s, source));
         if (clip == null) return;
         var played = s.Audio.Played.Last(p => p.Source == source);
@@ -108,16 +111,16 @@ public class ConversationTests
         s.Manager.Ticket_conversation_Route();
         s.Run(50f); // 2.2 s into the 8 s line
         const string smoking = "Bus Hostess : Smoking Is Prohibited For The Duration Of The Journey. Thank You For Choosing Our Bus Services.";
-        Assert.Equal(smoking, caption.text);
+        Assert.Equal(smoking, Words(caption));
 
         s.Manager.Functions("Pause");
         s.Run(30f);
-        Assert.Equal(smoking, caption.text);
+        Assert.Equal(smoking, Words(caption));
         s.Manager.Functions("Resume");
         s.Run(5.75f);
-        Assert.Equal(smoking, caption.text);
+        Assert.Equal(smoking, Words(caption));
         s.Run(0.1f);
-        Assert.Equal("Bus Hostess : I'll Talk To You Again Before We Reach Our Destination..", caption.text);
+        Assert.Equal("Bus Hostess : I'll Talk To You Again Before We Reach Our Destination..", Words(caption));
     }
 
     [Fact]
@@ -128,7 +131,7 @@ public class ConversationTests
         s.Manager.Ticket_conversation_Route();
         s.Run(8f);
         const string services = "Bus Hostess : Would You Like The Bus Services...?";
-        Assert.Equal(services, caption.text);
+        Assert.Equal(services, Words(caption));
         s.Manager.Failed();
         Assert.True(s.Shown("FailedPanel"));
         int spoken = Spoken(s, "Audio_Passenger");
@@ -136,7 +139,7 @@ public class ConversationTests
         // Even with the clock running again, the talk has ended where it was.
         s.Runtime.Time.timeScale = 1f;
         s.Run(70f);
-        Assert.Equal(services, caption.text);
+        Assert.Equal(services, Words(caption));
         Assert.Equal(spoken, Spoken(s, "Audio_Passenger"));
     }
 
@@ -147,11 +150,11 @@ public class ConversationTests
         var caption = s.Manager.Conversation!;
         s.Manager.Ticket_conversation();
         s.Run(3f);
-        Assert.Equal("Bus Conductor : Is there anyone without a ticket?", caption.text);
+        Assert.Equal("Bus Conductor : Is there anyone without a ticket?", Words(caption));
         s.Manager.Damage();
-        Assert.Equal("", caption.text);
+        Assert.Equal("", Words(caption));
         s.Run(4.55f); // 7.55 s
-        Assert.Equal("Passenger: Yes, here I am.Give me a ticket, please.?", caption.text);
+        Assert.Equal("Passenger: Yes, here I am.Give me a ticket, please.?", Words(caption));
         Assert.Equal(2, Spoken(s, "Tic_aud"));
     }
 
@@ -166,10 +169,44 @@ public class ConversationTests
         s.Run(2.75f); // 3.25 s into the first, 2.75 s into the second
         Assert.Equal(2, Spoken(s, "Tic_aud"));
         s.Run(3.5f); // 6.75 s: the first has cleared the line, the second clears it again at 7.0 s
-        Assert.Equal("", caption.text);
+        Assert.Equal("", Words(caption));
         s.Run(1f); // 7.75 s: the first's passenger answers, over the second's cleared line
-        Assert.Equal("Passenger: Yes, here I am.Give me a ticket, please.?", caption.text);
+        Assert.Equal("Passenger: Yes, here I am.Give me a ticket, please.?", Words(caption));
         s.Run(0.5f);
         Assert.Equal(4, Spoken(s, "Tic_aud"));
+    }
+
+    /// <summary>
+    /// The longest line of the talk at the largest caption size is read whole: broken at its spaces into lines that
+    /// each fit the band, the band grown upwards from where its foot stood, and its words back on one line once short.
+    /// </summary>
+    [Fact]
+    public void A_caption_too_long_for_its_band_is_broken_into_lines_that_fit_and_the_band_grows_upwards()
+    {
+        var s = RouteLevels.Driving(1);
+        s.Services.Settings.Set(Stopover.Game.Input.PlayerSettings.CaptionSize, "28");
+        var caption = s.Manager.Conversation_voice_Pas!;
+        var band = caption.GetComponent<UIRect>()!;
+        float foot = band.Rect.Y + band.Rect.H, oneLine = band.Rect.H;
+        var longest = Content.TextKeys.All.Where(k => k.StartsWith("hostess_", StringComparison.Ordinal))
+            .Select(Content.GameContent.Texts.Get).MaxBy(t => t.Length)!;
+
+        // The caption keeps the line as spoken; its lines label shows the words, broken to fit.
+        var shown = caption.gameObject.Children.Single(c => c.name == caption.gameObject.name + "_Lines").GetComponent<Label>()!;
+        caption.text = longest;
+        s.Frames(2);
+
+        var lines = shown.text.Split('\n');
+        Assert.True(lines.Length >= 2, $"\"{longest}\" stands on one line of {band.Rect.W} px");
+        Assert.Equal(longest, caption.text);
+        var measure = TextMeasure.System();
+        Assert.All(lines, l => Assert.True(measure.Measure(l, 28, false).X <= band.Rect.W, $"\"{l}\" is wider than the band"));
+        Assert.True(band.Rect.H >= measure.Measure(shown.text, 28, false).Y, "the band is lower than its lines");
+        Assert.Equal(foot, band.Rect.Y + band.Rect.H, 1);
+
+        caption.text = "Passenger : Hello....!";
+        s.Frames(2);
+        Assert.DoesNotContain('\n', shown.text);
+        Assert.Equal(oneLine, band.Rect.H, 1);
     }
 }

@@ -28,8 +28,11 @@ public sealed partial class GamePlayHud
         Notice(canvas, nameof(GameManager.Rest_Text), Text(TextKeys.RestNotice), Theme.RestNotice, Place.At(Anchor.Center, size: (420, 56)));
         Notice(canvas, nameof(StraightenUpHint.Straighten_Up), Text(TextKeys.StraightenUp), Theme.StraightenUpNotice, Place.At(new Vector2(0.5f, 0.22f), size: (640, 56)));
         Bind.Fields(canvas.AddComponent(new StraightenUpHint()), canvas, nameof(StraightenUpHint.Straighten_Up));
-        SpokenCaption(canvas, nameof(GameManager.Conversation), -215, 760, Theme.TicketVoice);
-        SpokenCaption(canvas, nameof(GameManager.Conversation_voice_Pas), -255, 860, Theme.PassengerVoice);
+        SpokenCaption(canvas, nameof(GameManager.Conversation), -215, 980, Theme.TicketVoice);
+        SpokenCaption(canvas, nameof(GameManager.Conversation_voice_Pas), -255, 980, Theme.PassengerVoice);
+        // The prompts' line stands over the conversation's two, so a direction given during the talk covers neither,
+        // clear of the buttons down the right; a longer announcement takes a second line upwards.
+        SpokenCaption(canvas, PromptCaptionName, -335, 860, Theme.PromptVoice).AddComponent(new PromptCaption());
         Bind.Fields(gm, canvas, nameof(GameManager.Damage_Audio), nameof(GameManager.Traffic_Audio), nameof(GameManager.Reduce_speed),
             nameof(GameManager.Rest_Text), nameof(GameManager.Conversation), nameof(GameManager.Conversation_voice_Pas));
     }
@@ -66,13 +69,17 @@ public sealed partial class GamePlayHud
     }
 
     /// <summary>A line of speech above the driving controls, its backing faded in while a line is spoken.</summary>
-    void SpokenCaption(GameObject canvas, string name, float y, float width, Color color)
+    /// <summary>The spoken prompts' caption line.</summary>
+    public const string PromptCaptionName = "Prompt_Caption";
+
+    GameObject SpokenCaption(GameObject canvas, string name, float y, float width, Color color, float height = 40)
     {
-        var caption = ui.Rect(name, canvas, Place.At(Anchor.Bottom, offset: (0, y), size: (width, 40)));
+        var caption = ui.Rect(name, canvas, Place.At(Anchor.Bottom, offset: (0, y), size: (width, height)));
         caption.AddComponent(new Image { color = Theme.CaptionBacking, cornerRadius = Theme.BadgeRadius });
         caption.AddComponent(new Label { text = "", fontSize = Theme.ButtonFont, color = color });
         var lines = scene.Create(name + "_Lines", caption);
         lines.AddComponent(new UIRect { stretch = true, offset = new Vector2(CaptionBacking.Inset, CaptionBacking.Pad) });
         caption.AddComponent(new CaptionBacking { Lines = lines.AddComponent(new Label { text = "", fontSize = Theme.ButtonFont, color = color }) });
+        return caption;
     }
 }

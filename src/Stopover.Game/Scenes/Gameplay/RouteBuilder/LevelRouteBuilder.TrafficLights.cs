@@ -77,7 +77,7 @@ public sealed partial class LevelRouteBuilder
         // A disc's flat faces are its local Y: turned onto the travel direction they face the oncoming driver.
         var facing = MathUtil.LookRotation(travel) * MathUtil.FromEuler(new Vector3(90, 0, 0));
         var across = RightOf(travel);
-        GameObject Lamp(string name, float height, Material lit)
+        GameObject Lamp(string name, float height, Material lit, Action<GameObject, Vector3>? sign = null)
         {
             var centre = foot + new Vector3(0, height, 0);
             Disc("LampLens", junction, centre - travel * LensOut, new Vector3(0.38f, 0.03f, 0.38f), palette.LampOff, facing);
@@ -90,9 +90,35 @@ public sealed partial class LevelRouteBuilder
             var lamp = scene.Create(name + suffix, junction);
             lamp.transform.localPosition = centre - travel * (LensOut + 0.02f);
             Disc("Lit", lamp, Vector3.Zero, new Vector3(0.36f, 0.03f, 0.36f), lit, facing);
+            sign?.Invoke(lamp, travel);
             return lamp;
         }
-        return (Lamp("Red", 4.9f, palette.LampRed), Lamp("Yellow", 4.4f, palette.LampYellow), Lamp("Green", 3.9f, palette.LampGreen));
+        return (Lamp("Red", 4.9f, palette.LampRed, StopBar), Lamp("Yellow", 4.4f, palette.LampYellow), Lamp("Green", 3.9f, palette.LampGreen, GoArrow));
+    }
+
+    /// <summary>How far before the lit disc a lamp's sign stands, so it reads on the disc from the road.</summary>
+    const float SignOut = 0.03f;
+
+    /// <summary>
+    /// The stop lamp's shape, for a player who cannot tell red from green: a dark bar across the lit disc.
+    /// It hangs under the lamp, so it comes and goes with it.
+    /// </summary>
+    void StopBar(GameObject lamp, Vector3 travel) =>
+        Shapes.Box(scene, "StopBar", lamp, -travel * SignOut, new Vector3(0.24f, 0.06f, 0.02f), palette.FinishBlack, Shapes.YawOf(travel));
+
+    /// <summary>The go lamp's shape: a dark arrow pointing up the disc, straight on, a shaft under a two-stroke head.</summary>
+    void GoArrow(GameObject lamp, Vector3 travel)
+    {
+        var at = -travel * SignOut;
+        Shapes.Box(scene, "GoArrow", lamp, at - new Vector3(0, 0.03f, 0), new Vector3(0.04f, 0.2f, 0.02f), palette.FinishBlack, Shapes.YawOf(travel));
+        var heading = MathUtil.LookRotation(travel);
+        var across = RightOf(travel);
+        foreach (int side in new[] { -1, 1 })
+        {
+            // Each stroke leans 45 degrees off the upright about the travel axis, meeting its twin at the tip.
+            var stroke = Shapes.Box(scene, "GoArrow", lamp, at + new Vector3(0, 0.05f, 0) + across * (side * 0.045f), new Vector3(0.04f, 0.12f, 0.02f), palette.FinishBlack);
+            stroke.transform.localRotation = heading * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * MathF.PI / 4);
+        }
     }
 
     /// <summary>How far before the post the lamp head's face stands, and its lenses just proud of that face.</summary>
