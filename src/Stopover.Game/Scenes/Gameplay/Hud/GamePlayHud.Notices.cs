@@ -30,9 +30,9 @@ public sealed partial class GamePlayHud
         Bind.Fields(canvas.AddComponent(new StraightenUpHint()), canvas, nameof(StraightenUpHint.Straighten_Up));
         SpokenCaption(canvas, nameof(GameManager.Conversation), -215, 980, Theme.TicketVoice);
         SpokenCaption(canvas, nameof(GameManager.Conversation_voice_Pas), -255, 980, Theme.PassengerVoice);
-        // The prompts' line stands over the conversation's two, so a direction given during the talk covers neither,
-        // clear of the buttons down the right; a longer announcement takes a second line upwards.
-        SpokenCaption(canvas, PromptCaptionName, -335, 860, Theme.PromptVoice).AddComponent(new PromptCaption());
+        // The prompts' line stands at the top under the status line, clear of the conversation's two and of the first
+        // drive's tip cards in the middle; a longer announcement takes a second line downwards.
+        SpokenCaption(canvas, PromptCaptionName, 76, 860, Theme.PromptVoice, anchor: Anchor.Top).AddComponent(new PromptCaption());
         Bind.Fields(gm, canvas, nameof(GameManager.Damage_Audio), nameof(GameManager.Traffic_Audio), nameof(GameManager.Reduce_speed),
             nameof(GameManager.Rest_Text), nameof(GameManager.Conversation), nameof(GameManager.Conversation_voice_Pas));
     }
@@ -72,9 +72,10 @@ public sealed partial class GamePlayHud
     /// <summary>The spoken prompts' caption line.</summary>
     public const string PromptCaptionName = "Prompt_Caption";
 
-    GameObject SpokenCaption(GameObject canvas, string name, float y, float width, Color color, float height = 40)
+    /// <summary>A caption band; it grows away from its anchor's edge as a long line breaks (upwards from the foot, downwards from the top).</summary>
+    GameObject SpokenCaption(GameObject canvas, string name, float y, float width, Color color, float height = 40, Vector2? anchor = null)
     {
-        var caption = ui.Rect(name, canvas, Place.At(Anchor.Bottom, offset: (0, y), size: (width, height)));
+        var caption = ui.Rect(name, canvas, Place.At(anchor ?? Anchor.Bottom, offset: (0, y), size: (width, height)));
         caption.AddComponent(new Image { color = Theme.CaptionBacking, cornerRadius = Theme.BadgeRadius });
         caption.AddComponent(new Label { text = "", fontSize = Theme.ButtonFont, color = color });
         var lines = scene.Create(name + "_Lines", caption);
