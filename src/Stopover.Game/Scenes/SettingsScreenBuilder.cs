@@ -14,7 +14,9 @@ namespace Stopover.Game.Scenes;
 /// </summary>
 public static class SettingsScreenBuilder
 {
-    const float RowHeight = 38, KeyRowHeight = 29, KeyColumns = 2, PageTop = 150;
+    const float RowHeight = 38, KeyColumns = 2, PageTop = 150;
+    /// <summary>The keys page's rows: as tall as this, or less where the table would reach the message line under it.</summary>
+    const float KeyRowMost = 29, KeyTableRoom = 720 - 70 - 30 - 6 - PageTop;
     static string T(string key) => GameContent.Texts.Get(key);
 
     public static SettingsScreen Build(Ui ui, int sortOrder)
@@ -63,8 +65,9 @@ public static class SettingsScreenBuilder
     {
         var actions = ActionTable.All.Where(a => a.Rebindable).ToArray();
         int perColumn = (int)Math.Ceiling(actions.Length / KeyColumns);
+        float rowHeight = MathF.Min(KeyRowMost, MathF.Floor(KeyTableRoom / perColumn));
         const float columnWidth = 590, what = 250, keys = 190, pad = 130;
-        var page = ui.Rect("SettingsScreen_KeyPage", parent, Place.At(Anchor.Top, offset: (0, PageTop), size: (columnWidth * KeyColumns, perColumn * KeyRowHeight)));
+        var page = ui.Rect("SettingsScreen_KeyPage", parent, Place.At(Anchor.Top, offset: (0, PageTop), size: (columnWidth * KeyColumns, perColumn * rowHeight)));
         for (int c = 0; c < KeyColumns; c++)
         {
             ui.Label("KeyPage_KeysHead" + c, page, Place.At(Anchor.TopLeft, offset: (c * columnWidth + what + 4, -24), size: (keys, 20)), T(TextKeys.SettingsKeys), 15, color: Theme.Caption);
@@ -73,11 +76,11 @@ public static class SettingsScreenBuilder
         for (int i = 0; i < actions.Length; i++)
         {
             var a = actions[i];
-            float x = i / perColumn * columnWidth, y = i % perColumn * KeyRowHeight;
-            ui.Label("KeyAction_" + a.Id, page, Place.At(Anchor.TopLeft, offset: (x, y), size: (what, KeyRowHeight - 4)), a.Description, 16, TextAlign.Left);
-            var k = ui.Command(SettingsScreen.KeyWord + a.Id, page, Place.At(Anchor.TopLeft, offset: (x + what + 4, y), size: (keys, KeyRowHeight - 5)), "", screen, SettingsScreen.KeyWord + a.Id, color: Theme.SideButton, fontSize: 16);
+            float x = i / perColumn * columnWidth, y = i % perColumn * rowHeight;
+            ui.Label("KeyAction_" + a.Id, page, Place.At(Anchor.TopLeft, offset: (x, y), size: (what, rowHeight - 4)), a.Description, 16, TextAlign.Left);
+            var k = ui.Command(SettingsScreen.KeyWord + a.Id, page, Place.At(Anchor.TopLeft, offset: (x + what + 4, y), size: (keys, rowHeight - 5)), "", screen, SettingsScreen.KeyWord + a.Id, color: Theme.SideButton, fontSize: 16);
             screen.KeyLabels[a.Id] = k.gameObject.Children[0].GetComponent<Label>()!;
-            var p = ui.Command(SettingsScreen.PadWord + a.Id, page, Place.At(Anchor.TopLeft, offset: (x + what + keys + 12, y), size: (pad, KeyRowHeight - 5)), "", screen, SettingsScreen.PadWord + a.Id, color: Theme.QuietButton, fontSize: 16);
+            var p = ui.Command(SettingsScreen.PadWord + a.Id, page, Place.At(Anchor.TopLeft, offset: (x + what + keys + 12, y), size: (pad, rowHeight - 5)), "", screen, SettingsScreen.PadWord + a.Id, color: Theme.QuietButton, fontSize: 16);
             screen.PadLabels[a.Id] = p.gameObject.Children[0].GetComponent<Label>()!;
         }
         return page;

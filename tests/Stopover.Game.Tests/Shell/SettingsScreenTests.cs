@@ -40,6 +40,17 @@ public sealed class SettingsScreenTests : IDisposable
         return Awaiting(s) ?? throw new InvalidOperationException("the screen is not waiting for a key");
     }
 
+    /// <summary>Every action's row stands above the line that says how to rebind, however many actions there are.</summary>
+    [Fact]
+    public void The_keys_table_ends_above_its_message_line()
+    {
+        var s = PausedOnKeys();
+        var message = s.Object("SettingsScreen_Message").GetComponent<UIRect>()!.Rect;
+        float lowest = ActionTable.All.Where(a => a.Rebindable)
+            .Max(a => s.Object(SettingsScreen.KeyWord + a.Id).GetComponent<UIRect>()!.Rect is var r ? r.Y + r.H : 0f);
+        Assert.True(lowest <= message.Y, $"the last row reaches y={lowest}, the message starts at y={message.Y}");
+    }
+
     [Fact]
     public void A_new_run_does_not_hand_its_keys_to_a_screen_the_last_run_left_waiting()
     {
