@@ -41,3 +41,14 @@ drive cockpit 2 12 "press View" "press View" "press View" "press Mirror_On" "fra
 # The settings screen's keys, opened from the pause panel.
 shot settings-keys 3 "pref set Level_No 1" "pref set Vehicle_No 1" "pref set Game_Play 1" "load GamePlay" \
   "press Lets_Go" "run 1" "press Pause" "click Settings_Open" "click Settings_Keys" "frames 5"
+
+# The menus, from a player who has filled in the profile: the garage, the showroom on the second coach (for
+# sale), and the city routes strip.
+menu() {
+  local name="$1"
+  shift
+  shot "$name" 3 "pref set Game_Start 1" "pref set Cash 5000" "load Menu" "run 2" "$@"
+}
+menu menu-garage
+menu menu-showroom "press Play" "run 1" "click Right" "run 1.5"
+menu menu-levels "press Levels" "run 0.5" "press Mode_One" "run 1.5"
