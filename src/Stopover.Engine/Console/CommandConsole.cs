@@ -302,6 +302,8 @@ public sealed class CommandConsole
         return (r == 0f ? 0f : r).ToString("F1", CultureInfo.InvariantCulture);
     }
 
+    static bool OffScreen(RectF r) => r.X + r.W <= 0 || r.Y + r.H <= 0 || r.X >= UIRect.Reference.X || r.Y >= UIRect.Reference.Y;
+
     /// <summary>
     /// Where a rectangle of the 1280x720 reference space lies in the window, in pixels. Without a window (a
     /// headless run) the window is taken to be the reference space itself; the window host sets its own.
@@ -319,6 +321,8 @@ public sealed class CommandConsole
         foreach (var o in scene.Objects)
         {
             if (!o.activeInHierarchy || o.GetComponent<Button>() is not { interactable: true }) continue;
+            // A button parked outside the screen (a layout's unused controls) is not one a player could press.
+            if (o.GetComponent<UIRect>() is { } placed && OffScreen(placed.Rect)) continue;
             var rect = o.GetComponent<UIRect>() is { } ui ? " rect=" + Pixels(ToWindow(ui.Rect)) : "";
             output.WriteLine($"{o.name} caption=\"{Caption(o)}\"{rect}");
         }

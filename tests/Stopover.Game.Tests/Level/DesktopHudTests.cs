@@ -53,6 +53,18 @@ public class DesktopHudTests
         Assert.True(s.Manager.Paused);
     }
 
+    /// <summary>The console's buttons word lists what a player could press now: the stowed touch controls are not among them.</summary>
+    [Fact]
+    public void The_buttons_word_leaves_out_the_stowed_touch_controls()
+    {
+        var s = new Shell.ShellSession();
+        s.Run("pref set Level_No 3", "pref set Vehicle_No 1", "load GamePlay", "press Lets_Go", "run 0.6", "buttons");
+        var names = s.Printed.Select(l => l.Split(' ')[0]).ToList();
+        Assert.DoesNotContain("Race_Pedal", names);
+        Assert.DoesNotContain("On_Engine_btn", names);
+        Assert.DoesNotContain("Pause", names);
+    }
+
     [Fact]
     public void Touch_controls_on_bring_the_touch_layout_back_and_put_the_key_hints_away_and_the_screen_stays_clean()
     {
