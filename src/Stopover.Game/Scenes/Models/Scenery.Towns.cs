@@ -22,7 +22,7 @@ public static partial class Scenery
         Parts.Box(scene, root, "Walls", new(0, h / 2, 0), new(w, h, d), new Material("Walls", walls));
         // Solid up to the parapet's top, so a camera keeps out of that too.
         Parts.Solid(root, new(0, (h + 0.5f) / 2, 0), new(w, h + 0.5f, d));
-        var front = lights?.WindowLit ?? new Material("ShopGlass", SceneryColours.ShopGlass);
+        var front = lights?.ShopLit ?? new Material("ShopGlass", SceneryColours.ShopGlass);
         float doorX = (look % 2 == 0 ? 1 : -1) * (w / 2 - 1.4f);
         Parts.Box(scene, root, "ShopWindow", new(0, 1.35f, d / 2 + 0.03f), new(w - 1.2f, 2.1f, 0.06f), front);
         Parts.Box(scene, root, "ShopDoor", new(doorX, 1.1f, d / 2 + 0.07f), new(1.1f, 2.2f, 0.04f), new Material("ShopDoor", SceneryColours.ShelterFrame));

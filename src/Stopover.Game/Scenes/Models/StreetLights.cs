@@ -14,6 +14,8 @@ public sealed class StreetLights : Script
     static readonly Material[] DarkSkies = { Palette.Skies[1], Palette.Skies[2] };
 
     public readonly Material WindowLit = new("WindowLit", SceneryColours.WindowGlass) { glows = true };
+    /// <summary>A shop's front glass: paler than a house's window by day, lit as one at night.</summary>
+    public readonly Material ShopLit = new("ShopLit", SceneryColours.ShopGlass) { glows = true };
     public readonly Material StreetLamp = new("StreetLamp", SceneryColours.LampOff) { glows = true };
     /// <summary>The windows that stay dark at night, and the frames round every window: one material each for the whole town.</summary>
     public readonly Material WindowDark = new("Windows", SceneryColours.WindowGlass);
@@ -32,6 +34,7 @@ public sealed class StreetLights : Script
         litFor = sky;
         bool lit = Lit;
         WindowLit.color = lit ? SceneryColours.WindowLight : SceneryColours.WindowGlass;
+        ShopLit.color = lit ? SceneryColours.WindowLight : SceneryColours.ShopGlass;
         StreetLamp.color = lit ? SceneryColours.LampGlow : SceneryColours.LampOff;
     }
 }
