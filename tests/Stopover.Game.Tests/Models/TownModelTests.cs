@@ -18,7 +18,8 @@ public class TownModelTests
     {
         var roof = house.Children.FirstOrDefault(c => c.name == "RoofPivot")?.Children.First(c => c.name == "Roof").GetComponent<Visual>()!.size;
         var door = house.Children.FirstOrDefault(c => c.name is "Door" or "ShopDoor")?.transform.localPosition.X ?? 0f;
-        string shape = roof is { } r ? (r.Z > r.X ? "ridge-deep" : "ridge-wide") : "flat";
+        bool hipped = house.Children.Any(c => c.GetComponent<Visual>()?.shape == Shape.Pyramid);
+        string shape = hipped ? "hip" : roof is { } r ? (r.Z > r.X ? "ridge-deep" : "ridge-wide") : "flat";
         var paint = house.Children.First(c => c.name == "Walls").GetComponent<Visual>()!.MainColor;
         return $"{house.GetComponent<ModelKind>()!.Name} {shape} {string.Join(',', house.GetComponent<ModelKind>()!.Parts)} door {MathF.Sign(MathF.Round(door, 1))} {paint}";
     }
@@ -54,6 +55,7 @@ public class TownModelTests
         Assert.Contains(looks, l => l.Contains("ridge-deep"));
         Assert.Contains(looks, l => l.Contains("ridge-wide"));
         Assert.Contains(looks, l => l.Contains("flat"));
+        Assert.Contains(looks, l => l.Contains("hip"));
     }
 
     [Fact]

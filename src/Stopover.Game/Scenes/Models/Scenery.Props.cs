@@ -82,8 +82,8 @@ public static partial class Scenery
         return root;
     }
 
-    /// <summary>The roofs a house can have: gabled with its ridge running back from the road or along it, or flat.</summary>
-    public enum RoofKind { FrontGable, SideGable, Flat }
+    /// <summary>The roofs a house can have: gabled with its ridge running back from the road or along it, hipped, or flat.</summary>
+    public enum RoofKind { FrontGable, SideGable, Hip, Flat }
 
     /// <summary>
     /// A house: walls, a roof of the kind its look picks, a front door, and framed windows on every face. The
@@ -104,10 +104,12 @@ public static partial class Scenery
         float top = wallHeight + (w + 0.6f) / 2f * RoofPitch;
         Parts.Solid(root, new(0, top / 2, 0), new(w, top, d));
 
-        var roofKind = (RoofKind)(look % 5 / 2); // two in five gabled to the front, two to the side, one flat
+        var roofKind = (RoofKind)(look % 7 / 2); // two in seven gabled to the front, two to the side, two hipped, one flat
         var roofPaint = new Material("Roof", roof);
         if (roofKind == RoofKind.Flat)
             Parts.Box(scene, root, "Roof", new(0, wallHeight + 0.15f, 0), new(w + 0.4f, 0.3f, d + 0.4f), roofPaint);
+        else if (roofKind == RoofKind.Hip)
+            HipRoof(scene, root, wallHeight, w, d, roofPaint);
         else
         {
             bool front = roofKind == RoofKind.FrontGable;
@@ -146,6 +148,28 @@ public static partial class Scenery
         Vector3 Prism(float side, float run) => alongZ ? new(side, side, run) : new(run, side, side);
         Parts.Box(scene, pivot, "Roof", Vector3.Zero, Prism((span + 0.6f) / MathF.Sqrt(2f), length - 0.1f), roof).transform.localRotation = turn;
         Parts.Box(scene, pivot, "Gable", Vector3.Zero, Prism(span / MathF.Sqrt(2f), length), walls).transform.localRotation = turn;
+    }
+
+    /// <summary>
+    /// A hipped roof: sloping on all four sides at one pitch, its ridge along the longer side as long as the house is
+    /// longer than it is deep. The middle is the gable prism, the ends are pyramids over squares as wide as the span,
+    /// whose inner halves hide inside the prism.
+    /// </summary>
+    static void HipRoof(Scene scene, GameObject root, float wallHeight, float w, float d, Material roof)
+    {
+        bool alongX = w >= d;
+        float span = MathF.Min(w, d), ridge = MathF.Abs(w - d), eaves = span + 0.6f;
+        float rise = eaves / 2 * RoofPitch;
+        if (ridge > 0.05f)
+        {
+            var pivot = Parts.Empty(scene, root, "RoofPivot", new(0, wallHeight, 0));
+            pivot.transform.localScale = new(1f, RoofPitch, 1f);
+            float side = eaves / MathF.Sqrt(2f);
+            var prism = Parts.Box(scene, pivot, "Roof", Vector3.Zero, alongX ? new(ridge, side, side) : new(side, side, ridge), roof);
+            prism.transform.localRotation = alongX ? Parts.Euler(45, 0, 0) : Parts.Euler(0, 0, 45);
+        }
+        foreach (var end in ridge > 0.05f ? new[] { -ridge / 2, ridge / 2 } : [0f])
+            Parts.Part(scene, root, "RoofHip", Shape.Pyramid, new Vector3(alongX ? end : 0, wallHeight + rise / 2, alongX ? 0 : end), new(eaves, rise, eaves), roof);
     }
 
     /// <summary>A brick chimney standing out of the back slope, its foot hidden under the roof.</summary>
