@@ -122,5 +122,10 @@ public class TownModelTests
         Assert.All(people, k => Assert.Superset(new SortedSet<string> { "arm", "head", "leg" }, k.Parts));
         Assert.Contains(Models(s.Scene, "case"), k => k.gameObject.tag == Progress.Tags.Bag);
         Assert.NotEmpty(Models(s.Scene, "bag"));
+
+        // And a zebra crossing on the road ahead of the stop, its stripes either side of the centre line.
+        var zebra = Assert.Single(Models(s.Scene, "crossing")).gameObject;
+        Assert.Equal(8, zebra.Children.Count(c => c.name == "ZebraStripe"));
+        Assert.All(zebra.Children, c => Assert.InRange(MathF.Abs(c.transform.localPosition.X), 0.5f, 4.0f));
     }
 }
