@@ -34,6 +34,7 @@ public sealed class ShapeGeometry
     public static readonly ShapeGeometry Cylinder = BuildCylinder(16);
     public static readonly ShapeGeometry Sphere = BuildSphere(8, 16);
     public static readonly ShapeGeometry Plane = BuildPlane();
+    public static readonly ShapeGeometry Pyramid = BuildPyramid();
     // Round shapes a few pixels across look the same with far fewer triangles, and software GL pays per triangle.
     public static readonly ShapeGeometry SmallCylinder = BuildCylinder(8);
     public static readonly ShapeGeometry SmallSphere = BuildSphere(5, 8);
@@ -44,6 +45,7 @@ public sealed class ShapeGeometry
         Shape.Box => Box,
         Shape.Sphere => small ? SmallSphere : Sphere,
         Shape.Plane => Plane,
+        Shape.Pyramid => Pyramid,
         _ => small ? SmallCylinder : Cylinder,
     };
 
@@ -140,6 +142,29 @@ public sealed class ShapeGeometry
                 ushort a = (ushort)(s * row + i), b = (ushort)(a + 1), c = (ushort)(a + row), d = (ushort)(c + 1);
                 idx.AddRange(new[] { a, b, d, a, d, c });
             }
+        return new ShapeGeometry(p, n, idx);
+    }
+
+    /// <summary>Four sloping faces from the square base at y = -0.5 to the apex at y = 0.5, and the base; a face is lit once.</summary>
+    static ShapeGeometry BuildPyramid()
+    {
+        var p = new List<Vector3>(); var n = new List<Vector3>(); var idx = new List<ushort>();
+        var apex = new Vector3(0, 0.5f, 0);
+        var corners = new[] { new Vector3(-0.5f, -0.5f, -0.5f), new Vector3(0.5f, -0.5f, -0.5f), new Vector3(0.5f, -0.5f, 0.5f), new Vector3(-0.5f, -0.5f, 0.5f) };
+        for (int i = 0; i < 4; i++)
+        {
+            // Going round the base from -Z towards +X, apex, next corner, corner winds counter-clockwise seen from outside.
+            var a = corners[i];
+            var b = corners[(i + 1) % 4];
+            var normal = Vector3.Normalize(Vector3.Cross(b - apex, a - apex));
+            int first = p.Count;
+            p.Add(apex); p.Add(b); p.Add(a);
+            for (int k = 0; k < 3; k++) n.Add(normal);
+            idx.AddRange(new[] { (ushort)first, (ushort)(first + 1), (ushort)(first + 2) });
+        }
+        int under = p.Count;
+        foreach (var c in corners) { p.Add(c); n.Add(-Vector3.UnitY); }
+        idx.AddRange(new[] { (ushort)under, (ushort)(under + 1), (ushort)(under + 2), (ushort)under, (ushort)(under + 2), (ushort)(under + 3) });
         return new ShapeGeometry(p, n, idx);
     }
 

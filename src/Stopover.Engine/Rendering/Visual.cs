@@ -3,7 +3,8 @@ using Stopover.Engine.Core;
 
 namespace Stopover.Engine.Rendering;
 
-public enum Shape { Box, Cylinder, Sphere, Capsule, Plane }
+/// <summary>The shapes a visual can be; a pyramid stands on its square base with its apex at the top (a hipped roof's end).</summary>
+public enum Shape { Box, Cylinder, Sphere, Capsule, Plane, Pyramid }
 
 /// <summary>What the renderer draws for an object: a simple shape of the given size in its first material's colour.</summary>
 public sealed class Visual : Component

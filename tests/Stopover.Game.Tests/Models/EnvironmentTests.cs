@@ -28,7 +28,8 @@ public class EnvironmentTests
         var (_, second) = ModelStage.Load(scene => Build(scene, kind, null, null));
 
         Assert.Equal(Layout(first), Layout(second));
-        Assert.InRange(ModelStage.CountObjects(first), 250, 499);
+        // Every house now carries its windows, door and roof as parts of its own.
+        Assert.InRange(ModelStage.CountObjects(first), 250, 699);
     }
 
     [Theory, MemberData(nameof(Kinds))]

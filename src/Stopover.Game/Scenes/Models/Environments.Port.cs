@@ -97,6 +97,7 @@ public static partial class Environments
     static void Warehouse(Scene scene, GameObject parent, Vector3 at, float w, float d, float h, Color walls)
     {
         var shed = Parts.Empty(scene, parent, "Warehouse", at);
+        shed.AddComponent(new ModelKind { Name = "warehouse" }).Parts.UnionWith(["walls", "roof", "door"]);
         Parts.Box(scene, shed, "Walls", new(0, h / 2, 0), new(w, h, d), new Material("Walls", walls));
         Parts.Solid(shed, new(0, h / 2, 0), new(w, h, d));
         Parts.Box(scene, shed, "Roof", new(0, h + 0.3f, 0), new(w + 0.6f, 0.6f, d + 0.6f), new Material("Roof", walls.Scaled(1.25f)));
@@ -108,6 +109,7 @@ public static partial class Environments
     static void ContainerStack(Scene scene, GameObject parent, Vector3 at, Color[] paints, float length, float yaw)
     {
         var stack = Parts.Empty(scene, parent, "ContainerStack", at, yaw);
+        stack.AddComponent(new ModelKind { Name = "containers" }).Parts.Add("container");
         for (int k = 0; k < paints.Length; k++)
             Parts.Box(scene, stack, "Container", new(0, ContainerHeight * (k + 0.5f), 0), new(2.44f, ContainerHeight - 0.04f, length),
                 new Material("Container", paints[k]));
@@ -118,6 +120,7 @@ public static partial class Environments
     static void Crane(Scene scene, GameObject parent, Vector3 at)
     {
         var crane = Parts.Empty(scene, parent, "Crane", at);
+        crane.AddComponent(new ModelKind { Name = "crane" }).Parts.UnionWith(["leg", "boom", "cabin"]);
         var red = new Material("Crane", SceneryColours.CraneRed);
         foreach (var x in new[] { -8f, 8f })
             foreach (var z in new[] { -6f, 6f })

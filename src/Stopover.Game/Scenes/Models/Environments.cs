@@ -22,6 +22,7 @@ public static partial class Environments
     public static GameObject BuildEnvir1(Scene scene, GameObject? parent, Func<Vector3, bool>? isClear = null)
     {
         var root = scene.Create("Envir1", parent);
+        var lights = root.AddComponent(new StreetLights());
         var place = new Placer(root, isClear);
         var rng = new Random(CountrysideSeed);
         Scenery.Ground(scene, root, SceneryColours.Grass, WorldSize).transform.localPosition = Centre;
@@ -36,7 +37,7 @@ public static partial class Environments
                 var at = centre + Around(rng, 28f);
                 float height = Range(rng, 7f, 12f);
                 var leaves = Pick(rng, SceneryColours.TreeGreens);
-                if (place.Clear(at)) Scenery.Tree(scene, root, at, height, leaves);
+                if (place.Clear(at)) Scenery.Tree(scene, root, at, height, leaves, (int)(height * 53f));
             }
         }
 
@@ -50,7 +51,8 @@ public static partial class Environments
                 var walls = Pick(rng, SceneryColours.HouseWalls);
                 var roof = Pick(rng, SceneryColours.HouseRoofs);
                 float yaw = rng.Next(4) * 90f;
-                if (place.Clear(at)) Scenery.House(scene, root, at, w, d, h, walls, roof, yaw);
+                // The look comes from numbers already drawn, so the placement of everything after stays as it was.
+                if (place.Clear(at)) Scenery.House(scene, root, at, w, d, h, walls, roof, yaw, (int)(w * 977f + d * 131f), lights);
             }
         }
 
@@ -63,6 +65,7 @@ public static partial class Environments
             var leaves = Pick(rng, SceneryColours.TreeGreens);
             if (!place.Clear(at)) continue;
             var wood = Parts.Empty(scene, root, "Wood", at);
+            wood.AddComponent(new ModelKind { Name = "wood" }).Parts.Add("crown");
             // The crowns reach the ground; the stand's dense middle is what stops a coach.
             Parts.Solid(wood, new(0, 4f, 0), new(8f, 8f, 8f));
             var paint = new Material("Leaves", leaves.Scaled(0.85f));

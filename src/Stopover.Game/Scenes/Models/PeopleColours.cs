@@ -41,7 +41,14 @@ public static class PeopleColours
     public static readonly Color UniformTrousers = new(22, 26, 40);
     public static readonly Color Cap = new(20, 26, 50);
 
+    public static readonly Color Shoes = new(34, 30, 28);
+    public static readonly Color[] Hairs = { new(40, 30, 24), new(92, 60, 34), new(150, 110, 60), new(70, 70, 72), new(20, 20, 22) };
+
+    /// <summary>A figure's hair, the same for the same skin and shirt, so a level's people look the same every run.</summary>
+    public static Color HairOf(Color skin, Color shirt) => Hairs[(skin.R + skin.G * 3 + shirt.R * 5 + shirt.B * 7) % Hairs.Length];
+
     public static readonly Color Suitcase = new(170, 60, 50);
+    public static readonly Color Holdall = new(46, 84, 60);
     public static readonly Color BagHandle = new(30, 30, 32);
 
     /// <summary>The suitcases in a bus's hold shade from dark to light red, one per slot.</summary>

@@ -38,6 +38,12 @@ static class SceneryColours
     public static readonly Color WindowGlass = new(44, 56, 72);
     public static readonly Color Steel = new(120, 124, 130);
     public static readonly Color LampGlow = new(255, 244, 200);
+    /// <summary>A street lamp's cover by day, and a window with the light on behind it.</summary>
+    public static readonly Color LampOff = new(214, 214, 206);
+    public static readonly Color WindowLight = new(255, 208, 128);
+    public static readonly Color WindowFrame = new(236, 234, 226);
+    public static readonly Color[] HouseDoors = [new(92, 60, 40), new(40, 70, 110), new(120, 36, 36), new(46, 92, 60), new(60, 60, 64)];
+    public static readonly Color Chimney = new(140, 84, 66);
     public static readonly Color ShelterGlass = new(170, 206, 224);
     public static readonly Color PalmBark = new(140, 110, 74);
     public static readonly Color Frond = new(70, 150, 60);

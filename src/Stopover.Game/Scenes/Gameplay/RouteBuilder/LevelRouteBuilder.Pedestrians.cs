@@ -112,7 +112,7 @@ public sealed partial class LevelRouteBuilder
         var root = scene.Create($"Pedestrian{index}", route, Tags.P_Damag);
         // Starting part-way along spreads a junction's walkers out.
         root.transform.localPosition = Vector3.Lerp(from, to, index % 2 == 0 ? 0.3f : 0.7f);
-        var figure = PersonModels.Build(scene, root, "Figure", coat, PeopleColours.PedestrianTrousers, skin);
+        var figure = PersonModels.Build(scene, root, "Figure", coat, PeopleColours.PedestrianTrousers, skin, kind: "pedestrian");
         // Falling turns the figure over its heels onto its back.
         figure.Root.AddComponent(new PoseBlend { source = figure.Animator, parameter = DeathState, turn = new(-88f, 0, 0), offset = new(0, 0.15f, 0) });
         root.AddComponent(new Collider { center = new(0, PersonModels.Height / 2, 0), size = new(0.6f, PersonModels.Height, 0.6f) });

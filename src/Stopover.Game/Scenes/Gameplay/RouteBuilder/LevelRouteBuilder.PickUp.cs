@@ -38,6 +38,8 @@ public sealed partial class LevelRouteBuilder
             person.Root.transform.localPosition = Kerb(level, d - 6f - p * 1.4f, 2.6f);
             person.Root.transform.localRotation = MathUtil.LookRotation(-right);
             person.Root.AddComponent(new WayPointScript { Passenger = person.Root, speed = WalkSpeed, Distance = ArriveWithin });
+            // The middle one carries a holdall at the hip on a strap from the other shoulder; it boards with him.
+            if (p == 1) Shoulder(BagModel.Holdall(scene, ModelPart(person.Root, "Torso"), "Holdall", PeopleColours.Holdall, shoulderStrap: true));
         }
 
         // The luggage route: seven waypoints, the second (sixth from the end) beside the cabin for the hand-over.
@@ -81,5 +83,18 @@ public sealed partial class LevelRouteBuilder
         officerBag.transform.localPosition = new Vector3(0.45f, 0, 0.3f);
         officerBag.SetActive(false);
         officer.Root.AddComponent(new PoliceMen { MoveToW = owps, look = olook, Bag = officerBag, speed = OfficerSpeed, Distance = ArriveWithin });
+    }
+
+    static void Shoulder(GameObject holdall)
+    {
+        holdall.transform.localPosition = new Vector3(-0.37f, -0.45f, -0.04f);
+        holdall.transform.localRotation = MathUtil.FromEuler(new Vector3(0, 90f, 0));
+    }
+
+    static GameObject ModelPart(GameObject root, string name)
+    {
+        GameObject? found = null;
+        root.Walk(o => found ??= o.name == name ? o : null);
+        return found ?? throw new InvalidOperationException($"no part named {name} under {root.name}");
     }
 }

@@ -42,6 +42,39 @@ public sealed partial class LevelRouteBuilder
             if (i < last) Corner(road, level.Points[i + 1], dir, level.Legs[i + 1].Direction);
             start += len;
         }
+        Zebras(level, road);
+    }
+
+    /// <summary>How far past a stop's zone its zebra crossing lies, and how clear of everything else on the road it must be.</summary>
+    const float ZebraPastStop = 9f, ZebraClear = 20f;
+
+    /// <summary>
+    /// A zebra crossing just ahead of each passenger stop, where a town's people cross to the coach. Its stripes
+    /// run along the road either side of the centre line, clear of the centre and edge lines so no paint lies on
+    /// paint; a stop near a corner, a junction or anything else on the road has none.
+    /// </summary>
+    void Zebras(LevelRecord level, GameObject road)
+    {
+        var stops = new List<float>();
+        if (level.Pick is float pick) stops.Add(pick);
+        if (level.EndsAtDropOff) stops.Add(DropOffDistance(level));
+        foreach (float stop in stops)
+        {
+            float d = stop + ZebraPastStop;
+            if (d > level.Length - ZebraClear) continue;
+            if (level.CornerDistances().Any(c => MathF.Abs(c - d) < ZebraClear)) continue;
+            if (level.Features().Any(f => f.Kind != "pick-up" && MathF.Abs(f.Distance - d) < ZebraClear)) continue;
+            var (at, fwd) = level.At(d);
+            var zebra = scene.Create("Zebra", road);
+            zebra.transform.localPosition = at + new Vector3(0, PaintTop - 0.01f, 0);
+            zebra.transform.localRotation = MathUtil.LookRotation(fwd);
+            zebra.AddComponent(new ModelKind { Name = "crossing" }).Parts.Add("stripe");
+            for (int k = 0; k < 8; k++)
+            {
+                float x = (k < 4 ? -1 : 1) * (0.75f + k % 4);
+                Shapes.Box(scene, "ZebraStripe", zebra, new Vector3(x, 0, 0), new Vector3(0.5f, 0.02f, 3f), palette.LaneWhite);
+            }
+        }
     }
 
     /// <summary>The corner's square, and the outer kerb and edge line turned round its two outer sides.</summary>

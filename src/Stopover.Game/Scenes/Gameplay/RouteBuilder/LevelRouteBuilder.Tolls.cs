@@ -51,7 +51,7 @@ public sealed partial class LevelRouteBuilder
             hinge.AddComponent(new PoseBlend { source = armAnimator, parameter = BarrierOpenState, turn = new Vector3(0, 0, -82f) });
             rig.TollArms[t].Add(armAnimator);
 
-            var man = PersonModels.Build(scene, plaza, "TollAttendant", PeopleColours.AttendantVest, PeopleColours.AttendantTrousers, PeopleColours.AttendantSkin);
+            var man = PersonModels.Build(scene, plaza, "TollAttendant", PeopleColours.AttendantVest, PeopleColours.AttendantTrousers, PeopleColours.AttendantSkin, kind: "attendant");
             man.Root.transform.localPosition = new Vector3(side - 0.6f, 0, 2.4f);
             man.Root.transform.localEulerAngles = new Vector3(0, -90, 0);
             man.Animator.SetBool(AnimParams.Walk, true);

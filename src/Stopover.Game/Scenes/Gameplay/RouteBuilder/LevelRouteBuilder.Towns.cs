@@ -29,11 +29,12 @@ public sealed partial class LevelRouteBuilder
     void PlaceTowns(LevelRecord level, GameObject route)
     {
         var towns = scene.Create("Towns", route);
+        var lights = towns.AddComponent(new StreetLights());
         var taken = Obstacles(level, route);
         var rng = new Random(TownSeed + level.Level);
         foreach (float middle in TownMiddles(level))
             foreach (float side in new[] { 1f, -1f })
-                Street(level, towns, taken, rng, middle, side);
+                Street(level, towns, lights, taken, rng, middle, side);
     }
 
     /// <summary>The start, every stop, the end, and the middle of each stretch longer than <see cref="LongStretch"/> between them.</summary>
@@ -52,7 +53,7 @@ public sealed partial class LevelRouteBuilder
     }
 
     /// <summary>One side of a town's street, lot by lot; shops near its middle, houses and trees further out.</summary>
-    void Street(LevelRecord level, GameObject towns, List<Obb> taken, Random rng, float middle, float side)
+    void Street(LevelRecord level, GameObject towns, StreetLights lights, List<Obb> taken, Random rng, float middle, float side)
     {
         bool port = level.Environment == 2;
         float along = MathF.Max(0f, middle - TownReach);
@@ -80,10 +81,17 @@ public sealed partial class LevelRouteBuilder
                 var lot = new Obb(centre + new Vector3(0, 5f, 0), new Vector3(w / 2, 5f, d / 2), MathUtil.FromEuler(new Vector3(0, yaw, 0)));
                 if (!Free(level, lot, taken)) continue;
                 taken.Add(lot.Grown(1f));
-                Building(towns, centre, w, d, h, paint, yaw, shop, port);
+                Building(towns, lights, centre, w, d, h, paint, yaw, shop, port);
                 break;
             }
-            if (!tree) continue;
+            // Every other gap has a street lamp at the front of the lots, its arm out over the pavement.
+            if (paint % 2 == 0) GapLamp(level, towns, lights, taken, at + w / 2 + gap / 2, side);
+            if (!tree)
+            {
+                // A garden fence down the gap instead, on the quieter streets away from the shops.
+                if (!shop && paint % 3 != 0) GapFence(level, towns, taken, at + w / 2 + gap / 2, side, d, port);
+                continue;
+            }
             // A tree in the gap, out of the way of the pavement.
             var (treeRoad, treeFwd) = level.At(at + w / 2 + gap / 2);
             var treeAt = treeRoad + RightOf(treeFwd) * side * (Setbacks[0] + 1.5f);
@@ -91,26 +99,56 @@ public sealed partial class LevelRouteBuilder
             if (!Free(level, trunk, taken)) continue;
             taken.Add(trunk);
             if (port) Scenery.Palm(scene, towns, treeAt, 6.5f + paint % 3, paint % 90);
-            else Scenery.Tree(scene, towns, treeAt, 6.5f + paint % 4, SceneryColours.TreeGreens[paint % SceneryColours.TreeGreens.Length]);
+            else Scenery.Tree(scene, towns, treeAt, 6.5f + paint % 4, SceneryColours.TreeGreens[paint % SceneryColours.TreeGreens.Length], paint / 11);
         }
     }
 
-    void Building(GameObject towns, Vector3 at, float w, float d, float h, int paint, float yaw, bool shop, bool port)
+    void Building(GameObject towns, StreetLights lights, Vector3 at, float w, float d, float h, int paint, float yaw, bool shop, bool port)
     {
         if (shop)
-            Scenery.Shop(scene, towns, at, w, d, h, Pick(SceneryColours.ShopWalls, paint), Pick(SceneryColours.Awnings, paint / 7), yaw);
+            Scenery.Shop(scene, towns, at, w, d, h, Pick(SceneryColours.ShopWalls, paint), Pick(SceneryColours.Awnings, paint / 7), yaw, paint / 3, lights);
         else if (port)
-            Scenery.FlatHouse(scene, towns, at, w, d, h, Pick(SceneryColours.PortWalls, paint), Pick(SceneryColours.Shutters, paint / 5), yaw);
+            Scenery.FlatHouse(scene, towns, at, w, d, h, Pick(SceneryColours.PortWalls, paint), Pick(SceneryColours.Shutters, paint / 5), yaw, paint / 2, lights);
         else
-            Scenery.House(scene, towns, at, w, d, h, Pick(SceneryColours.HouseWalls, paint), Pick(SceneryColours.HouseRoofs, paint / 5), yaw);
+            Scenery.House(scene, towns, at, w, d, h, Pick(SceneryColours.HouseWalls, paint), Pick(SceneryColours.HouseRoofs, paint / 5), yaw, paint / 2, lights);
+    }
+
+    /// <summary>How far out from the centre line the street lamps stand: just in front of the lots, behind the pavement's margin.</summary>
+    const float LampOut = 13.6f;
+    const float LampReach = 2.6f;
+
+    void GapLamp(LevelRecord level, GameObject towns, StreetLights lights, List<Obb> taken, float along, float side)
+    {
+        if (along > level.Length) return;
+        var (road, fwd) = level.At(along);
+        var outward = RightOf(fwd) * side;
+        var at = road + outward * LampOut;
+        var pole = new Obb(at + new Vector3(0, 3f, 0), new Vector3(0.3f, 3f, 0.3f), Quaternion.Identity);
+        if (!Free(level, pole, taken, LampOut - 0.5f)) return;
+        taken.Add(pole);
+        Scenery.Lamp(scene, towns, at, Shapes.YawOf(-outward), 6.5f, LampReach, lights);
+    }
+
+    /// <summary>A post-and-rail fence down the gap between two lots, from the front of the lots to their back.</summary>
+    void GapFence(LevelRecord level, GameObject towns, List<Obb> taken, float along, float side, float depth, bool port)
+    {
+        if (along > level.Length) return;
+        var (road, fwd) = level.At(along);
+        var outward = RightOf(fwd) * side;
+        var from = road + outward * (Setbacks[0] + 0.5f);
+        var to = road + outward * (Setbacks[0] + depth);
+        var run = new Obb((from + to) / 2 + new Vector3(0, 1f, 0), new Vector3(0.2f, 1f, (depth - 0.5f) / 2), MathUtil.FromEuler(new Vector3(0, Shapes.YawOf(outward), 0)));
+        if (!Free(level, run, taken)) return;
+        taken.Add(run);
+        Scenery.Fence(scene, towns, from, to, port ? SceneryColours.PortWalls[0] : null);
     }
 
     /// <summary>Clear of every leg of the route and of all that is already taken.</summary>
-    static bool Free(LevelRecord level, in Obb lot, List<Obb> taken)
+    static bool Free(LevelRecord level, in Obb lot, List<Obb> taken, float clearance = TownRoadClearance)
     {
         for (int x = -1; x <= 1; x++)
             for (int z = -1; z <= 1; z++)
-                if (level.DistanceToRoute(lot.Center + lot.AxisX * (lot.Half.X * x) + lot.AxisZ * (lot.Half.Z * z)) < TownRoadClearance) return false;
+                if (level.DistanceToRoute(lot.Center + lot.AxisX * (lot.Half.X * x) + lot.AxisZ * (lot.Half.Z * z)) < clearance) return false;
         foreach (var t in taken)
             if (Obb.Overlap(lot, t)) return false;
         return true;
