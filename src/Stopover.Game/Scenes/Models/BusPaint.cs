@@ -14,4 +14,6 @@ static class BusPaint
     public static readonly Color Seat = new(58, 66, 116);
     public static readonly Color Screen = new(60, 130, 210);
     public static readonly Color Dome = new(210, 212, 218);
+    public static readonly Color IndicatorOff = new(150, 96, 20);
+    public static readonly Color NumberBoard = new(24, 24, 28);
 }
