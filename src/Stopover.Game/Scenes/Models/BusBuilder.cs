@@ -25,6 +25,7 @@ sealed partial class BusBuilder
     readonly float[] rearAxles;
     readonly Material body, door, rim, trim, glass, tyre, dark, headLight, tailLight, sign, seat, screen, dome, indicatorLeft, indicatorRight, digit;
     readonly ModelKind kind;
+    ModelRenderer paintwork = null!; // the body's renderer, once the body is built
 
     public BusBuilder(Scene scene, BusDesign design, GameObject root)
     {
@@ -106,7 +107,7 @@ sealed partial class BusBuilder
         float top = RoofTop - RoofRadius, height = top - Clearance, y = (Clearance + top) / 2;
         float sideLength = BodyLength - CornerRadius, sideZ = rear + sideLength / 2;
         var bodyPart = Parts.Box(scene, root, "Body", new(0, y, sideZ), new(d.Width, height, sideLength), body);
-        var shell = bodyPart.AddComponent(new ModelRenderer { materials = [body, trim] });
+        var shell = paintwork = bodyPart.AddComponent(new ModelRenderer { materials = [body, trim] });
         shell.Bind(VisualOf(bodyPart), 0);
         shell.Bind(VisualOf(Parts.Box(scene, root, "Nose", new(0, y, bodyFront - CornerRadius / 2), new(d.Width - 2 * CornerRadius, height, CornerRadius), body)), 0);
         foreach (var side in new[] { -1f, 1f })
@@ -157,9 +158,10 @@ sealed partial class BusBuilder
         float screenBottom = MathF.Min(d.WindowBottom, 1.2f) - 0.15f;
         float screenTop = d.HasUpperDeck ? d.WindowTop : RoofTop - 0.5f;
         FrontPane("Windscreen", screenBottom, screenTop, d.Width - 2 * CornerRadius - 0.02f, glass);
+        FrontFace(screenBottom, screenTop);
         float signY = d.HasUpperDeck ? (d.WindowTop + d.UpperWindowBottom) / 2 : RoofTop - 0.35f;
-        var board = FrontPane("DestinationSign", signY - 0.12f, signY + 0.12f, d.Width - 0.7f, sign, proud: 0.05f);
-        NumberBoard.Build(scene, board, new(d.Width / 2 - 0.35f - 0.35f, 0, 0.035f), digit);
+        var board = FrontPane("DestinationSign", signY - 0.15f, signY + 0.15f, d.Width - 0.7f, sign, proud: 0.05f);
+        NumberBoard.Build(scene, board, new(d.Width / 2 - 0.35f - 0.3f, 0, 0.035f), digit);
         if (d.HasUpperDeck)
         {
             SideWindow("UpperWindowLeft", -1, d.UpperWindowBottom, d.UpperWindowTop, bodyFront - 0.15f);
@@ -169,6 +171,33 @@ sealed partial class BusBuilder
         float rearTop = d.HasUpperDeck ? d.UpperWindowTop : d.WindowTop;
         float rearBottom = d.HasUpperDeck ? d.UpperWindowBottom : MathF.Max(d.WindowBottom, d.WindowTop - 0.9f);
         Parts.Box(scene, root, "RearWindow", new(0, (rearBottom + rearTop) / 2, rear - 0.01f), new(d.Width - 0.5f, rearTop - rearBottom, 0.06f), glass);
+    }
+
+    /// <summary>
+    /// What sets one front apart from another: the split of the windscreen and its wipers on every coach, a painted
+    /// apron under the glass or a sun visor over it where the design has one.
+    /// </summary>
+    void FrontFace(float screenBottom, float screenTop)
+    {
+        float z = bodyFront + 0.045f;
+        Parts.Box(scene, root, "ScreenPillar", new(0, (screenBottom + screenTop) / 2, z), new(0.07f, screenTop - screenBottom, 0.03f), dark);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var wiper = Parts.Box(scene, root, side < 0 ? "WiperLeft" : "WiperRight", new(side * 0.55f, screenBottom + 0.28f, z), new(0.03f, 0.62f, 0.03f), dark);
+            wiper.transform.localRotation = Parts.Euler(0, 0, side * 35f);
+        }
+        Kind("wiper");
+        if (d.FrontApron)
+        {
+            var apron = Parts.Box(scene, root, "FrontApron", new(0, (Clearance + 0.25f + screenBottom) / 2, bodyFront + 0.012f),
+                new(d.Width - 2 * CornerRadius, screenBottom - Clearance - 0.25f, 0.02f), trim);
+            paintwork.Bind(VisualOf(apron), 1);
+        }
+        if (d.Visor)
+        {
+            paintwork.Bind(VisualOf(Parts.Box(scene, root, "Visor", new(0, RoofTop - 0.1f, bodyFront + 0.05f), new(d.Width - 0.1f, 0.16f, 0.26f), body)), 0);
+            Kind("visor");
+        }
     }
 
     void SideWindow(string name, int side, float bottom, float top, float frontEnd)

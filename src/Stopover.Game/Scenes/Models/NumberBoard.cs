@@ -11,7 +11,7 @@ namespace Stopover.Game.Scenes.Models;
 /// </summary>
 public sealed class NumberBoard : Script
 {
-    const float DigitHeight = 0.19f, DigitWidth = 0.1f, Stroke = 0.03f, Pitch = 0.15f;
+    const float DigitHeight = 0.22f, DigitWidth = 0.13f, Stroke = 0.045f, Pitch = 0.19f;
 
     // Segments a to g of each digit 0 to 9, bit 0 for a (the top bar), going round and ending at the middle bar g.
     static readonly int[] Masks = [0x3F, 0x06, 0x5B, 0x4F, 0x66, 0x6D, 0x7D, 0x07, 0x7F, 0x6F];
