@@ -73,6 +73,21 @@ public class CoachPartsTests
     }
 
     [Fact]
+    public void The_indicators_light_their_lamps_round_the_body_and_their_tell_tale_on_the_dashboard()
+    {
+        var s = OnOpenGround();
+        var coach = Coach(s);
+        Material Glass(string part) => Pivots(coach, part).Single().gameObject.GetComponent<Visual>()!.materials[0];
+        var left = new[] { "IndicatorFrontLeft", "IndicatorSideLeft", "IndicatorRearLeft", "DashLampLeft" }.Select(Glass).ToList();
+        Assert.All(left, m => Assert.Same(left[0], m));
+        Assert.False(left[0].glows);
+
+        s.Run("key indicate_left down", "frames 2", "key indicate_left up", "frames 2");
+        Assert.True(left[0].glows);
+        Assert.False(Glass("DashLampRight").glows);
+    }
+
+    [Fact]
     public void The_glass_shows_a_little_of_the_sky_and_follows_it_when_it_changes()
     {
         var (stage, bus) = ModelStage.Load(scene =>

@@ -17,6 +17,7 @@ public static partial class BusFleet
     static BusLamps Lamps(Scene scene, GameObject bus, BusModel model)
     {
         float front = model.Length / 2;
+        DashLamps(scene, model);
         var pool = scene.Create("RoadLight", bus);
         var far = new Material("RoadLightFar", RoadLightFar) { glows = true };
         var near = new Material("RoadLightNear", RoadLightNear) { glows = true };
@@ -35,6 +36,19 @@ public static partial class BusFleet
             Tick = new AudioClip(GameContent.Sounds.IndicatorTick),
             Tock = new AudioClip(GameContent.Sounds.IndicatorTock),
         });
+    }
+
+    /// <summary>
+    /// The tell-tales on the binnacle before the driver: an arrow's lamp each side lit with that side's indicators,
+    /// and the headlights' lamp lit with them, since each shares its lamps' glass.
+    /// </summary>
+    static void DashLamps(Scene scene, BusModel model)
+    {
+        var binnacle = Named(model.Root, "Binnacle");
+        float top = binnacle.GetComponent<Visual>()!.size.Y / 2 + 0.01f;
+        foreach (var (name, x, part) in new[] { ("DashLampLeft", -0.27f, "IndicatorFrontLeft"), ("DashLampHead", 0.2f, "HeadLightLeft"), ("DashLampRight", 0.27f, "IndicatorFrontRight") })
+            if (Lens(model, part) is { } glass)
+                Parts.Box(scene, binnacle, name, new(x, top, -0.05f), new(0.045f, 0.02f, 0.045f), glass);
     }
 
     /// <summary>The material of a lamp the model was built with; both lamps of a pair share it.</summary>
