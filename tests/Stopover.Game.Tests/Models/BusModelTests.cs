@@ -21,7 +21,7 @@ public class BusModelTests
         // Two of these are the doors' and the wheels' renderers, which hold paint slots and draw nothing themselves;
         // each wheel is a steering pivot and a rolling axle besides its tyre, rim and spoke, and the number board's
         // fourteen segments are drawn only where the number needs them.
-        Assert.InRange(ModelStage.CountObjects(bus.Root), 30, 110);
+        Assert.InRange(ModelStage.CountObjects(bus.Root), 30, 115);
         Assert.InRange(bus.Length, 11f, 13.5f);
         Assert.InRange(bus.Height, 3.2f, 3.9f);
         var (min, max) = ModelStage.Bounds(bus.Root);

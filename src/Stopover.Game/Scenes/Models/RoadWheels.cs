@@ -16,7 +16,7 @@ public sealed class RoadWheels : Script
     public float radius = 0.5f;
 
     BusController? controller;
-    float rolled;
+    float rolled, steered;
 
     protected override void Start() => controller = gameObject.GetComponentInParent<BusController>();
 
@@ -24,10 +24,19 @@ public sealed class RoadWheels : Script
     {
         if (controller == null) return;
         // Metres rolled over the radius is the angle turned; kept within a turn so it never loses precision.
-        rolled = (rolled + controller.speed * Time.deltaTime / radius * MathUtil.Rad2Deg) % 360f;
-        foreach (var w in Spinning) w.localEulerAngles = new(rolled, 0, 0);
+        float now = (rolled + controller.speed * Time.deltaTime / radius * MathUtil.Rad2Deg) % 360f;
+        // A wheel left alone stays still for the renderer, which then draws a parked coach with the scenery.
+        if (now != rolled)
+        {
+            rolled = now;
+            foreach (var w in Spinning) w.localEulerAngles = new(rolled, 0, 0);
+        }
         float lockDegrees = controller.wheel * controller.LockAt(MathF.Abs(controller.speed));
-        foreach (var s in Steering) s.localEulerAngles = new(0, lockDegrees, 0);
+        if (lockDegrees != steered)
+        {
+            steered = lockDegrees;
+            foreach (var s in Steering) s.localEulerAngles = new(0, steered, 0);
+        }
     }
 
     public float Rolled => rolled;
