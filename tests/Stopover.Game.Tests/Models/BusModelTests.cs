@@ -60,6 +60,10 @@ public class BusModelTests
 
         Assert.Equal(5, buses.Select(b => b.Body.color).Distinct().Count());
         Assert.Equal(5, buses.Select(b => (b.Length, b.Height)).Distinct().Count());
+        // Each has a shape of its own besides its size: a bonnet, an upper deck, an apron, a roof pod, a visor.
+        var shapes = buses.Select(b => string.Join(",", b.Root.GetComponent<ModelKind>()!.Parts)).ToList();
+        Assert.Equal(5, shapes.Distinct().Count());
+        Assert.All(buses, b => Assert.Equal($"coach{buses.IndexOf(b) + 1}", b.Root.GetComponent<ModelKind>()!.Name));
     }
 
     [Theory, MemberData(nameof(Buses))]

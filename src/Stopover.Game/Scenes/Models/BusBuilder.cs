@@ -86,10 +86,10 @@ sealed partial class BusBuilder
         var backDoor = BackDoor(doors);
         var flap = CabinFlap(shell);
         var seats = Seats();
-        var lcd = Parts.Box(scene, root, "LcdExtra", new(0, (d.HasUpperDeck ? d.WindowTop : d.Height - 0.45f) - 0.25f, bodyFront - 0.9f),
+        var lcd = Parts.Box(scene, root, "LcdExtra", new(0, (d.HasUpperDeck ? d.WindowTop : RoofTop - 0.45f) - 0.25f, bodyFront - 0.9f),
             new(0.6f, 0.34f, 0.05f), screen);
         lcd.SetActive(false);
-        var wifi = Parts.Sphere(scene, root, "WifiExtra", new(0, d.Height, bodyFront - 2.6f), 0.6f, dome);
+        var wifi = Parts.Sphere(scene, root, "WifiExtra", new(0, RoofTop, bodyFront - 2.6f), 0.6f, dome);
         wifi.transform.localScale = new(1f, 0.35f, 1f);
         wifi.SetActive(false);
         return new BusModel(root, body, door, rim, frontDoor, backDoor, flap, DoorCameraMount(), seats, wifi, lcd, d.Length, d.Height,
@@ -167,6 +167,7 @@ sealed partial class BusBuilder
             SideWindow("UpperWindowLeft", -1, d.UpperWindowBottom, d.UpperWindowTop, bodyFront - 0.15f);
             SideWindow("UpperWindowRight", 1, d.UpperWindowBottom, d.UpperWindowTop, bodyFront - 0.15f);
             FrontPane("UpperWindscreen", d.UpperWindowBottom, d.UpperWindowTop, d.Width - 2 * CornerRadius - 0.02f, glass);
+            Kind("upperdeck");
         }
         float rearTop = d.HasUpperDeck ? d.UpperWindowTop : d.WindowTop;
         float rearBottom = d.HasUpperDeck ? d.UpperWindowBottom : MathF.Max(d.WindowBottom, d.WindowTop - 0.9f);
@@ -192,6 +193,7 @@ sealed partial class BusBuilder
             var apron = Parts.Box(scene, root, "FrontApron", new(0, (Clearance + 0.25f + screenBottom) / 2, bodyFront + 0.012f),
                 new(d.Width - 2 * CornerRadius, screenBottom - Clearance - 0.25f, 0.02f), trim);
             paintwork.Bind(VisualOf(apron), 1);
+            Kind("apron");
         }
         if (d.Visor)
         {
