@@ -35,8 +35,13 @@ public sealed class NumberBoard : Script
                 (new(0, h, 0), across), (new(w, h / 2, 0), upright), (new(w, -h / 2, 0), upright), (new(0, -h, 0), across),
                 (new(-w, -h / 2, 0), upright), (new(-w, h / 2, 0), upright), (new(0, 0, 0), across),
             ];
+            // Dark until the board first shows its number.
             foreach (var (at, size) in bars)
-                segments.Add(Parts.Box(scene, board, "Segment", centre + at, size, lit).GetComponent<Visual>()!);
+            {
+                var segment = Parts.Box(scene, board, "Segment", centre + at, size, lit).GetComponent<Visual>()!;
+                segment.visible = false;
+                segments.Add(segment);
+            }
         }
         return board.AddComponent(new NumberBoard { Segments = segments.ToArray() });
     }
