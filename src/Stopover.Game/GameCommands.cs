@@ -24,6 +24,7 @@ public static class GameCommands
         console.AddTap(Input.ActionIds.Engine, () => TapShortcut(runtime, Input.ActionIds.Engine));
         LevelConsole.Register(runtime, console);
         RouteConsole.Register(runtime, console);
+        ModelConsole.Register(runtime, console);
     }
 
     /// <summary>What the action's key does in the window: it clicks the topmost shown, interactable button it is the shortcut of.</summary>

@@ -31,13 +31,13 @@ public sealed class ShapeGeometry
     }
 
     public static readonly ShapeGeometry Box = BuildBox();
-    public static readonly ShapeGeometry Cylinder = BuildCylinder(16);
-    public static readonly ShapeGeometry Sphere = BuildSphere(8, 16);
+    public static readonly ShapeGeometry Cylinder = BuildCylinder(ShapeTriangles.CylinderSegments);
+    public static readonly ShapeGeometry Sphere = BuildSphere(ShapeTriangles.SphereStacks, ShapeTriangles.SphereSlices);
     public static readonly ShapeGeometry Plane = BuildPlane();
     public static readonly ShapeGeometry Pyramid = BuildPyramid();
     // Round shapes a few pixels across look the same with far fewer triangles, and software GL pays per triangle.
-    public static readonly ShapeGeometry SmallCylinder = BuildCylinder(8);
-    public static readonly ShapeGeometry SmallSphere = BuildSphere(5, 8);
+    public static readonly ShapeGeometry SmallCylinder = BuildCylinder(ShapeTriangles.SmallCylinderSegments);
+    public static readonly ShapeGeometry SmallSphere = BuildSphere(ShapeTriangles.SmallSphereStacks, ShapeTriangles.SmallSphereSlices);
 
     /// <summary>The mesh for a shape; a capsule is drawn as a cylinder and two spheres (see <see cref="CapsuleParts"/>).</summary>
     public static ShapeGeometry For(Shape shape, bool small = false) => shape switch

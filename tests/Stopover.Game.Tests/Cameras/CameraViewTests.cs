@@ -56,6 +56,16 @@ public class CameraViewTests
         Assert.True(rig.Cab!.activeInHierarchy);
         Assert.Contains(rig.Panes, p => p.name == "Windscreen");
         Assert.All(rig.Panes, p => Assert.False(p.activeSelf));
+        // Nothing of the body stands in the line of sight out through the windscreen, a metre or so ahead (the
+        // body the eye sits within shows only its inner faces, which are not drawn; a bonnet beyond may show).
+        var look = Looking(cam);
+        var around = ShownParts(s.Bus().gameObject).Where(v => Inside(v, cam.transform.position)).ToHashSet();
+        for (float ahead = 0.4f; ahead <= 1.6f; ahead += 0.1f)
+        {
+            var point = cam.transform.position + look * ahead;
+            var blocking = ShownParts(s.Bus().gameObject).Where(v => !Within(v.gameObject, rig.Cab) && !around.Contains(v) && Inside(v, point)).Select(v => v.gameObject.name).ToList();
+            Assert.True(blocking.Count == 0, $"{ahead:F1} m ahead of the eye: {string.Join(", ", blocking)}");
+        }
 
         // Leaving the seat puts the glass back and the cab away.
         s.Click("Camera_Btn");
@@ -63,6 +73,28 @@ public class CameraViewTests
         Assert.Equal(DriverView.Door, Views(s).view);
         Assert.False(rig.Cab.activeInHierarchy);
         Assert.All(rig.Panes, p => Assert.True(p.activeSelf));
+    }
+
+    static IEnumerable<Visual> ShownParts(GameObject root)
+    {
+        var found = new List<Visual>();
+        root.Walk(o => { if (o.activeInHierarchy && o.GetComponent<Visual>() is { visible: true } v) found.Add(v); });
+        return found;
+    }
+
+    static bool Within(GameObject o, GameObject ancestor)
+    {
+        for (var p = o; p != null; p = p.parent) if (p == ancestor) return true;
+        return false;
+    }
+
+    /// <summary>Whether the point lies in the part's box (round shapes taken by their box).</summary>
+    static bool Inside(Visual v, Vector3 world)
+    {
+        Matrix4x4.Invert(v.transform.localToWorld, out var toPart);
+        var local = Vector3.Abs(Vector3.Transform(world, toPart));
+        var half = v.size / 2;
+        return local.X <= half.X && local.Y <= half.Y && local.Z <= half.Z;
     }
 
     [Fact]

@@ -18,8 +18,10 @@ public class BusModelTests
     {
         var (_, bus) = Load(index);
 
-        // Two of these are the doors' and the wheels' renderers, which hold paint slots and draw nothing themselves.
-        Assert.InRange(ModelStage.CountObjects(bus.Root), 30, 61);
+        // Two of these are the doors' and the wheels' renderers, which hold paint slots and draw nothing themselves;
+        // each wheel is a steering pivot and a rolling axle besides its tyre, rim and spoke, and the number board's
+        // fourteen segments are drawn only where the number needs them.
+        Assert.InRange(ModelStage.CountObjects(bus.Root), 30, 115);
         Assert.InRange(bus.Length, 11f, 13.5f);
         Assert.InRange(bus.Height, 3.2f, 3.9f);
         var (min, max) = ModelStage.Bounds(bus.Root);
@@ -58,6 +60,10 @@ public class BusModelTests
 
         Assert.Equal(5, buses.Select(b => b.Body.color).Distinct().Count());
         Assert.Equal(5, buses.Select(b => (b.Length, b.Height)).Distinct().Count());
+        // Each has a shape of its own besides its size: a bonnet, an upper deck, an apron, a roof pod, a visor.
+        var shapes = buses.Select(b => string.Join(",", b.Root.GetComponent<ModelKind>()!.Parts)).ToList();
+        Assert.Equal(5, shapes.Distinct().Count());
+        Assert.All(buses, b => Assert.Equal($"coach{buses.IndexOf(b) + 1}", b.Root.GetComponent<ModelKind>()!.Name));
     }
 
     [Theory, MemberData(nameof(Buses))]

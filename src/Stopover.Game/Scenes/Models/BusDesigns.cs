@@ -17,7 +17,10 @@ public sealed record BusDesign(
     float WindowBottom, float WindowTop,
     float UpperWindowBottom, float UpperWindowTop, // the upper deck's band; both 0 on a single deck
     float TrimHeight,
-    int DoorSlot = 2)        // which slot of the doors' renderer holds the door paint
+    int DoorSlot = 2,        // which slot of the doors' renderer holds the door paint
+    bool RoofPod = false,    // an air-conditioning pod on the roof, within the height
+    bool FrontApron = false, // the front below the windscreen in the trim's paint
+    bool Visor = false)      // a sun visor over the windscreen
 {
     public bool HasUpperDeck => UpperWindowTop > UpperWindowBottom;
 }
@@ -38,14 +41,14 @@ public static class BusDesigns
         new("Intercity", 12.4f, 2.55f, 3.6f,
             Body: new(240, 240, 236), Trim: new(198, 28, 40), Door: new(198, 28, 40), Rim: new(196, 198, 204),
             Axles: 2, BonnetLength: 0f, FloorHeight: 1.2f,
-            WindowBottom: 1.9f, WindowTop: 3.15f, UpperWindowBottom: 0f, UpperWindowTop: 0f, TrimHeight: 1.6f),
+            WindowBottom: 1.9f, WindowTop: 3.15f, UpperWindowBottom: 0f, UpperWindowTop: 0f, TrimHeight: 1.6f, FrontApron: true),
         new("CityBus", 12.0f, 2.5f, 3.3f,
             Body: new(38, 150, 72), Trim: new(226, 230, 226), Door: new(170, 176, 180), Rim: new(64, 66, 70),
             Axles: 2, BonnetLength: 0f, FloorHeight: 0.35f,
-            WindowBottom: 1.05f, WindowTop: 2.8f, UpperWindowBottom: 0f, UpperWindowTop: 0f, TrimHeight: 3.0f),
+            WindowBottom: 1.05f, WindowTop: 2.7f, UpperWindowBottom: 0f, UpperWindowTop: 0f, TrimHeight: 2.82f, RoofPod: true),
         new("LuxuryCoach", 13.5f, 2.55f, 3.75f,
             Body: new(22, 22, 26), Trim: new(212, 172, 52), Door: new(48, 48, 56), Rim: new(232, 232, 238),
             Axles: 3, BonnetLength: 0f, FloorHeight: 1.4f,
-            WindowBottom: 2.05f, WindowTop: 3.3f, UpperWindowBottom: 0f, UpperWindowTop: 0f, TrimHeight: 1.75f),
+            WindowBottom: 2.05f, WindowTop: 3.3f, UpperWindowBottom: 0f, UpperWindowTop: 0f, TrimHeight: 1.75f, Visor: true),
     ];
 }

@@ -28,6 +28,8 @@ public static class BusModels
     {
         if (busIndex < 0 || busIndex >= Count)
             throw new ArgumentOutOfRangeException(nameof(busIndex), busIndex, $"there are {Count} buses, numbered 0 to {Count - 1}");
-        return new BusBuilder(scene, BusDesigns.All[busIndex], scene.Create(name, parent)).Build();
+        var root = scene.Create(name, parent);
+        root.AddComponent(new ModelKind { Name = $"coach{busIndex + 1}" });
+        return new BusBuilder(scene, BusDesigns.All[busIndex], root).Build();
     }
 }

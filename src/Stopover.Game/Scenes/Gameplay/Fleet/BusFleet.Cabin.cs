@@ -45,9 +45,14 @@ public static partial class BusFleet
 
     /// <summary>
     /// The panes that close the body from outside and would blind the driver from within; the trim band too,
-    /// a solid box whose top would be a floor at the driver's knees.
+    /// a solid box whose top would be a floor at the driver's knees; and the nose with its rounded corners, the
+    /// windscreen's split, wipers and apron, which stand between the driver's eye and the road.
     /// </summary>
-    static readonly string[] CabPanes = { "Windscreen", "WindowLeft", "WindowRight", "DestinationSign", "UpperWindscreen", "Trim" };
+    static readonly string[] CabPanes =
+    {
+        "Windscreen", "WindowLeft", "WindowRight", "DestinationSign", "UpperWindscreen", "Trim",
+        "Nose", "CornerLeft", "CornerRight", "ScreenPillar", "WiperLeft", "WiperRight", "FrontApron",
+    };
 
     /// <summary>
     /// The driver's seat on the left at the front, a dashboard under the windscreen with the speed dial and a

@@ -14,19 +14,10 @@ public static partial class BusFleet
     /// <summary>The pool of light the headlights throw: warm and faint, laid over the road and its markings (whose tops are 0.12 m up).</summary>
     static readonly Color RoadLightFar = new(255, 236, 190, 56), RoadLightNear = new(255, 242, 210, 66);
 
-    static BusLamps Lamps(Scene scene, GameObject bus, BusModel model, GameObject sprung, float width)
+    static BusLamps Lamps(Scene scene, GameObject bus, BusModel model)
     {
-        float halfW = width / 2, front = model.Length / 2, rear = -model.Length / 2;
-        var left = new Material("IndicatorLeft", BusLamps.AmberOff);
-        var right = new Material("IndicatorRight", BusLamps.AmberOff);
-        foreach (var (side, glass) in new[] { (-1f, left), (1f, right) })
-        {
-            string s = side < 0 ? "Left" : "Right";
-            Parts.Box(scene, sprung, "IndicatorFront" + s, new(side * (halfW - 0.32f), 1.08f, front + 0.03f), new(0.3f, 0.12f, 0.04f), glass);
-            Parts.Box(scene, sprung, "IndicatorSide" + s, new(side * (halfW + 0.02f), 1.0f, front - 2.2f), new(0.04f, 0.1f, 0.28f), glass);
-            Parts.Box(scene, sprung, "IndicatorRear" + s, new(side * (halfW - 0.2f), 1.42f, rear - 0.03f), new(0.24f, 0.16f, 0.04f), glass);
-        }
-
+        float front = model.Length / 2;
+        DashLamps(scene, model);
         var pool = scene.Create("RoadLight", bus);
         var far = new Material("RoadLightFar", RoadLightFar) { glows = true };
         var near = new Material("RoadLightNear", RoadLightNear) { glows = true };
@@ -36,8 +27,8 @@ public static partial class BusFleet
 
         return bus.AddComponent(new BusLamps
         {
-            LeftGlass = left,
-            RightGlass = right,
+            LeftGlass = Lens(model, "IndicatorFrontLeft"),
+            RightGlass = Lens(model, "IndicatorFrontRight"),
             HeadGlass = Lens(model, "HeadLightLeft"),
             TailGlass = Lens(model, "TailLightLeft"),
             RoadLight = pool,
@@ -45,6 +36,19 @@ public static partial class BusFleet
             Tick = new AudioClip(GameContent.Sounds.IndicatorTick),
             Tock = new AudioClip(GameContent.Sounds.IndicatorTock),
         });
+    }
+
+    /// <summary>
+    /// The tell-tales on the binnacle before the driver: an arrow's lamp each side lit with that side's indicators,
+    /// and the headlights' lamp lit with them, since each shares its lamps' glass.
+    /// </summary>
+    static void DashLamps(Scene scene, BusModel model)
+    {
+        var binnacle = Named(model.Root, "Binnacle");
+        float top = binnacle.GetComponent<Visual>()!.size.Y / 2 + 0.01f;
+        foreach (var (name, x, part) in new[] { ("DashLampLeft", -0.27f, "IndicatorFrontLeft"), ("DashLampHead", 0.2f, "HeadLightLeft"), ("DashLampRight", 0.27f, "IndicatorFrontRight") })
+            if (Lens(model, part) is { } glass)
+                Parts.Box(scene, binnacle, name, new(x, top, -0.05f), new(0.045f, 0.02f, 0.045f), glass);
     }
 
     /// <summary>The material of a lamp the model was built with; both lamps of a pair share it.</summary>

@@ -57,8 +57,8 @@ public static partial class BusFleet
             Cockpit(scene, bus, model, doorLens);
             tc.Sitting_P = SeatedFigures(scene, model, b);
             tc.Luggage = CabinLuggage(scene, model);
-            var sprung = SprungBody(scene, bus, model, feel);
-            Lamps(scene, bus, model, sprung, BusDesigns.All[b].Width);
+            SprungBody(scene, bus, model, feel);
+            Lamps(scene, bus, model);
             Sounds(scene, bus);
             FrontSensor(scene, bus, look);
             TowHitch(scene, bus, look);
