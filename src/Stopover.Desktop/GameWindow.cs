@@ -65,6 +65,7 @@ public sealed class GameWindow : IDisposable
         inputMap = new InputMap(new Game.Input.KeyBindings(runtime.Services.Settings));
         keyCapture = Game.Shell.KeyCaptureSlot.Of(runtime);
         display = new DisplaySettings(runtime.Services.Settings, pacer);
+        renderer.Settings = runtime.Services.Settings;
         audio.Mix = runtime.Audio.Mix;
         GameCommands.Register(runtime, console);
         // The recorder sees the controls after key mapping, so a rebinding never changes what a replay means.

@@ -88,7 +88,8 @@ public static partial class Scenery
         Parts.Cylinder(scene, root, "Pole", new(0, height / 2, 0), 0.16f, height, steel);
         Parts.Solid(root, new(0, height / 2, 0), new(0.16f, height, 0.16f));
         Parts.Box(scene, root, "Arm", new(0, height - 0.05f, 0.75f), new(0.1f, 0.1f, 1.6f), steel);
-        Parts.Box(scene, root, "LampHead", new(0, height - 0.14f, 1.45f), new(0.3f, 0.12f, 0.5f), new Material("LampGlow", SceneryColours.LampGlow) { glows = true });
+        Parts.Box(scene, root, "LampHead", new(0, height - 0.14f, 1.45f), new(0.3f, 0.12f, 0.5f), new Material("LampGlow", SceneryColours.LampGlow) { glows = true })
+            .AddComponent(new Light { kind = LightKind.Point, color = new Color(255, 214, 160), intensity = 1.5f, range = 16f });
         return root;
     }
 
