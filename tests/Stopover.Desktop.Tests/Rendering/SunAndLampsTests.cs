@@ -62,12 +62,15 @@ public sealed class SunAndLampsTests : IDisposable
         Assert.True(lit >= 2 * dark, $"the road ahead is {lit:0.0} bright with the headlights on and {dark:0.0} without");
     }
 
-    /// <summary>The mean brightness of the road just past the coach's nose in the chase view: a patch over the middle of the coach's roof, where the road runs on ahead.</summary>
+    /// <summary>
+    /// The mean brightness of the road some 20 to 30 m ahead in the chase view, a patch above the coach's roof:
+    /// past the pool of light the headlights used to paint just before the nose, within the reach of their beam.
+    /// </summary>
     static double RoadAhead(PngPixels png)
     {
         double sum = 0;
         int n = 0;
-        for (int y = png.Height * 36 / 100; y < png.Height * 41 / 100; y++)
+        for (int y = png.Height * 32 / 100; y < png.Height * 35 / 100; y++)
             for (int x = png.Width * 46 / 100; x < png.Width * 54 / 100; x++, n++) sum += Luma(png[x, y]);
         return sum / n;
     }

@@ -36,7 +36,7 @@ public static partial class BusFleet
         var beam = scene.Create("HeadlightBeam", pool);
         beam.transform.localPosition = new Vector3(0, 1.0f, front + 0.1f);
         beam.transform.localEulerAngles = new Vector3(6f, 0, 0);
-        beam.AddComponent(new Light { kind = LightKind.Spot, color = new Color(255, 240, 215), intensity = 3.2f, range = 42f, spotAngle = 32f });
+        beam.AddComponent(new Light { kind = LightKind.Spot, color = new Color(255, 240, 215), intensity = 3.5f, range = 65f, spotAngle = 30f });
         pool.SetActive(false);
 
         return bus.AddComponent(new BusLamps
