@@ -41,8 +41,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     public Stopover.Engine.Services.Settings? Settings { get; set; }
     /// <summary>The shadows drawn: the setting's, read at the start of each frame, or as the caller set them.</summary>
     public ShadowMode Shadows { get; set; } = ShadowMode.Blob;
-    /// <summary>Lamps lit in the last frame's main view (the tests and the benchmark read it).</summary>
-    public int LampsLit { get; private set; }
     public int Triangles => batch.Triangles;
 
     /// <summary>Draws the frame's 3D views; the main one leaves out the rows at the bottom the interface covers with a solid box.</summary>
@@ -236,7 +234,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         // Under a sky whose lamps are lit, the nearest lamps light the view per pixel, fog and all.
         bool lampLight = shading.LampsLit && lampShader.Ready && !view.Orthographic && ChooseLamps(view) > 0;
-        if (main) LampsLit = lampLight ? lamps.Count : 0;
         // Fog per pixel where the shader built; per object, by the object's middle, where it did not.
         bool pixelFog = shading.Fog && fogShader.Ready;
         if (lampLight)
@@ -323,8 +320,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// The sun's shadows over the ground, nearest first: of the shapes drawn per frame, then of the baked shapes
-    /// in the cells the view sees near it. Main view only: a mirror's small picture
-    /// would pay for them again and barely show them.
+    /// in the cells the view sees near it. Main view only: a mirror's small picture would pay for them again
+    /// and barely show them.
     /// </summary>
     void DrawShadows(in View view, in Shading shading)
     {
@@ -349,8 +346,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (distance > ShadowReach) break;
             // What is smaller than a few pixels there throws a shadow smaller still.
             float least = ShadowPixels / view.PixelsPerUnit(distance);
-            foreach (var m in cell.Members)
-                if (m.Radius >= least) CastShadow(m.Visual, m.Object.transform.localToWorld, travel, alpha, full);
+            var members = cell.Members;
+            for (int i = 0; i < members.Count; i++) // by index: a foreach over the read-only list would allocate every frame
+                if (members[i].Radius >= least) CastShadow(members[i].Visual, members[i].Object.transform.localToWorld, travel, alpha, full);
         }
         batch.Flush();
         if (stencil)
@@ -400,8 +398,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     static bool IsLampPool(StaticScene.Entry e)
     {
         if (!ShapeEmitter.Glows(e.Visual) || e.Object.parent is not { } parent) return false;
-        foreach (var sibling in parent.Children)
-            if (sibling.GetComponent<Light>() is { kind: LightKind.Spot }) return true;
+        var siblings = parent.Children;
+        for (int i = 0; i < siblings.Count; i++)
+            if (siblings[i].GetComponent<Light>() is { kind: LightKind.Spot }) return true;
         return false;
     }
 

@@ -72,23 +72,46 @@ public static unsafe class SunShadows
         Flatten(sink, ShapeGeometry.For(v.shape, small: true), Matrix4x4.CreateScale(ShapeEmitter.Drawable(v.shape, v.size)) * world, travel, alpha);
     }
 
+    /// <summary>
+    /// Writes the faces turned to the sun, flattened. Every shape is convex, so those faces cover its shadow
+    /// exactly once: the faces turned away would only shade the same pixels again.
+    /// </summary>
     static void Flatten(IVertexSink sink, ShapeGeometry mesh, in Matrix4x4 m, Vector3 travel, byte alpha)
     {
         var positions = mesh.Positions;
         var indices = mesh.Indices;
-        sink.Reserve(positions.Length, indices.Length, out var pos, out var col, out var idx, out int first);
+        Span<Vector3> world = stackalloc Vector3[positions.Length];
+        var middle = m.Translation;
+        for (int i = 0; i < positions.Length; i++) world[i] = Vector3.Transform(positions[i], m);
+        Span<ushort> kept = stackalloc ushort[indices.Length];
+        int count = 0;
+        for (int t = 0; t < indices.Length; t += 3)
+        {
+            var a = world[indices[t]];
+            var b = world[indices[t + 1]];
+            var c = world[indices[t + 2]];
+            var n = Vector3.Cross(b - a, c - a);
+            // Outward whatever the winding after a mirror: away from the shape's middle.
+            if (Vector3.Dot(n, (a + b + c) / 3f - middle) < 0f) n = -n;
+            if (Vector3.Dot(n, travel) >= 0f) continue;
+            kept[count++] = indices[t];
+            kept[count++] = indices[t + 1];
+            kept[count++] = indices[t + 2];
+        }
+        if (count == 0) return;
+        sink.Reserve(positions.Length, count, out var pos, out var col, out var idx, out int first);
         uint black = (uint)alpha << 24;
         var colours = (uint*)col;
         float perDrop = 1f / -travel.Y;
         for (int i = 0; i < positions.Length; i++)
         {
-            var p = Vector3.Transform(positions[i], m);
+            var p = world[i];
             float along = MathF.Max(0f, p.Y - Height) * perDrop;
             pos[0] = p.X + travel.X * along; pos[1] = Height; pos[2] = -(p.Z + travel.Z * along);
             pos += 3;
             colours[i] = black;
         }
-        for (int t = 0; t < indices.Length; t++) idx[t] = (ushort)(first + indices[t]);
+        for (int t = 0; t < count; t++) idx[t] = (ushort)(first + kept[t]);
     }
 
     const int BlobSides = 12;
