@@ -11,9 +11,10 @@ namespace Stopover.Game.Scenes.Gameplay;
 public static class SkyLights
 {
     /// <summary>
-    /// By sky number, as <see cref="Palette.Skies"/>: day, dusk, night, overcast. Each sky has its own sun: high
-    /// at noon, low in the west at dusk (long shadows, but not so low that they run off the street), the moon at
-    /// night. Under dusk and night the lamps are lit: street lamps, headlights and lit windows.
+    /// By sky number, as <see cref="Palette.Skies"/>: day, dusk, night, overcast. Each sky has its own sun: a
+    /// morning sun from the right by day, whose shadows reach across the grass and the road; a low one from the
+    /// left at dusk, with long shadows; the moon at night; a high, hidden one under cloud. Under dusk and night
+    /// the lamps are lit: street lamps, headlights and lit windows.
     /// </summary>
     public static readonly SkyLight[] BySky =
     {
