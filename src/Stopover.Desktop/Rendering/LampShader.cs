@@ -49,27 +49,32 @@ public sealed class LampShader : IDisposable
         void main()
         {
             vec3 colour = fragColor.rgb;
+            vec3 n = normalize(cross(dFdx(fragPosition), dFdy(fragPosition)));
             if (fragColor.a > 0.998)
             {
-                vec3 n = normalize(cross(dFdx(fragPosition), dFdy(fragPosition)));
-                if (dot(n, eye - fragPosition) < 0.0) n = -n;
-                vec3 sky = ambient + skyFill * (0.5 + 0.5 * n.y) + sun * max(dot(n, toSun), 0.0);
-                vec3 surface = colour / max(sky, vec3(0.02));
+                // Most of the picture lies beyond every lamp's reach: those pixels pay only for the distances.
                 vec3 added = vec3(0.0);
                 for (int i = 0; i < 6; i++)
                 {
                     if (i >= lampCount) break;
                     vec3 d = lampPlace[i].xyz - fragPosition;
-                    float dist = max(length(d), 0.01);
-                    vec3 l = d / dist;
-                    float fall = max(0.0, 1.0 - dist / lampPlace[i].w);
+                    float dist = length(d);
+                    float fall = 1.0 - dist / lampPlace[i].w;
+                    if (fall <= 0.0) continue;
+                    vec3 l = d / max(dist, 0.01);
                     float cone = 1.0;
                     if (lampColour[i].w > -1.5) cone = smoothstep(lampColour[i].w, mix(lampColour[i].w, 1.0, 0.35), dot(-l, lampAim[i]));
+                    if (dot(n, eye - fragPosition) < 0.0) n = -n;
                     // A wrapped lambert: a road seen at a grazing angle from the lamp still takes some of its light.
                     float face = 0.35 + 0.65 * max(dot(n, l), 0.0);
                     added += lampColour[i].rgb * (fall * fall * cone * face);
                 }
-                colour = min(colour + surface * added, vec3(1.0));
+                if (added.r + added.g + added.b > 0.0)
+                {
+                    if (dot(n, eye - fragPosition) < 0.0) n = -n;
+                    vec3 sky = ambient + skyFill * (0.5 + 0.5 * n.y) + sun * max(dot(n, toSun), 0.0);
+                    colour = min(colour + colour / max(sky, vec3(0.02)) * added, vec3(1.0));
+                }
             }
             float keep = exp(-fog.y * max(0.0, distance(fragPosition, eye) - fog.x));
             finalColor = vec4(mix(fogColor, colour, keep), fragColor.a);

@@ -253,7 +253,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         // The hills go on the sky after the world where GL lets them be put at the far plane: only the sky they
         // cover is shaded. Otherwise they go first, straight over the sky, and the world covers them.
         bool backdropLast = statics.Backdrop.Count > 0 && DirectGl.Available;
-        if (statics.Backdrop.Count > 0 && !backdropLast) DrawBackdrop(view, shading, onTheSky: false);
+        // What lies beyond every lamp's reach, the hills and the far cells, goes without the lamp shader's work.
+        Shader? beyondLamps = lampLight ? (fogShader.PlainReady ? fogShader.Plain : null) : null;
+        if (statics.Backdrop.Count > 0 && !backdropLast) DrawBackdropBeyond(view, shading, onTheSky: false, lampLight, beyondLamps);
 
         Rlgl.SetClipPlanes(View.NearClip, view.Far);
         view.BeginMode3D();
@@ -263,7 +265,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         // What moves first: the coach and the traffic stand nearest the camera, and whatever they cover of the
         // cells behind then fails the depth test instead of being shaded twice.
         foreach (var e in statics.Solids) DrawObject(e, view, shading);
-        DrawCells(view);
+        DrawCells(view, lampLight, beyondLamps);
         // The ground and the sea go last of the solid shapes: where roads, buildings and vehicles already
         // stand, their pixels fail the depth test and cost no colour.
         foreach (var e in statics.Grounds) DrawObject(e, view, shading);
@@ -273,7 +275,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (backdropLast)
         {
             Raylib.EndMode3D();
-            DrawBackdrop(view, shading, onTheSky: true);
+            DrawBackdropBeyond(view, shading, onTheSky: true, lampLight, beyondLamps);
             Rlgl.SetClipPlanes(View.NearClip, view.Far);
             view.BeginMode3D();
         }
@@ -294,7 +296,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// The baked cells the view sees, nearest first. Each leaves out the shapes that would cover less than a
     /// pixel even at the cell's nearest point, and draws coarse the round shapes that would be small there.
     /// </summary>
-    void DrawCells(in View view)
+    void DrawCells(in View view, bool lampLight = false, Shader? beyondLamps = null)
     {
         visibleCells.Clear();
         var eye = view.Position;
@@ -307,12 +309,37 @@ public sealed unsafe class SceneRenderer : IDisposable
         visibleCells.Sort((a, b) => a.distance.CompareTo(b.distance));
         batch.BeginRanges();
         foreach (var (distance, cell) in visibleCells)
-        {
-            float pixelsPerMetre = view.PixelsPerUnit(distance);
-            var meshes = baked[cell];
-            ObjectsDrawn += meshes.Draw(batch, TinyShapePixels / pixelsPerMetre, SmallShapePixels / pixelsPerMetre);
-        }
+            if (!lampLight || InLampReach(cell)) DrawCell(view, distance, cell);
         batch.EndRanges();
+        if (!lampLight) return;
+        // The cells no lamp reaches, still nearest first, with the plain shader.
+        batch.UseShader(beyondLamps);
+        batch.BeginRanges();
+        foreach (var (distance, cell) in visibleCells)
+            if (!InLampReach(cell)) DrawCell(view, distance, cell);
+        batch.EndRanges();
+        batch.UseShader(lampShader.Shader);
+    }
+
+    void DrawCell(in View view, float distance, StaticCell cell)
+    {
+        float pixelsPerMetre = view.PixelsPerUnit(distance);
+        ObjectsDrawn += baked[cell].Draw(batch, TinyShapePixels / pixelsPerMetre, SmallShapePixels / pixelsPerMetre);
+    }
+
+    bool InLampReach(StaticCell cell)
+    {
+        foreach (var l in lamps)
+            if (Vector3.Distance(cell.Centre, l.Position) < cell.Radius + l.Range) return true;
+        return false;
+    }
+
+    /// <summary>The backdrop, with the plain shader while the lamp shader draws the rest: no lamp reaches the hills.</summary>
+    void DrawBackdropBeyond(in View view, in Shading shading, bool onTheSky, bool lampLight, Shader? beyondLamps)
+    {
+        if (lampLight) batch.UseShader(beyondLamps);
+        DrawBackdrop(view, shading, onTheSky);
+        if (lampLight) batch.UseShader(lampShader.Shader);
     }
 
     /// <summary>Casters further than this from the eye leave their shadows out: they would be a few pixels, far off.</summary>
