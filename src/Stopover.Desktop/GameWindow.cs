@@ -69,6 +69,7 @@ public sealed class GameWindow : IDisposable
         inputMap = new InputMap(bindings, runtime.Services.Settings);
         keyCapture = Game.Shell.KeyCaptureSlot.Of(runtime);
         display = new DisplaySettings(runtime.Services.Settings, pacer);
+        renderer.Settings = runtime.Services.Settings;
         audio.Mix = runtime.Audio.Mix;
         GameCommands.Register(runtime, console);
         PhotoCommands.Register(console, shown => hudShown = shown, Photograph);

@@ -19,6 +19,13 @@ public static class GameCommands
             run.AutopilotEngaged = args[0] == "on";
             if (!run.AutopilotEngaged) runtime.Input.ReleaseAll();
         });
+        // Switches the shadows for the next frame drawn: on is every shape's own shadow, off none.
+        console.Register("shadows", (args, line) =>
+        {
+            if (args.Length != 1 || (args[0] != "on" && args[0] != "off"))
+                throw new ScriptError(line, "expected: shadows on|off");
+            runtime.Services.Settings.Set(PlayerSettings.Shadows, args[0] == "on" ? PlayerSettings.ShadowsFull : PlayerSettings.ShadowsOff);
+        });
         console.AddControls(Control.Words);
         // The engine has no held control: its key presses the engine button showing now, start or stop.
         console.AddTap(Input.ActionIds.Engine, () => TapShortcut(runtime, Input.ActionIds.Engine));

@@ -36,6 +36,7 @@ public static class RenderBench
         var levels = new List<int>();
         var sizes = new List<(int W, int H)>();
         string? shots = null;
+        var shadows = ShadowMode.Blob;
         for (int i = 0; i < args.Length; i++)
         {
             bool number = i + 1 < args.Length && double.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0;
@@ -54,8 +55,9 @@ public static class RenderBench
                 case "--level" when number: levels.Add(Math.Clamp(int.Parse(args[++i], CultureInfo.InvariantCulture), 1, 56)); break;
                 case "--size" when i + 1 < args.Length && WindowSize(args[i + 1]) is { } size: sizes.Add(size); i++; break;
                 case "--shots" when i + 1 < args.Length: shots = Path.GetFullPath(args[++i]); break;
+                case "--shadows" when i + 1 < args.Length && args[i + 1] is "off" or "blob" or "full": shadows = SunShadows.Parse(args[++i]); break;
                 default:
-                    Console.Error.WriteLine($"bench render: unexpected \"{args[i]}\" (options: --warmup S, --seconds S, --rounds N, --slice S, --cap FPS (0: none), --level N (repeats), --size WxH (repeats), --compare, --agents, --mirrors, --parts, --coverage, --shots DIR)");
+                    Console.Error.WriteLine($"bench render: unexpected \"{args[i]}\" (options: --warmup S, --seconds S, --rounds N, --slice S, --cap FPS (0: none), --level N (repeats), --size WxH (repeats), --compare, --agents, --mirrors, --parts, --coverage, --shots DIR, --shadows off|blob|full)");
                     return 2;
             }
         }
@@ -80,7 +82,8 @@ public static class RenderBench
             var inv = CultureInfo.InvariantCulture;
             if (coverage) return Coverage(sizes, levels, shots);
             Console.WriteLine(string.Format(inv, "render: frame cap off, GL {0}; load average {1}", GlRenderer(), LoadAverage()));
-            using var renderer = new SceneRenderer();
+            using var renderer = new SceneRenderer { Shadows = shadows };
+            Console.WriteLine("  shadows: " + shadows.ToString().ToLowerInvariant());
             using var fonts = new Fonts();
             using var painter = new UiPainter(fonts);
             ObjectScene(renderer, painter, warmup, measured, compare, shots);

@@ -32,6 +32,31 @@ public static partial class DirectGl
         return true;
     }
 
+    /// <summary>
+    /// With <paramref name="on"/>, each pixel takes the first of what is drawn on it and no more: the stencil
+    /// passes only where it is still 0 (as the clear leaves it) and counts up. Shadows that overlap darken the
+    /// ground once. Off turns the test off again.
+    /// </summary>
+    public static bool OncePerPixel(bool on)
+    {
+        if (!available) return false;
+        try
+        {
+            if (!on)
+            {
+                GlDisable(StencilTest);
+                return true;
+            }
+            GlEnable(StencilTest);
+            GlStencilFunc(Equal, 0, 0xFF);
+            GlStencilOp(Keep, Keep, Increment);
+        }
+        catch (Exception e) when (Missing(e)) { return false; }
+        return true;
+    }
+
+    const uint StencilTest = 0x0B90, Equal = 0x0202, Keep = 0x1E00, Increment = 0x1E02;
+
     /// <summary>Copies the bottom-left width x height pixels of the window's picture so far into a texture of at least that size.</summary>
     public static bool CopyScreenToTexture(uint texture, int width, int height)
     {
@@ -63,6 +88,18 @@ public static partial class DirectGl
 
     [LibraryImport("libGL.so.1", EntryPoint = "glCopyTexSubImage2D")]
     private static partial void GlCopyTexSubImage2D(uint target, int level, int xOffset, int yOffset, int x, int y, int width, int height);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glEnable")]
+    private static partial void GlEnable(uint capability);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glDisable")]
+    private static partial void GlDisable(uint capability);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glStencilFunc")]
+    private static partial void GlStencilFunc(uint function, int reference, uint mask);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glStencilOp")]
+    private static partial void GlStencilOp(uint stencilFail, uint depthFail, uint pass);
 
     [LibraryImport("libGL.so.1", EntryPoint = "glDepthRange")]
     private static partial void GlDepthRange(double near, double far);

@@ -17,12 +17,15 @@ public sealed unsafe class SceneRenderer : IDisposable
 {
     readonly MeshBatch batch = new();
     readonly FogShader fogShader = new();
+    readonly LampShader lampShader = new();
+    readonly List<Lamp> lamps = new();
+    readonly List<(float distance, Light light)> lampsByDistance = new();
     readonly StaticScene statics = new();
     readonly CellBuilder cellBuilder = new();
     readonly Dictionary<StaticCell, CellMeshes> baked = new();
     readonly List<(float distance, StaticCell cell)> visibleCells = new();
     int bakedEpoch, relightFrom;
-    (Vector3 ambient, Vector3 sun, Vector3 toSun) bakedLight;
+    (Vector3 ambient, Vector3 sun, Vector3 toSun, Vector3 skyFill, bool lampsLit) bakedLight;
     readonly Dictionary<EngineCamera, CornerPicture> cornerTargets = new();
     readonly List<EngineCamera> stale = new();
     int frame;
@@ -33,6 +36,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Shapes standing baked in cells after the last frame's sorting, drawn or not.</summary>
     public int ShapesBaked { get; private set; }
     public int DrawCalls => batch.DrawCalls;
+
+    /// <summary>Where the "Shadows" setting is read each frame; without it <see cref="Shadows"/> stays as set.</summary>
+    public Stopover.Engine.Services.Settings? Settings { get; set; }
+    /// <summary>The shadows drawn: the setting's, read at the start of each frame, or as the caller set them.</summary>
+    public ShadowMode Shadows { get; set; } = ShadowMode.Blob;
     public int Triangles => batch.Triangles;
 
     /// <summary>Draws the frame's 3D views; the main one leaves out the rows at the bottom the interface covers with a solid box.</summary>
@@ -40,6 +48,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         batch.BeginFrame();
         ObjectsDrawn = 0;
+        if (Settings != null) Shadows = SunShadows.Parse(Game.Input.PlayerSettings.Choice(Game.Input.PlayerSettings.Shadows).Value(Settings));
         frame++;
         var sky = Convert(scene.Render.SkyColor);
 
@@ -78,11 +87,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         if (coveredRows <= 0 || coveredRows >= height)
         {
-            DrawView(view, light);
+            DrawView(view, light, main: true);
             return;
         }
         Raylib.BeginScissorMode(0, 0, width, height - coveredRows);
-        DrawView(view, light);
+        DrawView(view, light, main: true);
         Raylib.EndScissorMode();
     }
 
@@ -97,7 +106,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             baked.Clear();
             bakedEpoch = statics.Epoch;
         }
-        var key = (light.Ambient, light.Sun, light.ToSun);
+        var key = (light.Ambient, light.Sun, light.ToSun, light.SkyFill, light.LampsLit);
         if (key != bakedLight)
         {
             bakedLight = key;
@@ -221,11 +230,19 @@ public sealed unsafe class SceneRenderer : IDisposable
         foreach (var cam in stale) cornerTargets.Remove(cam);
     }
 
-    void DrawView(View view, Shading shading)
+    void DrawView(View view, Shading shading, bool main = false)
     {
+        // Under a sky whose lamps are lit, the nearest lamps light the view per pixel, fog and all.
+        bool lampLight = shading.LampsLit && lampShader.Ready && !view.Orthographic && ChooseLamps(view) > 0;
         // Fog per pixel where the shader built; per object, by the object's middle, where it did not.
         bool pixelFog = shading.Fog && fogShader.Ready;
-        if (pixelFog)
+        if (lampLight)
+        {
+            lampShader.Set(view.Position, shading, lamps);
+            batch.UseShader(lampShader.Shader);
+            shading = shading.WithoutObjectFog();
+        }
+        else if (pixelFog)
         {
             fogShader.Set(View.ToRaylib(view.Position), shading.FogColor, shading.FogStart, shading.FogDensity);
             batch.UseShader(fogShader.Shader);
@@ -236,7 +253,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         // The hills go on the sky after the world where GL lets them be put at the far plane: only the sky they
         // cover is shaded. Otherwise they go first, straight over the sky, and the world covers them.
         bool backdropLast = statics.Backdrop.Count > 0 && DirectGl.Available;
-        if (statics.Backdrop.Count > 0 && !backdropLast) DrawBackdrop(view, shading, onTheSky: false);
+        // What lies beyond every lamp's reach, the hills and the far cells, goes without the lamp shader's work.
+        Shader? beyondLamps = lampLight ? (fogShader.PlainReady ? fogShader.Plain : null) : null;
+        if (statics.Backdrop.Count > 0 && !backdropLast) DrawBackdropBeyond(view, shading, onTheSky: false, lampLight, beyondLamps);
 
         Rlgl.SetClipPlanes(View.NearClip, view.Far);
         view.BeginMode3D();
@@ -246,16 +265,17 @@ public sealed unsafe class SceneRenderer : IDisposable
         // What moves first: the coach and the traffic stand nearest the camera, and whatever they cover of the
         // cells behind then fails the depth test instead of being shaded twice.
         foreach (var e in statics.Solids) DrawObject(e, view, shading);
-        DrawCells(view);
+        DrawCells(view, lampLight, beyondLamps);
         // The ground and the sea go last of the solid shapes: where roads, buildings and vehicles already
         // stand, their pixels fail the depth test and cost no colour.
         foreach (var e in statics.Grounds) DrawObject(e, view, shading);
         batch.Flush();
         Rlgl.EnableColorBlend();
+        if (main && Shadows != ShadowMode.Off) DrawShadows(view, shading);
         if (backdropLast)
         {
             Raylib.EndMode3D();
-            DrawBackdrop(view, shading, onTheSky: true);
+            DrawBackdropBeyond(view, shading, onTheSky: true, lampLight, beyondLamps);
             Rlgl.SetClipPlanes(View.NearClip, view.Far);
             view.BeginMode3D();
         }
@@ -263,7 +283,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (statics.SeeThrough.Count > 0)
         {
             Rlgl.DisableDepthMask();
-            foreach (var e in statics.SeeThrough) DrawObject(e, view, shading);
+            foreach (var e in statics.SeeThrough)
+                if (!lampLight || !IsLampPool(e)) DrawObject(e, view, shading);
             batch.Flush();
             Rlgl.EnableDepthMask();
         }
@@ -275,7 +296,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// The baked cells the view sees, nearest first. Each leaves out the shapes that would cover less than a
     /// pixel even at the cell's nearest point, and draws coarse the round shapes that would be small there.
     /// </summary>
-    void DrawCells(in View view)
+    void DrawCells(in View view, bool lampLight = false, Shader? beyondLamps = null)
     {
         visibleCells.Clear();
         var eye = view.Position;
@@ -288,12 +309,126 @@ public sealed unsafe class SceneRenderer : IDisposable
         visibleCells.Sort((a, b) => a.distance.CompareTo(b.distance));
         batch.BeginRanges();
         foreach (var (distance, cell) in visibleCells)
-        {
-            float pixelsPerMetre = view.PixelsPerUnit(distance);
-            var meshes = baked[cell];
-            ObjectsDrawn += meshes.Draw(batch, TinyShapePixels / pixelsPerMetre, SmallShapePixels / pixelsPerMetre);
-        }
+            if (!lampLight || InLampReach(cell)) DrawCell(view, distance, cell);
         batch.EndRanges();
+        if (!lampLight) return;
+        // The cells no lamp reaches, still nearest first, with the plain shader.
+        batch.UseShader(beyondLamps);
+        batch.BeginRanges();
+        foreach (var (distance, cell) in visibleCells)
+            if (!InLampReach(cell)) DrawCell(view, distance, cell);
+        batch.EndRanges();
+        batch.UseShader(lampShader.Shader);
+    }
+
+    void DrawCell(in View view, float distance, StaticCell cell)
+    {
+        float pixelsPerMetre = view.PixelsPerUnit(distance);
+        ObjectsDrawn += baked[cell].Draw(batch, TinyShapePixels / pixelsPerMetre, SmallShapePixels / pixelsPerMetre);
+    }
+
+    bool InLampReach(StaticCell cell)
+    {
+        foreach (var l in lamps)
+            if (Vector3.Distance(cell.Centre, l.Position) < cell.Radius + l.Range) return true;
+        return false;
+    }
+
+    /// <summary>The backdrop, with the plain shader while the lamp shader draws the rest: no lamp reaches the hills.</summary>
+    void DrawBackdropBeyond(in View view, in Shading shading, bool onTheSky, bool lampLight, Shader? beyondLamps)
+    {
+        if (lampLight) batch.UseShader(beyondLamps);
+        DrawBackdrop(view, shading, onTheSky);
+        if (lampLight) batch.UseShader(lampShader.Shader);
+    }
+
+    /// <summary>Casters further than this from the eye leave their shadows out: they would be a few pixels, far off.</summary>
+    const float ShadowReach = 90f;
+
+    /// <summary>
+    /// The sun's shadows over the ground, nearest first: of the shapes drawn per frame, then of the baked shapes
+    /// in the cells the view sees near it. Main view only: a mirror's small picture would pay for them again
+    /// and barely show them.
+    /// </summary>
+    void DrawShadows(in View view, in Shading shading)
+    {
+        byte alpha = SunShadows.Alpha(shading);
+        if (alpha == 0) return;
+        var travel = SunShadows.Travel(shading);
+        var eye = view.Position;
+        bool full = Shadows == ShadowMode.Full;
+        Rlgl.DisableBackfaceCulling();
+        // Each ground pixel darkened once however many shadows fall on it: by the stencil, or where GL will not
+        // take it, by the depth the first shadow writes, which the next one on the same plane mostly fails.
+        bool stencil = DirectGl.OncePerPixel(true);
+        if (stencil) Rlgl.DisableDepthMask();
+        foreach (var e in statics.Solids)
+        {
+            var world = e.Object.transform.localToWorld;
+            float radius = ShapeEmitter.Radius(e.Visual, world);
+            if (Vector3.Distance(world.Translation, eye) - radius <= ShadowReach) CastShadow(e.Visual, world, travel, alpha, full);
+        }
+        foreach (var (distance, cell) in visibleCells)
+        {
+            if (distance > ShadowReach) break;
+            // What is smaller than a few pixels there throws a shadow smaller still.
+            float least = ShadowPixels / view.PixelsPerUnit(distance);
+            var members = cell.Members;
+            for (int i = 0; i < members.Count; i++) // by index: a foreach over the read-only list would allocate every frame
+                if (members[i].Radius >= least) CastShadow(members[i].Visual, members[i].Object.transform.localToWorld, travel, alpha, full);
+        }
+        batch.Flush();
+        if (stencil)
+        {
+            DirectGl.OncePerPixel(false);
+            Rlgl.EnableDepthMask();
+        }
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Below this radius on screen a shape casts no shadow.</summary>
+    const float ShadowPixels = 3f;
+
+    void CastShadow(Visual v, in Matrix4x4 world, Vector3 travel, byte alpha, bool full)
+    {
+        if (!SunShadows.Casts(v, world)) return;
+        if (full) SunShadows.WriteFull(batch, v, world, travel, alpha);
+        else SunShadows.WriteBlob(batch, v, world, travel, alpha);
+    }
+
+    /// <summary>The lamps that light the view: those shown whose reach comes near it, nearest first, at most the shader's number.</summary>
+    int ChooseLamps(in View view)
+    {
+        lamps.Clear();
+        lampsByDistance.Clear();
+        var eye = view.Position;
+        foreach (var l in statics.Lamps)
+        {
+            if (l.gameObject.IsDestroyed || !l.gameObject.activeInHierarchy || l.intensity <= 0f) continue;
+            var p = l.transform.position;
+            if (!view.Sees(p, l.range)) continue;
+            lampsByDistance.Add((Vector3.Distance(p, eye), l));
+        }
+        lampsByDistance.Sort((a, b) => a.distance.CompareTo(b.distance));
+        for (int i = 0; i < lampsByDistance.Count && lamps.Count < LampShader.MostLamps; i++)
+        {
+            var l = lampsByDistance[i].light;
+            var t = l.transform;
+            bool spot = l.kind == LightKind.Spot;
+            lamps.Add(new Lamp(t.position, l.range, Shading.ToVector(l.color) * l.intensity, spot ? t.forward : Vector3.UnitY,
+                spot ? MathF.Cos(l.spotAngle * MathF.PI / 180f) : -2f));
+        }
+        return lamps.Count;
+    }
+
+    /// <summary>A painted pool of headlight on the road gives way to the headlights' own light: it is a glowing shape beside a spot light.</summary>
+    static bool IsLampPool(StaticScene.Entry e)
+    {
+        if (!ShapeEmitter.Glows(e.Visual) || e.Object.parent is not { } parent) return false;
+        var siblings = parent.Children;
+        for (int i = 0; i < siblings.Count; i++)
+            if (siblings[i].GetComponent<Light>() is { kind: LightKind.Spot }) return true;
+        return false;
     }
 
     /// <summary>Far clipping distance of the backdrop pass: the hills stand well past any camera's own.</summary>
@@ -359,6 +494,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         batch.Dispose();
         fogShader.Dispose();
+        lampShader.Dispose();
         foreach (var m in baked.Values) m.Dispose();
         baked.Clear();
         cellBuilder.Dispose();

@@ -12,13 +12,19 @@ namespace Stopover.Desktop.Rendering;
 /// </summary>
 public readonly struct Shading
 {
+    /// <summary>How much of the sky's colour, scaled by the ambient's brightness, reaches a face turned up.</summary>
+    const float SkyFillShare = 0.35f;
     /// <summary>How much a face turned straight at a full-strength sun gains over the ambient light.</summary>
     const float SunStrength = 0.8f;
     /// <summary>The sun's travel direction when its object is not turned: high, from the right and behind.</summary>
     static readonly Vector3 DefaultSunTravel = Vector3.Normalize(new Vector3(-0.45f, -0.8f, 0.4f));
 
     public readonly Vector3 Ambient;
+    /// <summary>The sky's own colour as fill light: all of it on a face turned up, half on a wall, none on a face turned down.</summary>
+    public readonly Vector3 SkyFill;
     public readonly Vector3 ToSun;
+    /// <summary>The sky's lamps are lit: street lamps and headlights shine, lit windows glow.</summary>
+    public readonly bool LampsLit;
     /// <summary>The sun's colour times its strength: what a face turned straight at it gains over the ambient.</summary>
     public readonly Vector3 Sun;
     public readonly bool Fog;
@@ -42,8 +48,11 @@ public readonly struct Shading
         var r = scene.Render;
         var sky = r.Light;
         Ambient = ToVector(sky.Ambient);
+        SkyFill = ToVector(r.SkyColor) * SkyFillShare * (Ambient.X + Ambient.Y + Ambient.Z) / 3f;
         Sun = ToVector(sky.Sun) * (RenderSettings.SunIntensity(sun) * SunStrength);
-        ToSun = -SunTravel(sun);
+        // The sky says where its sun stands; a scene without a sky of its own turns its sun object.
+        ToSun = sky.SunTravel.LengthSquared() > 1e-6f ? -Vector3.Normalize(sky.SunTravel) : -SunTravel(sun);
+        LampsLit = sky.LampsLit;
         Fog = allowFog && r.fog && r.fogDensity > 0f;
         FogColor = ToVector(r.fogColor);
         FogDensity = r.fogDensity;
@@ -55,7 +64,7 @@ public readonly struct Shading
         foreach (var o in scene.Objects)
         {
             var l = o.GetComponent<Light>();
-            if (l != null && o.activeInHierarchy) return l;
+            if (l != null && l.kind == LightKind.Sun && o.activeInHierarchy) return l;
         }
         return null;
     }
@@ -79,8 +88,10 @@ public readonly struct Shading
     public Vector3 Light(Vector3 baseColor, Vector3 n, float fogKeep)
     {
         float len2 = n.LengthSquared();
-        float lambert = len2 > 1e-20f ? MathF.Max(0f, Vector3.Dot(n, ToSun)) / MathF.Sqrt(len2) : 0f;
-        var lit = Vector3.Min(baseColor * (Ambient + Sun * lambert), Vector3.One);
+        float inv = len2 > 1e-20f ? 1f / MathF.Sqrt(len2) : 0f;
+        float lambert = MathF.Max(0f, Vector3.Dot(n, ToSun)) * inv;
+        float up = 0.5f + 0.5f * n.Y * inv;
+        var lit = Vector3.Min(baseColor * (Ambient + SkyFill * up + Sun * lambert), Vector3.One);
         return FogColor + (lit - FogColor) * fogKeep;
     }
 }

@@ -28,12 +28,26 @@ public static unsafe class ShapeEmitter
     /// <summary>A shape glows, unlit by the sun, when its first material does.</summary>
     public static bool Glows(Visual v) => v.materials.Length > 0 && v.materials[0].glows;
 
+    /// <summary>Material names of a window lit from within: it glows only while the sky's lamps are lit, and is plain glass by day.</summary>
+    public const string LitWindowPrefix = "WindowLit";
+
+    /// <summary>Whether the shape glows under this light: a lit window only at night.</summary>
+    public static bool Glows(Visual v, in Shading shading) =>
+        Glows(v) && (shading.LampsLit || !v.materials[0].name.StartsWith(LitWindowPrefix, StringComparison.Ordinal));
+
+    /// <summary>
+    /// The alpha a solid glowing shape's vertices carry: solid shapes are drawn without blending, so the lamp
+    /// shader can tell a lamp's own colour, which it leaves alone, from a lit surface.
+    /// </summary>
+    public const byte GlowMark = 254;
+
     /// <summary>Writes the shape; a small one takes the coarse mesh of its round parts.</summary>
     public static void Write(IVertexSink sink, Visual v, in Matrix4x4 world, bool small, float fogKeep, in Shading shading)
     {
         var c = v.MainColor;
         var colour = new Vector3(c.R, c.G, c.B) / 255f;
-        bool glows = Glows(v);
+        bool glows = Glows(v, shading);
+        if (glows && c.A == 255) c = c with { A = GlowMark };
         if (v.shape == Shape.Capsule)
         {
             foreach (var (mesh, partScale, offset) in ShapeGeometry.CapsuleParts(v.size, small))
@@ -47,7 +61,7 @@ public static unsafe class ShapeEmitter
     /// A plane has no height to scale, and a box sized flat (a road marking) is still meant to show:
     /// a zero size would make the matrix singular, so it becomes a sliver instead.
     /// </summary>
-    static Vector3 Drawable(Shape shape, Vector3 size)
+    internal static Vector3 Drawable(Shape shape, Vector3 size)
     {
         const float Sliver = 1e-3f;
         if (shape == Shape.Plane) size.Y = 1f;

@@ -58,13 +58,16 @@ public sealed class StaticScene
     public List<Camera> Cameras { get; } = new();
     readonly List<Light> lights = new();
 
-    /// <summary>The first light whose object is shown: the sun the scene is lit by, or null.</summary>
+    /// <summary>The scene's lamps (point and spot lights), shown or not, in its order.</summary>
+    public List<Light> Lamps { get; } = new();
+
+    /// <summary>The first sun whose object is shown: the sun the scene is lit by, or null.</summary>
     public Light? Sun
     {
         get
         {
             foreach (var l in lights)
-                if (l.gameObject.activeInHierarchy) return l;
+                if (l.kind == LightKind.Sun && l.gameObject.activeInHierarchy) return l;
             return null;
         }
     }
@@ -192,6 +195,7 @@ public sealed class StaticScene
         entries.Clear();
         Cameras.Clear();
         lights.Clear();
+        Lamps.Clear();
         var objects = s.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
@@ -199,7 +203,7 @@ public sealed class StaticScene
             var cam = o.GetComponent<Camera>();
             if (cam != null) Cameras.Add(cam);
             var light = o.GetComponent<Light>();
-            if (light != null) lights.Add(light);
+            if (light != null) (light.kind == LightKind.Sun ? lights : Lamps).Add(light);
             var v = o.GetComponent<Visual>();
             if (v == null) continue;
             if (!byVisual.TryGetValue(v, out var e))

@@ -48,17 +48,32 @@ public sealed class Camera : Component
     public bool Live => enabled && !gameObject.IsDestroyed && gameObject.activeInHierarchy;
 }
 
-/// <summary>A light with an intensity the level can dim.</summary>
+/// <summary>What a light is: the scene's sun, or a lamp that lights what stands near it.</summary>
+public enum LightKind { Sun, Point, Spot }
+
+/// <summary>
+/// A light with an intensity the level can dim. The first shown sun lights the whole scene; a point light (a
+/// street lamp) or a spot light (a pair of headlights, shining along its object's forward) lights what is
+/// within its range, and only under a sky whose lamps are lit.
+/// </summary>
 public sealed class Light : Component
 {
     public float intensity = 1f;
+    public LightKind kind = LightKind.Sun;
+    public Color color = Color.White;
+    /// <summary>How far a lamp reaches, in metres.</summary>
+    public float range = 12f;
+    /// <summary>A spot light's half-angle, in degrees.</summary>
+    public float spotAngle = 30f;
 }
 
 /// <summary>
 /// The light a sky casts on the world under it: the ambient that reaches every face, and the colour of the
 /// sun (or moon) that the scene's light turns up or down. Night and dusk are darker because their sky says so.
+/// The sun travels along <see cref="SunTravel"/> (zero: the scene's own default) and, where
+/// <see cref="LampsLit"/>, the street lamps, the headlights and the lit windows shine.
 /// </summary>
-public readonly record struct SkyLight(Color Ambient, Color Sun);
+public readonly record struct SkyLight(Color Ambient, Color Sun, Vector3 SunTravel = default, bool LampsLit = false);
 
 /// <summary>The scene's sky, fog and light, set by the level.</summary>
 public sealed class RenderSettings
@@ -84,7 +99,7 @@ public sealed class RenderSettings
         foreach (var o in scene.Objects)
         {
             var l = o.GetComponent<Light>();
-            if (l != null && o.activeInHierarchy) return SunIntensity(l);
+            if (l != null && l.kind == LightKind.Sun && o.activeInHierarchy) return SunIntensity(l);
         }
         return SunIntensity((Light?)null);
     }

@@ -44,6 +44,7 @@ public static class TextKeys
     public const string SettingsFrameCap = "settings_frame_cap";
     public const string SettingsNoCap = "settings_no_cap";
     public const string SettingsVSync = "settings_vsync";
+    public const string SettingsShadows = "settings_shadows", SettingsShadowsBlob = "settings_shadows_blob", SettingsShadowsFull = "settings_shadows_full";
     public const string SettingsMaster = "settings_master";
     public const string SettingsMusic = "settings_music";
     public const string SettingsVoices = "settings_voices";

@@ -39,6 +39,9 @@ public static class PlayerSettings
     /// <summary>The menu's two switches: the music (the radio) and every other sound; each is on unless switched off.</summary>
     public const string MusicOn = "MusicOn", SoundOn = "SoundOn";
     public static string Volume(string group) => "Volume." + group;
+    /// <summary>How the sun's shadows are drawn: none, a soft blob under what moves, or every shape's own.</summary>
+    public const string Shadows = "Shadows";
+    public const string ShadowsOff = "off", ShadowsBlob = "blob", ShadowsFull = "full";
 
     static string T(string key) => GameContent.Texts.Get(key);
     static string[] OffOn => [T(TextKeys.SettingsOff), T(TextKeys.SettingsOn)];
@@ -54,6 +57,7 @@ public static class PlayerSettings
         new(Fullscreen, TextKeys.SettingsFullscreen, ["false", "true"], OffOn, 0),
         new(FrameRateCap, TextKeys.SettingsFrameCap, ["30", "60", "120", "144", "0"], ["30", "60", "120", "144", T(TextKeys.SettingsNoCap)], 1),
         new(VSync, TextKeys.SettingsVSync, ["false", "true"], OffOn, 0),
+        new(Shadows, TextKeys.SettingsShadows, [ShadowsOff, ShadowsBlob, ShadowsFull], [T(TextKeys.SettingsOff), T(TextKeys.SettingsShadowsBlob), T(TextKeys.SettingsShadowsFull)], 1),
         VolumeChoice(AudioMix.Master, TextKeys.SettingsMaster),
         VolumeChoice(AudioMix.Music, TextKeys.SettingsMusic),
         VolumeChoice(AudioMix.Voices, TextKeys.SettingsVoices),

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stopover.Engine.Rendering;
 using Stopover.Game.Scenes.Models;
 
@@ -9,17 +10,24 @@ namespace Stopover.Game.Scenes.Gameplay;
 /// </summary>
 public static class SkyLights
 {
-    /// <summary>By sky number, as <see cref="Palette.Skies"/>: day, dusk, night, overcast.</summary>
+    /// <summary>
+    /// By sky number, as <see cref="Palette.Skies"/>: day, dusk, night, overcast. Each sky has its own sun: a
+    /// morning sun from the right by day, whose shadows reach across the grass and the road; a low one from the
+    /// left at dusk, with long shadows; the moon at night; a high, hidden one under cloud. Under dusk and night
+    /// the lamps are lit: street lamps, headlights and lit windows.
+    /// </summary>
     public static readonly SkyLight[] BySky =
     {
-        new(new Color(90, 90, 100), new Color(255, 250, 240)),
+        new(new Color(90, 90, 100), new Color(255, 250, 240), SunFrom(-0.75f, -0.6f, -0.25f)),
         // A low warm sun and a dim, rosy fill.
-        new(new Color(72, 58, 64), new Color(235, 150, 100)),
+        new(new Color(72, 58, 64), new Color(235, 150, 100), SunFrom(0.8f, -0.45f, 0.35f), LampsLit: true),
         // Moonlight: a faint blue fill and a pale moon, so shapes still read against the sky.
-        new(new Color(34, 40, 62), new Color(140, 160, 220)),
-        // Cloud: most of the light comes from all round, little from the hidden sun.
-        new(new Color(118, 120, 128), new Color(120, 120, 125)),
+        new(new Color(34, 40, 62), new Color(140, 160, 220), SunFrom(0.3f, -0.7f, -0.65f), LampsLit: true),
+        // Cloud: most of the light comes from all round, little from the hidden sun, which stands high.
+        new(new Color(118, 120, 128), new Color(120, 120, 125), SunFrom(-0.1f, -1f, 0.2f)),
     };
+
+    static Vector3 SunFrom(float x, float y, float z) => Vector3.Normalize(new Vector3(x, y, z));
 
     /// <summary>
     /// The fog of the overcast levels: the sky's own grey, clear for the first 30 m so the coach and what is

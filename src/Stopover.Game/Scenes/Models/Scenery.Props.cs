@@ -230,7 +230,8 @@ public static partial class Scenery
         Parts.Box(scene, root, "Arm", new(0, height - 0.05f, reach / 2), new(0.1f, 0.1f, reach + 0.1f), steel);
         Parts.Box(scene, root, "LampHousing", new(0, height - 0.04f, reach - 0.05f), new(0.36f, 0.12f, 0.62f), steel);
         Parts.Box(scene, root, "LampHead", new(0, height - 0.13f, reach - 0.05f), new(0.3f, 0.08f, 0.5f),
-            lights?.StreetLamp ?? new Material("StreetLamp", SceneryColours.LampGlow) { glows = true });
+            lights?.StreetLamp ?? new Material("StreetLamp", SceneryColours.LampGlow) { glows = true })
+            .AddComponent(new Light { kind = LightKind.Point, color = new Color(255, 214, 160), intensity = 1.5f, range = 16f });
         return root;
     }
 

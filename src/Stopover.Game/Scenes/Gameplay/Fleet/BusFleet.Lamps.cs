@@ -23,6 +23,11 @@ public static partial class BusFleet
         var near = new Material("RoadLightNear", RoadLightNear) { glows = true };
         Parts.Part(scene, pool, "RoadLightFar", Shape.Cylinder, new(0, 0.135f, front + 13f), new(8f, 0.01f, 24f), far);
         Parts.Part(scene, pool, "RoadLightNear", Shape.Cylinder, new(0, 0.14f, front + 7f), new(5f, 0.01f, 11f), near);
+        // The headlights' own light, a cone aimed a little down the road; where it is drawn, it takes the painted pool's place.
+        var beam = scene.Create("HeadlightBeam", pool);
+        beam.transform.localPosition = new Vector3(0, 1.0f, front + 0.1f);
+        beam.transform.localEulerAngles = new Vector3(6f, 0, 0);
+        beam.AddComponent(new Light { kind = LightKind.Spot, color = new Color(255, 240, 215), intensity = 3.5f, range = 65f, spotAngle = 30f });
         pool.SetActive(false);
 
         return bus.AddComponent(new BusLamps
