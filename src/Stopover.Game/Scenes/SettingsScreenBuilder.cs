@@ -14,9 +14,12 @@ namespace Stopover.Game.Scenes;
 /// </summary>
 public static class SettingsScreenBuilder
 {
-    const float RowHeight = 38, KeyColumns = 2, PageTop = 150;
-    /// <summary>The keys page's rows: as tall as this, or less where the table would reach the message line under it.</summary>
-    const float KeyRowMost = 29, KeyTableRoom = 720 - 70 - 30 - 6 - PageTop;
+    const float KeyColumns = 2, PageTop = 150;
+    /// <summary>
+    /// Each page's rows: as tall as these, or less where the page would reach the message line under it
+    /// (the room between the page's top and that line).
+    /// </summary>
+    const float RowMost = 38, KeyRowMost = 29, PageRoom = 720 - 70 - 30 - 6 - PageTop;
     static string T(string key) => GameContent.Texts.Get(key);
 
     public static SettingsScreen Build(Ui ui, int sortOrder)
@@ -47,15 +50,16 @@ public static class SettingsScreenBuilder
     /// <summary>A row per choice: its caption, a step back, the value, a step on.</summary>
     static GameObject GeneralPage(Ui ui, GameObject parent, SettingsScreen screen)
     {
-        var page = ui.Rect("SettingsScreen_General", parent, Place.At(Anchor.Top, offset: (0, PageTop), size: (760, PlayerSettings.Choices.Length * RowHeight)));
+        float rowHeight = MathF.Min(RowMost, MathF.Floor(PageRoom / PlayerSettings.Choices.Length));
+        var page = ui.Rect("SettingsScreen_General", parent, Place.At(Anchor.Top, offset: (0, PageTop), size: (760, PlayerSettings.Choices.Length * rowHeight)));
         for (int i = 0; i < PlayerSettings.Choices.Length; i++)
         {
             var c = PlayerSettings.Choices[i];
-            float y = i * RowHeight;
-            ui.Label("Setting_" + c.Key, page, Place.At(Anchor.TopLeft, offset: (0, y), size: (330, RowHeight - 6)), T(c.Caption), 21, TextAlign.Left);
-            ui.Command(SettingsScreen.Prev + c.Key, page, Place.At(Anchor.TopLeft, offset: (350, y), size: (60, RowHeight - 8)), "<", screen, SettingsScreen.Prev + c.Key, color: Theme.SideButton, fontSize: 22);
-            screen.Values[c.Key] = ui.Label("Value_" + c.Key, page, Place.At(Anchor.TopLeft, offset: (420, y), size: (240, RowHeight - 6)), "", 21);
-            ui.Command(SettingsScreen.Next + c.Key, page, Place.At(Anchor.TopLeft, offset: (670, y), size: (60, RowHeight - 8)), ">", screen, SettingsScreen.Next + c.Key, color: Theme.SideButton, fontSize: 22);
+            float y = i * rowHeight;
+            ui.Label("Setting_" + c.Key, page, Place.At(Anchor.TopLeft, offset: (0, y), size: (330, rowHeight - 6)), T(c.Caption), 21, TextAlign.Left);
+            ui.Command(SettingsScreen.Prev + c.Key, page, Place.At(Anchor.TopLeft, offset: (350, y), size: (60, rowHeight - 8)), "<", screen, SettingsScreen.Prev + c.Key, color: Theme.SideButton, fontSize: 22);
+            screen.Values[c.Key] = ui.Label("Value_" + c.Key, page, Place.At(Anchor.TopLeft, offset: (420, y), size: (240, rowHeight - 6)), "", 21);
+            ui.Command(SettingsScreen.Next + c.Key, page, Place.At(Anchor.TopLeft, offset: (670, y), size: (60, rowHeight - 8)), ">", screen, SettingsScreen.Next + c.Key, color: Theme.SideButton, fontSize: 22);
         }
         return page;
     }
@@ -65,7 +69,7 @@ public static class SettingsScreenBuilder
     {
         var actions = ActionTable.All.Where(a => a.Rebindable).ToArray();
         int perColumn = (int)Math.Ceiling(actions.Length / KeyColumns);
-        float rowHeight = MathF.Min(KeyRowMost, MathF.Floor(KeyTableRoom / perColumn));
+        float rowHeight = MathF.Min(KeyRowMost, MathF.Floor(PageRoom / perColumn));
         const float columnWidth = 590, what = 250, keys = 190, pad = 130;
         var page = ui.Rect("SettingsScreen_KeyPage", parent, Place.At(Anchor.Top, offset: (0, PageTop), size: (columnWidth * KeyColumns, perColumn * rowHeight)));
         for (int c = 0; c < KeyColumns; c++)

@@ -40,15 +40,17 @@ public sealed class SettingsScreenTests : IDisposable
         return Awaiting(s) ?? throw new InvalidOperationException("the screen is not waiting for a key");
     }
 
-    /// <summary>Every action's row stands above the line that says how to rebind, however many actions there are.</summary>
+    /// <summary>Every row of both pages stands above the message line under them, however many choices and actions there are.</summary>
     [Fact]
-    public void The_keys_table_ends_above_its_message_line()
+    public void Both_pages_end_above_their_message_line()
     {
         var s = PausedOnKeys();
-        var message = s.Object("SettingsScreen_Message").GetComponent<UIRect>()!.Rect;
-        float lowest = ActionTable.All.Where(a => a.Rebindable)
-            .Max(a => s.Object(SettingsScreen.KeyWord + a.Id).GetComponent<UIRect>()!.Rect is var r ? r.Y + r.H : 0f);
-        Assert.True(lowest <= message.Y, $"the last row reaches y={lowest}, the message starts at y={message.Y}");
+        float Bottom(string name) => s.Object(name).GetComponent<UIRect>()!.Rect is var r ? r.Y + r.H : 0f;
+        float message = s.Object("SettingsScreen_Message").GetComponent<UIRect>()!.Rect.Y;
+        float keys = ActionTable.All.Where(a => a.Rebindable).Max(a => Bottom(SettingsScreen.KeyWord + a.Id));
+        float choices = PlayerSettings.Choices.Max(c => Bottom(SettingsScreen.Next + c.Key));
+        Assert.True(keys <= message, $"the keys page's last row reaches y={keys}, the message starts at y={message}");
+        Assert.True(choices <= message, $"the general page's last row reaches y={choices}, the message starts at y={message}");
     }
 
     [Fact]
