@@ -35,6 +35,8 @@ drive world-dusk 6 12
 drive world-night 3 12
 drive world-port 51 12
 drive traffic-held-at-red 7 19.5
+# Level 1's pick-up: the coach stands in the stop while the officer and the passengers board.
+drive stop-day 1 74
 # The driver's seat is the third view; the mirrors opened.
 drive cockpit 2 12 "press View" "press View" "press View" "press Mirror_On" "frames 30"
 
@@ -52,3 +54,13 @@ menu() {
 menu menu-garage
 menu menu-showroom "press Play" "run 1" "click Right" "run 1.5"
 menu menu-levels "press Levels" "run 0.5" "press Mode_One" "run 1.5"
+
+# The showroom on each of the five coaches.
+for n in 1 2 3 4 5; do
+  steps=()
+  for ((k = 1; k < n; k++)); do steps+=("click Right" "run 1"); done
+  menu "coach-$n" "press Play" "run 1" "${steps[@]}" "run 1"
+done
+
+# The settings screen's first page, from the menu.
+menu settings-screen "press Setting" "run 0.5" "click Settings_Open" "frames 5"
