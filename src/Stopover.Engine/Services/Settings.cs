@@ -53,17 +53,13 @@ public sealed class Settings
 
     void SetAside(string file, string why)
     {
-        var aside = Storage.DataFolder.FreeAsideName(file);
-        try
+        if (Storage.DataFolder.MoveAside(file, out var aside) is not { } failed)
         {
-            File.Move(file, aside);
             Problem = $"settings in {file} could not be read ({why}); the file was kept as {aside} and the defaults are used";
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Problem = $"settings in {file} could not be read ({why}) nor moved aside ({e.Message}); the defaults are used and nothing is saved this run";
-            path = null; // never write over a file we could not read
-        }
+        Problem = $"settings in {file} could not be read ({why}) nor moved aside ({failed}); the defaults are used and nothing is saved this run";
+        path = null; // never write over a file we could not read
     }
 
     /// <summary>

@@ -40,6 +40,24 @@ public static class DataFolder
         return aside;
     }
 
+    /// <summary>
+    /// Moves an unreadable file to a free name beside it (<see cref="FreeAsideName"/>), so nothing ever writes
+    /// over it; returns why it could not be moved, or null once it has been.
+    /// </summary>
+    public static string? MoveAside(string file, out string aside)
+    {
+        aside = FreeAsideName(file);
+        try
+        {
+            File.Move(file, aside);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+    }
+
     public const string PrefsFile = "progress.json";
     public const string SettingsFile = "settings.json";
     public const string ProfileFile = "profile.json";

@@ -65,10 +65,8 @@ public sealed class DataFolderLock : IDisposable
     static string? SetAsideIfSpecial(string path)
     {
         if (!OutsideFile.IsSpecial(path)) return null;
-        var aside = DataFolder.FreeAsideName(path);
-        try { File.Move(path, aside); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; } // the open below then says why
-        return $"{path} was not a plain file; it was kept as {aside}";
+        // Where it cannot be moved, the open below says why.
+        return DataFolder.MoveAside(path, out var aside) == null ? $"{path} was not a plain file; it was kept as {aside}" : null;
     }
 
     /// <summary>The process id written in the folder's lock file, or null where there is none or it cannot be read.</summary>

@@ -119,18 +119,14 @@ public sealed class PrefStore
 
     void SetAside(string file, string why)
     {
-        var aside = DataFolder.FreeAsideName(file);
-        try
+        if (DataFolder.MoveAside(file, out var aside) is not { } failed)
         {
-            File.Move(file, aside);
             Problem($"saved progress in {file} could not be read ({why}); it was kept as {aside} and the game starts with no saved progress");
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The unreadable file stays where it is; never write over it.
-            Problem($"saved progress in {file} could not be read ({why}) nor moved aside ({e.Message}); progress will not be saved this run");
-            blocked = true;
-        }
+        // The unreadable file stays where it is; never write over it.
+        Problem($"saved progress in {file} could not be read ({why}) nor moved aside ({failed}); progress will not be saved this run");
+        blocked = true;
     }
 
     void Problem(string message)

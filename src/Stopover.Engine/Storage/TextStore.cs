@@ -104,17 +104,13 @@ public sealed class TextStore
 
     void SetAside(string file, string why)
     {
-        var aside = DataFolder.FreeAsideName(file);
-        try
+        if (DataFolder.MoveAside(file, out var aside) is not { } failed)
         {
-            File.Move(file, aside);
             Problem($"{file} could not be read ({why}); it was kept as {aside} and the game starts without the texts it held");
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Problem($"{file} could not be read ({why}) nor moved aside ({e.Message}); nothing is saved to it this run");
-            blocked = true;
-        }
+        Problem($"{file} could not be read ({why}) nor moved aside ({failed}); nothing is saved to it this run");
+        blocked = true;
     }
 
     void Problem(string message)
