@@ -5,6 +5,7 @@ using Stopover.Game.Content;
 using Stopover.Game.Level;
 using Stopover.Game.Progress;
 using Stopover.Game.Scenes.Gameplay.Fleet;
+using Stopover.Game.Level.Hud;
 
 namespace Stopover.Game.Check;
 

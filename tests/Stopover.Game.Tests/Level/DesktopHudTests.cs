@@ -7,6 +7,7 @@ using Stopover.Game.Level;
 using Stopover.Game.Progress;
 using Stopover.Game.Tests.Route;
 using Stopover.Game.Tests.Support;
+using Stopover.Game.Level.Hud;
 
 namespace Stopover.Game.Tests.Level;
 

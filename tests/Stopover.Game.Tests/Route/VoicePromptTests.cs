@@ -128,7 +128,7 @@ public class VoicePromptTests
         s.Frames(1);
         Assert.Equal(0, drawn.color.A);
         s.Services.Settings.Set(Stopover.Game.Input.PlayerSettings.Captions, "true");
-        s.Run(Stopover.Game.Level.PromptCaption.ShortestTime + 2f);
+        s.Run(Stopover.Game.Level.Hud.PromptCaption.ShortestTime + 2f);
         Assert.Equal("", words.text);
     }
 

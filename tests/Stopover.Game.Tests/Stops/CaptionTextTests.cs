@@ -4,6 +4,7 @@ using Stopover.Game.Content;
 using Stopover.Game.Input;
 using Stopover.Game.Level;
 using Stopover.Game.Tests.Support;
+using Stopover.Game.Level.Hud;
 
 namespace Stopover.Game.Tests.Stops;
 

@@ -6,6 +6,7 @@ using Stopover.Engine.UI;
 using Stopover.Game.Content;
 using Stopover.Game.Level;
 using Stopover.Game.Progress;
+using Stopover.Game.Level.Hud;
 
 namespace Stopover.Game.Scenes.Gameplay.Hud;
 

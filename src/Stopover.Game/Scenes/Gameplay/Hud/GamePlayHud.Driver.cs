@@ -3,6 +3,7 @@ using Stopover.Engine.UI;
 using Stopover.Game.Level;
 using Stopover.Game.Scenes.Models;
 using Stopover.Game.Content;
+using Stopover.Game.Level.Hud;
 
 namespace Stopover.Game.Scenes.Gameplay.Hud;
 

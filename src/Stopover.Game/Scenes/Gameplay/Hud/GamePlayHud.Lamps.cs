@@ -3,6 +3,7 @@ using Stopover.Engine.UI;
 using Stopover.Game.Content;
 using Stopover.Game.Level;
 using Stopover.Game.Input;
+using Stopover.Game.Level.Hud;
 using static Stopover.Game.Input.Shortcuts;
 
 namespace Stopover.Game.Scenes.Gameplay.Hud;

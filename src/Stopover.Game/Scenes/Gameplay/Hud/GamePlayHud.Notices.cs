@@ -7,6 +7,7 @@ using Stopover.Game.Bus;
 using Stopover.Game.Content;
 using Stopover.Game.Level;
 using Stopover.Game.Scenes.Gameplay.RouteBuilder;
+using Stopover.Game.Level.Hud;
 
 namespace Stopover.Game.Scenes.Gameplay.Hud;
 

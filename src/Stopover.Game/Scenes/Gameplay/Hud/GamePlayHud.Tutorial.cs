@@ -3,6 +3,7 @@ using Stopover.Engine.Core;
 using Stopover.Game.Content;
 using Stopover.Game.Input;
 using Stopover.Game.Level;
+using Stopover.Game.Level.Hud;
 
 namespace Stopover.Game.Scenes.Gameplay.Hud;
 

@@ -6,6 +6,7 @@ using Stopover.Game.Content;
 using Stopover.Game.Level;
 using Stopover.Game.Progress;
 using Stopover.Game.Input;
+using Stopover.Game.Level.Hud;
 using static Stopover.Game.Input.Shortcuts;
 
 namespace Stopover.Game.Scenes.Gameplay.Hud;

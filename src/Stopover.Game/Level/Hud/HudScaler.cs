@@ -2,7 +2,7 @@ using Stopover.Engine.Core;
 using Stopover.Engine.UI;
 using Stopover.Game.Input;
 
-namespace Stopover.Game.Level;
+namespace Stopover.Game.Level.Hud;
 
 /// <summary>
 /// Scales the driving screen by the player's HUD setting: every box's offset and size and every text's

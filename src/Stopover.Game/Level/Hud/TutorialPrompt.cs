@@ -3,7 +3,7 @@ using Stopover.Engine.UI;
 using Stopover.Game.Content;
 using Stopover.Game.Input;
 
-namespace Stopover.Game.Level;
+namespace Stopover.Game.Level.Hud;
 
 /// <summary>
 /// While a tip of the first drive (or a map or mirror hint) holds the game still, says in the middle of the

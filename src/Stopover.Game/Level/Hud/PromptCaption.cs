@@ -3,7 +3,7 @@ using Stopover.Engine.Core;
 using Stopover.Engine.UI;
 using Stopover.Game.Content;
 
-namespace Stopover.Game.Level;
+namespace Stopover.Game.Level.Hud;
 
 /// <summary>
 /// The caption line of the spoken prompts (the route's directions, the announcements, the driver's

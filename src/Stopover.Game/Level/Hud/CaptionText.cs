@@ -2,7 +2,7 @@ using System.Text;
 using Stopover.Engine.UI;
 using Stopover.Game.Content;
 
-namespace Stopover.Game.Level;
+namespace Stopover.Game.Level.Hud;
 
 /// <summary>
 /// How a spoken line reads in its caption: the speaker and the words in sentence case ("Bus hostess: Coke, Diet

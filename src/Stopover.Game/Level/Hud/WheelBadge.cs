@@ -4,7 +4,7 @@ using Stopover.Engine.UI;
 using Stopover.Game.Content;
 using Stopover.Game.Progress;
 
-namespace Stopover.Game.Level;
+namespace Stopover.Game.Level.Hud;
 
 /// <summary>The driving screen's badge of who drives: a hired driver by number and skill in their shirt colour, or the player by the name typed.</summary>
 public sealed class WheelBadge : Script

@@ -1,6 +1,6 @@
 using Stopover.Engine.Core;
 
-namespace Stopover.Game.Level;
+namespace Stopover.Game.Level.Hud;
 
 /// <summary>
 /// Says "Start the engine" when the accelerator is pressed with the engine off, which otherwise does

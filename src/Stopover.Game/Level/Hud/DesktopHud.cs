@@ -6,7 +6,7 @@ using Stopover.Game.Content;
 using Stopover.Game.Input;
 using Stopover.Game.Route;
 
-namespace Stopover.Game.Level;
+namespace Stopover.Game.Level.Hud;
 
 /// <summary>
 /// The driving screen for a keyboard or a touch screen, by the "Touch controls" setting. The touch layout's

@@ -7,7 +7,7 @@ using Stopover.Engine.Rendering;
 using Stopover.Engine.UI;
 using Stopover.Game.Progress;
 
-namespace Stopover.Game.Level;
+namespace Stopover.Game.Level.Hud;
 
 /// <summary>The speedometer dial: a round gauge filled by the bus's speed against its top-speed setting.</summary>
 public sealed class SpeedMeterDial : Script

@@ -2,7 +2,7 @@ using System.Globalization;
 using Stopover.Engine.Core;
 using Stopover.Engine.UI;
 
-namespace Stopover.Game.Level;
+namespace Stopover.Game.Level.Hud;
 
 /// <summary>Shows how fast the chosen bus is going, in figures and on the dial's needle, beside its top-speed setting.</summary>
 public sealed class SpeedReadout : Script
