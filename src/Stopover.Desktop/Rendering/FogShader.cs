@@ -10,7 +10,8 @@ namespace Stopover.Desktop.Rendering;
 /// </summary>
 public sealed class FogShader : IDisposable
 {
-    const string Vertex = """
+    /// <summary>The vertex stage that hands each pixel its world position as well as its colour; the lamp shader shares it.</summary>
+    internal const string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;

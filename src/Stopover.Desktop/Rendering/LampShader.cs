@@ -15,21 +15,6 @@ public sealed class LampShader : IDisposable
     /// <summary>The most lamps one view lights with; the nearest win.</summary>
     public const int MostLamps = 6;
 
-    const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec4 fragColor;
-        out vec3 fragPosition;
-        void main()
-        {
-            fragColor = vertexColor;
-            fragPosition = vertexPosition;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
     const string Fragment = """
         #version 330
         in vec4 fragColor;
@@ -88,7 +73,7 @@ public sealed class LampShader : IDisposable
 
     public LampShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        Shader = Raylib.LoadShaderFromMemory(FogShader.Vertex, Fragment);
         Ready = ShaderCheck.Built(Shader);
         eye = Raylib.GetShaderLocation(Shader, "eye");
         fogColour = Raylib.GetShaderLocation(Shader, "fogColor");
