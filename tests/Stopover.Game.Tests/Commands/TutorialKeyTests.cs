@@ -110,16 +110,7 @@ public class TutorialKeyTests
     [InlineData("Mirror_Indicat_Zone", "Mirror_Finger", "F2")]
     public void A_hint_zone_is_released_by_one_press_of_its_key(string zoneName, string finger, string key)
     {
-        var s = new GameSession();
-        s.Prefs.SetInt(PrefKeys.Game_Play, 1);
-        s.StartLevel(1);
-        s.Press(LevelWords.Lets_Go);
-        s.Press(LevelWords.Start_Engine);
-        s.Run(0.6f);
-        var zone = s.OnRoute(zoneName)[0];
-        s.PlaceBusBefore(zone, 15f);
-        s.Runtime.Input.SetHeld(Control.Accelerate, true);
-        s.RunUntil(() => !zone.activeSelf, 10f);
+        var s = HintZones.DrivenInto(zoneName);
         s.Runtime.Input.SetHeld(Control.Accelerate, false);
         Assert.True(s.Shown(finger));
         Assert.Equal(0f, s.Runtime.Time.timeScale);

@@ -73,16 +73,7 @@ public class TutorialPromptTests
     [InlineData("Mirror_Indicat_Zone", "F2", "Mirror_Btn_On")]
     public void A_hint_zone_that_holds_the_game_names_its_key_too(string zoneName, string key, string button)
     {
-        var s = new GameSession();
-        s.Prefs.SetInt(PrefKeys.Game_Play, 1);
-        s.StartLevel(1);
-        s.Press(LevelWords.Lets_Go);
-        s.Press(LevelWords.Start_Engine);
-        s.Run(0.6f);
-        var zone = s.OnRoute(zoneName)[0];
-        s.PlaceBusBefore(zone, 15f);
-        s.Runtime.Input.SetHeld(Control.Accelerate, true);
-        s.RunUntil(() => !zone.activeSelf, 10f);
+        var s = HintZones.DrivenInto(zoneName);
         s.Frames(1);
         Assert.Equal($"Press {key} to carry on", PromptKey(s));
         Assert.Equal($"The game waits for this tip: W works again once you press {key}", PromptWhy(s));
