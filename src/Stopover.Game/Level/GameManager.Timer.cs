@@ -143,12 +143,19 @@ public sealed partial class GameManager
         m_seconds = GetLeftSeconds();
         if (m_leftTime > 0f)
         {
-            if (m_timerLabel != null) m_timerLabel.text = ClockDigits(m_startingMinutes) + " : " + ClockDigits(m_seconds);
+            ShowClock();
             return;
         }
         if (m_timerLabel != null) m_timerLabel.text = "0 0 : 0 0";
         m_startTimer = false;
         Failed(TextKeys.DebriefOutOfTime);
+    }
+
+    void ShowClock()
+    {
+        m_startingMinutes = GetLeftMinutes();
+        m_seconds = GetLeftSeconds();
+        if (m_timerLabel != null) m_timerLabel.text = ClockDigits(m_startingMinutes) + " : " + ClockDigits(m_seconds);
     }
 
     void RunFuelGauge()

@@ -80,8 +80,11 @@ public sealed partial class GameManager : Script, ICommandReceiver
         if (levelIndex >= 0 && levelIndex < levels.Length) levels[levelIndex].SetActive(true);
         levelnumber = levelIndex;
 
+        // The clock waits for the driver: it starts when the introduction is dismissed, so a player who
+        // reads the card, or leaves the game on it, loses none of the limit.
         m_leftTime = GetInitialTime();
-        m_startTimer = true;
+        m_startTimer = false;
+        ShowClock();
         StartCoroutine(Timer_activity());
 
         if (levelnumber == 0) SetUpTutorial();

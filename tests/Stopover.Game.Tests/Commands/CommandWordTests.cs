@@ -160,7 +160,7 @@ public class CommandWordTests
     public void Skip_gives_back_the_full_time_limit()
     {
         int level = RouteLevels.Plain;
-        var fresh = new GameSession().StartLevel(level);
+        var fresh = new GameSession().StartDriving(level);
         string full = fresh.Text("m_timerLabel");
 
         var s = RouteLevels.Driving(level);

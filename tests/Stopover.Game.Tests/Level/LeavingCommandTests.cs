@@ -50,15 +50,19 @@ public class LeavingCommandTests
     }
 
     [Fact]
-    public void Restart_gives_a_fresh_level_with_time_running()
+    public void Restart_gives_a_fresh_level_with_its_whole_time()
     {
-        var s = new GameSession().StartLevel(6);
+        var s = new GameSession().StartDriving(6);
+        s.Run(3f);
         s.Manager.Failed();
         s.Click("Restart");
         s.Frames(2); // the frame that asks for the load, then the new level's first frame
         Assert.Equal(1f, s.Runtime.Time.timeScale);
         Assert.False(s.Runtime.Audio.pause);
         Assert.False(s.Shown("FailedPanel"));
+        Assert.Equal("1 2 : 0 0", s.Text("m_timerLabel"));
+        s.Press(LevelWords.Lets_Go);
+        s.Frames(1);
         Assert.Equal("1 1 : 5 9", s.Text("m_timerLabel"));
     }
 

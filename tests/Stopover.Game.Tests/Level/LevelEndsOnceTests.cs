@@ -67,7 +67,7 @@ public class LevelEndsOnceTests
     {
         var s = new GameSession();
         s.Prefs.SetInt(PrefKeys.Cash, 100);
-        s.StartLevel(8);
+        s.StartDriving(8);
         s.Manager.LeftTime = 0.05f;
         s.Run(0.5f);
         Assert.True(s.Shown("FailedPanel"));
@@ -92,7 +92,7 @@ public class LevelEndsOnceTests
     [MemberData(nameof(Failures))]
     public void A_level_fails_once(string cause)
     {
-        var s = new GameSession().StartLevel(6);
+        var s = new GameSession().StartDriving(6);
         switch (cause)
         {
             case "fuel": s.Manager.Fuel!.value = 20f; break;

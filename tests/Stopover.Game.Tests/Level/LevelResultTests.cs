@@ -19,7 +19,7 @@ public class LevelResultTests
     {
         var s = new GameSession();
         s.Prefs.SetInt(PrefKeys.Cash, 100);
-        s.StartLevel(7);
+        s.StartDriving(7);
         s.Manager.LeftTime = secondsLeft;
         s.Frames(1);
         s.Manager.Win();
@@ -48,7 +48,7 @@ public class LevelResultTests
         int level = RouteLevels.Plain;
         if (earlierWin > 0)
         {
-            s.StartLevel(level);
+            s.StartDriving(level);
             s.Manager.LeftTime = earlierWin;
             s.Frames(1);
             s.Manager.Win();
@@ -109,7 +109,7 @@ public class LevelResultTests
     [Fact]
     public void The_top_grade_writes_all_five_figures()
     {
-        var s = new GameSession().StartLevel(7);
+        var s = new GameSession().StartDriving(7);
         s.Manager.Win();
         // Level 7's 9:20 less the first frame: 9:19 left, the whole reward and nothing taken.
         Assert.Equal(new[] { 1850, 0, 0, 559, 1850 }, PrefKeys.ResultKeys.Select(s.Prefs.GetInt));
@@ -118,12 +118,12 @@ public class LevelResultTests
     [Fact]
     public void An_ungraded_win_saves_its_own_account_not_the_last_graded_ones()
     {
-        var s = new GameSession().StartLevel(7);
+        var s = new GameSession().StartDriving(7);
         s.Manager.LeftTime = 45.5f;
         s.Frames(1);
         s.Manager.Win();
         Assert.Equal(new[] { 780, 0, 0, 45, 780 }, PrefKeys.ResultKeys.Select(s.Prefs.GetInt));
-        s.StartLevel(7);
+        s.StartDriving(7);
         s.Manager.LeftTime = 30.5f;
         s.Frames(1);
         s.Manager.Win();

@@ -1,6 +1,7 @@
 using Stopover.Game.Content;
 using Stopover.Game.Input;
 using Stopover.Game.Level;
+using Stopover.Game.Progress;
 using Stopover.Game.Tests.Support;
 
 namespace Stopover.Game.Tests.Level;
@@ -20,14 +21,20 @@ public class LevelTimerTests
 
     [Theory]
     [MemberData(nameof(AllLevels))]
-    public void The_clock_starts_from_the_level_limit(int level)
+    public void The_clock_waits_on_the_introduction_and_starts_from_the_level_limit(int level)
     {
         var s = new GameSession().StartLevel(level);
+        int limit = Limits[level - 1];
+        s.Run(5f);
+        Assert.Equal(Clock(limit), s.Text("m_timerLabel"));
+
+        s.Press(LevelWords.Lets_Go);
+        s.Frames(1);
         // One frame has run, so the clock shows a whole second less than the limit.
-        int shown = Limits[level - 1] - 1;
-        string expected = $"{Digits(shown / 60)} : {Digits(shown % 60)}";
-        Assert.Equal(expected, s.Text("m_timerLabel"));
+        Assert.Equal(Clock(limit - 1), s.Text("m_timerLabel"));
     }
+
+    static string Clock(int seconds) => $"{Digits(seconds / 60)} : {Digits(seconds % 60)}";
 
     [Fact]
     public void Every_level_record_carries_its_time_limit()
@@ -50,6 +57,7 @@ public class LevelTimerTests
     public void The_last_seconds_count_down_and_time_up_fails_the_level_once()
     {
         var s = new GameSession().StartLevel(3);
+        s.Press(LevelWords.Lets_Go);
         s.Manager.LeftTime = 9.5f;
         s.Frames(1);
         Assert.Equal("0 0 : 0 9", s.Text("m_timerLabel"));

@@ -31,7 +31,7 @@ public class MenuCardTests
 
     static void Win(GameSession s, int level, float secondsLeft)
     {
-        s.StartLevel(level);
+        s.StartDriving(level);
         s.Manager.LeftTime = secondsLeft;
         s.Frames(1);
         s.Manager.Win();

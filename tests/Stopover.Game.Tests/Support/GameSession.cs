@@ -48,6 +48,15 @@ public sealed class GameSession
         return this;
     }
 
+    /// <summary>Starts a level and dismisses its introduction, which starts the clock, then runs one frame.</summary>
+    public GameSession StartDriving(int level, int bus = 1)
+    {
+        StartLevel(level, bus);
+        this.Press(LevelWords.Lets_Go);
+        Frames(1);
+        return this;
+    }
+
     public void Frames(int n)
     {
         for (int i = 0; i < n; i++) Runtime.Step(CommandConsole.FrameSeconds);
