@@ -19,6 +19,11 @@ public static class Program
             Console.WriteLine(Options.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine("stopover " + GameVersion.Text);
+            return 0;
+        }
         if (options.Check) return CheckHost.Run(options.Size);
         if (options.Headless && options.ScriptFile == null && options.Frames == null && options.Replay == null)
             return Refuse("--headless needs --script FILE or --frames N");
