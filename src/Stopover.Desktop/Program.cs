@@ -37,6 +37,7 @@ public static class Program
 
         if (options.Replay != null) return ReplayHost.Play(options.Replay);
         var place = DataFolder.Locate(options.DataDir, UserFolders.OfThisMachine());
+        if (place.Problem != null) return Refuse(place.Problem);
         if (place.Note != null) Console.Error.WriteLine("stopover: " + place.Note);
         var dataDir = place.Path;
         if (DataFolder.Prepare(dataDir) is string problem) return Refuse(place.Explain(problem));

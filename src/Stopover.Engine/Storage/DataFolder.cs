@@ -15,12 +15,15 @@ public static class DataFolder
     {
         if (!string.IsNullOrWhiteSpace(overridePath)) return new DataFolderPlace(System.IO.Path.GetFullPath(overridePath));
         if (user.Windows) return new DataFolderPlace(System.IO.Path.Combine(user.AppData, "Stopover"));
-        var fallback = System.IO.Path.Combine(user.Home, ".local", "share", "stopover");
         var xdg = user.XdgDataHome;
+        if (!string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg))
+            return new DataFolderPlace(System.IO.Path.Combine(xdg, "stopover"), FromXdg: true);
+        // A relative home would put the saves wherever the game was started from, beside the program as often as not.
+        if (!System.IO.Path.IsPathRooted(user.Home))
+            return new DataFolderPlace("", Problem: $"there is no data folder: HOME \"{user.Home}\" is not an absolute path; set HOME or XDG_DATA_HOME, or start with --data-dir DIR");
+        var fallback = System.IO.Path.Combine(user.Home, ".local", "share", "stopover");
         if (string.IsNullOrEmpty(xdg)) return new DataFolderPlace(fallback);
-        if (!System.IO.Path.IsPathRooted(xdg))
-            return new DataFolderPlace(fallback, Note: $"XDG_DATA_HOME \"{xdg}\" is not an absolute path, so it is ignored; saves go to {fallback}");
-        return new DataFolderPlace(System.IO.Path.Combine(xdg, "stopover"), FromXdg: true);
+        return new DataFolderPlace(fallback, Note: $"XDG_DATA_HOME \"{xdg}\" is not an absolute path, so it is ignored; saves go to {fallback}");
     }
 
     /// <summary>Makes the folder if it is missing; returns why it cannot be used, or null when it can.</summary>
@@ -71,8 +74,11 @@ public static class DataFolder
     public const string AnalyticsFile = "analytics.log";
 }
 
-/// <summary>The data folder chosen, a line to say about the choice (or null), and whether XDG_DATA_HOME named it.</summary>
-public sealed record DataFolderPlace(string Path, string? Note = null, bool FromXdg = false)
+/// <summary>
+/// The data folder chosen, a line to say about the choice (or null), whether XDG_DATA_HOME named it, and why there
+/// is none (or null).
+/// </summary>
+public sealed record DataFolderPlace(string Path, string? Note = null, bool FromXdg = false, string? Problem = null)
 {
     /// <summary>A problem with the folder, with what to do about it when it came from XDG_DATA_HOME.</summary>
     public string Explain(string problem) => FromXdg
@@ -85,7 +91,8 @@ public sealed record UserFolders(bool Windows, string Home, string AppData, stri
 {
     public static UserFolders OfThisMachine() => new(
         OperatingSystem.IsWindows(),
-        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
-        Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData),
+        // Not checked for being there: a checked folder that is missing reads as "", a relative path.
+        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify),
+        Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         Environment.GetEnvironmentVariable("XDG_DATA_HOME"));
 }

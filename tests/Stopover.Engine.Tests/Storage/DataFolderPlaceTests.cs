@@ -25,6 +25,21 @@ public class DataFolderPlaceTests
         if (noted) Assert.Equal($"XDG_DATA_HOME \"{xdg}\" is not an absolute path, so it is ignored; saves go to {expected}", place.Note);
         else Assert.Null(place.Note);
         Assert.Equal(dataDir == null && system == "linux" && !string.IsNullOrEmpty(xdg) && !noted, place.FromXdg);
+        Assert.Null(place.Problem);
+    }
+
+    /// <summary>Once, with HOME missing, the saves went to a ".local" folder in the folder the game was started from.</summary>
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("ann", null)]
+    [InlineData("", "games/data")]
+    public void Without_an_absolute_home_or_XDG_DATA_HOME_there_is_no_data_folder_and_it_says_so(string home, string? xdg)
+    {
+        var place = DataFolder.Locate(null, new UserFolders(false, home, AppData, xdg));
+
+        Assert.Equal($"there is no data folder: HOME \"{home}\" is not an absolute path; set HOME or XDG_DATA_HOME, or start with --data-dir DIR", place.Problem);
+        Assert.Equal("/data/ann/stopover", DataFolder.Locate(null, new UserFolders(false, home, AppData, "/data/ann")).Path);
+        Assert.Equal("/tmp/run", DataFolder.Locate("/tmp/run", new UserFolders(false, home, AppData, xdg)).Path);
     }
 
     [Fact]

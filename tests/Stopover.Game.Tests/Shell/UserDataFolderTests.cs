@@ -21,13 +21,15 @@ public sealed class UserDataFolderTests : IDisposable
 
     [Theory]
     [InlineData("unset", null, null, ".local/share/stopover", 0, "")]
+    [InlineData("unset, the home folder missing", null, null, "missing/.local/share/stopover", 0, "", "{home}/missing")]
+    [InlineData("unset, a relative home", null, null, null, 2, "there is no data folder: HOME \"missing\" is not an absolute path", "missing")]
     [InlineData("empty", "", null, ".local/share/stopover", 0, "")]
     [InlineData("absolute", "{home}/xdg", null, "xdg/stopover", 0, "")]
     [InlineData("relative, so ignored", "games", null, ".local/share/stopover", 0, "stopover: XDG_DATA_HOME \"games\" is not an absolute path, so it is ignored; saves go to {home}/.local/share/stopover")]
     [InlineData("below a file", "{home}/file/below", null, null, 2, "(XDG_DATA_HOME names it: point XDG_DATA_HOME at a folder you can write)")]
     [InlineData("overridden by --data-dir", "{home}/xdg", "{home}/own", "own", 0, "")]
     [InlineData("relative, overridden by --data-dir", "games", "{home}/own", "own", 0, "")]
-    public void The_saves_go_to_the_users_data_folder_by_the_environment(string why, string? xdg, string? dataDir, string? savedIn, int exitCode, string said)
+    public void The_saves_go_to_the_users_data_folder_by_the_environment(string why, string? xdg, string? dataDir, string? savedIn, int exitCode, string said, string homeVariable = "{home}")
     {
         File.WriteAllText(Path.Combine(home, "file"), "");
         var script = Path.Combine(home, "run.txt");
@@ -38,7 +40,7 @@ public sealed class UserDataFolderTests : IDisposable
         var (code, _, stderr) = GameProcess.Run(p =>
         {
             p.WorkingDirectory = home;
-            p.Environment["HOME"] = home;
+            p.Environment["HOME"] = Real(homeVariable);
             if (xdg == null) p.Environment.Remove("XDG_DATA_HOME");
             else p.Environment["XDG_DATA_HOME"] = Real(xdg);
         }, TimeSpan.FromSeconds(60), args);
