@@ -151,8 +151,34 @@ public sealed class PackageTests(Packages packages) : IClassFixture<Packages>, I
         Assert.Equal("check: ok", check.TrimEnd().Split('\n')[^1]);
         Assert.True(levelCode == 0, levelErr);
         Assert.Contains("\"level\":3,\"result\":\"won\"", level);
-        Assert.True(File.Exists(Path.Combine(home, ".local", "share", "stopover", "progress.json")), "no progress in the player's data folder");
+        var saves = Path.Combine(home, ".local", "share", "stopover");
+        Assert.True(File.Exists(Path.Combine(saves, "progress.json")), "no progress in the player's data folder");
         Assert.Empty(Directory.GetFiles(game, "progress.json", SearchOption.AllDirectories));
+    }
+
+    /// <summary>The saved files and the replays are read and written by reflection-based JSON, which trimming could cut.</summary>
+    [Fact]
+    public void The_unpacked_linux_game_reads_back_the_settings_it_saved_and_plays_back_its_recording()
+    {
+        var game = Unpack();
+        var home = Path.Combine(scratch, "home");
+        var saves = Path.Combine(home, ".local", "share", "stopover");
+        var quieter = Path.Combine(scratch, "quieter.txt");
+        File.WriteAllLines(quieter, ["load Menu", "frames 5", "click Setting", "click Settings_Open", "click Settings_Prev_Volume.music", "frames 2"]);
+        var level = Path.Combine(scratch, "level.txt");
+        File.WriteAllLines(level, ["pref set Level_No 2", "load GamePlay", "press Lets_Go", "autopilot on", "run 20"]);
+
+        foreach (var script in new[] { quieter, quieter, level })
+        {
+            var (code, stdout, stderr) = Packaged(game, home, "--headless", "--script", script);
+            Assert.True(code == 0, stdout + stderr);
+        }
+        var recording = Assert.Single(Directory.GetFiles(Path.Combine(saves, "replays"), "*.replay"));
+        var (replayCode, replay, replayErr) = Packaged(game, home, "--replay", recording);
+
+        Assert.Contains("\"Volume.music\": \"80\"", File.ReadAllText(Path.Combine(saves, "settings.json"))); // 100, 90, 80: read back between
+        Assert.True(replayCode == 0, replay + replayErr);
+        Assert.StartsWith("replay: level=2 result=playing", replay);
     }
 
     [Fact]
