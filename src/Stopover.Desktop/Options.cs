@@ -6,6 +6,7 @@ namespace Stopover.Desktop;
 public sealed class Options
 {
     public bool Help;
+    public bool Version;
     public bool Headless;
     public bool Check;
     public string? DataDir;
@@ -34,6 +35,7 @@ public sealed class Options
         usage: stopover [options]
 
           --help               show this text and exit
+          --version            print "stopover" and the game's version, then exit
           --data-dir DIR       keep saved progress, settings, logs and screenshots in DIR
           --headless           run without a window, at a fixed 1/60 s a frame
           --fps N              with --headless: step N frames a second instead (10-1000), so
@@ -63,6 +65,7 @@ public sealed class Options
     {
         ["--help"] = (o, _) => o.Help = true,
         ["-h"] = (o, _) => o.Help = true,
+        ["--version"] = (o, _) => o.Version = true,
         ["--headless"] = (o, _) => o.Headless = true,
         ["--check"] = (o, _) => o.Check = true,
         ["--data-dir"] = (o, r) => o.DataDir = r.Text(),

@@ -19,6 +19,11 @@ public static class Program
             Console.WriteLine(Options.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine("stopover " + GameVersion.Text);
+            return 0;
+        }
         if (options.Check) return CheckHost.Run(options.Size);
         if (options.Headless && options.ScriptFile == null && options.Frames == null && options.Replay == null)
             return Refuse("--headless needs --script FILE or --frames N");
@@ -31,8 +36,11 @@ public static class Program
         catch (ContentError e) { return Refuse("the game's content is damaged:" + Environment.NewLine + e.Message); }
 
         if (options.Replay != null) return ReplayHost.Play(options.Replay);
-        var dataDir = DataFolder.Resolve(options.DataDir);
-        if (DataFolder.Prepare(dataDir) is string problem) return Refuse(problem);
+        var place = DataFolder.Locate(options.DataDir, UserFolders.OfThisMachine());
+        if (place.Problem != null) return Refuse(place.Problem);
+        if (place.Note != null) Console.Error.WriteLine("stopover: " + place.Note);
+        var dataDir = place.Path;
+        if (DataFolder.Prepare(dataDir) is string problem) return Refuse(place.Explain(problem));
         if (options.Timedemo != null) return ReplayHost.Timedemo(dataDir, options.Timedemo, options.Size);
         DataFolderLock folderLock;
         try { folderLock = DataFolderLock.Acquire(dataDir); }
@@ -43,8 +51,9 @@ public static class Program
         }
         catch (DataFolderUnwritable e)
         {
-            if (!options.Headless) BusyNotice.Show(e.Message, options, BusyNotice.CannotStart);
-            return Refuse(e.Message);
+            var message = place.Explain(e.Message);
+            if (!options.Headless) BusyNotice.Show(message, options, BusyNotice.CannotStart);
+            return Refuse(message);
         }
         if (folderLock.Problem != null) Console.Error.WriteLine("stopover: " + folderLock.Problem);
         using (folderLock)
