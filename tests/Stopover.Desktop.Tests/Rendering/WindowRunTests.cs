@@ -63,14 +63,19 @@ public sealed class WindowRunTests : IDisposable
         Assert.True(png.DistinctColours() > 64, $"{scene}: only {png.DistinctColours()} colours in the frame");
     }
 
-    [Fact]
-    public void Without_a_display_the_window_exits_1_with_one_line_on_stderr()
+    /// <summary>No display named, or one named where no X server answers (the window library would crash there).</summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":479")]
+    public void Without_a_display_the_window_exits_1_with_one_line_on_stderr(string? display)
     {
         if (!OperatingSystem.IsLinux()) return; // the display variables only mean something there
+        if (display != null) Assert.False(File.Exists("/tmp/.X11-unix/X479"), "a server is listening on :479");
         var (code, stdout, stderr) = Stopover(psi =>
         {
             psi.Environment.Remove("DISPLAY");
             psi.Environment.Remove("WAYLAND_DISPLAY");
+            if (display != null) psi.Environment["DISPLAY"] = display;
         }, "--data-dir", dataDir, "--frames", "5", "--screenshot", Path.Combine(dataDir, "none.png"));
 
         Assert.Equal(1, code);
