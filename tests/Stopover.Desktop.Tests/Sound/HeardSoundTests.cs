@@ -26,7 +26,7 @@ public sealed class HeardSoundTests : IDisposable
     const double Silent = 0.002;
 
     /// <summary>
-    /// Level 3 opens on a clear straight road. Before the engine starts nothing is heard; the engine key brings the
+    /// Level 3 opens on a clear straight road. While the level runs before the engine starts nothing is heard; the engine key brings the
     /// driver's spoken line over the engine starting; the accelerator makes the engine louder; the horn stands out
     /// over it at its own two notes (330 and 415 Hz); pausing silences everything, the horn too; a master volume of 0
     /// set on the pause panel's settings screen keeps the running game silent, and raising it again brings the engine
@@ -75,6 +75,7 @@ public sealed class HeardSoundTests : IDisposable
             }
 
             player.Hover();
+            Mark("shown");
             Thread.Sleep(1500);
             Mark("engine");
             player.Key("e");
@@ -117,7 +118,7 @@ public sealed class HeardSoundTests : IDisposable
         var sound = new Signal(recording.Samples(), SinkRecording.Rate);
         double At(string mark, double after = 0) => marks[mark] + after;
         // Each stretch starts a little after its key, for the frame and the sound buffers in between, and ends before the next.
-        var quiet = sound.Rms(0.2, At("engine"));
+        var quiet = sound.Rms(At("shown"), At("engine")); // the level running, its engine not yet started
         var (voice, voiceHigh) = (sound.Rms(At("engine", 0.3), At("engine", 1.5)), sound.HighRms(At("engine", 0.3), At("engine", 1.5)));
         var (idle, idleHigh) = (sound.Rms(At("engine", 2.8), At("accelerate")), sound.HighRms(At("engine", 2.8), At("accelerate")));
         var driving = sound.Rms(At("accelerate", 1.0), At("horn"));

@@ -88,7 +88,10 @@ public sealed class PulseServer : IDisposable
         catch (SocketException) { return false; }
     }
 
-    /// <summary>Points a client (the game, parec) at this server alone.</summary>
+    /// <summary>
+    /// Points a client (the game, parec) at this server alone. The game's sound library (miniaudio, inside raylib)
+    /// takes PulseAudio before ALSA wherever a server answers, and libpulse reaches the one PULSE_SERVER names.
+    /// </summary>
     public void Serve(ProcessStartInfo client)
     {
         client.Environment["PULSE_SERVER"] = Address;
