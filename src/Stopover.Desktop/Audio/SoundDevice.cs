@@ -10,8 +10,6 @@ namespace Stopover.Desktop.Audio;
 /// </summary>
 public static class SoundDevice
 {
-    public static bool Present(Func<string, string?> environment) => Missing(environment) == null;
-
     /// <summary>The one line to print where there is nothing to play sound on, or null where there is (or the platform does not say).</summary>
     public static string? Missing(Func<string, string?> environment, string soundCards = "/dev/snd")
     {
