@@ -56,8 +56,10 @@ public sealed class GameWindow : IDisposable
         this.signals = signals;
         this.dataDir = dataDir;
         this.options = options;
-        audio = new RaylibAudio(RaylibAudio.DefaultFolder, SoundDevice.Present(Environment.GetEnvironmentVariable));
+        var noSound = SoundDevice.Missing(Environment.GetEnvironmentVariable);
+        audio = new RaylibAudio(RaylibAudio.DefaultFolder, tryDevice: noSound == null);
         runtime = HostSetup.Create(dataDir, audio, headless: false, application);
+        if (!audio.Ready) SaySilent(noSound ?? SoundDevice.NoSound("the sound device could not be opened"));
         console = new CommandConsole(runtime, consoleOutput)
         {
             Stop = signals.Token,
@@ -84,6 +86,13 @@ public sealed class GameWindow : IDisposable
         });
         if (runtime.Services.Vibration is RecordingVibration rumble)
             rumble.OnVibrate = () => { if (Raylib.IsGamepadAvailable(0)) Raylib.SetGamepadVibration(0, 0.6f, 0.6f, 0.25f); };
+    }
+
+    /// <summary>A game without sound says so once, on the terminal and in the log, and plays on.</summary>
+    void SaySilent(string line)
+    {
+        Console.Error.WriteLine(line);
+        runtime.Services.Log.Write(line);
     }
 
     /// <summary>Runs until the window closes, Quit is chosen, a signal arrives or --frames N have been drawn; returns the exit code.</summary>
