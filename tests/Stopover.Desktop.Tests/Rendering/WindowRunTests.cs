@@ -70,7 +70,7 @@ public sealed class WindowRunTests : IDisposable
     public void Without_a_display_the_window_exits_1_with_one_line_on_stderr(string? display)
     {
         if (!OperatingSystem.IsLinux()) return; // the display variables only mean something there
-        if (display != null) Assert.False(File.Exists("/tmp/.X11-unix/X479"), "a server is listening on :479");
+        if (display != null) Assert.False(File.Exists("/tmp/.X11-unix/X479"), "a server listens on :479");
         var (code, stdout, stderr) = Stopover(psi =>
         {
             psi.Environment.Remove("DISPLAY");
