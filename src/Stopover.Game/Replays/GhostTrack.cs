@@ -33,14 +33,15 @@ public sealed class GhostTrack
     public float End => poses.Count == 0 ? 0f : poses[^1].Seconds;
 
     /// <summary>
-    /// Takes the coach's pose if a tenth has gone by since the last one (or <paramref name="last"/> is set, at
+    /// Takes the coach's pose if the clock has passed the next tenth since the last one (or <paramref name="last"/> is set, at
     /// the end of the run). A clock that went back, started again for the drive, starts the track again.
     /// </summary>
     public void Sample(float seconds, Vector3 position, Vector3 forward, bool last = false)
     {
         if (poses.Count > 0 && seconds < poses[^1].Seconds) poses.Clear();
         if (poses.Count >= MostPoses) return;
-        if (poses.Count > 0 && seconds < poses[^1].Seconds + Every && !(last && seconds > poses[^1].Seconds)) return;
+        // On a grid of tenths, so that frames of any length give a pose for each tenth they cross.
+        if (poses.Count > 0 && seconds < (MathF.Floor(poses[^1].Seconds / Every) + 1f) * Every && !(last && seconds > poses[^1].Seconds)) return;
         poses.Add(new GhostPose(seconds, position.X, position.Z, MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI));
     }
 
