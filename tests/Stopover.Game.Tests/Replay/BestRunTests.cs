@@ -93,11 +93,21 @@ public sealed class BestRunTests
         Assert.Equal("Best 3:12.4", CardPart(2, "Best_Time").GetComponent<Label>()!.text);
         Assert.Equal("", CardPart(3, "Best_Time").GetComponent<Label>()!.text);
         Assert.Equal("", CardPart(4, "Best_Time").GetComponent<Label>()!.text); // locked: its lock mark stands there
+        AssertFits(s.Scene);
         s.Click("2");
         Assert.Equal("Best 3:12.4", s.Text("Best_Time"));
+        AssertFits(s.Scene);
         s.Click("Player_Back");
         s.Click("3");
         Assert.Equal("", s.Text("Best_Time"));
+    }
+
+    /// <summary>The best time's lines fit their boxes and stand clear of the card's and the panel's other lines.</summary>
+    static void AssertFits(Scene scene)
+    {
+        var check = new Game.Check.LayoutCheck(TextMeasure.System());
+        foreach (var (w, h) in new[] { (1280, 720), (1920, 1080) })
+            Assert.DoesNotContain(check.Overlaps(scene, w, h).Concat(check.ClippedTexts(scene, w, h)), p => p.Contains("Best_Time", StringComparison.Ordinal));
     }
 
     [Fact]

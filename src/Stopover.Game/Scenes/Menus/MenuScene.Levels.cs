@@ -90,7 +90,8 @@ public static partial class MenuScene
     /// <summary>The level's best time at the foot of its card, where a locked card wears its lock mark.</summary>
     static void BestTime(Ui ui, GameObject card, int level)
     {
-        var line = ui.Label(card.name + "_Best_Time", card, Place.At(Anchor.Bottom, offset: (0, -6), size: (LevelButton.X - 12, 22)), "", 16, color: Theme.Money);
+        var line = ui.Label(card.name + "_Best_Time", card, Place.At(Anchor.Bottom, offset: (0, -6), size: (LevelButton.X - 12, 22)), "", 16, color: Theme.ButtonText);
+        line.bold = true;
         card.AddComponent(new BestTimeLine { Best_Time = line, Level = level });
     }
 
