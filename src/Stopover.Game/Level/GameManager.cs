@@ -81,7 +81,6 @@ public sealed partial class GameManager : Script, ICommandReceiver
         levelnumber = levelIndex;
 
         m_leftTime = GetInitialTime();
-        ClockStarted(drive: false);
         m_startTimer = true;
         StartCoroutine(Timer_activity());
 

@@ -17,6 +17,10 @@ public sealed class BestRunTests
     {
         using var d = new RecordedDrives();
         var prefs = d.Session.Prefs;
+        // A win reported on the introduction, before any drive, has no time to keep.
+        d.Session.StartLevel(3).Manager.Win();
+        Assert.Null(BestRuns.Millis(prefs, 3));
+
         d.Drive(3);
         d.Win(100f);
         Assert.Equal(100_000, BestRuns.Millis(prefs, 3));
@@ -57,6 +61,7 @@ public sealed class BestRunTests
 
             var s = new GameSession(prefs);
             s.StartLevel(3);
+            s.Press(LevelWords.Lets_Go);
             s.Manager.LeftTime -= 150f - s.Manager.DrivenSeconds;
             s.Manager.Win();
             Assert.Equal(150_000, BestRuns.Millis(prefs, 3));
