@@ -8,7 +8,8 @@ namespace Stopover.Game.Replays;
 /// <summary>
 /// The replay file: a header of what the level started from, then one short line per thing the player did and
 /// an <c>f</c> line for each frame, written when the frame has run. A level that ended writes an <c>end</c> line
-/// with its outcome; without one the game was stopped mid-level and the file holds every frame up to then.
+/// with its outcome; without one the game was stopped mid-level and the file holds every frame up to then. A best
+/// run's copy carries after its end line the path its coach took, one <c>g</c> line a pose (<see cref="GhostTrack"/>).
 /// </summary>
 public static class ReplayFormat
 {
