@@ -22,6 +22,7 @@ public static class LevelConsole
     public static void Register(Runtime runtime, CommandConsole console)
     {
         console.AddState(json => State(runtime, json));
+        console.AddState(GhostState);
         console.Register("teleport", Teleport);
     }
 
@@ -58,6 +59,14 @@ public static class LevelConsole
             .Text("signal", (lamps?.signal ?? Signal.Off).ToString().ToLowerInvariant())
             .Bool("hazard", lamps?.hazard ?? false)
             .Bool("headlights", lamps?.headlights ?? false));
+    }
+
+    /// <summary>Where the ghost of the level's best run is, while one is on the road.</summary>
+    static void GhostState(JsonLine json)
+    {
+        if (Manager?.gameObject.scene.Find("Ghost_Coach")?.GetComponent<GhostCoach>() is not { Shown: true } ghost) return;
+        var at = ghost.transform.position;
+        json.Object("ghost", g => g.Number("x", at.X, "F2").Number("z", at.Z, "F2"));
     }
 
     /// <summary>Heading from 0 up to 360; rounded before it wraps, so a bus a hair left of +Z reads 0.00, not 360.00.</summary>

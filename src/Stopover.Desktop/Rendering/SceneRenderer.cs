@@ -264,7 +264,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
         // What moves first: the coach and the traffic stand nearest the camera, and whatever they cover of the
         // cells behind then fails the depth test instead of being shaded twice.
-        foreach (var e in statics.Solids) DrawObject(e, view, shading);
+        foreach (var e in statics.Solids)
+            if (main || !e.Visual.mainViewOnly) DrawObject(e, view, shading);
         DrawCells(view, lampLight, beyondLamps);
         // The ground and the sea go last of the solid shapes: where roads, buildings and vehicles already
         // stand, their pixels fail the depth test and cost no colour.
@@ -284,7 +285,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             Rlgl.DisableDepthMask();
             foreach (var e in statics.SeeThrough)
-                if (!lampLight || !IsLampPool(e)) DrawObject(e, view, shading);
+                if ((!lampLight || !IsLampPool(e)) && (main || !e.Visual.mainViewOnly)) DrawObject(e, view, shading);
             batch.Flush();
             Rlgl.EnableDepthMask();
         }

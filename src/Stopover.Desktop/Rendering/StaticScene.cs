@@ -136,9 +136,10 @@ public sealed class StaticScene
 
     /// <summary>
     /// Only solid shapes bake. See-through ones keep their drawing order after the solid ones; the ground and
-    /// the sea are a few large triangles each and must go after the rest; the backdrop has its own pass.
+    /// the sea are a few large triangles each and must go after the rest; the backdrop has its own pass. A cell
+    /// is drawn in every view, so what only the main view shows stays out of them.
     /// </summary>
-    static bool Bakeable(Visual v) => !v.backdrop && v.shape != Shape.Plane && v.MainColor.A == 255;
+    static bool Bakeable(Visual v) => !v.backdrop && !v.mainViewOnly && v.shape != Shape.Plane && v.MainColor.A == 255;
 
     public static (int X, int Z) CellOf(Vector3 p) => ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
 

@@ -19,6 +19,11 @@ public sealed class Visual : Component
     /// distance, so far hills close the view where the world itself is cut off.
     /// </summary>
     public bool backdrop;
+    /// <summary>
+    /// Seen only from the full-screen camera, never in a corner view (a mirror, the map): a ghost of an earlier
+    /// run drives beside the player but is not there to be seen behind or below.
+    /// </summary>
+    public bool mainViewOnly;
 
     public Color MainColor => materials.Length > 0 ? materials[0].color : Color.White;
 }

@@ -57,6 +57,7 @@ public static class TextKeys
     public const string SettingsHudScale = "settings_hud_scale";
     public const string SettingsTouchControls = "settings_touch_controls";
     public const string SettingsPedalKeys = "settings_pedal_keys";
+    public const string SettingsGhost = "settings_ghost";
     public const string SettingsHold = "settings_hold";
     public const string SettingsToggle = "settings_toggle";
     public const string SettingsGeneral = "settings_general";
@@ -386,6 +387,7 @@ public static class TextKeys
     public const string TimesOfDay = "times_of_day";
     public const string MenuCardBest = "menu_card_best";
     public const string MenuCardUnplayed = "menu_card_unplayed";
+    public const string MenuBestTime = "menu_best_time";
     public const string MenuPreplayCoach = "menu_preplay_coach";
     public const string MenuPreplayLimit = "menu_preplay_limit";
     public const string MenuLoadingTip = "menu_loading_tip";

@@ -42,6 +42,8 @@ public static class PlayerSettings
     /// <summary>How the sun's shadows are drawn: none, a soft blob under what moves, or every shape's own.</summary>
     public const string Shadows = "Shadows";
     public const string ShadowsOff = "off", ShadowsBlob = "blob", ShadowsFull = "full";
+    /// <summary>On a level with a best run, that run driven again beside the player by a see-through coach; on unless switched off.</summary>
+    public const string Ghost = "Ghost";
 
     static string T(string key) => GameContent.Texts.Get(key);
     static string[] OffOn => [T(TextKeys.SettingsOff), T(TextKeys.SettingsOn)];
@@ -68,6 +70,7 @@ public static class PlayerSettings
         new(HudScale, TextKeys.SettingsHudScale, ["70", "80", "90", "100"], ["70%", "80%", "90%", "100%"], 3),
         new(TouchControls, TextKeys.SettingsTouchControls, ["false", "true"], OffOn, 0),
         new(PedalKeys, TextKeys.SettingsPedalKeys, [PedalsHeld, PedalsToggled], [T(TextKeys.SettingsHold), T(TextKeys.SettingsToggle)], 0),
+        new(Ghost, TextKeys.SettingsGhost, ["false", "true"], OffOn, 1),
     };
 
     static readonly Dictionary<string, SettingChoice> ByKey = Choices.ToDictionary(c => c.Key, StringComparer.Ordinal);

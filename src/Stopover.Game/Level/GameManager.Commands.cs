@@ -256,6 +256,7 @@ public sealed partial class GameManager
         Show(Black_Screen);
         Invoke(nameof(Stoping), 0.5f);
         m_leftTime = GetInitialTime();
+        DriveBegins();
         m_startTimer = true;
         StartCoroutine(Timer_activity());
     }

@@ -54,6 +54,8 @@ public sealed partial class GameManager
         // The level's card in the menu shows its best win, the most time to spare.
         var best = PrefKeys.LevelBestTime(picked);
         if (!Prefs.HasKey(best) || Prefs.GetInt(best) < secondsLeftAtWin) Prefs.SetInt(best, secondsLeftAtWin);
+        // The level driven, whose best replay the ghost of the next drive follows.
+        KeepBestRun(levelnumber + 1);
         // The reward counts in the level score like every other payment of the level, so the score
         // shown on the driving screen ends on the same change in cash as the results.
         if (m_startingMinutes >= 1)

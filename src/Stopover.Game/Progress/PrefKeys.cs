@@ -30,6 +30,8 @@ public static class PrefKeys
     public const string DriverPurchasedPrefix = "isDriverpurchased";
     /// <summary>The most seconds left on the clock over the wins of a level; missing until it is won.</summary>
     public const string LevelBestTimePrefix = "LevelBestTime";
+    /// <summary>The shortest win of a level, in milliseconds of its clock from the start of the drive; missing until then.</summary>
+    public const string LevelBestRunPrefix = "LevelBestRun";
 
     static string Numbered(string prefix, int n) => prefix + n.ToString(CultureInfo.InvariantCulture);
 
@@ -37,6 +39,7 @@ public static class PrefKeys
     public static string IsVehiclePurchased(int bus) => Numbered(VehiclePurchasedPrefix, bus);
     public static string IsDriverPurchased(int driver) => Numbered(DriverPurchasedPrefix, driver);
     public static string LevelBestTime(int level) => Numbered(LevelBestTimePrefix, level);
+    public static string LevelBestRun(int level) => Numbered(LevelBestRunPrefix, level);
 
     /// <summary>Extras and paint of showroom bus 1 to 3 (suffix _1.._3); rims of the five-bus changer _1.._5.</summary>
     public static string Wifi(int bus) => "Wifi_" + bus.ToString(CultureInfo.InvariantCulture);

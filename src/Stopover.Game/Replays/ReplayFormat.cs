@@ -8,7 +8,8 @@ namespace Stopover.Game.Replays;
 /// <summary>
 /// The replay file: a header of what the level started from, then one short line per thing the player did and
 /// an <c>f</c> line for each frame, written when the frame has run. A level that ended writes an <c>end</c> line
-/// with its outcome; without one the game was stopped mid-level and the file holds every frame up to then.
+/// with its outcome; without one the game was stopped mid-level and the file holds every frame up to then. A best
+/// run's copy carries after its end line the path its coach took, one <c>g</c> line a pose (<see cref="GhostTrack"/>).
 /// </summary>
 public static class ReplayFormat
 {
@@ -93,12 +94,18 @@ public static class ReplayFormat
         float seconds = 0f;
         LevelOutcome? end = null;
         int endFrames = 0;
+        GhostTrack? track = null;
         for (n++; n < count; n++)
         {
             var line = lines[n].TrimEnd('\r');
             int no = n + 1;
-            if (end != null) throw new ReplayError(no, "lines after the end line");
             var (key, rest) = Split(line);
+            if (end != null)
+            {
+                // A best run's replay carries its coach's path after its end, for the ghost of a later drive.
+                if (key == GhostTrack.LineKey && (track ??= new GhostTrack()).TryAdd(rest)) continue;
+                throw new ReplayError(no, key == GhostTrack.LineKey ? "a damaged pose of the coach's path" : "lines after the end line");
+            }
             switch (key)
             {
                 case "f":
@@ -116,7 +123,7 @@ public static class ReplayFormat
                     break;
             }
         }
-        return new Replay(start, frames, end, cutLine || end == null);
+        return new Replay(start, frames, end, cutLine || end == null, track);
     }
 
     static readonly string[] HeaderKeys = { "level", "picked", "seed", "autopilot", "score", "audio-paused", "clock", "date", "prefs" };
@@ -243,8 +250,11 @@ public static class ReplayFormat
     };
 }
 
-/// <summary>A replay as read: how the level started, its frames, and the outcome the recording ended with, if it ended.</summary>
-public sealed record Replay(ReplayStart Start, IReadOnlyList<ReplayFrame> Frames, LevelOutcome? RecordedEnd, bool Truncated);
+/// <summary>
+/// A replay as read: how the level started, its frames, the outcome the recording ended with, if it ended, and
+/// for a best run the path its coach took.
+/// </summary>
+public sealed record Replay(ReplayStart Start, IReadOnlyList<ReplayFrame> Frames, LevelOutcome? RecordedEnd, bool Truncated, GhostTrack? Track = null);
 
 /// <summary>A replay file that cannot be played: the line and what is wrong with it.</summary>
 public sealed class ReplayError(int line, string message) : Exception(message)

@@ -11,7 +11,8 @@ namespace Stopover.Game.Replays;
 /// Writes a replay of every level played to the data folder's <c>replays/</c>: what the level started from,
 /// then before each frame what the player did (console lines, clicks, typing, the controls as the frame read
 /// them after key mapping) and the frame's real seconds. Each frame is flushed once it has run, so a game that
-/// dies mid-level leaves every frame up to its last.
+/// dies mid-level leaves every frame up to its last. Beside it the coach's path is followed, and a level won in
+/// its best time is kept with that path among the best runs, whose path the next drive of the level is handed.
 /// </summary>
 public sealed class ReplayRecorder : IStepObserver, IDisposable
 {
@@ -34,6 +35,10 @@ public sealed class ReplayRecorder : IStepObserver, IDisposable
     readonly List<ReplayEvent> pending = new();
     readonly InputRecord input = new();
     readonly Func<string, long?> freeSpace;
+    readonly BestReplays best;
+    readonly GhostTrack track = new();
+    /// <summary>The level has ended and its path took its last pose.</summary>
+    bool trackEnded;
     StreamWriter? file;
     long checkedAt;
     /// <summary>The disk was too full to record: said once a run, not at every level.</summary>
@@ -55,6 +60,7 @@ public sealed class ReplayRecorder : IStepObserver, IDisposable
         this.console = console;
         this.report = report;
         folder = Path.Combine(dataDir, ReplayFormat.Folder);
+        best = new BestReplays(dataDir, report);
         runtime.StepObserver = this;
         runtime.Scenes.Leaving += OnLeaving;
         runtime.Scenes.Loading += OnLoading;
@@ -65,6 +71,7 @@ public sealed class ReplayRecorder : IStepObserver, IDisposable
     void OnLoading(string scene)
     {
         if (scene != SceneNames.GamePlay) return;
+        HandOverGhost();
         var run = GameRun.Of(runtime);
         var start = new ReplayStart
         {
@@ -79,6 +86,17 @@ public sealed class ReplayRecorder : IStepObserver, IDisposable
             Prefs = runtime.Prefs.Values.ToDictionary(),
         };
         Open(start);
+    }
+
+    /// <summary>The best run of the level about to be driven, for its ghost (the scene builds the same level).</summary>
+    void HandOverGhost()
+    {
+        int level = Content.LevelCatalog.Playable(runtime.Prefs.GetInt(PrefKeys.Level_No));
+        var ghost = BestRunGhost.Of(runtime);
+        ghost.Level = level;
+        ghost.Track = best.Load(level);
+        track.Clear();
+        trackEnded = false;
     }
 
     void Open(ReplayStart start)
@@ -174,6 +192,7 @@ public sealed class ReplayRecorder : IStepObserver, IDisposable
     {
         if (file == null) return;
         CloseFrame();
+        FollowCoach();
         widgets.Rebase(runtime.ActiveScene);
     }
 
@@ -195,6 +214,14 @@ public sealed class ReplayRecorder : IStepObserver, IDisposable
         if (!RoomLeft(CurrentFile)) Stop();
     }
 
+    /// <summary>The coach's pose along the drive, by the level's clock, until the level ends.</summary>
+    void FollowCoach()
+    {
+        if (trackEnded || LevelOutcome.Manager is not { DriveStarted: true } gm || gm.Vehicle is not { } bus) return;
+        trackEnded = gm.Over;
+        track.Sample(gm.DrivenSeconds, bus.position, bus.forward, last: trackEnded);
+    }
+
     /// <summary>Ends the level's file with its outcome; the frame that left the level is its last.</summary>
     public void Finish()
     {
@@ -205,8 +232,15 @@ public sealed class ReplayRecorder : IStepObserver, IDisposable
             file?.WriteLine(ReplayFormat.EndLine(LevelOutcome.Of(runtime), frames));
             file?.Dispose();
         }
-        catch (IOException e) { report($"could not finish the replay {CurrentFile}: {e.Message}"); }
+        catch (IOException e)
+        {
+            report($"could not finish the replay {CurrentFile}: {e.Message}");
+            file = null;
+            return;
+        }
         file = null;
+        if (LevelOutcome.Manager is { Result: LevelResult.Won, NewBestRun: true } gm && CurrentFile != null && !track.Empty)
+            best.Keep(gm.levelnumber + 1, CurrentFile, track);
     }
 
     void Fail(IOException e)

@@ -81,6 +81,7 @@ public static partial class GamePlayScene
         var hud = new GamePlayHud(scene, gm, scoreKeeper);
         hud.Build(level);
         WireBuses(scene, gm, hud, nav, sun, rig);
+        BuildGhost(scene);
     }
 
     static AudioClip[] Clips(IReadOnlyList<string> names) => names.Select(n => new AudioClip(n)).ToArray();

@@ -60,6 +60,7 @@ public static partial class MenuScene
             mark.gameObject.SetActive(false);
             card.AddComponent(new LevelUnlocked { LockMark = mark.gameObject });
             card.AddComponent(new LevelCard { Best = best });
+            BestTime(ui, card, level);
             menu.LevelsArray![level - 1] = button.gameObject;
         }
 
@@ -84,6 +85,14 @@ public static partial class MenuScene
         var arrows = screen.AddComponent(new WordOperation(w => Step(w == StripNext ? 1 : -1), StripPrevious, StripNext));
         ui.Command(screen.name + "_" + StripPrevious, screen, Place.At(Anchor.Center, offset: (-450, StripY + 170), size: (100, 54)), T(TextKeys.MenuPrevious), arrows, StripPrevious, Key(ActionIds.MenuPrevious), fontSize: Theme.ButtonFont);
         ui.Command(screen.name + "_" + StripNext, screen, Place.At(Anchor.Center, offset: (450, StripY + 170), size: (100, 54)), T(TextKeys.MenuNext), arrows, StripNext, Key(ActionIds.MenuNext), fontSize: Theme.ButtonFont);
+    }
+
+    /// <summary>The level's best time at the foot of its card, where a locked card wears its lock mark.</summary>
+    static void BestTime(Ui ui, GameObject card, int level)
+    {
+        var line = ui.Label(card.name + "_Best_Time", card, Place.At(Anchor.Bottom, offset: (0, -6), size: (LevelButton.X - 12, 22)), "", 16, color: Theme.ButtonText);
+        line.bold = true;
+        card.AddComponent(new BestTimeLine { Best_Time = line, Level = level });
     }
 
     /// <summary>A level's length and time of day, as its card and the pre-play panel say them.</summary>

@@ -160,6 +160,9 @@ public static partial class MenuScene
             TimeLimits = Enumerable.Range(1, LevelCatalog.LevelCount).Select(GameManager.TimeLimit).ToArray(),
             CoachNames = BusFleet.Handling.Select(h => h.Name).ToArray(),
         });
+        // The best time at the end of the best win's row, a line of its own.
+        var bestTime = ui.Label("Best_Time", card, Place.At(Anchor.TopLeft, offset: column + new Vector2(180, 3 * 44), size: (160, 36)), "", 22, TextAlign.Right, Theme.Money);
+        card.AddComponent(new BestTimeLine { Best_Time = bestTime });
         var driver = ui.Label("AtTheWheel_Line", card, Place.At(Anchor.Top, offset: (0, 320), size: (680, 28)), "", 18, color: Theme.Caption);
         card.AddComponent(new AtTheWheel { Line = driver });
         b.Button("Play_Ok", card, Place.At(Anchor.Bottom, offset: (0, -20), size: (300, 60)), T(TextKeys.ButtonPlay), MenuWords.Play_Ok, Key(ActionIds.MenuPlay));
