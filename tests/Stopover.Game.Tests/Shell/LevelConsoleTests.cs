@@ -27,7 +27,7 @@ public class LevelConsoleTests
         s.Run("state");
 
         var root = LastState(s);
-        Assert.Equal(new[] { "scene", "frame", "timeScale", "audioPaused", "panels", "level", "result", "cash", "bus" },
+        Assert.Equal(new[] { "scene", "frame", "timeScale", "audioPaused", "panels", "level", "result", "cash", "comfort", "bus" },
             root.EnumerateObject().Select(p => p.Name));
         Assert.Equal(7, root.GetProperty("level").GetInt32());
         Assert.Equal("playing", root.GetProperty("result").GetString());
