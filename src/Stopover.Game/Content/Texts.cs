@@ -221,6 +221,9 @@ public static class TextKeys
     public const string ReportRemarkHit = "report_remark_hit";
     public const string ReportChartTitle = "report_chart_title";
     public const string ReportChartAt = "report_chart_at";
+    public const string ReportChartSpeed = "report_chart_speed";
+    public const string ReportMapTitle = "report_map_title";
+    public const string ReportBestShort = "report_best_short";
     public const string ReportChartHint = "report_chart_hint";
     public const string ReportBest = "report_best";
     public const string FuelOfferTitle = "fuel_offer_title";

@@ -81,21 +81,28 @@ public sealed class DriveReport : Script
         ArriveAtStops(kmh, held);
     }
 
-    protected override void Update()
+    protected override void Update() => Finish();
+
+    /// <summary>
+    /// Takes in the level's new lines and, once the level is over, completes the report: a level won has reached
+    /// its last stop, whether or not the bus came to rest there, and its report may be the level's best.
+    /// </summary>
+    public void Finish()
     {
         var gm = Registrations.LevelManager;
-        if (gm == null || Log == null) return;
+        if (gm == null || Log == null || Complete) return;
         ReadLedger(gm);
-        if (gm.Over && !Complete)
+        if (!gm.Over) return;
+        Complete = true;
+        if (gm.Result != LevelResult.Won || Punctuality == null || Signals == null) return;
+        if (Punctuality.Stops.Count > 0 && Punctuality.Stops[^1].ArrivedAt == null)
         {
-            Complete = true;
-            // A level won at its finish has reached its last stop, whether or not the bus came to rest there.
-            if (gm.Result == LevelResult.Won && Punctuality is { Stops.Count: > 0 } p && p.Stops[^1].ArrivedAt == null)
-            {
-                Arrive(p.Stops[^1]);
-                nextStop = p.Stops.Count;
-            }
+            Arrive(Punctuality.Stops[^1]);
+            nextStop = Punctuality.Stops.Count;
         }
+        // The level the win counts for, as the win itself names it: the menu's pick, else the one being played.
+        int level = MainMenu.Menu.levelnum >= 1 && MainMenu.Menu.levelnum <= LevelCatalog.LevelCount ? MainMenu.Menu.levelnum : gm.levelnumber + 1;
+        BestReport.Keep(Prefs, level, Comfort.Score, Punctuality.Score, Signals.Score);
     }
 
     void ArriveAtStops(float kmh, bool held)

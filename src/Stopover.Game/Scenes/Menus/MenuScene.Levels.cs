@@ -60,6 +60,8 @@ public static partial class MenuScene
             mark.gameObject.SetActive(false);
             card.AddComponent(new LevelUnlocked { LockMark = mark.gameObject });
             card.AddComponent(new LevelCard { Best = best });
+            var report = ui.Label(name + "_Report", card, Place.At(Anchor.Top, offset: (0, 188), size: (LevelButton.X - 12, 20)), "", 14, color: Theme.ButtonText);
+            card.AddComponent(new BestReportLine { Line = report, Short = true });
             menu.LevelsArray![level - 1] = button.gameObject;
         }
 
