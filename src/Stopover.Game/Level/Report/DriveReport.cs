@@ -36,7 +36,7 @@ public sealed class DriveReport : Script
     public bool Complete { get; private set; }
 
     float clockStart;
-    int ledgerSeen, hitsSeen, nextStop;
+    int ledgerSeen, hitsSeen, nextStop, signalsMarked;
     double lastRemark = double.NegativeInfinity, lastHarshMark = double.NegativeInfinity;
     string? remarkShown;
 
@@ -69,10 +69,8 @@ public sealed class DriveReport : Script
 
         var (felt, cost) = Comfort.Step(dt, controller.forwardAcceleration, controller.lateralAcceleration);
         if (cost >= ComfortMeter.MarkCost) Harshly(gm, felt, cost);
-        int checks = Signals.Checks.Count;
         Signals.Step((float)Time.time, Along, lateral, new Vector2(pos.X, pos.Z), bus.GetComponent<BusLamps>()?.signal ?? Signal.Off, held, kmh);
-        for (int k = checks; k < Signals.Checks.Count; k++)
-            if (Signals.Checks[k] is { Given: false } missed) Log.Mark(missed.Along, MarkKind.Signal, MissedText(missed.Kind));
+        MarkMissedSignals();
         Log.Sample(Along, kmh, dt);
         if (bus.GetComponent<Truck_Control>() is { } truck)
         {
@@ -93,6 +91,7 @@ public sealed class DriveReport : Script
         if (gm == null || Log == null || Complete) return;
         ReadLedger(gm);
         if (!gm.Over) return;
+        if (Signals != null) MarkMissedSignals();
         Complete = true;
         if (gm.Result != LevelResult.Won || Punctuality == null || Signals == null) return;
         if (Punctuality.Stops.Count > 0 && Punctuality.Stops[^1].ArrivedAt == null)
@@ -103,6 +102,13 @@ public sealed class DriveReport : Script
         // The level the win counts for, as the win itself names it: the menu's pick, else the one being played.
         int level = MainMenu.Menu.levelnum >= 1 && MainMenu.Menu.levelnum <= LevelCatalog.LevelCount ? MainMenu.Menu.levelnum : gm.levelnumber + 1;
         BestReport.Keep(Prefs, level, Comfort.Score, Punctuality.Score, Signals.Score);
+    }
+
+    /// <summary>Each signal owed and not given, marked on the chart once where it was owed.</summary>
+    void MarkMissedSignals()
+    {
+        for (; signalsMarked < Signals!.Checks.Count; signalsMarked++)
+            if (Signals.Checks[signalsMarked] is { Given: false } missed) Log!.Mark(missed.Along, MarkKind.Signal, MissedText(missed.Kind));
     }
 
     void ArriveAtStops(float kmh, bool held)
