@@ -44,7 +44,7 @@ public sealed class RunChart : Script, ICommandReceiver
     /// <summary>A mark clicked: its words stay up while nothing else is pointed at or has focus.</summary>
     public void ReceiveCommand(string word)
     {
-        int k = Array.IndexOf(Words.ToArray(), word);
+        int k = Words.ToList().IndexOf(word);
         if (k >= 0 && k < shown.Count) pinned = k;
     }
 
