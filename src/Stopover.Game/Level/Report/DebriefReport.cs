@@ -7,14 +7,16 @@ using Stopover.Game.MainMenu;
 namespace Stopover.Game.Level.Report;
 
 /// <summary>
-/// The driver's report on the win panel: the comfort, punctuality and signals rows, each stop and how it was
-/// met, the route with the places the indicator was missed, and the chart of the run. Filled once the level is over.
+/// The driver's report on a result panel: the comfort, punctuality and signals rows, each stop and how it was
+/// met, and on the win panel the route with the places the indicator was missed and the chart of the run.
+/// Filled once the level is over.
 /// </summary>
 public sealed class DebriefReport : Script
 {
     [Wired] public Label? Comfort, Punctuality, Stops, Signals;
-    [Wired] public RouteMap? Map;
-    [Wired] public RunChart? Chart;
+    /// <summary>The route with the missed signals and the chart of the run, on the win panel; the failure panel has neither.</summary>
+    public RouteMap? Map;
+    public RunChart? Chart;
 
     /// <summary>How big a missed signal's mark is on the map, in reference pixels.</summary>
     public const float MissedMarkSize = 11f;

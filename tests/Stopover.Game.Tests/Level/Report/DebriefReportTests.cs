@@ -103,6 +103,21 @@ public sealed class DebriefReportTests
         Assert.EndsWith(missedText, s.Text("Debrief_ChartCaption"));
     }
 
+    [Fact]
+    public void A_failed_level_reports_its_stops_not_reached_and_keeps_no_best()
+    {
+        var s = RouteLevels.Driving(1);
+        s.Run(2f);
+        s.Manager.LeftTime = 0.5f;
+        s.RunUntil(() => s.Shown("FailedPanel"), 5f);
+        s.Frames(2);
+        Assert.Equal("0/100", s.Text("Failed_Debrief_Punctuality"));
+        Assert.Equal("Pick-up: not reached · Drop-off: not reached", s.Text("Failed_Debrief_Stops"));
+        Assert.Equal("100/100", s.Text("Failed_Debrief_Comfort"));
+        Assert.Equal("100/100 · none owed", s.Text("Failed_Debrief_Signals"));
+        Assert.Null(Stopover.Game.Progress.BestReport.Of(s.Prefs, 1));
+    }
+
     /// <summary>Tabs through the panel's buttons to that one, as the keys do.</summary>
     static void FocusOn(GameSession s, Button b)
     {

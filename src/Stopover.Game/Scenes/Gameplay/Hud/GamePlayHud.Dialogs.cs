@@ -109,7 +109,8 @@ public sealed partial class GamePlayHud
 
     void FailedPanel(GameObject parent)
     {
-        var p = Dialog(parent, nameof(GameManager.FailedPanel), Text(TextKeys.FailedTitle), new Vector2(760, 560), Theme.Failure);
+        // Tall enough for the driver's report under the debrief.
+        var p = Dialog(parent, nameof(GameManager.FailedPanel), Text(TextKeys.FailedTitle), new Vector2(760, 660), Theme.Failure);
         var box = p.Children[0];
         ui.Label("FailedHelp", box, Place.At(Anchor.Top, offset: (0, 84), size: (700, 40)), Text(TextKeys.FailedHelp), Theme.ButtonFont, color: Theme.Help);
         DebriefList(box, "Debrief", new Vector2(0, 134), 680);

@@ -64,5 +64,24 @@ public sealed partial class GamePlayHud
         var map = mapBox.AddComponent(new RouteMap { routeWidth = 3f });
 
         box.AddComponent(new DebriefReport { Comfort = figures[0], Punctuality = figures[1], Signals = figures[2], Stops = stops, Map = map, Chart = chart });
+        FailedReport();
+    }
+
+    /// <summary>The failure panel's shorter report under its debrief: the three rows and each stop, reached or not.</summary>
+    void FailedReport()
+    {
+        var box = gm.FailedPanel!.Children[0];
+        var rows = new (string Field, string Caption, float Y)[]
+        {
+            ("Failed_Debrief_Comfort", TextKeys.DebriefComfort, 458), ("Failed_Debrief_Punctuality", TextKeys.DebriefPunctuality, 484), ("Failed_Debrief_Signals", TextKeys.DebriefSignals, 536),
+        };
+        var figures = new Label[rows.Length];
+        for (int r = 0; r < rows.Length; r++)
+        {
+            ui.Label(rows[r].Field + "_Caption", box, Place.At(Anchor.Top, offset: (-265, rows[r].Y), size: (150, 26)), Text(rows[r].Caption), 20, TextAlign.Left);
+            figures[r] = ui.Label(rows[r].Field, box, Place.At(Anchor.Top, offset: (80, rows[r].Y), size: (520, 26)), "", 20, TextAlign.Left, Theme.Money);
+        }
+        var stops = ui.Label("Failed_Debrief_Stops", box, Place.At(Anchor.Top, offset: (0, 510), size: (680, 24)), "", 17, TextAlign.Left, Theme.Caption);
+        box.AddComponent(new DebriefReport { Comfort = figures[0], Punctuality = figures[1], Signals = figures[2], Stops = stops });
     }
 }
