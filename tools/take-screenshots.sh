@@ -36,7 +36,11 @@ drive world-night 3 12
 drive world-port 51 12
 drive traffic-held-at-red 7 19.5
 # Level 1's pick-up: the coach stands in the stop while the officer and the passengers board.
-drive stop-day 1 74
+drive stop-day 1 88
+# Level 1's debrief: the autopilot drives, but for a pull-away and a hard stop of the player's after 40 s, which
+# the chart marks as harsh braking and the comfort row counts.
+drive debrief-chart 1 40 "autopilot off" "key accelerate down" "run 6" "key accelerate up" "key brake down" "run 3" \
+  "key brake up" "autopilot on" "run 400"
 # The driver's seat is the third view; the mirrors opened.
 drive cockpit 2 12 "press View" "press View" "press View" "press Mirror_On" "frames 30"
 

@@ -39,6 +39,8 @@ public static class LevelConsole
         json.Int("level", gm != null ? gm.levelnumber + 1 : runtime.Prefs.GetInt(PrefKeys.Level_No));
         json.Text("result", Replays.LevelOutcome.ResultWord(gm?.Result ?? LevelResult.Playing));
         json.Int("cash", runtime.Prefs.GetInt(PrefKeys.Cash));
+        // The ride so far, as the passengers rate it (0-100), while a level is loaded.
+        if (gm != null && Level.Report.DriveReport.Of(runtime.ActiveScene) is { } report) json.Number("comfort", report.Comfort.Score, "F1");
         if (PlayerBus is not { } bus) return;
         var controller = bus.GetComponent<BusController>();
         var truck = bus.GetComponent<Truck_Control>();

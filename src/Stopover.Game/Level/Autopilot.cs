@@ -12,6 +12,13 @@ using Stopover.Game.Scenes.Gameplay.RouteBuilder;
 namespace Stopover.Game.Level;
 
 /// <summary>
+/// How the autopilot drives. Gently, as a good coach driver: it signals before turns and pull-outs, plans
+/// its slowing well ahead, brakes in short presses and rolls into the zones that hold the bus. Briskly is
+/// how it drove before the driver's report, kept so that replays recorded then play back as they ran.
+/// </summary>
+public enum AutopilotManner { Brisk, Gentle }
+
+/// <summary>
 /// Drives the bus along its level's route through the same controls a player holds, and answers
 /// the route's offers the way a player would. Engaged by the console's "autopilot on" or a key;
 /// the flag is the run's (<see cref="GameRun"/>), so it stays on across restarts and levels.
@@ -20,10 +27,17 @@ public sealed class Autopilot : Script
 {
     public float cruiseKmh = 50f;
     public float cornerKmh = 18f;
+    /// <summary>The corner speed of the gentle manner: round a junction slowly enough that no one sways.</summary>
+    public float gentleCornerKmh = 15f;
     LevelRecord? route;
     int segment;
+    bool gentle;
 
-    protected override void Start() => route = LevelCatalog.Get(LevelCatalog.Playable(Prefs.GetInt(PrefKeys.Level_No)));
+    protected override void Start()
+    {
+        route = LevelCatalog.Get(LevelCatalog.Playable(Prefs.GetInt(PrefKeys.Level_No)));
+        gentle = GameRun.Of(Runtime).AutopilotManner == AutopilotManner.Gentle;
+    }
 
     protected override void Update()
     {
@@ -76,6 +90,7 @@ public sealed class Autopilot : Script
     void Drive(Transform bus, BusController? controller)
     {
         if (controller == null || route == null) return;
+        if (gentle) Indicate(bus, DistanceAlong(bus.position));
         // Held by a stop, a toll or a crossing: the engine idles, the accelerator stays up.
         if (bus.GetComponent<Stopover.Engine.Physics.Rigidbody>() is { isKinematic: true })
         {
@@ -98,7 +113,15 @@ public sealed class Autopilot : Script
 
         float wanted = MathF.Min(cruiseKmh, controller.maxSpeed * 0.95f);
         float toCorner = DistanceToNextCorner(along);
-        if (toCorner < 45f || MathF.Abs(delta) > 25f) wanted = MathF.Min(wanted, cornerKmh);
+        float corner = gentle ? gentleCornerKmh : cornerKmh;
+        // Gently, slow for the corner from far enough out to round it at the corner speed; briskly, from 45 m.
+        if (gentle) wanted = MathF.Min(wanted, EasedKmh(corner, toCorner - CornerEntry));
+        if ((!gentle && toCorner < 45f) || MathF.Abs(delta) > 25f) wanted = MathF.Min(wanted, corner);
+        float length = bus.GetComponent<Stopover.Engine.Physics.Collider>()?.size.Z ?? 12f, nose = along + length / 2f;
+        // Down to a crawl a few metres short of the zone, so the hold finds the bus rolling, not braking.
+        if (gentle)
+            foreach (float zone in HoldingZones(length))
+                if (zone > nose - 1f) wanted = MathF.Min(wanted, EasedKmh(ZoneKmh, zone - nose - ZoneCrawl));
         float? zoneCap = SpeedZoneCap(bus, along);
         if (zoneCap is float cap) wanted = MathF.Min(wanted, cap);
         if (controller.gear != Gear.Drive) InputState.SetHeld(Control.Reverse, !InputState.Held(Control.Reverse));
@@ -107,14 +130,128 @@ public sealed class Autopilot : Script
         if (Nearer(StopLineAhead(bus, along, speed) - 1f, BodyAhead(bus, to) - KeepBack) is float gap)
         {
             // Brake onto the line rather than coast: the cruise band is too loose to stop short of it.
-            wanted = MathF.Min(wanted, MathF.Sqrt(2f * StopDecel * MathF.Max(gap, 0f)) * 3.6f);
+            wanted = MathF.Min(wanted, MathF.Sqrt(2f * (gentle ? GentleStopDecel : StopDecel) * MathF.Max(gap, 0f)) * 3.6f);
             InputState.SetHeld(Control.Accelerate, wanted > 3f && speed < wanted - 2f);
-            InputState.SetHeld(Control.Brake, speed > wanted + 1f || wanted <= 3f);
+            if (!gentle)
+            {
+                InputState.SetHeld(Control.Brake, speed > wanted + 1f || wanted <= 3f);
+                return;
+            }
+            float v = speed / 3.6f;
+            // Only where a gentle stop would no longer do does the brake go down hard.
+            bool urgent = v * v / (2f * MathF.Max(gap, 0.1f)) > GentleBrake;
+            Brake(speed > wanted + 1f || (wanted <= 3f && speed > 0.5f), urgent);
             return;
         }
         InputState.SetHeld(Control.Accelerate, speed < wanted - 2f);
         // Near a speed limit the loose cruise band would overshoot it: brake as soon as the bus is over.
-        InputState.SetHeld(Control.Brake, speed > wanted + (zoneCap != null ? 1f : 6f));
+        if (gentle) Brake(speed > wanted + (zoneCap != null ? 1f : 3f), urgent: false);
+        else InputState.SetHeld(Control.Brake, speed > wanted + (zoneCap != null ? 1f : 6f));
+    }
+
+    /// <summary>The deceleration (m/s²) the autopilot plans its slowing for: well under what the passengers would feel as harsh.</summary>
+    const float EaseDecel = 1f;
+    /// <summary>What the brake may give over a second unless something is in the way (m/s²): a service stop the passengers hardly feel.</summary>
+    const float GentleBrake = 1.6f;
+    /// <summary>How slowly the bus rolls into a zone that holds it (a stop, a toll, a crossing, the bay), since the hold stops it dead.</summary>
+    const float ZoneKmh = 4f;
+    /// <summary>How far short of a holding zone the bus is down to its crawl, in metres.</summary>
+    const float ZoneCrawl = 4f;
+    /// <summary>How far short of a corner the bus is down to the corner speed, in metres.</summary>
+    const float CornerEntry = 8f;
+
+    /// <summary>The speed (km/h) from which slowing at the planned rate comes down to that speed over that distance.</summary>
+    static float EasedKmh(float kmh, float metres)
+    {
+        float v = kmh / 3.6f;
+        return MathF.Sqrt(v * v + 2f * EaseDecel * MathF.Max(metres, 0f)) * 3.6f;
+    }
+
+    /// <summary>
+    /// Where along the route a zone holds the bus still (the pick-up and drop-off stops, the tolls, the level crossings,
+    /// the rest and fuel stops, the trailer's coupling, the second mode's parking bay): where the nose is when it holds
+    /// the bus; the coupling holds it once the tail, the bus's length behind, has met it.
+    /// </summary>
+    IEnumerable<float> HoldingZones(float busLength)
+    {
+        var r = route!;
+        if (r.Pick is float pick) yield return pick - 1f;
+        if (r.EndsAtDropOff) yield return r.DropOffDistance - 1f;
+        if (r.IsSecondMode) yield return r.Length - 10f;
+        foreach (float t in r.Tolls) yield return t - 12f;
+        foreach (float c in r.Crossings) yield return c - 13f;
+        foreach (float rest in r.RestStops) yield return rest - 1.5f;
+        foreach (float fuel in r.FuelStops) yield return fuel - 1.5f;
+        if (r.Trailer is float trailer) yield return trailer + busLength - 1.5f;
+    }
+
+    /// <summary>Seconds of braking over about the last second, decaying: the share of a second the brake was down.</summary>
+    float recentBraking;
+
+    /// <summary>
+    /// The brake held in short presses, so that over any second it gives no more than <see cref="GentleBrake"/>:
+    /// the pedal is all or nothing. Urgent, it is held down.
+    /// </summary>
+    void Brake(bool wanted, bool urgent)
+    {
+        float dt = Time.deltaTime;
+        float full = Registrations.LevelManager?.CurrentBus?.brakeDeceleration ?? 6f;
+        bool down = wanted && (urgent || recentBraking < GentleBrake / full);
+        recentBraking = recentBraking * MathF.Exp(-dt) + (down ? dt : 0f);
+        InputState.SetHeld(Control.Brake, down);
+    }
+
+    bool indicatorPressed, pullingOut;
+
+    /// <summary>
+    /// Signals as a driver must: towards the turn from well before a corner (the indicator cancels itself after
+    /// the turn), and to the left, towards the road, while held at the kerbside stop until it has pulled out.
+    /// The switch is pressed as a player presses it, for a frame.
+    /// </summary>
+    void Indicate(Transform bus, float along)
+    {
+        if (bus.GetComponent<BusLamps>() is not { } lamps) return;
+        if (indicatorPressed)
+        {
+            InputState.SetHeld(Control.IndicateLeft, false);
+            InputState.SetHeld(Control.IndicateRight, false);
+            indicatorPressed = false;
+            return;
+        }
+        bool held = bus.GetComponent<Stopover.Engine.Physics.Rigidbody>() is { isKinematic: true };
+        foreach (float stop in KerbStops())
+        {
+            if (held && MathF.Abs(along - stop) < 20f) pullingOut = true;
+            if (along > stop + 20f && along < stop + 40f) pullingOut = false;
+        }
+        var wanted = Signal.Off;
+        if (pullingOut) wanted = Signal.Left;
+        else if (NextTurn(along) is { } turn && turn.At - along < SignalAhead) wanted = turn.Way;
+        if (lamps.signal == wanted) return;
+        var control = wanted == Signal.Right || (wanted == Signal.Off && lamps.signal == Signal.Right) ? Control.IndicateRight : Control.IndicateLeft;
+        InputState.SetHeld(control, true);
+        indicatorPressed = true;
+    }
+
+    /// <summary>The stops at the kerb, from which the bus pulls out into the road.</summary>
+    IEnumerable<float> KerbStops() => (route!.Pick is float pick ? new[] { pick } : Array.Empty<float>()).Concat(route.RestStops);
+
+    /// <summary>How far before a corner the autopilot puts the indicator on, in metres.</summary>
+    const float SignalAhead = 55f;
+
+    /// <summary>The next corner not yet rounded and the way it turns.</summary>
+    (float At, Signal Way)? NextTurn(float along)
+    {
+        var legs = route!.Legs;
+        float at = 0f;
+        for (int i = 0; i + 1 < legs.Count; i++)
+        {
+            at += legs[i].Length;
+            if (at <= along - 4f) continue;
+            var a = legs[i].Direction; var b = legs[i + 1].Direction;
+            return (at, a.Z * b.X - a.X * b.Z > 0f ? Signal.Right : Signal.Left);
+        }
+        return null;
     }
 
     /// <summary>How far under a speed sign's limit the autopilot drives, so that it never shows the figure itself.</summary>
@@ -136,7 +273,7 @@ public sealed class Autopilot : Script
         {
             if (along > to || nose < from - ZoneLookAhead) continue;
             float gap = MathF.Max(from - nose, 0f);
-            float kmh = MathF.Sqrt(under * under + 2f * StopDecel * gap) * 3.6f;
+            float kmh = MathF.Sqrt(under * under + 2f * (gentle ? EaseDecel : StopDecel) * gap) * 3.6f;
             cap = cap is float c ? MathF.Min(c, kmh) : kmh;
         }
         return cap;
@@ -161,10 +298,10 @@ public sealed class Autopilot : Script
     }
 
     /// <summary>The deceleration (m/s²) the approach to a red lamp is planned for, well inside what the brakes give.</summary>
-    const float StopDecel = 2f;
+    const float StopDecel = 2f, GentleStopDecel = 1.2f;
 
     /// <summary>The hardest stop (m/s²) still worth making for a lamp that has just left green.</summary>
-    const float HardDecel = 5f;
+    const float HardDecel = 5f, GentleHardDecel = 2.5f;
 
     /// <summary>
     /// Metres from the nose to the next junction's stop line when the bus must wait there: its lamp is
@@ -182,7 +319,7 @@ public sealed class Autopilot : Script
             var light = JunctionLight(k);
             if (light == null || light.RouteGreen) return null;
             float v = speedKmh / 3.6f;
-            bool canStop = v * v / (2f * HardDecel) <= gap + 0.5f;
+            bool canStop = v * v / (2f * (gentle ? GentleHardDecel : HardDecel)) <= gap + 0.5f;
             return canStop || v < 1f ? gap : null;
         }
         return null;

@@ -8,6 +8,9 @@ public sealed class GameRun
     /// <summary>The autopilot drives the bus (console "autopilot on|off", the autopilot key).</summary>
     public bool AutopilotEngaged { get; set; }
 
+    /// <summary>How the autopilot drives: gently in play; a replay sets the manner it was recorded in.</summary>
+    public AutopilotManner AutopilotManner { get; set; } = AutopilotManner.Gentle;
+
     /// <summary>The seed the driving scene's chance started from this time; a replay reads it.</summary>
     public int LevelSeed { get; private set; }
     /// <summary>A replay sets the recorded seed here so the next level starts from the same chance.</summary>

@@ -11,9 +11,12 @@ namespace Stopover.Game.MainMenu;
 /// </summary>
 public static class RoutePicture
 {
+    /// <summary>Where a point of the ground lies on the picture, turned as the picture is.</summary>
+    public static Vector2 OnPicture(Vector3 p) => new(p.Z, -p.X);
+
     public static void Show(RouteMap map, LevelRecord record)
     {
-        static Vector2 Ground(Vector3 p) => new(p.Z, -p.X);
+        static Vector2 Ground(Vector3 p) => OnPicture(p);
         map.route = record.Points.Select(Ground).ToArray();
         map.markers = new[]
         {

@@ -37,6 +37,7 @@ public static class ReplayFormat
         yield return $"clock {Num(c.TimeScale)} {Num(c.Time)} {Num(c.UnscaledTime)} {c.FrameCount.ToString(Inv)} {Num(c.FixedOwed)}";
         yield return $"date {s.Date.ToString("o", Inv)}";
         yield return "prefs " + JsonSerializer.Serialize(new SortedDictionary<string, int>(s.Prefs.ToDictionary(), StringComparer.Ordinal));
+        yield return $"autopilot-manner {s.AutopilotManner.ToString().ToLowerInvariant()}";
         yield return "begin";
     }
 
@@ -79,7 +80,7 @@ public static class ReplayFormat
             var line = lines[n].TrimEnd('\r');
             if (line == "begin") break;
             var (key, rest) = Split(line);
-            if (!HeaderKeys.Contains(key)) throw new ReplayError(n + 1, $"unknown header line \"{key}\"");
+            if (!HeaderKeys.Contains(key) && !OptionalHeaderKeys.Contains(key)) throw new ReplayError(n + 1, $"unknown header line \"{key}\"");
             if (header.ContainsKey(key)) throw new ReplayError(n + 1, $"a second \"{key}\" line");
             header[key] = rest;
             lineOf[key] = n + 1;
@@ -127,6 +128,8 @@ public static class ReplayFormat
     }
 
     static readonly string[] HeaderKeys = { "level", "picked", "seed", "autopilot", "score", "audio-paused", "clock", "date", "prefs" };
+    /// <summary>Header lines a replay may go without: written since the autopilot's manner was added, absent before.</summary>
+    static readonly string[] OptionalHeaderKeys = { "autopilot-manner" };
 
     static (string key, string rest) Split(string line)
     {
@@ -153,6 +156,7 @@ public static class ReplayFormat
             Picked = IntOf("picked"),
             Seed = IntOf("seed"),
             Autopilot = BoolOf("autopilot"),
+            AutopilotManner = h.TryGetValue("autopilot-manner", out var manner) ? Manner(manner, lineOf["autopilot-manner"]) : Level.AutopilotManner.Brisk,
             Score = IntOf("score"),
             AudioPaused = BoolOf("audio-paused"),
             Clock = new ClockState(Float(clock[0], clockLine), Double(clock[1], clockLine), Double(clock[2], clockLine), Int(clock[3], clockLine), Float(clock[4], clockLine)),
@@ -160,6 +164,13 @@ public static class ReplayFormat
             Prefs = prefs ?? new Dictionary<string, int>(),
         };
     }
+
+    static Level.AutopilotManner Manner(string word, int line) => word switch
+    {
+        "gentle" => Level.AutopilotManner.Gentle,
+        "brisk" => Level.AutopilotManner.Brisk,
+        _ => throw new ReplayError(line, $"\"{word}\" is not a manner of driving (gentle or brisk)"),
+    };
 
     static ReplayEvent ReadEvent(string key, string rest, int line)
     {

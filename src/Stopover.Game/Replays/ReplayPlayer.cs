@@ -50,6 +50,7 @@ public sealed class ReplayPlayer
         foreach (var (key, value) in start.Prefs) Runtime.Prefs.SetInt(key, value);
         var run = GameRun.Of(Runtime);
         run.AutopilotEngaged = start.Autopilot;
+        run.AutopilotManner = start.AutopilotManner;
         run.NextLevelSeed = start.Seed;
         Registrations.PickedLevel = start.Picked;
         Registrations.LevelScore = start.Score;

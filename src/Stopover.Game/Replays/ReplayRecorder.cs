@@ -79,6 +79,7 @@ public sealed class ReplayRecorder : IStepObserver, IDisposable
             Picked = Registrations.PickedLevel,
             Seed = run.LevelSeed,
             Autopilot = run.AutopilotEngaged,
+            AutopilotManner = run.AutopilotManner,
             Score = Registrations.LevelScore,
             AudioPaused = runtime.Audio.pause,
             Clock = runtime.SaveClock(),

@@ -15,6 +15,8 @@ public sealed class ReplayStart
     public int Picked { get; init; }
     public int Seed { get; init; }
     public bool Autopilot { get; init; }
+    /// <summary>How the autopilot drove; a replay whose header does not say was recorded before the gentle manner.</summary>
+    public Stopover.Game.Level.AutopilotManner AutopilotManner { get; init; } = Stopover.Game.Level.AutopilotManner.Brisk;
     public int Score { get; init; }
     public bool AudioPaused { get; init; }
     public ClockState Clock { get; init; }

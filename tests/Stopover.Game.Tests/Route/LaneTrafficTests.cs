@@ -33,7 +33,11 @@ public class LaneTrafficTests
     [Fact]
     public void The_autopilot_waits_behind_the_van_held_at_the_red_and_follows_it_through_on_green()
     {
-        var s = new GameSession().StartLevel(Level);
+        var s = new GameSession();
+        // The brisk manner meets the van while the red still holds it; the gentle one eases up over so long a way
+        // that the lamp has turned by then, and follows it through without stopping.
+        Stopover.Game.Level.GameRun.Of(s.Runtime).AutopilotManner = Stopover.Game.Level.AutopilotManner.Brisk;
+        s.StartLevel(Level);
         s.Autopilot = true;
         var light = s.Object(Traffic_light.JunctionName(0)).GetComponent<Traffic_light>()!;
         var van = Van(s);

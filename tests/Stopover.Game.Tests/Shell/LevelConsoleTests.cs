@@ -27,11 +27,13 @@ public class LevelConsoleTests
         s.Run("state");
 
         var root = LastState(s);
-        Assert.Equal(new[] { "scene", "frame", "timeScale", "audioPaused", "panels", "level", "result", "cash", "bus" },
+        Assert.Equal(new[] { "scene", "frame", "timeScale", "audioPaused", "panels", "level", "result", "cash", "comfort", "bus" },
             root.EnumerateObject().Select(p => p.Name));
         Assert.Equal(7, root.GetProperty("level").GetInt32());
         Assert.Equal("playing", root.GetProperty("result").GetString());
         Assert.Equal(40, root.GetProperty("cash").GetInt32());
+        // The ride so far: nothing felt yet.
+        Assert.Equal(100.0, root.GetProperty("comfort").GetDouble());
         // Level 7 is driven at night: the bus sets off with its headlights on.
         Assert.EndsWith("\"bus\":{\"x\":0.00,\"y\":0.00,\"z\":0.00,\"yaw\":0.00,\"speed\":0.0,\"wheel\":0.00,\"health\":85,\"hits\":2,\"gear\":\"D\",\"engine\":\"off\",\"fuel\":1500,\"handbrake\":false,\"signal\":\"off\",\"hazard\":false,\"headlights\":true}}", s.Printed[^1]);
     }

@@ -27,6 +27,7 @@ public static partial class GamePlayScene
 
         var managerObject = scene.Create("GameManager");
         managerObject.AddComponent(new AudioSource());
+        managerObject.AddComponent(new Level.Report.DriveReport());
         var gm = managerObject.AddComponent(new GameManager
         {
             Sky_Boxes = Palette.Skies,

@@ -19,7 +19,7 @@ namespace Stopover.Game.Scenes.Menus;
 /// </summary>
 public static partial class MenuScene
 {
-    static readonly Vector2 LevelButton = new(180, 220);
+    static readonly Vector2 LevelButton = new(180, 246);
     /// <summary>From one level's centre to the next along a strip.</summary>
     const float LevelPitch = 230f;
     static readonly Vector2 CardPicture = new(150, 86);
@@ -61,6 +61,8 @@ public static partial class MenuScene
             card.AddComponent(new LevelUnlocked { LockMark = mark.gameObject });
             card.AddComponent(new LevelCard { Best = best });
             BestTime(ui, card, level);
+            var report = ui.Label(name + "_Report", card, Place.At(Anchor.Top, offset: (0, 188), size: (LevelButton.X - 12, 20)), "", 14, color: Theme.ButtonText);
+            card.AddComponent(new BestReportLine { Line = report, Short = true });
             menu.LevelsArray![level - 1] = button.gameObject;
         }
 

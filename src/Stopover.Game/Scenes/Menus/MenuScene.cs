@@ -142,7 +142,7 @@ public static partial class MenuScene
     {
         var ui = b.Ui;
         // Solid: a second-mode level's strip stays shown under the panel, and its cards would show through.
-        var card = ui.Panel("Player_Card", menu.Player!, Place.At(Anchor.Center, size: (720, 450)), Theme.Panel with { A = 255 });
+        var card = ui.Panel("Player_Card", menu.Player!, Place.At(Anchor.Center, size: (720, 480)), Theme.Panel with { A = 255 });
         ui.Label("Player_Title", card, Place.At(Anchor.Top, offset: (0, 18), size: (500, 50)), T(TextKeys.MenuPreplayTitle), 40, color: Theme.Title);
         var levelName = ui.Label("LevelName", card, Place.At(Anchor.Top, offset: (0, 70), size: (500, 40)), "", 30, color: Theme.Money);
         var map = RoutePicture(ui, "Player_Route", card, Place.At(Anchor.TopLeft, offset: (30, 124), size: (300, 180)), 1, 4f);
@@ -163,7 +163,10 @@ public static partial class MenuScene
         // The best time at the end of the best win's row, a line of its own.
         var bestTime = ui.Label("Best_Time", card, Place.At(Anchor.TopLeft, offset: column + new Vector2(180, 3 * 44), size: (160, 36)), "", 22, TextAlign.Right, Theme.Money);
         card.AddComponent(new BestTimeLine { Best_Time = bestTime });
-        var driver = ui.Label("AtTheWheel_Line", card, Place.At(Anchor.Top, offset: (0, 320), size: (680, 28)), "", 18, color: Theme.Caption);
+        // The level's best driver's report, a line of its own under the route and the figures.
+        var report = ui.Label("Player_Report", card, Place.At(Anchor.Top, offset: (0, 316), size: (680, 26)), "", 18, color: Theme.Caption);
+        card.AddComponent(new BestReportLine { Line = report });
+        var driver = ui.Label("AtTheWheel_Line", card, Place.At(Anchor.Top, offset: (0, 348), size: (680, 28)), "", 18, color: Theme.Caption);
         card.AddComponent(new AtTheWheel { Line = driver });
         b.Button("Play_Ok", card, Place.At(Anchor.Bottom, offset: (0, -20), size: (300, 60)), T(TextKeys.ButtonPlay), MenuWords.Play_Ok, Key(ActionIds.MenuPlay));
         b.Back(menu.Player!, MenuWords.Player_Back);

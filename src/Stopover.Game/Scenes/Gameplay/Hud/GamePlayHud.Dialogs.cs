@@ -22,7 +22,7 @@ public sealed partial class GamePlayHud
     {
         var shade = ui.Overlay(name, parent, Theme.Shade);
         shade.AddComponent(new FocusScope());
-        var box = ui.Panel(name + "_Box", shade, Place.At(Anchor.Center, size: size));
+        var box = ui.Panel(name + "_Box", shade, Place.At(Anchor.Center, size: size), Theme.DialogPanel);
         ui.Label(name + "_Title", box, Place.At(Anchor.Top, offset: (0, 18), size: (size.X - 40, 56)), title, Theme.TitleFont, color: accent ?? Theme.Text);
         shade.SetActive(false);
         return shade;
@@ -77,7 +77,8 @@ public sealed partial class GamePlayHud
 
     void WinPanel(GameObject parent)
     {
-        var p = Dialog(parent, nameof(GameManager.WinPanel), Text(TextKeys.WinTitle), new Vector2(1160, 500), Theme.Headline);
+        // Tall enough for the driver's report under the figures and the chart of the run across the foot.
+        var p = Dialog(parent, nameof(GameManager.WinPanel), Text(TextKeys.WinTitle), new Vector2(1200, 700), Theme.Headline);
         var box = p.Children[0];
         var rows = new (string Caption, string Field)[]
         {
@@ -87,12 +88,12 @@ public sealed partial class GamePlayHud
         // The grade's figures on the left, the account of the level beside them.
         for (int r = 0; r < rows.Length; r++)
         {
-            float y = 110 + r * 46;
+            float y = 84 + r * 38;
             bool total = r == rows.Length - 1;
-            ui.Label("WinRow" + r, box, Place.At(Anchor.Top, offset: (-420, y), size: (220, 40)), Text(rows[r].Caption), total ? 30 : 26, TextAlign.Left);
-            ui.Label(rows[r].Field, box, Place.At(Anchor.Top, offset: (-200, y), size: (200, 40)), "0", total ? 30 : 26, TextAlign.Right, total ? Theme.Money : Theme.Text);
+            ui.Label("WinRow" + r, box, Place.At(Anchor.Top, offset: (-420, y), size: (220, 38)), Text(rows[r].Caption), total ? 30 : 26, TextAlign.Left);
+            ui.Label(rows[r].Field, box, Place.At(Anchor.Top, offset: (-200, y), size: (200, 38)), "0", total ? 30 : 26, TextAlign.Right, total ? Theme.Money : Theme.Text);
         }
-        DebriefList(box, nameof(GameManager.Debrief), new Vector2(270, 90), 560);
+        DebriefList(box, nameof(GameManager.Debrief), new Vector2(270, 78), 560);
         Buttons(p, (LevelWords.Next, TextKeys.ButtonNextLevel, Key(ActionIds.Confirm)), (LevelWords.Restart, TextKeys.ButtonRestart, ""), (LevelWords.Menu, TextKeys.ButtonMenu, ""));
         // "Look around" puts the panel away to see the finish; "Continue" brings it back, so it sits beside the panel, not in it.
         var back = ui.Command(nameof(GameManager.Continue_Btn), parent, Place.At(Anchor.Bottom, offset: (0, -30), size: (240, 56)), Text(TextKeys.ButtonContinue), gm, LevelWords.Back_To_Results, Key(ActionIds.Confirm));
@@ -108,7 +109,8 @@ public sealed partial class GamePlayHud
 
     void FailedPanel(GameObject parent)
     {
-        var p = Dialog(parent, nameof(GameManager.FailedPanel), Text(TextKeys.FailedTitle), new Vector2(760, 560), Theme.Failure);
+        // Tall enough for the driver's report under the debrief.
+        var p = Dialog(parent, nameof(GameManager.FailedPanel), Text(TextKeys.FailedTitle), new Vector2(760, 660), Theme.Failure);
         var box = p.Children[0];
         ui.Label("FailedHelp", box, Place.At(Anchor.Top, offset: (0, 84), size: (700, 40)), Text(TextKeys.FailedHelp), Theme.ButtonFont, color: Theme.Help);
         DebriefList(box, "Debrief", new Vector2(0, 134), 680);

@@ -66,6 +66,7 @@ public sealed partial class GamePlayHud(Scene scene, GameManager gm, uiManage sc
         var cover = ui.Canvas("Canvas_Cover", sortOrder: 20);
         ui.Overlay("Black_Screen", cover, Theme.Cover).SetActive(false);
         Bind.Fields(gm, cover, nameof(GameManager.Black_Screen));
+        DriverReport();
         return canvas;
     }
 
