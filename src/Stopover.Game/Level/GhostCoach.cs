@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stopover.Engine.Core;
 using Stopover.Engine.Rendering;
 using Stopover.Game.Input;
@@ -21,6 +22,11 @@ public sealed class GhostCoach : Script
 
     /// <summary>Game seconds the ghost takes to fade once its run is over.</summary>
     public const float FadeSeconds = 2f;
+    /// <summary>
+    /// Metres between the ghost and the player's coach over which it fades out as they close: a ghost inside the
+    /// coach would only cloud it, and where the two drive as one there is nothing to race against.
+    /// </summary>
+    public const float NearFadeFrom = 12f, NearFadeTo = 4f;
 
     GhostTrack? track;
     float fading;
@@ -53,8 +59,10 @@ public sealed class GhostCoach : Script
         else fading += Time.deltaTime;
         float left = 1f - fading / FadeSeconds;
         Show(left > 0f);
+        float apart = gm.CurrentBus is { } bus ? Vector3.Distance(bus.transform.position, pose.Position) : NearFadeFrom;
+        float seen = Math.Clamp(left, 0f, 1f) * Math.Clamp((apart - NearFadeTo) / (NearFadeFrom - NearFadeTo), 0f, 1f);
         for (int i = 0; i < Paints.Length && i < Opacity.Length; i++)
-            Paints[i].color = Paints[i].color with { A = (byte)MathF.Round(Opacity[i] * Math.Clamp(left, 0f, 1f)) };
+            Paints[i].color = Paints[i].color with { A = (byte)MathF.Round(Opacity[i] * seen) };
     }
 
     void Show(bool on)

@@ -70,7 +70,7 @@ public sealed class GhostCoachTests
     {
         using var d = new RecordedDrives();
         // The best run pulls up ahead of the marker and stands there.
-        var s = d.Drive(3, accelerate: 3f);
+        var s = d.Drive(3, accelerate: 6f);
         s.Runtime.Input.SetHeld(Control.Brake, true);
         s.Run(5f);
         s.Runtime.Input.SetHeld(Control.Brake, false);
@@ -95,7 +95,14 @@ public sealed class GhostCoachTests
             }
         });
 
+        // Well apart it shows whole; closing on it, it fades so that it never clouds the coach inside it.
+        var body = ghost.Children[0].Children[0].GetComponent<Visual>()!;
+        Assert.True(Distance(d.Bus(), standing) > GhostCoach.NearFadeFrom, $"the coach at {d.Bus()} is near the ghost at {standing}");
+        Assert.Equal(96, body.MainColor.A);
         s.Runtime.Input.SetHeld(Control.Accelerate, true);
+        s.RunUntil(() => Distance(d.Bus(), standing) < GhostCoach.NearFadeTo, 15f);
+        s.Frames(1);
+        Assert.Equal(0, body.MainColor.A);
         s.RunUntil(() => d.Bus().Z > standing.Z + 15, 15f);
         s.Runtime.Input.SetHeld(Control.Accelerate, false);
         var truck = Registrations.PlayerBus!;
