@@ -58,6 +58,7 @@ public sealed class GameWindow : IDisposable
         this.options = options;
         audio = new RaylibAudio(RaylibAudio.DefaultFolder, SoundDevice.Present(Environment.GetEnvironmentVariable));
         runtime = HostSetup.Create(dataDir, audio, headless: false, application);
+        Game.Level.GameRun.Of(runtime).TrafficOverride = options.Traffic;
         console = new CommandConsole(runtime, consoleOutput)
         {
             Stop = signals.Token,

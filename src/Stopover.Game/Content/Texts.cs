@@ -57,6 +57,7 @@ public static class TextKeys
     public const string SettingsHudScale = "settings_hud_scale";
     public const string SettingsTouchControls = "settings_touch_controls";
     public const string SettingsPedalKeys = "settings_pedal_keys";
+    public const string SettingsTraffic = "settings_traffic";
     public const string SettingsHold = "settings_hold";
     public const string SettingsToggle = "settings_toggle";
     public const string SettingsGeneral = "settings_general";

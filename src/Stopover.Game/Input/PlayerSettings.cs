@@ -42,6 +42,8 @@ public static class PlayerSettings
     /// <summary>How the sun's shadows are drawn: none, a soft blob under what moves, or every shape's own.</summary>
     public const string Shadows = "Shadows";
     public const string ShadowsOff = "off", ShadowsBlob = "blob", ShadowsFull = "full";
+    /// <summary>How many vehicles and pedestrians a level has, as a multiple of its own (--traffic N wins for a run).</summary>
+    public const string Traffic = "Traffic";
 
     static string T(string key) => GameContent.Texts.Get(key);
     static string[] OffOn => [T(TextKeys.SettingsOff), T(TextKeys.SettingsOn)];
@@ -68,6 +70,7 @@ public static class PlayerSettings
         new(HudScale, TextKeys.SettingsHudScale, ["70", "80", "90", "100"], ["70%", "80%", "90%", "100%"], 3),
         new(TouchControls, TextKeys.SettingsTouchControls, ["false", "true"], OffOn, 0),
         new(PedalKeys, TextKeys.SettingsPedalKeys, [PedalsHeld, PedalsToggled], [T(TextKeys.SettingsHold), T(TextKeys.SettingsToggle)], 0),
+        new(Traffic, TextKeys.SettingsTraffic, TrafficFactor.Steps, TrafficFactor.Steps.Select(v => TrafficFactor.Show(TrafficFactor.Parse(v)!.Value)).ToArray(), Array.IndexOf(TrafficFactor.Steps, "1")),
     };
 
     static readonly Dictionary<string, SettingChoice> ByKey = Choices.ToDictionary(c => c.Key, StringComparer.Ordinal);
@@ -90,6 +93,9 @@ public static class PlayerSettings
     {
         foreach (var group in AudioMix.Groups) mix.SetLevel(group, Heard(s, group) ? Int(s, Volume(group)) / 100f : 0f);
     }
+
+    /// <summary>The saved traffic factor; a value the screen does not offer reads as the default.</summary>
+    public static float TrafficOf(Settings s) => TrafficFactor.Parse(Choice(Traffic).Value(s)) ?? TrafficFactor.Default;
 
     public static bool PedalsToggle(Settings s) => Choice(PedalKeys).Value(s) == PedalsToggled;
 

@@ -36,6 +36,7 @@ public static class ReplayFormat
         yield return $"clock {Num(c.TimeScale)} {Num(c.Time)} {Num(c.UnscaledTime)} {c.FrameCount.ToString(Inv)} {Num(c.FixedOwed)}";
         yield return $"date {s.Date.ToString("o", Inv)}";
         yield return "prefs " + JsonSerializer.Serialize(new SortedDictionary<string, int>(s.Prefs.ToDictionary(), StringComparer.Ordinal));
+        yield return $"traffic {TrafficFactor.Write(s.Traffic)}";
         yield return "begin";
     }
 
@@ -78,7 +79,7 @@ public static class ReplayFormat
             var line = lines[n].TrimEnd('\r');
             if (line == "begin") break;
             var (key, rest) = Split(line);
-            if (!HeaderKeys.Contains(key)) throw new ReplayError(n + 1, $"unknown header line \"{key}\"");
+            if (!HeaderKeys.Contains(key) && key != TrafficKey) throw new ReplayError(n + 1, $"unknown header line \"{key}\"");
             if (header.ContainsKey(key)) throw new ReplayError(n + 1, $"a second \"{key}\" line");
             header[key] = rest;
             lineOf[key] = n + 1;
@@ -119,6 +120,9 @@ public static class ReplayFormat
         return new Replay(start, frames, end, cutLine || end == null);
     }
 
+    /// <summary>The traffic factor the level was built with; a recording from before it had one played at its own traffic.</summary>
+    const string TrafficKey = "traffic";
+
     static readonly string[] HeaderKeys = { "level", "picked", "seed", "autopilot", "score", "audio-paused", "clock", "date", "prefs" };
 
     static (string key, string rest) Split(string line)
@@ -151,6 +155,10 @@ public static class ReplayFormat
             Clock = new ClockState(Float(clock[0], clockLine), Double(clock[1], clockLine), Double(clock[2], clockLine), Int(clock[3], clockLine), Float(clock[4], clockLine)),
             Date = date,
             Prefs = prefs ?? new Dictionary<string, int>(),
+            Traffic = h.TryGetValue(TrafficKey, out var traffic)
+                ? TrafficFactor.Parse(traffic) ?? throw new ReplayError(lineOf[TrafficKey],
+                    $"\"{traffic}\" is not a traffic factor (a number from {TrafficFactor.Write(TrafficFactor.Least)} to {TrafficFactor.Write(TrafficFactor.Most)})")
+                : TrafficFactor.Default,
         };
     }
 

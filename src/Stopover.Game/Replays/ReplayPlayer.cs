@@ -51,6 +51,7 @@ public sealed class ReplayPlayer
         var run = GameRun.Of(Runtime);
         run.AutopilotEngaged = start.Autopilot;
         run.NextLevelSeed = start.Seed;
+        run.TrafficOverride = start.Traffic;
         Registrations.PickedLevel = start.Picked;
         Registrations.LevelScore = start.Score;
         Runtime.Audio.pause = start.AudioPaused;

@@ -41,9 +41,38 @@ public sealed class LaneDriver : Script
         if (GetComponent<PathMover>() is not { } mover) return;
         var bus = Registrations.PlayerBus is { } t && t.IsAlive ? t.GetComponent<Collider>() : null;
         bool waiting = LampStop.MustWait(transform, centre, along, stopAt, halfLength, Go)
-            || bus != null && (GivingWay(mover, bus) || BusJustAhead(bus));
+            || bus != null && (GivingWay(mover, bus) || BusJustAhead(bus)) || Queued();
         mover.enabled = !waiting;
     }
+
+    /// <summary>Where the vehicle turns onto the crossing road's far lane, and that lane's direction.</summary>
+    public Vector3 turnInAt, turnAlong = Vector3.UnitX;
+
+    LoopFollower? follower;
+    bool lookedForFollower;
+
+    /// <summary>
+    /// On a busy junction: the vehicle in front is too close, or it is at the line and the crossing road's far lane
+    /// has no room for it to turn onto, so it would stand across the route.
+    /// </summary>
+    bool Queued()
+    {
+        if (!lookedForFollower)
+        {
+            follower = GetComponent<LoopFollower>();
+            lookedForFollower = true;
+        }
+        if (follower == null) return false;
+        float room = follower.RoomAhead();
+        if (room < LoopFollower.Gap) return true;
+        if (!LampStop.MustWait(transform, centre, along, stopAt, halfLength, null)) return false;
+        // Clear of the route: from the line to the turn, then its own length and a gap out along the far lane.
+        float clear = LevelRoadHalfWidth - Vector3.Dot(turnInAt - centre, turnAlong) + 2 * halfLength + LoopFollower.Gap;
+        return room < stopAt + clear || follower.SharedLaneFull || !follower.LaneClear(turnInAt, turnAlong, LevelRoadHalfWidth + halfLength, clear);
+    }
+
+    /// <summary>Half the route's width, which the vehicle must be off before it may stop.</summary>
+    const float LevelRoadHalfWidth = 5f;
 
     bool GivingWay(PathMover mover, Collider bus)
     {
