@@ -8,6 +8,7 @@ using Stopover.Game;
 using Stopover.Game.Input;
 using Stopover.Game.Level;
 using Stopover.Game.Progress;
+using Stopover.Game.Route;
 
 namespace Stopover.Bench.Gameplay;
 
@@ -41,11 +42,14 @@ public static class RushHourBench
 
         var times = new Dictionary<(int, float), List<double>>();
         var loads = new Dictionary<(int, float), LevelLoad>();
+        var resting = new Dictionary<int, string>();
         for (int round = 0; round < Rounds; round++)
             foreach (int level in levels)
                 foreach (float f in round % 2 == 0 ? Factors : Factors.Reverse())
                 {
                     var (seconds, load) = Standing(runtime, level, f, TenMinutes);
+                    if (runtime.ActiveScene!.Scripts.OfType<RushHourCrowd>().FirstOrDefault() is { } crowd)
+                        resting[level] = $"{crowd.Resting} of {crowd.Count} copies resting far from the coach at the end";
                     if (!times.TryGetValue((level, f), out var list)) times[(level, f)] = list = new List<double>();
                     list.Add(seconds);
                     loads[(level, f)] = load;
@@ -63,9 +67,10 @@ public static class RushHourBench
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  level {level,2}   traffic 1 {one,7:0.000} s ({l1.Vehicles} vehicles, {l1.Pedestrians} pedestrians)   " +
                 $"traffic 10 {ten,7:0.000} s ({l10.Vehicles} vehicles, {l10.Pedestrians} pedestrians)   10 / 1 = {ten / one:0.00}"));
+            var note = resting.TryGetValue(level, out var r) ? r : "no copies";
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"             each run: traffic 1 {string.Join(" / ", times[(level, 1f)].Select(t => t.ToString("0.000", CultureInfo.InvariantCulture)))}; " +
-                $"traffic 10 {string.Join(" / ", times[(level, 10f)].Select(t => t.ToString("0.000", CultureInfo.InvariantCulture)))}"));
+                $"traffic 10 {string.Join(" / ", times[(level, 10f)].Select(t => t.ToString("0.000", CultureInfo.InvariantCulture)))}; {note}"));
         }
         Console.WriteLine(met ? "  every level within the target" : "  NOT within the target");
         return 0;

@@ -8,7 +8,7 @@ namespace Stopover.Game.Route;
 /// Keeps a crossing-road vehicle behind the route while its own lamp is not green. It switches the
 /// path mover off rather than pausing it, so a bus contact's hold and its 6.5 s release stay separate.
 /// </summary>
-public sealed class LampStop : Script
+public sealed class LampStop : Script, ITrafficSteer
 {
     /// <summary>The crossing road's green lamp: the vehicle may enter the junction only while it is lit.</summary>
     [Wired] public GameObject? Go;
@@ -29,8 +29,10 @@ public sealed class LampStop : Script
     protected override void Update()
     {
         if (GetComponent<PathMover>() is not { } mover) return;
-        mover.enabled = !(MustWait(transform, centre, across, stopAt, halfLength, Go) || Queued());
+        mover.enabled = !Waiting();
     }
+
+    public bool Waiting() => MustWait(transform, centre, across, stopAt, halfLength, Go) || Queued();
 
     /// <summary>
     /// On a busy loop: the vehicle in front is too close, or it is waiting at the line and the one in front has

@@ -12,7 +12,7 @@ namespace Stopover.Game.Route;
 /// route's lamp is not green. Like <see cref="LampStop"/> it switches the path mover off rather than pausing
 /// it, so the bus's own hold and release of the vehicle stay separate.
 /// </summary>
-public sealed class LaneDriver : Script
+public sealed class LaneDriver : Script, ITrafficSteer
 {
     /// <summary>The route's green lamp: the vehicle crosses the line only while it is lit.</summary>
     [Wired] public GameObject? Go;
@@ -39,10 +39,16 @@ public sealed class LaneDriver : Script
     protected override void Update()
     {
         if (GetComponent<PathMover>() is not { } mover) return;
+        mover.enabled = !Waiting(mover);
+    }
+
+    public bool Waiting() => GetComponent<PathMover>() is { } mover && Waiting(mover);
+
+    bool Waiting(PathMover mover)
+    {
         var bus = Registrations.PlayerBus is { } t && t.IsAlive ? t.GetComponent<Collider>() : null;
-        bool waiting = LampStop.MustWait(transform, centre, along, stopAt, halfLength, Go)
+        return LampStop.MustWait(transform, centre, along, stopAt, halfLength, Go)
             || bus != null && (GivingWay(mover, bus) || BusJustAhead(bus)) || Queued();
-        mover.enabled = !waiting;
     }
 
     /// <summary>Where the vehicle turns onto the crossing road's far lane, and that lane's direction.</summary>

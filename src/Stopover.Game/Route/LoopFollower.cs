@@ -10,7 +10,7 @@ namespace Stopover.Game.Route;
 /// <see cref="LaneDriver"/>) asks <see cref="Blocked"/> itself; one without them lets this switch its mover.
 /// Placed only where a loop carries more than one vehicle, so a level at its own traffic runs as it always did.
 /// </summary>
-public sealed class LoopFollower : Script
+public sealed class LoopFollower : Script, ITrafficSteer
 {
     /// <summary>The bumper-to-bumper gap a vehicle keeps to the one in front.</summary>
     public const float Gap = 2.5f;
@@ -45,6 +45,8 @@ public sealed class LoopFollower : Script
 
     /// <summary>Whether the vehicle must stand: the one in front is within <see cref="Gap"/>.</summary>
     public bool Blocked() => RoomAhead() < Gap;
+
+    public bool Waiting() => Blocked();
 
     /// <summary>Metres from the nose to the tail of the nearest vehicle in front: on the loop, or on the lane it shares with the other loop.</summary>
     public float RoomAhead()

@@ -158,6 +158,32 @@ public sealed class RushHourTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Far from the coach the copies rest (no frame calls, colliders off) but keep going round; brought near the
+    /// coach a copy has its collider back within a turn and the coach can meet it as it meets the level's own.
+    /// </summary>
+    [Fact]
+    public void Copies_far_from_the_coach_rest_but_keep_moving_and_wake_whole_when_the_coach_comes_near()
+    {
+        var s = Level(25, 10f);
+        s.Run(0.2f);
+        var crowd = s.Scene.Scripts.OfType<RushHourCrowd>().Single();
+        Assert.True(crowd.Resting > crowd.Count / 2, $"only {crowd.Resting} of {crowd.Count} copies rest at the start");
+        var copy = s.Object("Car1_3");
+        var body = copy.Components.OfType<Collider>().First(c => !c.isTrigger);
+        Assert.False(body.enabled);
+        var before = copy.transform.position;
+        s.Run(3f);
+        Assert.True(System.Numerics.Vector3.Distance(before, copy.transform.position) > 5f, "a resting copy should still drive round its loop");
+
+        // The coach set down beside the crossing road: the copies there wake with their colliders on.
+        var bus = s.Manager.Vehicle!;
+        bus.position = copy.transform.position + new System.Numerics.Vector3(0, 0, -40f);
+        s.Frames(RushHourCrowd.Turns + 1);
+        Assert.True(body.enabled);
+        Assert.True(crowd.Resting < crowd.Count);
+    }
+
     [Fact]
     public void A_script_at_ten_times_the_traffic_prints_the_same_twice_and_its_replay_plays_back_with_that_traffic()
     {

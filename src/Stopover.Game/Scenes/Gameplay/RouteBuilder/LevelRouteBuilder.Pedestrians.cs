@@ -122,7 +122,9 @@ public sealed partial class LevelRouteBuilder
             walkerStarts.Add(spot);
             // The copy walks the line through its spot: across the walk from the level's own.
             var side = outward * Vector3.Dot(spot - at, outward);
-            Walker(route, j == 0 ? $"Pedestrian{index}" : $"Pedestrian{index}_{j + 1}", index + j, levelNo, spot, from + side, to + side, zone).currentIndex = heading;
+            var walker = Walker(route, j == 0 ? $"Pedestrian{index}" : $"Pedestrian{index}_{j + 1}", index + j, levelNo, spot, from + side, to + side, zone);
+            walker.currentIndex = heading;
+            if (j > 0) copies.Add(walker.gameObject);
         }
     }
 

@@ -34,10 +34,14 @@ public sealed partial class LevelRouteBuilder
     /// <summary>Where the walkers placed so far on the level being built start.</summary>
     readonly List<Vector3> walkerStarts = new();
 
+    /// <summary>The copies placed so far on the level being built: far from the coach they rest (<see cref="RushHourCrowd"/>).</summary>
+    readonly List<GameObject> copies = new();
+
     void StartTraffic(LevelRecord level)
     {
         taken.Clear();
         walkerStarts.Clear();
+        copies.Clear();
         var facing = MathUtil.LookRotation(level.Legs[0].Direction);
         taken.Add(new Obb(level.Points[0] + new Vector3(0, 1.5f, 0), new Vector3(CoachHalfWidth, 1.5f, CoachHalfLength), facing));
     }
@@ -68,11 +72,21 @@ public sealed partial class LevelRouteBuilder
                 var box = Footprint(spot.At, spot.Facing, kind);
                 if (taken.Exists(t => Obb.Overlap(t, box))) continue;
                 taken.Add(box);
-                made.Add((make(j, kind, spot), kind));
+                var copy = make(j, kind, spot);
+                copies.Add(copy);
+                made.Add((copy, kind));
                 break;
             }
         }
         return made;
+    }
+
+    /// <summary>Hands the level's copies, now built whole, to the one script that rests them while they are far from the coach.</summary>
+    void RestCopiesFar(GameObject route)
+    {
+        if (copies.Count == 0) return;
+        var crowd = route.AddComponent(new RushHourCrowd());
+        foreach (var c in copies) crowd.Add(c);
     }
 
     /// <summary>Puts a copy where its spot is, heading for the spot's waypoint.</summary>

@@ -45,6 +45,7 @@ public sealed partial class LevelRouteBuilder(Scene scene, Palette palette)
         PlaceLights(level, route);
         PlaceOncomingTraffic(level, route);
         PlacePedestrians(level, route);
+        RestCopiesFar(route);
         PlaceSigns(level, route);
         PlacePrompts(level, route);
         PlaceHints(level, route);
