@@ -73,6 +73,7 @@ public static class TextKeys
     public const string SettingsKept = "settings_kept";
     public const string SettingsBound = "settings_bound";
     public const string SettingsKeysReset = "settings_keys_reset";
+    public const string SettingsTrafficNext = "settings_traffic_next", SettingsTrafficOverride = "settings_traffic_override";
     public const string SettingsUnknownKey = "settings_unknown_key";
     public const string SettingsKeyHelp = "settings_key_help";
     public const string SettingsNone = "settings_none";

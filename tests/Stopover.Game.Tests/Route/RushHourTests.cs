@@ -237,6 +237,7 @@ public sealed class RushHourTests : IDisposable
         Assert.Equal("1x", s.Text("Value_" + PlayerSettings.Traffic));
         s.Click(SettingsScreen.Next + PlayerSettings.Traffic);
         Assert.Equal("2x", s.Text("Value_" + PlayerSettings.Traffic));
+        Assert.Equal("The traffic changes from the next level started", s.Text("SettingsScreen_Message"));
         Assert.Contains("\"Traffic\": \"2\"", File.ReadAllText(file));
 
         // Read back by a new game, the level is built with twice its traffic...
@@ -247,6 +248,8 @@ public sealed class RushHourTests : IDisposable
         GameRun.Of(overridden.Runtime).TrafficOverride = 0.5f;
         overridden.StartLevel(25);
         Assert.True(Vehicles(overridden).Count < own);
+        overridden.Scene.Scripts.OfType<SettingsScreen>().Single().ReceiveCommand(SettingsScreen.Open);
+        Assert.Equal("This run plays with --traffic 0.5; the Traffic setting is kept for runs without it", overridden.Text("SettingsScreen_Message"));
         Assert.Equal("2", Settings.Load(file).Get(PlayerSettings.Traffic));
         // The steps stop at either end.
         for (int i = 0; i < 10; i++) s.Click(SettingsScreen.Next + PlayerSettings.Traffic);
