@@ -73,7 +73,54 @@ public static class RushHourBench
                 $"traffic 10 {string.Join(" / ", times[(level, 10f)].Select(t => t.ToString("0.000", CultureInfo.InvariantCulture)))}; {note}"));
         }
         Console.WriteLine(met ? "  every level within the target" : "  NOT within the target");
+
+        // For comparison, not the target: the level driven by the autopilot to its end, where the coach meets the
+        // copies at every junction and they run in full around it.
+        var drives = new Dictionary<(int, float), List<(double Seconds, int Frames, string Result)>>();
+        for (int round = 0; round < DriveRounds; round++)
+            foreach (int level in levels)
+                foreach (float f in round % 2 == 0 ? Factors : Factors.Reverse())
+                {
+                    if (!drives.TryGetValue((level, f), out var list)) drives[(level, f)] = list = new();
+                    list.Add(Driven(runtime, level, f));
+                }
+        Console.WriteLine($"  the level driven by the autopilot to its end, {DriveRounds} interleaved runs each, medians:");
+        foreach (int level in levels)
+        {
+            var one = drives[(level, 1f)];
+            var ten = drives[(level, 10f)];
+            double a = Median(one.Select(d => d.Seconds).ToList()), b = Median(ten.Select(d => d.Seconds).ToList());
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  level {level,2}   traffic 1 {a,7:0.000} s ({Runs(one)})   traffic 10 {b,7:0.000} s ({Runs(ten)})   10 / 1 = {b / a:0.00}"));
+        }
         return 0;
+    }
+
+    const int DriveRounds = 3;
+
+    /// <summary>Each drive's length and end: queues at the lamps make a drive at ten times the traffic longer.</summary>
+    static string Runs(List<(double Seconds, int Frames, string Result)> runs) =>
+        string.Join(" / ", runs.Select(r => string.Create(CultureInfo.InvariantCulture, $"{r.Frames} frames {r.Result}")));
+
+    /// <summary>Loads the level at the factor and lets the autopilot drive it to the win or failure, or ten minutes.</summary>
+    static (double Seconds, int Frames, string Result) Driven(Runtime runtime, int level, float factor)
+    {
+        runtime.Prefs.SetInt(PrefKeys.Level_No, level);
+        GameRun.Of(runtime).TrafficOverride = factor;
+        runtime.Scenes.LoadNow(SceneNames.GamePlay);
+        GameRun.Of(runtime).AutopilotEngaged = true;
+        var gm = GameManager.instance!;
+        var sw = Stopwatch.StartNew();
+        int frames = 0;
+        while (frames < TenMinutes && !(gm.WinPanel?.activeSelf ?? false) && !(gm.FailedPanel?.activeSelf ?? false))
+        {
+            runtime.Step(Frame);
+            frames++;
+        }
+        double seconds = sw.Elapsed.TotalSeconds;
+        GameRun.Of(runtime).AutopilotEngaged = false;
+        string result = gm.WinPanel?.activeSelf == true ? "won" : gm.FailedPanel?.activeSelf == true ? "failed" : "playing";
+        return (seconds, frames, result);
     }
 
     /// <summary>Loads the level at the factor and steps it with nobody at the wheel; returns the wall seconds of the steps.</summary>

@@ -48,7 +48,7 @@ public sealed class LaneDriver : Script, ITrafficSteer
     {
         var bus = Registrations.PlayerBus is { } t && t.IsAlive ? t.GetComponent<Collider>() : null;
         return LampStop.MustWait(transform, centre, along, stopAt, halfLength, Go)
-            || bus != null && (GivingWay(mover, bus) || BusJustAhead(bus)) || Queued();
+            || bus != null && (GivingWay(mover, bus) || BusJustAhead(bus)) || Queued(mover);
     }
 
     /// <summary>Where the vehicle turns onto the crossing road's far lane, and that lane's direction.</summary>
@@ -61,7 +61,7 @@ public sealed class LaneDriver : Script, ITrafficSteer
     /// On a busy junction: the vehicle in front is too close, or it is at the line and the crossing road's far lane
     /// has no room for it to turn onto, so it would stand across the route.
     /// </summary>
-    bool Queued()
+    bool Queued(PathMover mover)
     {
         if (!lookedForFollower)
         {
@@ -71,6 +71,10 @@ public sealed class LaneDriver : Script, ITrafficSteer
         if (follower == null) return false;
         float room = follower.RoomAhead();
         if (room < LoopFollower.Gap) return true;
+        // At the give-way line: into the lane only with room to get all the way in, never to stand across the join
+        // where the coach would come up beside it.
+        if (mover.currentIndex == joinIndex && Vector3.Distance(transform.position, giveWayAt) <= 0.3f)
+            return room < Vector3.Distance(giveWayAt, joinAt) + halfLength + LoopFollower.Gap;
         if (!LampStop.MustWait(transform, centre, along, stopAt, halfLength, null)) return false;
         // Clear of the route: from the line to the turn, then its own length and a gap out along the far lane.
         float clear = LevelRoadHalfWidth - Vector3.Dot(turnInAt - centre, turnAlong) + 2 * halfLength + LoopFollower.Gap;
