@@ -22,6 +22,11 @@ public sealed class RushHourCrowd : Script
 {
     /// <summary>Nearer the coach than this a copy runs in full; further than <see cref="RestBeyond"/> it rests.</summary>
     public const float WakeWithin = 120f, RestBeyond = 140f;
+    /// <summary>
+    /// Nearer than this a running copy also turns its wheels and swings its legs; further than <see cref="PlainBeyond"/>
+    /// it only drives or walks, as nobody there makes out a wheel turning or a leg swinging.
+    /// </summary>
+    public const float DetailWithin = 70f, PlainBeyond = 80f;
     /// <summary>A resting copy is moved on every this many frames.</summary>
     public const int Turns = 4;
 
@@ -52,8 +57,10 @@ public sealed class RushHourCrowd : Script
         readonly GameObject root;
         readonly PathMover mover;
         readonly ITrafficSteer? steer;
-        /// <summary>The frame scripts that rest, and the colliders, with whether each was on when it went to rest.</summary>
+        /// <summary>The frame scripts that rest, those of them that only show (wheels, legs), and the colliders, with whether each was on when it went to rest.</summary>
         readonly List<Script> scripts = new();
+        readonly List<Script> showing = new();
+        bool plain;
         readonly List<Collider> colliders = new();
         readonly List<bool> collidersOn = new();
 
@@ -71,6 +78,7 @@ public sealed class RushHourCrowd : Script
                 {
                     // The contact scripts stay: their releases and removals run on their own timers.
                     if (c is Script s and not TrafficControl and not Civilians) scripts.Add(s);
+                    if (c is Rotate or Engine.Animation.Animator or Engine.Animation.PoseBlend) showing.Add((Script)c);
                     if (c is Collider col) colliders.Add(col);
                 }
             });
@@ -87,6 +95,15 @@ public sealed class RushHourCrowd : Script
             }
             // Just come to rest: the frames this turn owes for it were run in full.
             else if (d > RestBeyond) Rest();
+            else if (plain && d < DetailWithin) Show(true);
+            else if (!plain && d > PlainBeyond) Show(false);
+        }
+
+        /// <summary>Wheels and legs on or off for a running copy.</summary>
+        void Show(bool detail)
+        {
+            plain = !detail;
+            foreach (var s in showing) root.scene.SetResting(s, !detail);
         }
 
         void Rest()
@@ -107,6 +124,8 @@ public sealed class RushHourCrowd : Script
             Resting = false;
             var scene = root.scene;
             foreach (var s in scripts) scene.SetResting(s, false);
+            // Woken at the edge of its reach, a copy runs plain until it comes nearer.
+            Show(false);
             for (int i = 0; i < colliders.Count; i++) colliders[i].enabled = collidersOn[i];
             mover.enabled = steer == null || !steer.Waiting();
         }

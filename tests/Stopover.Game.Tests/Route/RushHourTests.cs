@@ -182,6 +182,20 @@ public sealed class RushHourTests : IDisposable
         s.Frames(RushHourCrowd.Turns + 1);
         Assert.True(body.enabled);
         Assert.True(crowd.Resting < crowd.Count);
+        // Woken at 40 m it runs plain for a turn, then near enough to show its wheels turning.
+        s.Frames(RushHourCrowd.Turns + 1);
+        var wheel = copy.Children.First(c => c.name == "Wheel").transform;
+        var turned = wheel.localRotation;
+        s.Frames(3);
+        Assert.NotEqual(turned, wheel.localRotation);
+
+        // Set down 100 m off, it drives on but its wheels rest: nobody makes them out from there.
+        bus.position = copy.transform.position + new System.Numerics.Vector3(0, 0, -100f);
+        s.Frames(2 * RushHourCrowd.Turns);
+        turned = wheel.localRotation;
+        s.Frames(RushHourCrowd.Turns * 3);
+        Assert.Equal(turned, wheel.localRotation);
+        Assert.True(body.enabled);
     }
 
     [Fact]
