@@ -198,6 +198,35 @@ public sealed class RushHourTests : IDisposable
         Assert.True(body.enabled);
     }
 
+    /// <summary>
+    /// A lane vehicle at the end of its side road goes into the lane only when the lane ahead has room for all of it:
+    /// one that stopped across the join would have the coach come up beside it and hold it there for good.
+    /// </summary>
+    [Fact]
+    public void A_lane_vehicle_waits_at_its_give_way_line_while_the_lane_ahead_has_no_room_for_all_of_it()
+    {
+        var s = Level(25, 10f);
+        var driver = s.Scene.Scripts.OfType<LaneDriver>().First(d => d.gameObject.name.StartsWith("LaneCar1_", StringComparison.Ordinal));
+        var follower = driver.GetComponent<LoopFollower>()!;
+        var members = follower.Loop!.Members;
+        var ahead = members[(members.ToList().IndexOf(follower) + 1) % members.Count];
+        // The one in front stands held a few metres into the lane past the join.
+        var aheadMover = ahead.GetComponent<Engine.Paths.PathMover>()!;
+        ahead.transform.position = driver.joinAt + driver.along * (ahead.halfLength + 3f);
+        ahead.transform.rotation = MathUtil.LookRotation(driver.along);
+        aheadMover.currentIndex = 0;
+        aheadMover.Pause(0f);
+        var mover = driver.GetComponent<Engine.Paths.PathMover>()!;
+        driver.transform.position = driver.giveWayAt;
+        mover.currentIndex = driver.joinIndex;
+
+        s.Run(3f);
+        Assert.True(System.Numerics.Vector3.Distance(driver.transform.position, driver.giveWayAt) < 0.3f, "it pulled out into a lane with no room");
+        aheadMover.Resume();
+        s.Run(4f);
+        Assert.True(System.Numerics.Vector3.Distance(driver.transform.position, driver.giveWayAt) > 5f, "it should join once the lane has room");
+    }
+
     [Fact]
     public void A_script_at_ten_times_the_traffic_prints_the_same_twice_and_its_replay_plays_back_with_that_traffic()
     {
