@@ -2,7 +2,7 @@ namespace Stopover.Bench;
 
 public static class Program
 {
-    /// <summary>bench [MODE] [options]: the mode picks the benchmark; without one the headless frame runs.</summary>
+    /// <summary>bench [MODE] [options]: the mode picks the benchmark; without one the headless frame runs. gameplay --traffic [LEVEL ...] times traffic 1 against 10.</summary>
     public static int Main(string[] args)
     {
         var (mode, rest) = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal)
@@ -11,6 +11,7 @@ public static class Program
         switch (mode)
         {
             case "headless": return Headless.HeadlessBench.Run(rest);
+            case "gameplay" when rest.Length > 0 && rest[0] == "--traffic": return Gameplay.RushHourBench.Run(rest[1..]);
             case "gameplay": Gameplay.GameplayBench.Run(rest.Length > 0 ? int.Parse(rest[0]) : null); return 0; // no level: the busiest
             case "render": return Rendering.RenderBench.Run(rest);
             default:

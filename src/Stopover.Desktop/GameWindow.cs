@@ -60,6 +60,7 @@ public sealed class GameWindow : IDisposable
         audio = new RaylibAudio(RaylibAudio.DefaultFolder, tryDevice: noSound == null);
         runtime = HostSetup.Create(dataDir, audio, headless: false, application);
         if (!audio.Ready) SaySilent(noSound ?? SoundDevice.NoSound("the sound device could not be opened"));
+        Game.Level.GameRun.Of(runtime).TrafficOverride = options.Traffic;
         console = new CommandConsole(runtime, consoleOutput)
         {
             Stop = signals.Token,

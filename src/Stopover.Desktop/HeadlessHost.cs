@@ -12,6 +12,7 @@ public static class HeadlessHost
     {
         var console = new CommandConsole(runtime, Console.Out) { Stop = signals.Token, FramesPerSecond = options.Fps ?? Options.DefaultFps };
         GameCommands.Register(runtime, console);
+        Game.Level.GameRun.Of(runtime).TrafficOverride = options.Traffic;
         PhotoCommands.Register(console, showHud: null, photograph: null);
         using var recorder = new ReplayRecorder(runtime, console, dataDir, HostSetup.Reporter(runtime));
         int code = 0;

@@ -20,6 +20,8 @@ public sealed class Options
     public int? Fps;
     /// <summary>The window's size for this run, from --size WxH; the saved window size is left as it is.</summary>
     public (int Width, int Height)? Size;
+    /// <summary>How many times a level's own traffic and pedestrians this run plays with, from --traffic N; it wins over the setting.</summary>
+    public float? Traffic;
 
     /// <summary>The headless runner's frames a second unless --fps says otherwise.</summary>
     public const int DefaultFps = 60;
@@ -53,6 +55,8 @@ public sealed class Options
                                its frame rate
           --size WxH           open the window at W by H pixels for this run (with --check: lay
                                every scene out at that size instead of 1280x720 and 1920x1080)
+          --traffic N          play every level with N times its traffic and pedestrians (0.5-10,
+                               default 1; for this run, over the setting)
 
         Keys in the window: F1 interface on/off, F12 screenshot, ` (backquote) console, Esc pause.
         """;
@@ -78,6 +82,7 @@ public sealed class Options
         ["--timedemo"] = (o, r) => o.Timedemo = r.FilePath(),
         ["--fps"] = (o, r) => o.Fps = r.Number(LowestFps, HighestFps),
         ["--size"] = (o, r) => o.Size = r.Size(SmallestWidth, SmallestHeight, LargestSide),
+        ["--traffic"] = (o, r) => o.Traffic = r.Factor(),
     };
 
     public static Options Parse(string[] args)
@@ -91,13 +96,15 @@ public sealed class Options
         }
         if (o.Screenshot != null && o.Frames == null) throw new OptionError("--screenshot needs --frames N");
         if (o.Screenshot != null && o.Headless) throw new OptionError("--screenshot needs the window; leave out --headless");
-        if (o.Check && (o.Headless || o.ScriptFile != null || o.Frames != null || o.Screenshot != null || o.Level != null || o.DataDir != null || o.Fps != null))
+        if (o.Check && (o.Headless || o.ScriptFile != null || o.Frames != null || o.Screenshot != null || o.Level != null || o.DataDir != null || o.Fps != null || o.Traffic != null))
             throw new OptionError("--check runs on its own, with no other option but --size WxH");
         if (o.Size != null && !o.Check && (o.Headless || o.Replay != null))
             throw new OptionError("--size sets the window's size; a run without a window has none (--check --size lays the scenes out at a size)");
         if (o.Bus != null && o.Level == null) throw new OptionError("--bus needs --level L");
         if (o.Fps != null && (!o.Headless || o.Replay != null))
             throw new OptionError("--fps sets the frame rate of a headless run (--headless with --script or --frames); the window keeps its own");
+        if (o.Traffic != null && (o.Replay != null || o.Timedemo != null))
+            throw new OptionError("a replay plays with the traffic it was recorded with; leave out --traffic");
         // A replay brings its own level, bus and saved progress: nothing else may start it differently.
         if ((o.Replay != null || o.Timedemo != null) && (o.Check || o.ScriptFile != null || o.Frames != null || o.Screenshot != null || o.Level != null))
             throw new OptionError("--replay and --timedemo take only --data-dir (and --headless with --replay)");
@@ -149,6 +156,14 @@ public sealed class ArgReader(string[] args)
             && w >= minWidth && h >= minHeight && w <= max && h <= max)
             return (w, h);
         throw new OptionError($"{option} wants a size WxH from {minWidth}x{minHeight} to {max}x{max}, such as 1920x1080, not \"{Echo(v)}\"");
+    }
+
+    /// <summary>A traffic factor, a plain decimal from its least to its most.</summary>
+    public float Factor()
+    {
+        var v = Text();
+        return Game.Input.TrafficFactor.Parse(v)
+            ?? throw new OptionError($"{option} wants a number from {Game.Input.TrafficFactor.Write(Game.Input.TrafficFactor.Least)} to {Game.Input.TrafficFactor.Write(Game.Input.TrafficFactor.Most)}, such as 2 or 0.5, not \"{Echo(v)}\"");
     }
 
     public int Number(int min, int max)

@@ -23,7 +23,9 @@ public static class GameApp
         runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         runtime.Scenes.Loading += name =>
         {
-            if (name == SceneNames.GamePlay) GameRun.Of(runtime).SeedLevel(runtime);
+            if (name != SceneNames.GamePlay) return;
+            GameRun.Of(runtime).PickTraffic(runtime);
+            GameRun.Of(runtime).SeedLevel(runtime);
         };
     }
 

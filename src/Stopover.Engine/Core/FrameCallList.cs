@@ -19,6 +19,8 @@ sealed class FrameCallList(Scene scene)
         stale = true;
     }
 
+    public void MarkStale() => stale = true;
+
     public void RemoveDead()
     {
         if (all.RemoveAll(s => !s.IsAlive) > 0) stale = true;
@@ -57,7 +59,7 @@ sealed class FrameCallList(Scene scene)
         for (int i = from; i < n; i++)
         {
             var s = all[i];
-            if (s.started && s.isActiveAndEnabled) default(TCall).Call(s);
+            if (s.started && !s.resting && s.isActiveAndEnabled) default(TCall).Call(s);
         }
     }
 
@@ -65,7 +67,7 @@ sealed class FrameCallList(Scene scene)
     {
         shown.Clear();
         for (int i = 0; i < all.Count; i++)
-            if (all[i].gameObject.activeInHierarchy) shown.Add(i);
+            if (all[i].gameObject.activeInHierarchy && !all[i].resting) shown.Add(i);
         shownAt = version;
         stale = false;
     }

@@ -186,6 +186,20 @@ public sealed class Scene
         pendingStart.RemoveAll(s => s.started || !s.IsAlive);
     }
 
+    /// <summary>
+    /// Sets a script aside from the frame calls, or brings it back: the cheap switch for many scripts that nothing
+    /// needs for a while (a crowd far from the player), which a walk over the frame calls then does not even look
+    /// at. Its enabled flag, contacts and sequences are left as they are. The lists are remade once before the next call.
+    /// </summary>
+    public void SetResting(Script s, bool resting)
+    {
+        if (s.resting == resting) return;
+        s.resting = resting;
+        updating.MarkStale();
+        fixedUpdating.MarkStale();
+        lateUpdating.MarkStale();
+    }
+
     internal void RunUpdate() => updating.Run<UpdateCall>();
 
     internal void RunFixedUpdate() => fixedUpdating.Run<FixedUpdateCall>();

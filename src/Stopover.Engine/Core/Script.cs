@@ -10,6 +10,8 @@ namespace Stopover.Engine.Core;
 public abstract class Script : Component
 {
     internal bool awoken, started, enabledCalled, destroyedCalled;
+    /// <summary>Set aside from the frame calls by <see cref="Scene.SetResting"/>: not even looked at until woken.</summary>
+    internal bool resting;
     bool isEnabled = true;
 
     public Runtime Runtime => gameObject.scene.Runtime;

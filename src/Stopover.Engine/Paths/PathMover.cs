@@ -28,10 +28,12 @@ public sealed class PathMover : Script
         pauseLeft = 0f;
     }
 
-    protected internal override void Update()
+    protected internal override void Update() => Step(Time.deltaTime);
+
+    /// <summary>Moves on by <paramref name="dt"/> game seconds, as a frame of that length would: for an owner that steps a mover itself, less often.</summary>
+    public void Step(float dt)
     {
         if (waypoints.Count == 0 || held) return;
-        float dt = Time.deltaTime;
         if (pauseLeft > 0f) { pauseLeft -= dt; return; }
         if (currentIndex >= waypoints.Count)
         {

@@ -58,6 +58,7 @@ public static class TextKeys
     public const string SettingsTouchControls = "settings_touch_controls";
     public const string SettingsPedalKeys = "settings_pedal_keys";
     public const string SettingsGhost = "settings_ghost";
+    public const string SettingsTraffic = "settings_traffic";
     public const string SettingsHold = "settings_hold";
     public const string SettingsToggle = "settings_toggle";
     public const string SettingsGeneral = "settings_general";
@@ -73,6 +74,7 @@ public static class TextKeys
     public const string SettingsKept = "settings_kept";
     public const string SettingsBound = "settings_bound";
     public const string SettingsKeysReset = "settings_keys_reset";
+    public const string SettingsTrafficNext = "settings_traffic_next", SettingsTrafficOverride = "settings_traffic_override";
     public const string SettingsUnknownKey = "settings_unknown_key";
     public const string SettingsKeyHelp = "settings_key_help";
     public const string SettingsNone = "settings_none";

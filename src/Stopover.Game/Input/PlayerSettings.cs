@@ -44,6 +44,8 @@ public static class PlayerSettings
     public const string ShadowsOff = "off", ShadowsBlob = "blob", ShadowsFull = "full";
     /// <summary>On a level with a best run, that run driven again beside the player by a see-through coach; on unless switched off.</summary>
     public const string Ghost = "Ghost";
+    /// <summary>How many vehicles and pedestrians a level has, as a multiple of its own (--traffic N wins for a run).</summary>
+    public const string Traffic = "Traffic";
 
     static string T(string key) => GameContent.Texts.Get(key);
     static string[] OffOn => [T(TextKeys.SettingsOff), T(TextKeys.SettingsOn)];
@@ -71,6 +73,7 @@ public static class PlayerSettings
         new(TouchControls, TextKeys.SettingsTouchControls, ["false", "true"], OffOn, 0),
         new(PedalKeys, TextKeys.SettingsPedalKeys, [PedalsHeld, PedalsToggled], [T(TextKeys.SettingsHold), T(TextKeys.SettingsToggle)], 0),
         new(Ghost, TextKeys.SettingsGhost, ["false", "true"], OffOn, 1),
+        new(Traffic, TextKeys.SettingsTraffic, TrafficFactor.Steps, TrafficFactor.Steps.Select(v => TrafficFactor.Show(TrafficFactor.Parse(v)!.Value)).ToArray(), Array.IndexOf(TrafficFactor.Steps, "1")),
     };
 
     static readonly Dictionary<string, SettingChoice> ByKey = Choices.ToDictionary(c => c.Key, StringComparer.Ordinal);
@@ -93,6 +96,9 @@ public static class PlayerSettings
     {
         foreach (var group in AudioMix.Groups) mix.SetLevel(group, Heard(s, group) ? Int(s, Volume(group)) / 100f : 0f);
     }
+
+    /// <summary>The saved traffic factor; a value the screen does not offer reads as the default.</summary>
+    public static float TrafficOf(Settings s) => TrafficFactor.Parse(Choice(Traffic).Value(s)) ?? TrafficFactor.Default;
 
     public static bool PedalsToggle(Settings s) => Choice(PedalKeys).Value(s) == PedalsToggled;
 

@@ -16,6 +16,16 @@ public sealed class GameRun
     /// <summary>A replay sets the recorded seed here so the next level starts from the same chance.</summary>
     public int? NextLevelSeed { get; set; }
 
+    /// <summary>The traffic factor the command line asks for this run (--traffic N); null leaves it to the setting.</summary>
+    public float? TrafficOverride { get; set; }
+
+    /// <summary>The traffic factor the driving scene was built with this time; a replay reads it.</summary>
+    public float LevelTraffic { get; private set; } = Input.TrafficFactor.Default;
+
+    /// <summary>Fixes the level's traffic before its scene is built: the command line's, else the saved setting.</summary>
+    internal void PickTraffic(Runtime runtime) =>
+        LevelTraffic = TrafficOverride ?? Input.PlayerSettings.TrafficOf(runtime.Services.Settings);
+
     /// <summary>
     /// Each level starts its chance from a seed of its own, so what happened in the menu before it does not
     /// change it and a replay of the level can start from the same place.

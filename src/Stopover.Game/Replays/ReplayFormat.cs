@@ -38,6 +38,7 @@ public static class ReplayFormat
         yield return $"date {s.Date.ToString("o", Inv)}";
         yield return "prefs " + JsonSerializer.Serialize(new SortedDictionary<string, int>(s.Prefs.ToDictionary(), StringComparer.Ordinal));
         yield return $"autopilot-manner {s.AutopilotManner.ToString().ToLowerInvariant()}";
+        yield return $"traffic {TrafficFactor.Write(s.Traffic)}";
         yield return "begin";
     }
 
@@ -80,7 +81,7 @@ public static class ReplayFormat
             var line = lines[n].TrimEnd('\r');
             if (line == "begin") break;
             var (key, rest) = Split(line);
-            if (!HeaderKeys.Contains(key) && !OptionalHeaderKeys.Contains(key)) throw new ReplayError(n + 1, $"unknown header line \"{key}\"");
+            if (!HeaderKeys.Contains(key) && !OptionalHeaderKeys.Contains(key) && key != TrafficKey) throw new ReplayError(n + 1, $"unknown header line \"{key}\"");
             if (header.ContainsKey(key)) throw new ReplayError(n + 1, $"a second \"{key}\" line");
             header[key] = rest;
             lineOf[key] = n + 1;
@@ -127,6 +128,9 @@ public static class ReplayFormat
         return new Replay(start, frames, end, cutLine || end == null, track);
     }
 
+    /// <summary>The traffic factor the level was built with; a recording from before it had one played at its own traffic.</summary>
+    const string TrafficKey = "traffic";
+
     static readonly string[] HeaderKeys = { "level", "picked", "seed", "autopilot", "score", "audio-paused", "clock", "date", "prefs" };
     /// <summary>Header lines a replay may go without: written since the autopilot's manner was added, absent before.</summary>
     static readonly string[] OptionalHeaderKeys = { "autopilot-manner" };
@@ -162,6 +166,10 @@ public static class ReplayFormat
             Clock = new ClockState(Float(clock[0], clockLine), Double(clock[1], clockLine), Double(clock[2], clockLine), Int(clock[3], clockLine), Float(clock[4], clockLine)),
             Date = date,
             Prefs = prefs ?? new Dictionary<string, int>(),
+            Traffic = h.TryGetValue(TrafficKey, out var traffic)
+                ? TrafficFactor.Parse(traffic) ?? throw new ReplayError(lineOf[TrafficKey],
+                    $"\"{traffic}\" is not a traffic factor (a number from {TrafficFactor.Write(TrafficFactor.Least)} to {TrafficFactor.Write(TrafficFactor.Most)})")
+                : TrafficFactor.Default,
         };
     }
 

@@ -52,6 +52,7 @@ public sealed class ReplayPlayer
         run.AutopilotEngaged = start.Autopilot;
         run.AutopilotManner = start.AutopilotManner;
         run.NextLevelSeed = start.Seed;
+        run.TrafficOverride = start.Traffic;
         Registrations.PickedLevel = start.Picked;
         Registrations.LevelScore = start.Score;
         Runtime.Audio.pause = start.AudioPaused;

@@ -85,6 +85,7 @@ public sealed class ReplayRecorder : IStepObserver, IDisposable
             Clock = runtime.SaveClock(),
             Date = runtime.Services.Clock.Now,
             Prefs = runtime.Prefs.Values.ToDictionary(),
+            Traffic = run.LevelTraffic,
         };
         Open(start);
     }

@@ -22,4 +22,6 @@ public sealed class ReplayStart
     public ClockState Clock { get; init; }
     public DateTime Date { get; init; }
     public IReadOnlyDictionary<string, int> Prefs { get; init; } = new Dictionary<string, int>();
+    /// <summary>How many times its own traffic and pedestrians the level was built with.</summary>
+    public float Traffic { get; init; } = Input.TrafficFactor.Default;
 }

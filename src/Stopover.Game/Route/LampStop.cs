@@ -8,7 +8,7 @@ namespace Stopover.Game.Route;
 /// Keeps a crossing-road vehicle behind the route while its own lamp is not green. It switches the
 /// path mover off rather than pausing it, so a bus contact's hold and its 6.5 s release stay separate.
 /// </summary>
-public sealed class LampStop : Script
+public sealed class LampStop : Script, ITrafficSteer
 {
     /// <summary>The crossing road's green lamp: the vehicle may enter the junction only while it is lit.</summary>
     [Wired] public GameObject? Go;
@@ -23,10 +23,32 @@ public sealed class LampStop : Script
     /// <summary>The stretch before the line in which a vehicle still stops; one past it drives on across.</summary>
     const float Window = 2.5f;
 
+    LoopFollower? follower;
+    bool lookedForFollower;
+
     protected override void Update()
     {
         if (GetComponent<PathMover>() is not { } mover) return;
-        mover.enabled = !MustWait(transform, centre, across, stopAt, halfLength, Go);
+        mover.enabled = !Waiting();
+    }
+
+    public bool Waiting() => MustWait(transform, centre, across, stopAt, halfLength, Go) || Queued();
+
+    /// <summary>
+    /// On a busy loop: the vehicle in front is too close, or it is waiting at the line and the one in front has
+    /// not left room past the junction for it, so it would stand across the route.
+    /// </summary>
+    bool Queued()
+    {
+        if (!lookedForFollower)
+        {
+            follower = GetComponent<LoopFollower>();
+            lookedForFollower = true;
+        }
+        if (follower == null) return false;
+        float room = follower.RoomAhead();
+        return room < LoopFollower.Gap
+            || room < 2 * (stopAt + halfLength) + LoopFollower.Gap && MustWait(transform, centre, across, stopAt, halfLength, null);
     }
 
     /// <summary>

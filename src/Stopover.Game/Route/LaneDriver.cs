@@ -12,7 +12,7 @@ namespace Stopover.Game.Route;
 /// route's lamp is not green. Like <see cref="LampStop"/> it switches the path mover off rather than pausing
 /// it, so the bus's own hold and release of the vehicle stay separate.
 /// </summary>
-public sealed class LaneDriver : Script
+public sealed class LaneDriver : Script, ITrafficSteer
 {
     /// <summary>The route's green lamp: the vehicle crosses the line only while it is lit.</summary>
     [Wired] public GameObject? Go;
@@ -39,11 +39,50 @@ public sealed class LaneDriver : Script
     protected override void Update()
     {
         if (GetComponent<PathMover>() is not { } mover) return;
-        var bus = Registrations.PlayerBus is { } t && t.IsAlive ? t.GetComponent<Collider>() : null;
-        bool waiting = LampStop.MustWait(transform, centre, along, stopAt, halfLength, Go)
-            || bus != null && (GivingWay(mover, bus) || BusJustAhead(bus));
-        mover.enabled = !waiting;
+        mover.enabled = !Waiting(mover);
     }
+
+    public bool Waiting() => GetComponent<PathMover>() is { } mover && Waiting(mover);
+
+    bool Waiting(PathMover mover)
+    {
+        var bus = Registrations.PlayerBus is { } t && t.IsAlive ? t.GetComponent<Collider>() : null;
+        return LampStop.MustWait(transform, centre, along, stopAt, halfLength, Go)
+            || bus != null && (GivingWay(mover, bus) || BusJustAhead(bus)) || Queued(mover);
+    }
+
+    /// <summary>Where the vehicle turns onto the crossing road's far lane, and that lane's direction.</summary>
+    public Vector3 turnInAt, turnAlong = Vector3.UnitX;
+
+    LoopFollower? follower;
+    bool lookedForFollower;
+
+    /// <summary>
+    /// On a busy junction: the vehicle in front is too close, or it is at the line and the crossing road's far lane
+    /// has no room for it to turn onto, so it would stand across the route.
+    /// </summary>
+    bool Queued(PathMover mover)
+    {
+        if (!lookedForFollower)
+        {
+            follower = GetComponent<LoopFollower>();
+            lookedForFollower = true;
+        }
+        if (follower == null) return false;
+        float room = follower.RoomAhead();
+        if (room < LoopFollower.Gap) return true;
+        // At the give-way line: into the lane only with room to get all the way in, never to stand across the join
+        // where the coach would come up beside it.
+        if (mover.currentIndex == joinIndex && Vector3.Distance(transform.position, giveWayAt) <= 0.3f)
+            return room < Vector3.Distance(giveWayAt, joinAt) + halfLength + LoopFollower.Gap;
+        if (!LampStop.MustWait(transform, centre, along, stopAt, halfLength, null)) return false;
+        // Clear of the route: from the line to the turn, then its own length and a gap out along the far lane.
+        float clear = LevelRoadHalfWidth - Vector3.Dot(turnInAt - centre, turnAlong) + 2 * halfLength + LoopFollower.Gap;
+        return room < stopAt + clear || follower.SharedLaneFull || !follower.LaneClear(turnInAt, turnAlong, LevelRoadHalfWidth + halfLength, clear);
+    }
+
+    /// <summary>Half the route's width, which the vehicle must be off before it may stop.</summary>
+    const float LevelRoadHalfWidth = 5f;
 
     bool GivingWay(PathMover mover, Collider bus)
     {

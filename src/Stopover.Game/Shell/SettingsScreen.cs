@@ -47,8 +47,13 @@ public sealed class SettingsScreen : Script, ICommandReceiver, IKeyCapture
     {
         ShowPage(keys: false);
         Refresh();
-        if (Message != null) Message.text = Store.Problem ?? "";
+        if (Message != null) Message.text = Store.Problem ?? TrafficNote() ?? "";
     }
+
+    /// <summary>Says that the command line's traffic factor rules this run, so the setting shown is not what the level has.</summary>
+    string? TrafficNote() => Level.GameRun.Of(Runtime).TrafficOverride is float f
+        ? GameContent.Texts.Format(TextKeys.SettingsTrafficOverride, TrafficFactor.Write(f))
+        : null;
 
     protected override void OnDisable() => StopWaiting();
     protected override void OnDestroy() => StopWaiting();
@@ -94,6 +99,8 @@ public sealed class SettingsScreen : Script, ICommandReceiver, IKeyCapture
         PlayerSettings.ApplyVolumes(Store, Runtime.Audio.Mix);
         Save();
         Refresh();
+        // A level is built with its traffic: a new factor shows in the next one.
+        if (key == PlayerSettings.Traffic && Message != null) Message.text = TrafficNote() ?? T(TextKeys.SettingsTrafficNext);
     }
 
     void Wait(string action, bool pad)

@@ -92,6 +92,35 @@ public class LifecycleTests
         Assert.Equal(calls, s.Log.Where(l => !l.StartsWith("FixedUpdate")));
     }
 
+    /// <summary>A resting script misses every frame call until woken, keeps its enabled flag, and its neighbours are not put out.</summary>
+    [Fact]
+    public void A_script_set_resting_gets_no_frame_calls_until_woken_and_keeps_its_enabled_flag()
+    {
+        var s = new Session();
+        Script b = null!;
+        Scene scene = null!;
+        s.Load(sc =>
+        {
+            scene = sc;
+            s.Record(sc.Create("A"));
+            b = s.Record(sc.Create("B"));
+            s.Record(sc.Create("C"));
+        });
+        s.Step(2);
+        scene.SetResting(b, true);
+        s.Log.Clear();
+        s.Step(3);
+        Assert.Equal(new[] { "Update A", "Update C", "Update A", "Update C", "Update A", "Update C" }, s.Lines("Update"));
+        Assert.DoesNotContain(s.Log, l => l.EndsWith(" B"));
+        Assert.True(b.enabled);
+
+        scene.SetResting(b, false);
+        s.Log.Clear();
+        s.Step();
+        Assert.Equal(new[] { "Update A", "Update B", "Update C" }, s.Lines("Update"));
+        Assert.Contains("LateUpdate B", s.Log);
+    }
+
     [Fact]
     public void Loading_wakes_active_scripts_in_creation_order_then_starts_them_all_before_the_first_update()
     {

@@ -15,7 +15,7 @@ public static partial class GamePlayScene
     {
         var levelsRoot = scene.Create("Levels");
         var markers = scene.Create("StartMarkers");
-        var builder = new LevelRouteBuilder(scene, palette);
+        var builder = new LevelRouteBuilder(scene, palette) { Traffic = GameRun.Of(scene.Runtime).LevelTraffic };
         var routes = new GameObject[LevelCatalog.LevelCount];
         var starts = new Transform[LevelCatalog.LevelCount];
         var groups = new GameObject[LevelCatalog.LevelCount];

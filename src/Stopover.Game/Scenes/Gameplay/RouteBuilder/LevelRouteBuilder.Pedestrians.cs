@@ -69,8 +69,9 @@ public sealed partial class LevelRouteBuilder
         float start = MathF.Max(a, lastCorner + CornerClear);
         if (b - start < MinWalk) return;
         var (from, to) = PavementStretch(level, route, start, b, 1f);
-        Pedestrian(route, n++, level.Level, from, to, PavementWatchZone);
-        if (twoWays) Pedestrian(route, n++, level.Level, to, from, PavementWatchZone);
+        var outward = RightOf(level.At(start).Forward);
+        Pedestrian(route, n++, level.Level, from, to, outward, PavementWatchZone);
+        if (twoWays) Pedestrian(route, n++, level.Level, to, from, outward, PavementWatchZone);
     }
 
     /// <summary>Lays a pavement along the route between two distances on one side and returns its walking line's ends.</summary>
@@ -99,25 +100,47 @@ public sealed partial class LevelRouteBuilder
                 var verge = centre + fwd * (RoadWidth / 2 + VergeOut);
                 var near = verge + right * (side * PavementNear);
                 var far = verge + right * (side * PavementFar);
-                Pedestrian(route, n++, level.Level, near, far);
+                Pedestrian(route, n++, level.Level, near, far, fwd);
             }
         }
         return n;
     }
 
-    void Pedestrian(GameObject route, int index, int levelNo, Vector3 from, Vector3 to, Vector3? zone = null)
+    /// <summary>
+    /// The walker (or, with more traffic, walkers) of one walk between two points, there and back: the level's own
+    /// starts part-way along; copies are spread round the walk and along lines further from the road.
+    /// </summary>
+    void Pedestrian(GameObject route, int index, int levelNo, Vector3 from, Vector3 to, Vector3 outward, Vector3? zone = null)
     {
-        var coat = PeopleColours.PedestrianCoats[(index + levelNo) % PeopleColours.PedestrianCoats.Length];
-        var skin = PeopleColours.Skins[(index + levelNo) % PeopleColours.Skins.Length];
-        var root = scene.Create($"Pedestrian{index}", route, Tags.P_Damag);
+        int count = CopiesAt(index);
         // Starting part-way along spreads a junction's walkers out.
-        root.transform.localPosition = Vector3.Lerp(from, to, index % 2 == 0 ? 0.3f : 0.7f);
+        float firstPhase = (index % 2 == 0 ? 0.3f : 0.7f) / 2;
+        for (int j = 0; j < count; j++)
+        {
+            var (at, heading) = WalkStart(from, to, firstPhase, j, count);
+            var spot = j == 0 ? at : FreeWalkSpot(walkerStarts, at, from, to, outward);
+            walkerStarts.Add(spot);
+            // The copy walks the line through its spot: across the walk from the level's own.
+            var side = outward * Vector3.Dot(spot - at, outward);
+            var walker = Walker(route, j == 0 ? $"Pedestrian{index}" : $"Pedestrian{index}_{j + 1}", index + j, levelNo, spot, from + side, to + side, zone);
+            walker.currentIndex = heading;
+            if (j > 0) copies.Add(walker.gameObject);
+        }
+    }
+
+    PathMover Walker(GameObject route, string name, int look, int levelNo, Vector3 at, Vector3 from, Vector3 to, Vector3? zone)
+    {
+        var coat = PeopleColours.PedestrianCoats[(look + levelNo) % PeopleColours.PedestrianCoats.Length];
+        var skin = PeopleColours.Skins[(look + levelNo) % PeopleColours.Skins.Length];
+        var root = scene.Create(name, route, Tags.P_Damag);
+        root.transform.localPosition = at;
         var figure = PersonModels.Build(scene, root, "Figure", coat, PeopleColours.PedestrianTrousers, skin, kind: "pedestrian");
         // Falling turns the figure over its heels onto its back.
         figure.Root.AddComponent(new PoseBlend { source = figure.Animator, parameter = DeathState, turn = new(-88f, 0, 0), offset = new(0, 0.15f, 0) });
         root.AddComponent(new Collider { center = new(0, PersonModels.Height / 2, 0), size = new(0.6f, PersonModels.Height, 0.6f) });
         root.AddComponent(new Collider { center = new(0, 1.5f, 0), size = zone ?? WatchZone, isTrigger = true });
-        root.AddComponent(new PathMover { waypoints = { to, from }, speed = PedestrianSpeed });
+        var mover = root.AddComponent(new PathMover { waypoints = { to, from }, speed = PedestrianSpeed });
         root.AddComponent(new Civilians { Death = DeathState });
+        return mover;
     }
 }

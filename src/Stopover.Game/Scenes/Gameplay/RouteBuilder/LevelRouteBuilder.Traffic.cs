@@ -37,7 +37,7 @@ public sealed partial class LevelRouteBuilder
     /// <summary>Where the crossing road's ends are, measured from the route's centre line.</summary>
     const float CrossingHalfLength = 33f;
 
-    void PlaceCrossingTraffic(int k, GameObject junction, Vector3 centre, Vector3 fwd, Vector3 right, GameObject green2)
+    (TrafficLoop Ring, List<(GameObject Vehicle, VehicleKind Kind)> Vehicles) PlaceCrossingTraffic(int k, GameObject junction, Vector3 centre, Vector3 fwd, Vector3 right, GameObject green2)
     {
         var kind = VehicleKinds[k % VehicleKinds.Length];
         var material = palette.TrafficPaints[k % palette.TrafficPaints.Length];
@@ -47,16 +47,26 @@ public sealed partial class LevelRouteBuilder
         var up1 = centre + right * CrossingHalfLength + fwd * lane;
         var down0 = centre + right * CrossingHalfLength - fwd * lane;
         var down1 = centre - right * CrossingHalfLength - fwd * lane;
+        var ring = new TrafficLoop(new() { up1, down0, down1, up0 });
 
-        var vehicle = MakeVehicle($"{kind.Name}{k + 1}", junction, kind, material, up0, right, new() { up1, down0, down1, up0 }, RuleZoneMargin);
-        vehicle.AddComponent(new LampStop
+        // The level's own vehicle, then its copies: cars and vans, as a queue of lorries would not fit the crossing road.
+        var vehicles = FillLoop(ring, CopiesAt(k), kind, j => VehicleKinds[(k + j) % 2], (j, kindJ, spot) =>
         {
-            Go = green2,
-            centre = centre,
-            across = right,
-            stopAt = RoadWidth / 2 + 1.5f,
-            halfLength = kind.Body.Z / 2,
+            var name = j == 0 ? $"{kind.Name}{k + 1}" : $"{kindJ.Name}{k + 1}_{j + 1}";
+            var paint = j == 0 ? material : palette.TrafficPaints[(k + j) % palette.TrafficPaints.Length];
+            var vehicle = MakeVehicle(name, junction, kindJ, paint, up0, right, new() { up1, down0, down1, up0 }, RuleZoneMargin);
+            SetOff(vehicle, spot);
+            vehicle.AddComponent(new LampStop
+            {
+                Go = green2,
+                centre = centre,
+                across = right,
+                stopAt = RoadWidth / 2 + 1.5f,
+                halfLength = kindJ.Body.Z / 2,
+            });
+            return vehicle;
         });
+        return (ring, vehicles);
     }
 
     /// <summary>Where a vehicle in the route's lane keeps, right of the centre line: across the bus's path.</summary>
@@ -74,7 +84,7 @@ public sealed partial class LevelRouteBuilder
     /// road, where it gives way to the bus before joining the lane again. Every turn it takes is a right turn,
     /// so it never crosses the bus's path except where it joins.
     /// </summary>
-    void PlaceLaneTraffic(LevelRecord level, int k, GameObject junction, float line, Vector3 centre, Vector3 fwd, Vector3 right, GameObject green)
+    (TrafficLoop Ring, List<(GameObject Vehicle, VehicleKind Kind)> Vehicles) PlaceLaneTraffic(LevelRecord level, int k, GameObject junction, float line, Vector3 centre, Vector3 fwd, Vector3 right, GameObject green)
     {
         var kind = VehicleKinds[(level.Level + k) % 2]; // a lorry's length would stand in the carriageway at the give-way line
         var paint = palette.TrafficPaints[(level.Level + k + 1) % palette.TrafficPaints.Length];
@@ -83,26 +93,52 @@ public sealed partial class LevelRouteBuilder
         var turnIn = centre + fwd * lane + right * LaneOffset;
         var outEnd = centre + fwd * lane + right * LaneReturnOffset;
         var backEnd = level.At(line - SideRoadBack).Position + right * LaneReturnOffset;
-        // The give-way line: the vehicle's nose stops short of the road's edge.
+        // The give-way line: the vehicle's nose stops short of the road's edge (a copy of the other kind's, a little more or less).
         var giveWay = level.At(line - SideRoadBack).Position + right * (RoadWidth / 2 + kind.Body.Z / 2 + 1f);
-        var loop = new List<Vector3> { turnIn, outEnd, backEnd, giveWay, joinAt };
         var roads = scene.Create($"LaneRoads{k + 1}", junction);
         foreach (var (a, b) in new[] { (centre + fwd * lane + right * CrossingHalfLength, outEnd), (outEnd, backEnd), (backEnd, giveWay), (giveWay, joinAt) })
             RoadPiece("SideRoad", roads, a, b, overlap: 4f);
+        var ring = new TrafficLoop(new() { turnIn, outEnd, backEnd, giveWay, joinAt });
 
-        var vehicle = MakeVehicle($"Lane{kind.Name}{k + 1}", junction, kind, paint, joinAt, fwd, loop, RuleZoneMargin);
-        vehicle.AddComponent(new LaneDriver
+        var vehicles = FillLoop(ring, CopiesAt(k), kind, j => VehicleKinds[(level.Level + k + j) % 2], (j, kindJ, spot) =>
         {
-            Go = green,
-            centre = centre,
-            along = fwd,
-            stopAt = Vector3.Dot(centre - level.At(line).Position, fwd),
-            halfLength = kind.Body.Z / 2,
-            halfWidth = kind.Body.X / 2,
-            giveWayAt = giveWay,
-            joinAt = joinAt,
-            joinIndex = loop.Count - 1,
+            var loop = new List<Vector3> { turnIn, outEnd, backEnd, giveWay, joinAt };
+            var name = j == 0 ? $"Lane{kind.Name}{k + 1}" : $"Lane{kindJ.Name}{k + 1}_{j + 1}";
+            var paintJ = j == 0 ? paint : palette.TrafficPaints[(level.Level + k + j + 1) % palette.TrafficPaints.Length];
+            var vehicle = MakeVehicle(name, junction, kindJ, paintJ, joinAt, fwd, loop, RuleZoneMargin);
+            SetOff(vehicle, spot);
+            vehicle.AddComponent(new LaneDriver
+            {
+                Go = green,
+                centre = centre,
+                along = fwd,
+                stopAt = Vector3.Dot(centre - level.At(line).Position, fwd),
+                halfLength = kindJ.Body.Z / 2,
+                halfWidth = kindJ.Body.X / 2,
+                giveWayAt = giveWay,
+                joinAt = joinAt,
+                joinIndex = loop.Count - 1,
+                turnInAt = turnIn,
+                turnAlong = right,
+            });
+            return vehicle;
         });
+        return (ring, vehicles);
+    }
+
+    /// <summary>
+    /// Queues a junction's vehicles once either of its loops carries more than one: each keeps behind the one in
+    /// front on its loop, and the lane vehicles that turn onto the crossing road's far lane keep behind (and in
+    /// front of) the crossing traffic on it.
+    /// </summary>
+    static void QueueJunction((TrafficLoop Ring, List<(GameObject Vehicle, VehicleKind Kind)> Vehicles) across,
+        (TrafficLoop Ring, List<(GameObject Vehicle, VehicleKind Kind)> Vehicles) lane)
+    {
+        if (across.Vehicles.Count <= 1 && lane.Vehicles.Count <= 1) return;
+        // The crossing loop's far lane is its way to its first waypoint; the lane loop's, the way to its second.
+        TrafficLoop.Share(across.Ring, 0, lane.Ring, 1);
+        Queue(across.Ring, across.Vehicles, steers: false);
+        Queue(lane.Ring, lane.Vehicles, steers: false);
     }
 
     /// <summary>How far an oncoming vehicle drives towards the bus before it turns off onto its service road.</summary>
@@ -141,7 +177,16 @@ public sealed partial class LevelRouteBuilder
             };
             for (int w = 1; w < loop.Count; w++)
                 RoadPiece(w == 3 ? "ServiceRoad" : "SlipRoad", road, loop[w - 1], loop[w], overlap: 2f);
-            MakeVehicle($"Oncoming{kind.Name}{i + 1}", road, kind, paint, loop[^1], -fwd, loop, 0.3f);
+            var ring = new TrafficLoop(loop);
+            var vehicles = FillLoop(ring, CopiesAt(i), kind, j => VehicleKinds[(level.Level + i + j) % 2], (j, kindJ, spot) =>
+            {
+                var name = j == 0 ? $"Oncoming{kind.Name}{i + 1}" : $"Oncoming{kindJ.Name}{i + 1}_{j + 1}";
+                var paintJ = j == 0 ? paint : palette.TrafficPaints[(level.Level + i + j) % palette.TrafficPaints.Length];
+                var vehicle = MakeVehicle(name, road, kindJ, paintJ, loop[^1], -fwd, j == 0 ? loop : new List<Vector3>(loop), 0.3f);
+                SetOff(vehicle, spot);
+                return vehicle;
+            });
+            if (vehicles.Count > 1) Queue(ring, vehicles, steers: true);
         }
     }
 

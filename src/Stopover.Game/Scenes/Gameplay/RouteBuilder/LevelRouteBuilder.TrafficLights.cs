@@ -38,8 +38,8 @@ public sealed partial class LevelRouteBuilder
             green.SetActive(false);
             red2.SetActive(false);
             yellow2.SetActive(false);
-            PlaceCrossingTraffic(k, junction, level.At(d + 2f + RoadWidth / 2).Position, fwd, right, green2);
-            PlaceLaneTraffic(level, k, junction, d, centre, fwd, right, green);
+            var across = PlaceCrossingTraffic(k, junction, level.At(d + 2f + RoadWidth / 2).Position, fwd, right, green2);
+            QueueJunction(across, PlaceLaneTraffic(level, k, junction, d, centre, fwd, right, green));
             junction.AddComponent(new Traffic_light { Red = red, Yellow = yellow, Green = green, Red2 = red2, Yellow2 = yellow2, Green2 = green2 });
         }
     }

@@ -41,9 +41,11 @@ public sealed partial class LevelRouteBuilder(Scene scene, Palette palette)
         PlaceTolls(level, route, rig);
         PlaceCrossings(level, route, rig);
         PlaceRestStop(level, route, rig);
+        StartTraffic(level);
         PlaceLights(level, route);
         PlaceOncomingTraffic(level, route);
         PlacePedestrians(level, route);
+        RestCopiesFar(route);
         PlaceSigns(level, route);
         PlacePrompts(level, route);
         PlaceHints(level, route);
