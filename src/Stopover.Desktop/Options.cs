@@ -97,7 +97,7 @@ public sealed class Options
             throw new OptionError("--fps sets the frame rate of a headless run (--headless with --script or --frames); the window keeps its own");
         // A replay brings its own level, bus and saved progress: nothing else may start it differently.
         if ((o.Replay != null || o.Timedemo != null) && (o.Check || o.ScriptFile != null || o.Frames != null || o.Screenshot != null || o.Level != null))
-            throw new OptionError("--replay and --timedemo take only --data-dir (and --headless with --replay)");
+            throw new OptionError("--replay and --timedemo take only --data-dir (and --headless with --replay, --size WxH with --timedemo)");
         if (o.Replay != null && o.Timedemo != null) throw new OptionError("choose one of --replay and --timedemo");
         if (o.Timedemo != null && o.Headless) throw new OptionError("--timedemo needs the window; leave out --headless");
         return o;

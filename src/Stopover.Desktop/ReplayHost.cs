@@ -65,7 +65,7 @@ public static class ReplayHost
         return 0;
     }
 
-    /// <summary>Plays the replay in the window with no frame cap and prints <c>timedemo: frames=N avg_fps=X low1_fps=Y p99_ms=Z</c>.</summary>
+    /// <summary>Plays the replay in the window with no frame cap and prints <c>timedemo: frames=N avg_fps=X median_ms=M low1_fps=Y p99_ms=Z worst_ms=W worst_frame=K</c>.</summary>
     public static int Timedemo(string dataDir, string path, (int Width, int Height)? size = null)
     {
         if (Read(path) is not { } replay) return Damaged;
