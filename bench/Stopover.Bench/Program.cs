@@ -13,8 +13,9 @@ public static class Program
             case "headless": return Headless.HeadlessBench.Run(rest);
             case "gameplay": Gameplay.GameplayBench.Run(rest.Length > 0 ? int.Parse(rest[0]) : null); return 0; // no level: the busiest
             case "render": return Rendering.RenderBench.Run(rest);
+            case "alloc": return Gameplay.FrameAllocations.Run(rest);
             default:
-                Console.Error.WriteLine($"bench: unknown mode \"{mode}\" (modes: headless, gameplay, render)");
+                Console.Error.WriteLine($"bench: unknown mode \"{mode}\" (modes: headless, gameplay, render, alloc)");
                 return 2;
         }
     }

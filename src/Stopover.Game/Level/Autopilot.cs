@@ -23,7 +23,17 @@ public sealed class Autopilot : Script
     LevelRecord? route;
     int segment;
 
-    protected override void Start() => route = LevelCatalog.Get(LevelCatalog.Playable(Prefs.GetInt(PrefKeys.Level_No)));
+    /// <summary>The route's corners and speed zones, taken once: walked through the record's queries they made garbage every frame.</summary>
+    float[] corners = [];
+    (float From, float To)[] zones = [];
+
+    protected override void Start()
+    {
+        route = LevelCatalog.Get(LevelCatalog.Playable(Prefs.GetInt(PrefKeys.Level_No)));
+        if (route == null) return;
+        corners = route.CornerDistances().ToArray();
+        zones = route.SpeedZones().ToArray();
+    }
 
     protected override void Update()
     {
@@ -132,7 +142,7 @@ public sealed class Autopilot : Script
         float nose = along + (bus.GetComponent<Stopover.Engine.Physics.Collider>()?.size.Z ?? 12f) / 2f;
         float under = (LevelRecord.ZoneLimitKmh - ZoneMarginKmh) / 3.6f;
         float? cap = null;
-        foreach (var (from, to) in route!.SpeedZones())
+        foreach (var (from, to) in zones)
         {
             if (along > to || nose < from - ZoneLookAhead) continue;
             float gap = MathF.Max(from - nose, 0f);
@@ -224,7 +234,7 @@ public sealed class Autopilot : Script
 
     float DistanceToNextCorner(float along)
     {
-        foreach (var c in route!.CornerDistances())
+        foreach (var c in corners)
             if (c > along - 4f) return c - along;
         return float.MaxValue;
     }

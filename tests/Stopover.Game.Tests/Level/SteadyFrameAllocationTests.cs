@@ -1,0 +1,44 @@
+using Stopover.Game.Progress;
+using Stopover.Game.Tests.Support;
+
+namespace Stopover.Game.Tests.Level;
+
+/// <summary>
+/// A frame of a level in full swing makes no garbage: whatever a frame allocates the collector must sweep
+/// up later, and its pauses land in play as stutter. Texts are made when what they show changes, not every frame.
+/// </summary>
+public sealed class SteadyFrameAllocationTests
+{
+    /// <summary>A figure changing now and then (the clock's second, the speed) still makes its new text.</summary>
+    const double MostBytesPerFrame = 64;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(25)]
+    public void A_level_driven_by_the_autopilot_allocates_next_to_nothing_a_frame(int level)
+    {
+        var s = new GameSession().StartLevel(level);
+        s.Scene.Controller?.ReceiveCommand(LevelWords.Skip);
+        s.Autopilot = true;
+        s.Run(10f); // under way: the first-time work of the level is behind it
+
+        var from = s.Manager.Vehicle!.position;
+        const int frames = 600;
+        int allocating = 0;
+        long total = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            s.Frames(1);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            total += bytes;
+            if (bytes > 0) allocating++;
+        }
+
+        // Counted while the coach drives on, not while it stands still at a stop or a lamp.
+        Assert.True(System.Numerics.Vector3.Distance(from, s.Manager.Vehicle.position) > 20f, "the autopilot should have driven on");
+        double perFrame = (double)total / frames;
+        Assert.True(perFrame <= MostBytesPerFrame && allocating < frames / 4,
+            $"level {level}: {perFrame:0.0} bytes a frame on average, {allocating} of {frames} frames allocating");
+    }
+}
