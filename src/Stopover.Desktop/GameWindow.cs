@@ -32,6 +32,7 @@ public sealed class GameWindow : IDisposable
     readonly ConsoleOverlay overlay;
     readonly SceneRenderer renderer = new();
     readonly CoveredFrame covered = new();
+    readonly SceneWarmUp warmUp = new();
     readonly Fonts fonts = new();
     readonly UiPainter painter;
     readonly InputMap inputMap;
@@ -211,6 +212,7 @@ public sealed class GameWindow : IDisposable
     void DrawGame(int w, int h, UiSpace space)
     {
         var scene = runtime.ActiveScene!;
+        warmUp.Run(scene, w, h, runtime.Time.frameCount, renderer, painter);
         if (!hudShown)
         {
             renderer.Draw(scene, w, h);
