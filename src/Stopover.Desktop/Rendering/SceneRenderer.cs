@@ -49,6 +49,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     public ShadowMode Shadows { get; set; } = ShadowMode.Blob;
     public int Triangles => batch.Triangles;
 
+    /// <summary>Bakes every shape the scene shows now, in one go: a new scene's warm-up, before its first frame.</summary>
+    public void Settle(Scene scene)
+    {
+        if (!fogShader.Ready || !fogShader.PlainReady) return;
+        statics.Settle(scene);
+        BakeChangedCells(new Shading(scene, statics.Sun, allowFog: true));
+    }
+
     /// <summary>Draws the frame's 3D views; the main one leaves out the rows at the bottom the interface covers with a solid box.</summary>
     public void Draw(Scene scene, int width, int height, int coveredRowsAtBottom = 0)
     {

@@ -6,9 +6,10 @@ namespace Stopover.Desktop.Ui;
 
 /// <summary>
 /// A new scene's first-time work, done once as it loads rather than in the frames of play: the glyphs of every
-/// text it can show (its hidden hints, signs, panels and results included) at the window's sizes, and one
-/// drawing of its views and interface into the back buffer, so its meshes, shaders and picture targets are
-/// made and its drawing code has run before the first frame. The frame's own picture covers that drawing.
+/// text it can show (its hidden hints, signs, panels and results included) at the window's sizes, its still
+/// shapes baked into their cells, and one drawing of its views and interface into the back buffer, so its meshes,
+/// shaders and picture targets are made and its drawing code has run before the first frame. The frame's own
+/// picture covers that drawing.
 /// Call between BeginDrawing and the frame's drawing.
 /// </summary>
 public sealed class SceneWarmUp
@@ -29,6 +30,7 @@ public sealed class SceneWarmUp
         var space = UiSpace.ForWindow(width, height);
         painter.Prepare(scene, space);
         if (sameScene) return true; // a new window size needs only the glyphs of its sizes
+        renderer.Settle(scene);
         renderer.Draw(scene, width, height);
         painter.Paint(scene, space, frame);
         Count++;

@@ -15,7 +15,7 @@ namespace Stopover.Desktop.Tests.Rendering;
 public sealed class SceneWarmUpTests(RaylibStage stage) : IClassFixture<RaylibStage>
 {
     [Fact]
-    public void After_the_warm_up_a_level_driven_by_the_autopilot_makes_no_glyphs_of_a_new_size()
+    public void After_the_warm_up_a_level_stands_baked_and_driving_it_makes_no_glyphs_of_a_new_size()
     {
         DisplayGate.Require();
         var runtime = new Runtime(PrefStore.InMemory(), ServiceSet.InMemory(), new HeadlessAudio());
@@ -25,7 +25,7 @@ public sealed class SceneWarmUpTests(RaylibStage stage) : IClassFixture<RaylibSt
         var scene = runtime.Scenes.LoadNow(Game.Progress.SceneNames.GamePlay);
         Game.Level.GameRun.Of(runtime).AutopilotEngaged = true;
 
-        var (warmed, afterDrive, passes) = stage.InWindow((renderer, painter, fonts) =>
+        var (warmed, baked, afterDrive, passes) = stage.InWindow((renderer, painter, fonts) =>
         {
             var warmUp = new SceneWarmUp();
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
@@ -33,6 +33,7 @@ public sealed class SceneWarmUpTests(RaylibStage stage) : IClassFixture<RaylibSt
             warmUp.Run(scene, w, h, 0, renderer, painter);
             Raylib.EndDrawing();
             int warmed = fonts.GlyphSizes;
+            int baked = renderer.ShapesBaked;
             // The introduction, its skip, the tutorial's hints and the drive up the road, each frame drawn.
             for (int i = 0; i < 1200; i++)
             {
@@ -44,11 +45,13 @@ public sealed class SceneWarmUpTests(RaylibStage stage) : IClassFixture<RaylibSt
                 painter.Paint(scene, UiSpace.ForWindow(w, h), i);
                 Raylib.EndDrawing();
             }
-            return (warmed, fonts.GlyphSizes, warmUp.Count);
+            return (warmed, baked, fonts.GlyphSizes, warmUp.Count);
         });
 
         Assert.Equal(1, passes);
         Assert.True(warmed > 0, "the warm-up made no glyphs");
         Assert.Equal(warmed, afterDrive);
+        // The town stands baked in its cells before the first frame, not half a second into the drive in one long frame.
+        Assert.True(baked > 1000, $"{baked} shapes baked by the warm-up");
     }
 }
