@@ -193,9 +193,18 @@ public sealed class GameWindow : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { runtime.Services.Log.Write($"could not remove {path}: {e.Message}"); }
     }
 
+    /// <summary>The interface key's bindings, read again only when the bindings change: read every frame, they were a new array a frame.</summary>
+    string[] hudKeys = [];
+    int hudKeysVersion = -1;
+
     bool HudKeyPressed()
     {
-        foreach (var name in bindings.Keys(Game.Input.ActionIds.Hud))
+        if (hudKeysVersion != bindings.Version)
+        {
+            hudKeys = bindings.Keys(Game.Input.ActionIds.Hud);
+            hudKeysVersion = bindings.Version;
+        }
+        foreach (var name in hudKeys)
             if (KeyNames.Key(name) is var key && key != KeyboardKey.Null && keys.Pressed(key)) return true;
         return false;
     }
