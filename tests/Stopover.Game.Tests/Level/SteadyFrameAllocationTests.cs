@@ -41,4 +41,35 @@ public sealed class SteadyFrameAllocationTests
         Assert.True(perFrame <= MostBytesPerFrame && allocating < frames / 4,
             $"level {level}: {perFrame:0.0} bytes a frame on average, {allocating} of {frames} frames allocating");
     }
+
+    [Fact]
+    public void A_level_recorded_as_it_plays_in_the_window_allocates_next_to_nothing_a_frame()
+    {
+        var dataDir = Directory.CreateTempSubdirectory("stopover-steady-").FullName;
+        try
+        {
+            var s = new GameSession();
+            var console = new Stopover.Engine.Console.CommandConsole(s.Runtime, TextWriter.Null);
+            using var recorder = new Stopover.Game.Replays.ReplayRecorder(s.Runtime, console, dataDir, _ => { });
+            s.Autopilot = true;
+            s.StartLevel(1);
+            s.Scene.Controller?.ReceiveCommand(LevelWords.Skip);
+            // A window's frames are never quite the same length: each frame's line carries its own.
+            float Seconds(int i) => 1f / 60f + (i % 7) * 1e-4f;
+            for (int i = 0; i < 600; i++) s.Runtime.Step(Seconds(i));
+
+            const int frames = 600;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < frames; i++) s.Runtime.Step(Seconds(i));
+            double perFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+
+            Assert.NotNull(recorder.CurrentFile);
+            Assert.True(perFrame <= MostBytesPerFrame, $"{perFrame:0.0} bytes a frame on average with the recording on");
+        }
+        finally
+        {
+            try { Directory.Delete(dataDir, recursive: true); }
+            catch (IOException) { }
+        }
+    }
 }
