@@ -48,7 +48,8 @@ public sealed class Options
           --replay FILE        play a recorded level (from replays/ in the data folder) without a
                                window and print how it ended
           --timedemo FILE      play a recorded level in the window as fast as it draws and print
-                               its frame rate
+                               its frame times: average rate, median, slowest 1%, 99th
+                               percentile and worst frame (with --size WxH: at that size)
           --size WxH           open the window at W by H pixels for this run (with --check: lay
                                every scene out at that size instead of 1280x720 and 1920x1080)
 
