@@ -15,7 +15,8 @@ namespace Stopover.Bench.Gameplay;
 /// Managed bytes a frame allocates in the steady state, with the autopilot driving: the runtime's step (the
 /// game's scripts), the 3D views and the interface, each apart. A frame that allocates feeds the collector,
 /// whose pauses land in play as stutter; the target is nothing. Levels 1 and 25 unless told (--level N,
-/// repeats), 10 s of driving first, then --frames N (1,800) counted. Without a display only the step is counted.
+/// repeats), warmed up as the window warms a level up, 10 s of driving first, then --frames N (1,800) counted.
+/// Without a display only the step is counted.
 /// </summary>
 public static class FrameAllocations
 {
@@ -72,6 +73,13 @@ public static class FrameAllocations
         scene.Controller?.ReceiveCommand(Stopover.Game.Progress.LevelWords.Skip);
         Stopover.Game.Level.GameRun.Of(game).AutopilotEngaged = true;
 
+        if (renderer != null && painter != null)
+        {
+            // As the window does when a level loads: its first-time work is not a frame's.
+            Raylib.BeginDrawing();
+            new SceneWarmUp().Run(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), game.Time.frameCount, renderer, painter);
+            Raylib.EndDrawing();
+        }
         var step = new Counter();
         var views = new Counter();
         var ui = new Counter();
