@@ -14,8 +14,9 @@ public static class Program
             case "gameplay" when rest.Length > 0 && rest[0] == "--traffic": return Gameplay.RushHourBench.Run(rest[1..]);
             case "gameplay": Gameplay.GameplayBench.Run(rest.Length > 0 ? int.Parse(rest[0]) : null); return 0; // no level: the busiest
             case "render": return Rendering.RenderBench.Run(rest);
+            case "alloc": return Gameplay.FrameAllocations.Run(rest);
             default:
-                Console.Error.WriteLine($"bench: unknown mode \"{mode}\" (modes: headless, gameplay, render)");
+                Console.Error.WriteLine($"bench: unknown mode \"{mode}\" (modes: headless, gameplay, render, alloc)");
                 return 2;
         }
     }

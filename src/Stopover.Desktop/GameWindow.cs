@@ -32,6 +32,7 @@ public sealed class GameWindow : IDisposable
     readonly ConsoleOverlay overlay;
     readonly SceneRenderer renderer = new();
     readonly CoveredFrame covered = new();
+    readonly SceneWarmUp warmUp = new();
     readonly Fonts fonts = new();
     readonly UiPainter painter;
     readonly InputMap inputMap;
@@ -202,9 +203,18 @@ public sealed class GameWindow : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { runtime.Services.Log.Write($"could not remove {path}: {e.Message}"); }
     }
 
+    /// <summary>The interface key's bindings, read again only when the bindings change: read every frame, they were a new array a frame.</summary>
+    string[] hudKeys = [];
+    int hudKeysVersion = -1;
+
     bool HudKeyPressed()
     {
-        foreach (var name in bindings.Keys(Game.Input.ActionIds.Hud))
+        if (hudKeysVersion != bindings.Version)
+        {
+            hudKeys = bindings.Keys(Game.Input.ActionIds.Hud);
+            hudKeysVersion = bindings.Version;
+        }
+        foreach (var name in hudKeys)
             if (KeyNames.Key(name) is var key && key != KeyboardKey.Null && keys.Pressed(key)) return true;
         return false;
     }
@@ -221,6 +231,7 @@ public sealed class GameWindow : IDisposable
     void DrawGame(int w, int h, UiSpace space)
     {
         var scene = runtime.ActiveScene!;
+        warmUp.Run(scene, w, h, runtime.Time.frameCount, renderer, painter);
         if (!hudShown)
         {
             renderer.Draw(scene, w, h);

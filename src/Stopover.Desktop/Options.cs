@@ -52,7 +52,8 @@ public sealed class Options
           --replay FILE        play a recorded level (from replays/ in the data folder) without a
                                window and print how it ended
           --timedemo FILE      play a recorded level in the window as fast as it draws and print
-                               its frame rate
+                               its frame times: average rate, median, slowest 1%, 99th
+                               percentile and worst frame (with --size WxH: at that size)
           --size WxH           open the window at W by H pixels for this run (with --check: lay
                                every scene out at that size instead of 1280x720 and 1920x1080)
           --traffic N          play every level with N times its traffic and pedestrians (0.5-10,
@@ -107,7 +108,7 @@ public sealed class Options
             throw new OptionError("a replay plays with the traffic it was recorded with; leave out --traffic");
         // A replay brings its own level, bus and saved progress: nothing else may start it differently.
         if ((o.Replay != null || o.Timedemo != null) && (o.Check || o.ScriptFile != null || o.Frames != null || o.Screenshot != null || o.Level != null))
-            throw new OptionError("--replay and --timedemo take only --data-dir (and --headless with --replay)");
+            throw new OptionError("--replay and --timedemo take only --data-dir (and --headless with --replay, --size WxH with --timedemo)");
         if (o.Replay != null && o.Timedemo != null) throw new OptionError("choose one of --replay and --timedemo");
         if (o.Timedemo != null && o.Headless) throw new OptionError("--timedemo needs the window; leave out --headless");
         return o;

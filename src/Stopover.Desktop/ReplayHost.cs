@@ -65,7 +65,7 @@ public static class ReplayHost
         return 0;
     }
 
-    /// <summary>Plays the replay in the window with no frame cap and prints <c>timedemo: frames=N avg_fps=X low1_fps=Y p99_ms=Z</c>.</summary>
+    /// <summary>Plays the replay in the window with no frame cap and prints <c>timedemo: frames=N avg_fps=X median_ms=M low1_fps=Y p99_ms=Z worst_ms=W worst_frame=K</c>.</summary>
     public static int Timedemo(string dataDir, string path, (int Width, int Height)? size = null)
     {
         if (Read(path) is not { } replay) return Damaged;
@@ -78,6 +78,11 @@ public static class ReplayHost
             Raylib.SetTargetFPS(0);
             var times = new List<double>(replay.Frames.Count);
             var clock = new Stopwatch();
+            // The level's load and its warm-up come before the first frame of play, as in the game's window.
+            var warmUp = new SceneWarmUp();
+            Raylib.BeginDrawing();
+            warmUp.Run(player.Runtime.ActiveScene!, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), player.Runtime.Time.frameCount, renderer, painter);
+            Raylib.EndDrawing();
             while (!player.Finished && !Raylib.WindowShouldClose())
             {
                 clock.Restart();
@@ -90,6 +95,7 @@ public static class ReplayHost
                 var scene = player.Runtime.ActiveScene!;
                 int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
                 Raylib.BeginDrawing();
+                warmUp.Run(scene, w, h, player.Runtime.Time.frameCount, renderer, painter);
                 var space = UiSpace.ForWindow(w, h);
                 renderer.Draw(scene, w, h, painter.CoveredRowsAtBottom(scene, space, w, h));
                 painter.Paint(scene, space, player.Runtime.Time.frameCount);

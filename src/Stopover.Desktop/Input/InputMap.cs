@@ -24,7 +24,16 @@ public sealed class InputMap
     {
         this.bindings = bindings;
         this.settings = settings;
+        triggerHolds = TriggerHolds;
+        padHolds = PadHolds;
+        deviceHolds = c => (c == Control.Look && frameLookButton) || (frameHolds?.Invoke(c) ?? false);
     }
+
+    // What the mouse and the pad hold this frame, read through delegates made once: made in each frame's
+    // Update, they and their closure were garbage sixty times a second.
+    readonly Func<Control, bool> triggerHolds, padHolds, deviceHolds;
+    Func<Control, bool>? frameHolds;
+    bool frameLookButton;
 
     /// <summary>The two pedals a toggling key latches; the pad's triggers stay pedals that are held.</summary>
     static readonly Control[] Pedals = { Control.Accelerate, Control.Brake };
@@ -99,8 +108,9 @@ public sealed class InputMap
         bool pad = Raylib.IsGamepadAvailable(Pad);
         // The right mouse button looks round as the look key does; it clicks nothing, so it is free to hold.
         bool lookButton = Raylib.IsMouseButtonDown(MouseButton.Right);
-        Func<Control, bool>? holds = pad ? (panelHasFocus ? TriggerHolds : PadHolds) : null;
-        ReadKeys(input, keys, keyboardForGame, usedByUi, c => (c == Control.Look && lookButton) || (holds?.Invoke(c) ?? false), panelHasFocus);
+        frameHolds = pad ? (panelHasFocus ? triggerHolds : padHolds) : null;
+        frameLookButton = lookButton;
+        ReadKeys(input, keys, keyboardForGame, usedByUi, deviceHolds, panelHasFocus);
         input.SteerAxis = pad && !panelHasFocus ? DeadZone(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX)) : 0f;
 
         var delta = Raylib.GetMouseDelta();
@@ -117,10 +127,11 @@ public sealed class InputMap
         if (!toggling) latched = null;
         else if (keyboardForGame)
             foreach (var pedal in Pedals)
-                if (held.Any(h => h.control == pedal && keys.Pressed(h.key) && !(panelHasFocus && TakenByFocus(h.key))))
+                if (PressedNow(held, pedal, keys, panelHasFocus))
                     latched = latched == pedal ? null : pedal;
-        foreach (var control in Control.All)
+        for (int i = 0; i < Control.All.Count; i++)
         {
+            var control = Control.All[i];
             bool down = false;
             if (toggling && Pedals.Contains(control)) down = latched == control;
             else if (keyboardForGame)
@@ -134,8 +145,16 @@ public sealed class InputMap
         }
 
         if (keyboardForGame)
-            foreach (var (key, action) in ActionKeys())
+            foreach (var (key, action) in Current().Actions)
                 if (key != usedByUi && keys.Pressed(key)) input.Press(action);
+    }
+
+    /// <summary>A key of the pedal went down this frame (a loop, not a lambda: its closure over the arguments would be made every frame).</summary>
+    static bool PressedNow((KeyboardKey key, Control control)[] held, Control pedal, KeyFrame keys, bool panelHasFocus)
+    {
+        foreach (var (key, control) in held)
+            if (control == pedal && keys.Pressed(key) && !(panelHasFocus && TakenByFocus(key))) return true;
+        return false;
     }
 
     /// <summary>The arrows move a focused panel's outline and Space presses it: none of them drives then.</summary>

@@ -30,6 +30,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly List<EngineCamera> stale = new();
     int frame;
     readonly List<EngineCamera> corners = new();
+    /// <summary>The backdrop's order, far to near from <see cref="backdropEye"/>: made once, as a lambda over the eye was a closure and a delegate every frame.</summary>
+    readonly Comparison<StaticScene.Entry> farFirst;
+    Vector3 backdropEye;
+
+    public SceneRenderer() => farFirst = (a, b) =>
+        Vector3.DistanceSquared(b.Object.transform.position, backdropEye).CompareTo(Vector3.DistanceSquared(a.Object.transform.position, backdropEye));
 
     /// <summary>Objects drawn in the last frame, over all views (the benchmark reports it).</summary>
     public int ObjectsDrawn { get; private set; }
@@ -42,6 +48,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The shadows drawn: the setting's, read at the start of each frame, or as the caller set them.</summary>
     public ShadowMode Shadows { get; set; } = ShadowMode.Blob;
     public int Triangles => batch.Triangles;
+
+    /// <summary>Bakes every shape the scene shows now, in one go: a new scene's warm-up, before its first frame.</summary>
+    public void Settle(Scene scene)
+    {
+        if (!fogShader.Ready || !fogShader.PlainReady) return;
+        statics.Settle(scene);
+        BakeChangedCells(new Shading(scene, statics.Sun, allowFog: true));
+    }
 
     /// <summary>Draws the frame's 3D views; the main one leaves out the rows at the bottom the interface covers with a solid box.</summary>
     public void Draw(Scene scene, int width, int height, int coveredRowsAtBottom = 0)
@@ -114,8 +128,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         ShapesBaked = 0;
         var cells = statics.Cells;
-        foreach (var cell in cells)
+        for (int i = 0; i < cells.Count; i++) // by index: an interface's enumerator is an allocation a frame
         {
+            var cell = cells[i];
             ShapesBaked += cell.Members.Count;
             if (cell.Dirty) Rebuild(cell, light);
         }
@@ -301,8 +316,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         visibleCells.Clear();
         var eye = view.Position;
-        foreach (var cell in statics.Cells)
+        var cells = statics.Cells;
+        for (int i = 0; i < cells.Count; i++)
         {
+            var cell = cells[i];
             if (cell.Members.Count == 0 || !view.Sees(cell.Centre, cell.Radius)) continue;
             visibleCells.Add((MathF.Max(0f, Vector3.Distance(cell.Centre, eye) - cell.Radius), cell));
         }
@@ -444,7 +461,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         var eye = view.Position;
         var backdrop = statics.Backdrop;
-        backdrop.Sort((a, b) => Vector3.DistanceSquared(b.Object.transform.position, eye).CompareTo(Vector3.DistanceSquared(a.Object.transform.position, eye)));
+        backdropEye = eye;
+        backdrop.Sort(farFirst);
         Rlgl.SetClipPlanes(View.NearClip * 5, BackdropFar);
         view.BeginMode3D();
         // At the far plane every hill is as deep as the sky, so the nearer one drawn later still covers the farther.

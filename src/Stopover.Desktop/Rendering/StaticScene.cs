@@ -75,8 +75,21 @@ public sealed class StaticScene
     /// <summary>Bumped when a new scene throws every cell away: their meshes go with them.</summary>
     public int Epoch { get; private set; }
 
+    /// <summary>
+    /// The pass of a scene's warm-up, as it loads: every shape shown is taken as settled and baked now, all in one
+    /// go, rather than half a second into play in one long frame; what then moves leaves its cell as any change does.
+    /// </summary>
+    public void Settle(Scene now)
+    {
+        if (!ReferenceEquals(now, scene)) StartOver(now);
+        foreach (var e in entries) e.Clock.Settle();
+        Update(now, bake: true, int.MaxValue);
+    }
+
     /// <summary>The frame's pass: notes what changed, bakes what settled (only when <paramref name="bake"/>), lists the rest.</summary>
-    public void Update(Scene now, bool bake)
+    public void Update(Scene now, bool bake) => Update(now, bake, MostBakesPerFrame);
+
+    void Update(Scene now, bool bake, int mostBakes)
     {
         if (!ReferenceEquals(now, scene)) StartOver(now);
         else if (now.ComponentVersion != componentsAt) Track();
@@ -85,7 +98,7 @@ public sealed class StaticScene
         SeeThrough.Clear();
         Backdrop.Clear();
         kept.Clear();
-        int bakesLeft = MostBakesPerFrame;
+        int bakesLeft = mostBakes;
         foreach (var e in entries)
         {
             if (e.Object.IsDestroyed)

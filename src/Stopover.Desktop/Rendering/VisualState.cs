@@ -64,4 +64,10 @@ public struct SettleClock
     }
 
     public readonly bool Settled => still >= FirstWait << changes;
+
+    /// <summary>Counts a shape never seen to change as settled at once.</summary>
+    public void Settle()
+    {
+        if (changes == 0) still = Math.Max(still, FirstWait);
+    }
 }

@@ -87,7 +87,12 @@ public sealed class ConsoleOverlay(CommandConsole console, StringWriter output, 
 
     public void Draw(UiPainter painter, int width, UiSpace space, int frame)
     {
-        if (!Open) return;
+        // Apart, as its lambda's closure would be made on every frame, the console shut or not.
+        if (Open) DrawOpen(painter, width, space, frame);
+    }
+
+    void DrawOpen(UiPainter painter, int width, UiSpace space, int frame)
+    {
         float size = TextSize * MathF.Max(1f, space.Scale);
         float lineH = size * 1.25f;
         float pad = size * 0.5f;

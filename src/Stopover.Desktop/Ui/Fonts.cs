@@ -22,6 +22,8 @@ public sealed class Fonts : IDisposable
     readonly SizedGlyphs sized;
     /// <summary>Times the sized glyphs filled every page they keep and started afresh.</summary>
     public int GlyphRestarts => sized.Restarts;
+    /// <summary>Faces and sizes whose glyphs are made so far.</summary>
+    public int GlyphSizes => sized.Sizes;
 
     public Fonts()
     {
@@ -90,6 +92,9 @@ public sealed class Fonts : IDisposable
         Raylib.SetTextLineSpacing((int)lineGap);
         Raylib.DrawTextEx(face, text, at, size, spacing, colour);
     }
+
+    /// <summary>Makes the face's glyphs at a drawn size now rather than at the first text drawn at it.</summary>
+    public void Prepare(Font face, float size) => sized.Prepare(face, size);
 
     /// <summary>Gap between letters at a drawn size.</summary>
     public float Spacing(float size) => TrueType ? 0f : size / 10f;

@@ -35,6 +35,9 @@ public sealed unsafe class SizedGlyphs : IDisposable
 
     public SizedGlyphs(int[] codepoints) => this.codepoints = codepoints;
 
+    /// <summary>Faces and sizes whose glyphs are made (the tests read it).</summary>
+    public int Sizes => atlases.Count;
+
     /// <summary>Times every page was full and the set started afresh (the tests read it).</summary>
     public int Restarts { get; private set; }
 
@@ -75,6 +78,18 @@ public sealed unsafe class SizedGlyphs : IDisposable
             x += (advance == 0 ? face.Recs[i].Width : advance) * scale + spacing;
         }
         return true;
+    }
+
+    /// <summary>
+    /// Makes the glyphs of a face at a size before any text needs them (a level's hidden hints and panels, as it
+    /// loads): made on first use, one costs a frame 10-20 ms. Left for their first use once the pages are all taken,
+    /// so preparing never starts the set afresh.
+    /// </summary>
+    public void Prepare(Font face, float size)
+    {
+        int pixels = (int)MathF.Round(size);
+        if (pixels < 1 || pixels >= face.BaseSize || !files.TryGetValue(face.Texture.Id, out var file)) return;
+        if (!atlases.ContainsKey((face.Texture.Id, pixels)) && pages.Count < MostPages) Atlas(face, file, pixels);
     }
 
     int Index(Font face, int codepoint)

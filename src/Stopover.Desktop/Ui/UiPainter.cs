@@ -379,6 +379,26 @@ public sealed class UiPainter : IDisposable
         Hold(font, label.text, r, size, label.align, Convert(label.color, dim));
     }
 
+    /// <summary>
+    /// Makes the glyphs of every text the scene can show, shown or hidden (its hints, signs, panels and dialogs),
+    /// at the sizes this window draws them, so that the first sight of one costs the frame nothing.
+    /// </summary>
+    public void Prepare(Scene scene, UiSpace space)
+    {
+        var objects = scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.GetComponent<Label>() is not { } label || o.GetComponent<UIRect>() is not { } rect) continue;
+            var font = label.bold ? fonts.Bold : fonts.Regular;
+            float size = label.fontSize * space.Scale;
+            fonts.Prepare(font, MathF.Max(1f, size));
+            // A panel that pops in is drawn at its scale on the way: the size it comes to rest at is the one above.
+            float drawn = rect.DrawnScale;
+            if (drawn > 0f && drawn != 1f) fonts.Prepare(font, MathF.Max(1f, size * drawn));
+        }
+    }
+
     /// <summary>The drawn size of a text; the self-check's <see cref="TextMeasure"/> follows the same rules.</summary>
     public Vector2 Measure(Font font, string text, float size) => extents.Of(font, text, size);
 

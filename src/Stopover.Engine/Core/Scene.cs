@@ -216,10 +216,19 @@ public sealed class Scene
     /// <summary>Destroys the objects whose delay has run out; called at the end of the frame.</summary>
     internal void ProcessDestroys()
     {
-        if (pendingDestroy.Count == 0) return;
         double now = Runtime.Time.time;
+        for (int i = 0; i < pendingDestroy.Count; i++)
+            if (pendingDestroy[i].due <= now)
+            {
+                DestroyDue(now);
+                return;
+            }
+    }
+
+    /// <summary>Apart from <see cref="ProcessDestroys"/>, which runs every frame: its lambdas' closure is made only when something is due.</summary>
+    void DestroyDue(double now)
+    {
         var due = pendingDestroy.Where(p => p.due <= now).Select(p => p.target).ToList();
-        if (due.Count == 0) return;
         pendingDestroy.RemoveAll(p => p.due <= now);
         foreach (var o in due) DestroyNow(o);
         objects.RemoveAll(o => o.IsDestroyed);

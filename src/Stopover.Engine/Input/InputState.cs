@@ -26,6 +26,17 @@ public sealed class InputState
     public IReadOnlyCollection<string> PressedActions => pressedThisFrame;
     public IReadOnlyDictionary<string, float> Axes => axes;
 
+    /// <summary>
+    /// Adds the held controls, this frame's pressed actions and the axes to the lists: a recording reads them every
+    /// frame, and walked through the read-only views above each was an enumerator made for the collector.
+    /// </summary>
+    public void CopyInto(List<string> heldNow, List<string> pressedNow, List<KeyValuePair<string, float>> axesNow)
+    {
+        foreach (var c in held) heldNow.Add(c);
+        foreach (var a in pressedThisFrame) pressedNow.Add(a);
+        foreach (var kv in axes) axesNow.Add(kv);
+    }
+
     /// <summary>Forgets this frame's pressed actions before a recorded frame's are put back.</summary>
     public void ClearPressed() => pressedThisFrame.Clear();
 

@@ -19,7 +19,18 @@ public static class FocusNavigator
     /// none covers. A see-through strip shown over it adds its buttons without starting focus again.
     /// Null when the keys belong to the game.
     /// </summary>
-    public static FocusScope? ActiveScope(Scene scene) => Panels(scene) is { Count: > 0 } panels ? panels[^1] : null;
+    public static FocusScope? ActiveScope(Scene scene)
+    {
+        // Asked every frame: with one panel shown or none, as on the driving screen, it makes no list.
+        FocusScope? shown = null;
+        foreach (var scope in Scopes(scene))
+        {
+            if (!scope.isActiveAndEnabled) continue;
+            if (shown != null) return Panels(scene) is { Count: > 0 } panels ? panels[^1] : null;
+            shown = scope;
+        }
+        return shown;
+    }
 
     /// <summary>The buttons that can take focus now, in focus order.</summary>
     public static IReadOnlyList<Button> Order(Scene scene) => FocusOrder.Of(Panels(scene));

@@ -56,6 +56,6 @@ public static class ControlInput
     /// <summary>Lets go of every control.</summary>
     public static void ReleaseAll(this InputState input)
     {
-        foreach (var c in Control.All) input.SetHeld(c.Word, false);
+        for (int i = 0; i < Control.All.Count; i++) input.SetHeld(Control.All[i].Word, false);
     }
 }

@@ -33,10 +33,17 @@ public sealed class Autopilot : Script
     int segment;
     bool gentle;
 
+    /// <summary>The route's corners and speed zones, taken once: walked through the record's queries they made garbage every frame.</summary>
+    float[] corners = [];
+    (float From, float To)[] zones = [];
+
     protected override void Start()
     {
         route = LevelCatalog.Get(LevelCatalog.Playable(Prefs.GetInt(PrefKeys.Level_No)));
         gentle = GameRun.Of(Runtime).AutopilotManner == AutopilotManner.Gentle;
+        if (route == null) return;
+        corners = route.CornerDistances().ToArray();
+        zones = route.SpeedZones().ToArray();
     }
 
     protected override void Update()
@@ -120,7 +127,7 @@ public sealed class Autopilot : Script
         float length = bus.GetComponent<Stopover.Engine.Physics.Collider>()?.size.Z ?? 12f, nose = along + length / 2f;
         // Down to a crawl a few metres short of the zone, so the hold finds the bus rolling, not braking.
         if (gentle)
-            foreach (float zone in HoldingZones(length))
+            foreach (float zone in HoldingZonesFor(length))
                 if (zone > nose - 1f) wanted = MathF.Min(wanted, EasedKmh(ZoneKmh, zone - nose - ZoneCrawl));
         float? zoneCap = SpeedZoneCap(bus, along);
         if (zoneCap is float cap) wanted = MathF.Min(wanted, cap);
@@ -185,6 +192,20 @@ public sealed class Autopilot : Script
         if (r.Trailer is float trailer) yield return trailer + busLength - 1.5f;
     }
 
+    float[] holdingZones = [];
+    float holdingZonesLength = float.NaN;
+
+    /// <summary>The holding zones for a bus of that length, listed once and kept until the length changes.</summary>
+    float[] HoldingZonesFor(float busLength)
+    {
+        if (busLength != holdingZonesLength)
+        {
+            holdingZones = HoldingZones(busLength).ToArray();
+            holdingZonesLength = busLength;
+        }
+        return holdingZones;
+    }
+
     /// <summary>Seconds of braking over about the last second, decaying: the share of a second the brake was down.</summary>
     float recentBraking;
 
@@ -219,7 +240,8 @@ public sealed class Autopilot : Script
             return;
         }
         bool held = bus.GetComponent<Stopover.Engine.Physics.Rigidbody>() is { isKinematic: true };
-        foreach (float stop in KerbStops())
+        kerbStops ??= KerbStops().ToArray();
+        foreach (float stop in kerbStops)
         {
             if (held && MathF.Abs(along - stop) < 20f) pullingOut = true;
             if (along > stop + 20f && along < stop + 40f) pullingOut = false;
@@ -232,6 +254,8 @@ public sealed class Autopilot : Script
         InputState.SetHeld(control, true);
         indicatorPressed = true;
     }
+
+    float[]? kerbStops;
 
     /// <summary>The stops at the kerb, from which the bus pulls out into the road.</summary>
     IEnumerable<float> KerbStops() => (route!.Pick is float pick ? new[] { pick } : Array.Empty<float>()).Concat(route.RestStops);
@@ -269,7 +293,7 @@ public sealed class Autopilot : Script
         float nose = along + (bus.GetComponent<Stopover.Engine.Physics.Collider>()?.size.Z ?? 12f) / 2f;
         float under = (LevelRecord.ZoneLimitKmh - ZoneMarginKmh) / 3.6f;
         float? cap = null;
-        foreach (var (from, to) in route!.SpeedZones())
+        foreach (var (from, to) in zones)
         {
             if (along > to || nose < from - ZoneLookAhead) continue;
             float gap = MathF.Max(from - nose, 0f);
@@ -361,7 +385,7 @@ public sealed class Autopilot : Script
 
     float DistanceToNextCorner(float along)
     {
-        foreach (var c in route!.CornerDistances())
+        foreach (var c in corners)
             if (c > along - 4f) return c - along;
         return float.MaxValue;
     }

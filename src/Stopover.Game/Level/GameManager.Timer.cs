@@ -87,13 +87,18 @@ public sealed partial class GameManager
     /// <summary>"0 0" writes at least two digits with a space before the last one: 7 is "0 7", 45 is "4 5".</summary>
     public static string ClockDigits(int n) => n.ToString("0 0", CultureInfo.InvariantCulture);
 
+    // The labels written on every frame keep their text until what they show changes.
+    readonly Hud.ShownText<int> scoreText = new(n => " " + n.ToString(CultureInfo.InvariantCulture));
+    readonly Hud.ShownText<float> topSpeedText = new(kmh => kmh.ToString(CultureInfo.InvariantCulture));
+    readonly Hud.ShownText<int> clockText = new(s => ClockDigits(s / 60) + " : " + ClockDigits(s % 60));
+
     protected override void Update()
     {
         ShowResultFigures();
         RunClock();
-        if (text != null) text.text = " " + uiManage.score.ToString(CultureInfo.InvariantCulture);
+        if (text != null) text.text = scoreText.Of(uiManage.score);
         var bus = CurrentBus;
-        if (SpeedText != null && bus != null) SpeedText.text = bus.maxSpeed.ToString(CultureInfo.InvariantCulture);
+        if (SpeedText != null && bus != null) SpeedText.text = topSpeedText.Of(bus.maxSpeed);
         RunFuelGauge();
     }
 
@@ -155,7 +160,7 @@ public sealed partial class GameManager
     {
         m_startingMinutes = GetLeftMinutes();
         m_seconds = GetLeftSeconds();
-        if (m_timerLabel != null) m_timerLabel.text = ClockDigits(m_startingMinutes) + " : " + ClockDigits(m_seconds);
+        if (m_timerLabel != null) m_timerLabel.text = clockText.Of(m_startingMinutes * 60 + m_seconds);
     }
 
     void RunFuelGauge()

@@ -10,11 +10,12 @@ public sealed class uiManage : Script
 {
     [ThreadStatic] public static int score; // per thread: see Registrations
     [Wired] public Label? textScore;
+    readonly Hud.ShownText<int> cashText = new(n => n.ToString(CultureInfo.InvariantCulture));
 
     protected override void Awake() => score = 0;
 
     protected override void Update()
     {
-        if (textScore != null) textScore.text = Prefs.GetInt(PrefKeys.Cash).ToString(CultureInfo.InvariantCulture);
+        if (textScore != null) textScore.text = cashText.Of(Prefs.GetInt(PrefKeys.Cash));
     }
 }

@@ -13,6 +13,8 @@ sealed class InputRecord
     readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
     readonly List<string> pressed = new();
     readonly List<string> scratch = new();
+    readonly List<string> heldNow = new(), pressedNow = new();
+    readonly List<KeyValuePair<string, float>> axesNow = new();
     float steer;
     Vector2 pointer;
     bool pointerHeld;
@@ -37,9 +39,13 @@ sealed class InputRecord
             held.Remove(c);
             into.Add(new(ReplayEventKind.Hold, c, On: false));
         }
-        foreach (var c in now.HeldControls)
+        heldNow.Clear();
+        pressedNow.Clear();
+        axesNow.Clear();
+        now.CopyInto(heldNow, pressedNow, axesNow);
+        foreach (var c in heldNow)
             if (held.Add(c)) into.Add(new(ReplayEventKind.Hold, c, On: true));
-        foreach (var a in now.PressedActions) into.Add(new(ReplayEventKind.Action, a));
+        foreach (var a in pressedNow) into.Add(new(ReplayEventKind.Action, a));
         if (now.SteerAxis != steer) into.Add(new(ReplayEventKind.Steer, X: steer = now.SteerAxis));
         if (now.Pointer != pointer)
         {
@@ -47,7 +53,7 @@ sealed class InputRecord
             into.Add(new(ReplayEventKind.Pointer, X: pointer.X, Y: pointer.Y));
         }
         if (now.PointerHeld != pointerHeld) into.Add(new(ReplayEventKind.PointerHeld, On: pointerHeld = now.PointerHeld));
-        foreach (var (name, value) in now.Axes)
+        foreach (var (name, value) in axesNow)
         {
             if (axes.TryGetValue(name, out var was) && was == value) continue;
             axes[name] = value;

@@ -61,6 +61,28 @@ public static class ReplayFormat
     /// <summary>A frame line: the seconds only when they differ from the frame before, as most frames repeat them.</summary>
     public static string FrameLine(float seconds, float previous) => seconds == previous ? "f" : "f " + Num(seconds);
 
+    /// <summary>
+    /// Writes <see cref="FrameLine"/> straight into the file: in the window every frame's length differs from the
+    /// last, and the line as a string was the recording's garbage of every frame.
+    /// </summary>
+    public static void WriteFrameLine(TextWriter to, float seconds, float previous)
+    {
+        if (seconds == previous)
+        {
+            to.WriteLine("f");
+            return;
+        }
+        Span<char> figure = stackalloc char[32];
+        if (!seconds.TryFormat(figure, out int length, "R", Inv))
+        {
+            to.WriteLine(FrameLine(seconds, previous));
+            return;
+        }
+        to.Write("f ");
+        to.Write(figure[..length]);
+        to.WriteLine();
+    }
+
     public static string EndLine(LevelOutcome o, int frames) => $"end {o} frames={frames.ToString(Inv)}";
 
     /// <summary>Reads a whole replay; a line that cannot be read throws <see cref="ReplayError"/> with its number.</summary>

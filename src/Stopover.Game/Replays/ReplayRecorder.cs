@@ -204,7 +204,7 @@ public sealed class ReplayRecorder : IStepObserver, IDisposable
         frameOpen = false;
         try
         {
-            file.WriteLine(ReplayFormat.FrameLine(lastFrameSeconds, lastSeconds));
+            ReplayFormat.WriteFrameLine(file, lastFrameSeconds, lastSeconds);
             file.Flush();
         }
         catch (IOException e) { Fail(e); return; }

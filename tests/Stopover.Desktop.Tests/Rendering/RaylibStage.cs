@@ -109,6 +109,13 @@ public sealed class RaylibStage : IDisposable
         return PngPixels.Read(path);
     }
 
+    /// <summary>Runs a job in the stage's window, on its thread, with its renderer, painter and fonts.</summary>
+    public T InWindow<T>(Func<SceneRenderer, UiPainter, Fonts, T> job) => OnStage(() =>
+    {
+        EnsureWindow();
+        return job(renderer!, painter!, fonts!);
+    });
+
     /// <summary>The rows at the bottom of the window that the painter finds the scene's interface covering solidly.</summary>
     public int CoveredRowsAtBottom(Action<Scene> build)
     {

@@ -29,6 +29,6 @@ public sealed class TimedemoTests : IDisposable
         var (code, stdout, stderr) = Stopover("--data-dir", dataDir, "--timedemo", Directory.GetFiles(Path.Combine(dataDir, "replays")).Single());
 
         Assert.True(code == 0, stderr);
-        Assert.Matches(@"^timedemo: frames=300 avg_fps=\d+\.\d low1_fps=\d+\.\d p99_ms=\d+\.\d\d$", stdout.Trim());
+        Assert.Matches(@"^timedemo: frames=300 avg_fps=\d+\.\d median_ms=\d+\.\d\d low1_fps=\d+\.\d p99_ms=\d+\.\d\d worst_ms=\d+\.\d\d worst_frame=\d+$", stdout.Trim());
     }
 }

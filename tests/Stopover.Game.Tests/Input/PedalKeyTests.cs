@@ -64,3 +64,33 @@ public class PedalKeyTests
         Assert.False(PlayerSettings.PedalsToggle(settings));
     }
 }
+
+/// <summary>The keys read into the held controls each frame make no garbage, a pedal held down or not, toggled or not.</summary>
+public class KeyReadingAllocationTests
+{
+    [Theory]
+    [InlineData("")]
+    [InlineData(PlayerSettings.PedalsToggled)]
+    public void Reading_the_keys_of_a_frame_allocates_nothing(string setting)
+    {
+        var settings = new Stopover.Engine.Services.Settings();
+        if (setting.Length > 0) settings.Set(PlayerSettings.PedalKeys, setting);
+        var map = new InputMap(new KeyBindings(settings), settings);
+        var input = new InputState();
+        var fake = new FakeKeys();
+        var keys = new KeyFrame(fake);
+        void Frame(int i)
+        {
+            fake.Frame(i % 60 < 30 ? "press" : "none", KeyboardKey.W);
+            keys.Read();
+            map.ReadKeys(input, keys, keyboardForGame: true, KeyboardKey.Null, padHolds: null);
+        }
+        for (int i = 0; i < 120; i++) Frame(i); // the bindings read, the tables made
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 600; i++) Frame(i);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(bytes == 0, $"{bytes} bytes over 600 frames of keys");
+    }
+}

@@ -77,4 +77,29 @@ public sealed class ReplayFileTests
         var e = Assert.Throws<ReplayError>(player.Step);
         Assert.Contains("out of step at frame 2", e.Message);
     }
+
+    [Theory]
+    [InlineData(0.016666668f, 0.016666668f)]
+    [InlineData(0.016666668f, 0.02f)]
+    [InlineData(1e-7f, 0f)]
+    [InlineData(0.1f, 0.016666668f)]
+    public void A_frame_line_is_written_into_the_file_as_its_text_reads(float seconds, float previous)
+    {
+        using var text = new StringWriter { NewLine = "\n" };
+        ReplayFormat.WriteFrameLine(text, seconds, previous);
+        Assert.Equal(ReplayFormat.FrameLine(seconds, previous) + "\n", text.ToString());
+    }
+
+    [Fact]
+    public void Writing_the_frame_lines_of_a_window_makes_no_garbage()
+    {
+        var file = TextWriter.Null;
+        for (int i = 0; i < 10; i++) ReplayFormat.WriteFrameLine(file, 0.016f + i * 1e-5f, 0f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 600; i++) ReplayFormat.WriteFrameLine(file, 0.016f + i * 1e-5f, 0.016f + (i - 1) * 1e-5f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(bytes == 0, $"{bytes} bytes for 600 frame lines");
+    }
 }

@@ -10,12 +10,13 @@ public sealed class SpeedReadout : Script
     [Wired] public Label? Reading;
     /// <summary>The dashboard dial's needle, moved with the number.</summary>
     public Dial? Needle;
+    readonly ShownText<float> figures = new(kmh => kmh.ToString(CultureInfo.InvariantCulture));
 
     protected override void Update()
     {
         var bus = Registrations.LevelManager?.CurrentBus;
         if (bus == null) return;
-        if (Reading != null) Reading.text = MathF.Round(bus.SpeedKmh).ToString(CultureInfo.InvariantCulture);
+        if (Reading != null) Reading.text = figures.Of(MathF.Round(bus.SpeedKmh));
         if (Needle != null) Needle.value = MathF.Abs(bus.SpeedKmh);
     }
 }

@@ -87,7 +87,7 @@ public sealed class SignalRules
 
     void PullOut(float time, float along, Vector2 ground, bool held)
     {
-        if (wasHeld && !held && kerbStops.Any(s => MathF.Abs(along - s) < StopClear))
+        if (wasHeld && !held && NearStop(along))
             pullingOut = (ground, along, Recent(Signal.Left, time));
         if (pullingOut is not { } p) return;
         bool given = p.Given || Recent(Signal.Left, time);
@@ -102,12 +102,30 @@ public sealed class SignalRules
         int now = lateral > SideOffset ? 1 : lateral < -SideOffset ? -1 : 0;
         if (now == 0) return;
         bool judged = !held && speedKmh >= LaneChangeKmh && pullingOut == null
-            && corners.All(c => MathF.Abs(along - c.At) > CornerClear) && kerbStops.All(s => MathF.Abs(along - s) > StopClear);
+            && !NearCorner(along) && !NearStop(along, inclusive: true);
         if (judged && now != side)
         {
             var way = now < 0 ? Signal.Left : Signal.Right;
             checks.Add(new SignalCheck(SignalKind.LaneChange, along, ground, Recent(way, time)));
         }
         side = now;
+    }
+
+    // Plain loops: a lambda capturing the distance would cost a heap object every frame these run.
+    bool NearStop(float along, bool inclusive = false)
+    {
+        foreach (float stop in kerbStops)
+        {
+            float d = MathF.Abs(along - stop);
+            if (d < StopClear || (inclusive && d == StopClear)) return true;
+        }
+        return false;
+    }
+
+    bool NearCorner(float along)
+    {
+        foreach (var corner in corners)
+            if (MathF.Abs(along - corner.At) <= CornerClear) return true;
+        return false;
     }
 }
