@@ -31,6 +31,7 @@ public static class RushHourBench
 
     public static int Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == "--drive") return DriveOnly(args[1..]);
         var levels = args.Length > 0 ? args.Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray() : DefaultLevels;
         var runtime = new Runtime(PrefStore.InMemory(), ServiceSet.InMemory(), new HeadlessAudio());
         GameApp.Register(runtime);
@@ -74,8 +75,8 @@ public static class RushHourBench
         }
         Console.WriteLine(met ? "  every level within the target" : "  NOT within the target");
 
-        // For comparison, not the target: the level driven by the autopilot to its end, where the coach meets the
-        // copies at every junction and they run in full around it.
+        // The level driven by the autopilot to its end, where the coach meets the copies at every junction and they
+        // run in full around it: held to the same target.
         var drives = new Dictionary<(int, float), List<(double Seconds, int Frames, string Result)>>();
         for (int round = 0; round < DriveRounds; round++)
             foreach (int level in levels)
@@ -84,7 +85,8 @@ public static class RushHourBench
                     if (!drives.TryGetValue((level, f), out var list)) drives[(level, f)] = list = new();
                     list.Add(Driven(runtime, level, f));
                 }
-        Console.WriteLine($"  the level driven by the autopilot to its end, {DriveRounds} interleaved runs each, medians:");
+        Console.WriteLine($"  the level driven by the autopilot to its end, {DriveRounds} interleaved runs each, medians (the same target):");
+        bool driveMet = true;
         foreach (int level in levels)
         {
             var one = drives[(level, 1f)];
@@ -92,11 +94,34 @@ public static class RushHourBench
             double a = Median(one.Select(d => d.Seconds).ToList()), b = Median(ten.Select(d => d.Seconds).ToList());
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  level {level,2}   traffic 1 {a,7:0.000} s ({Runs(one)})   traffic 10 {b,7:0.000} s ({Runs(ten)})   10 / 1 = {b / a:0.00}"));
+            driveMet &= b <= Target * a;
         }
+        Console.WriteLine(driveMet ? "  every drive within the target" : "  NOT every drive within the target");
         return 0;
     }
 
-    const int DriveRounds = 3;
+    const int DriveRounds = Rounds;
+
+    /// <summary>
+    /// gameplay --traffic --drive LEVEL FACTOR [ROUNDS]: only the autopilot's drive, again and again, for a profiler
+    /// to watch; prints each drive's time and length.
+    /// </summary>
+    static int DriveOnly(string[] args)
+    {
+        if (args.Length < 2) throw new ArgumentException("gameplay --traffic --drive LEVEL FACTOR [ROUNDS]");
+        int level = int.Parse(args[0], CultureInfo.InvariantCulture);
+        float factor = TrafficFactor.Parse(args[1]) ?? throw new ArgumentException($"not a traffic factor: {args[1]}");
+        int rounds = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 10;
+        var runtime = new Runtime(PrefStore.InMemory(), ServiceSet.InMemory(), new HeadlessAudio());
+        GameApp.Register(runtime);
+        runtime.Prefs.SetInt(PrefKeys.Vehicle_No, 1);
+        for (int round = 0; round < rounds; round++)
+        {
+            var (seconds, frames, result) = Driven(runtime, level, factor);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {level} traffic {factor}: {seconds:0.000} s, {frames} frames {result}"));
+        }
+        return 0;
+    }
 
     /// <summary>Each drive's length and end: queues at the lamps make a drive at ten times the traffic longer.</summary>
     static string Runs(List<(double Seconds, int Frames, string Result)> runs) =>

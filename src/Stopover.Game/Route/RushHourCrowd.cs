@@ -16,7 +16,8 @@ public interface ITrafficSteer
 /// The vehicles and walkers added for rush hour (the copies, never the level's own) while they are far from the
 /// coach: nobody there can meet them and nobody can make out their wheels and legs, so their frame scripts are set
 /// aside (<see cref="Scene.SetResting"/>), their colliders switched off, and this moves them on itself, each in its turn of <see cref="Turns"/> frames by the time the
-/// turn owes. Their queues and lamps still hold them. Coming near the coach they are handed back whole.
+/// turn owes. Their queues and lamps still hold them. Coming near the coach they are handed back in steps: first their
+/// frame scripts, then their colliders, and last, where a player makes them out, their turning wheels and swinging legs.
 /// </summary>
 public sealed class RushHourCrowd : Script
 {
@@ -24,9 +25,16 @@ public sealed class RushHourCrowd : Script
     public const float WakeWithin = 120f, RestBeyond = 140f;
     /// <summary>
     /// Nearer than this a running copy also turns its wheels and swings its legs; further than <see cref="PlainBeyond"/>
-    /// it only drives or walks, as nobody there makes out a wheel turning or a leg swinging.
+    /// it only drives or walks, as nobody there makes out a wheel turning or a leg swinging (a walker there stands a
+    /// couple of dozen pixels tall in a 720-line window).
     /// </summary>
-    public const float DetailWithin = 70f, PlainBeyond = 80f;
+    public const float DetailWithin = 45f, PlainBeyond = 55f;
+    /// <summary>
+    /// Nearer than this a running copy's colliders are on; further than <see cref="AloofBeyond"/> they are off, as
+    /// neither the coach nor the autopilot's look ahead (<see cref="Level.AutopilotLookout.Reach"/> from the nose) reaches
+    /// that far, and the physics step need not file its boxes.
+    /// </summary>
+    public const float TouchWithin = 80f, AloofBeyond = 90f;
     /// <summary>A resting copy is moved on every this many frames.</summary>
     public const int Turns = 4;
 
@@ -60,7 +68,7 @@ public sealed class RushHourCrowd : Script
         /// <summary>The frame scripts that rest, those of them that only show (wheels, legs), and the colliders, with whether each was on when it went to rest.</summary>
         readonly List<Script> scripts = new();
         readonly List<Script> showing = new();
-        bool plain;
+        bool plain, touchable = true;
         readonly List<Collider> colliders = new();
         readonly List<bool> collidersOn = new();
 
@@ -92,11 +100,18 @@ public sealed class RushHourCrowd : Script
             {
                 if (steer == null || !steer.Waiting()) mover.Step(step);
                 if (d < WakeWithin) Wake();
+                return;
             }
             // Just come to rest: the frames this turn owes for it were run in full.
-            else if (d > RestBeyond) Rest();
-            else if (plain && d < DetailWithin) Show(true);
+            if (d > RestBeyond)
+            {
+                Rest();
+                return;
+            }
+            if (plain && d < DetailWithin) Show(true);
             else if (!plain && d > PlainBeyond) Show(false);
+            if (!touchable && d < TouchWithin) Touch(true);
+            else if (touchable && d > AloofBeyond) Touch(false);
         }
 
         /// <summary>Wheels and legs on or off for a running copy.</summary>
@@ -106,11 +121,15 @@ public sealed class RushHourCrowd : Script
             foreach (var s in showing) root.scene.SetResting(s, !detail);
         }
 
-        void Rest()
+        /// <summary>Colliders back as they were, or off with how each was kept for their return.</summary>
+        void Touch(bool on)
         {
-            Resting = true;
-            var scene = root.scene;
-            foreach (var s in scripts) scene.SetResting(s, true);
+            touchable = on;
+            if (on)
+            {
+                for (int i = 0; i < colliders.Count; i++) colliders[i].enabled = collidersOn[i];
+                return;
+            }
             collidersOn.Clear();
             foreach (var c in colliders)
             {
@@ -119,14 +138,21 @@ public sealed class RushHourCrowd : Script
             }
         }
 
+        void Rest()
+        {
+            Resting = true;
+            var scene = root.scene;
+            foreach (var s in scripts) scene.SetResting(s, true);
+            if (touchable) Touch(false);
+        }
+
         void Wake()
         {
             Resting = false;
             var scene = root.scene;
             foreach (var s in scripts) scene.SetResting(s, false);
-            // Woken at the edge of its reach, a copy runs plain until it comes nearer.
+            // Woken at the edge of its reach, a copy runs plain and out of touch until it comes nearer.
             Show(false);
-            for (int i = 0; i < colliders.Count; i++) colliders[i].enabled = collidersOn[i];
             mover.enabled = steer == null || !steer.Waiting();
         }
     }

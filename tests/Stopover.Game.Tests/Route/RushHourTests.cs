@@ -8,6 +8,7 @@ using Stopover.Game.Level;
 using Stopover.Game.Progress;
 using Stopover.Game.Replays;
 using Stopover.Game.Route;
+using Stopover.Game.Scenes.Gameplay.RouteBuilder;
 using Stopover.Game.Shell;
 using Stopover.Game.Tests.Support;
 
@@ -93,9 +94,15 @@ public sealed class RushHourTests : IDisposable
 
         // Walkers always fit: every walk takes its share, and the shares add up to the factor's number.
         Assert.Equal((int)MathF.Floor(pedestrians * traffic + 0.5f), Pedestrians(s));
-        // A vehicle is left out only where its share of a loop has no free spot, which is rare: never more than one in ten.
-        int wanted = (int)MathF.Floor(vehicles * traffic + 0.5f);
-        Assert.InRange(Vehicles(s).Count, traffic >= 1f ? Math.Max(vehicles, (int)(wanted * 0.9f)) : wanted, wanted);
+        // A vehicle is left out only where its share of a loop has no free spot, which is rare: never more than one in
+        // ten. The coach's own lane before a junction is the exception: it never carries more than a green clears.
+        static bool InCoachLane(GameObject o) => o.name.StartsWith("Lane", StringComparison.Ordinal);
+        int lanes = Vehicles(own).Count(InCoachLane), others = vehicles - lanes;
+        int wanted = (int)MathF.Floor(others * traffic + 0.5f);
+        Assert.InRange(Vehicles(s).Count(o => !InCoachLane(o)), traffic >= 1f ? Math.Max(others, (int)(wanted * 0.9f)) : wanted, wanted);
+        var perLane = Vehicles(s).Where(InCoachLane).GroupBy(o => o.transform.parent).ToList();
+        Assert.All(perLane, lane => Assert.InRange(lane.Count(), 1, LevelRouteBuilder.MostInCoachLane));
+        if (traffic >= LevelRouteBuilder.MostInCoachLane) Assert.Equal(lanes * LevelRouteBuilder.MostInCoachLane, Vehicles(s).Count(InCoachLane));
         // The level's own keep their names and places; the copies are named after them.
         foreach (var o in Vehicles(own).Where(o => Vehicles(s).Any(c => c.name == o.name)))
             Assert.Equal(o.transform.position, s.Object(o.name).transform.position);
@@ -189,12 +196,24 @@ public sealed class RushHourTests : IDisposable
         s.Frames(3);
         Assert.NotEqual(turned, wheel.localRotation);
 
-        // Set down 100 m off, it drives on but its wheels rest: nobody makes them out from there.
-        bus.position = copy.transform.position + new System.Numerics.Vector3(0, 0, -100f);
+        // Set down 65 m off, it drives on but its wheels rest: nobody makes them out from there. It can still be met.
+        bus.position = copy.transform.position + new System.Numerics.Vector3(0, 0, -65f);
         s.Frames(2 * RushHourCrowd.Turns);
         turned = wheel.localRotation;
         s.Frames(RushHourCrowd.Turns * 3);
         Assert.Equal(turned, wheel.localRotation);
+        Assert.True(body.enabled);
+        // Set down 100 m off, it still drives, but out of reach of the coach and of the autopilot's look ahead its
+        // colliders are off; coming nearer again they are back as they were.
+        bus.position = copy.transform.position + new System.Numerics.Vector3(0, 0, -100f);
+        s.Frames(2 * RushHourCrowd.Turns);
+        Assert.False(body.enabled);
+        Assert.True(crowd.Resting < crowd.Count);
+        before = copy.transform.position;
+        s.Frames(RushHourCrowd.Turns * 3);
+        Assert.NotEqual(before, copy.transform.position);
+        bus.position = copy.transform.position + new System.Numerics.Vector3(0, 0, -40f);
+        s.Frames(2 * RushHourCrowd.Turns);
         Assert.True(body.enabled);
     }
 
@@ -300,17 +319,28 @@ public sealed class RushHourTests : IDisposable
         Assert.Equal(10f, PlayerSettings.TrafficOf(Settings.Load(file)));
     }
 
-    /// <summary>At ten times the traffic the first level and the richest are still won by the autopilot, clean.</summary>
+    /// <summary>
+    /// At ten times the traffic the first level and the richest are still won by the autopilot, clean, and in about the
+    /// time they take at their own traffic: the queues before the lamps in the coach's lane clear on one green.
+    /// </summary>
     [Theory]
     [Trait("Speed", "Slow")]
     [InlineData(1)]
     [InlineData(25)]
-    public void The_autopilot_still_wins_at_ten_times_the_traffic(int level)
+    [InlineData(7)]
+    public void The_autopilot_still_wins_at_ten_times_the_traffic_in_about_the_time_of_the_level_s_own(int level)
     {
-        var s = Level(level, 10f);
-        s.Autopilot = true;
-        s.RunUntil(() => s.Shown("WinPanel") || s.Shown("FailedPanel"), 900f);
-        Assert.True(s.Shown("WinPanel"), $"level {level} was not won at ten times the traffic");
-        Assert.True(s.Bus().CarHealth == 100f && s.Bus().count_alert == 0, $"level {level}: the autopilot struck something (health {s.Bus().CarHealth})");
+        double Drive(float traffic)
+        {
+            var s = Level(level, traffic);
+            s.Autopilot = true;
+            double start = s.Runtime.Time.time;
+            s.RunUntil(() => s.Shown("WinPanel") || s.Shown("FailedPanel"), 900f);
+            Assert.True(s.Shown("WinPanel"), $"level {level} was not won at {traffic} times the traffic");
+            Assert.True(s.Bus().CarHealth == 100f && s.Bus().count_alert == 0, $"level {level}: the autopilot struck something (health {s.Bus().CarHealth})");
+            return s.Runtime.Time.time - start;
+        }
+        double own = Drive(1f), busy = Drive(10f);
+        Assert.True(busy <= own * 1.1, $"level {level}: {busy:0} s at ten times the traffic against {own:0} s at its own");
     }
 }

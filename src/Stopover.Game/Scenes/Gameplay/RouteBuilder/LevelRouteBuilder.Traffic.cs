@@ -72,6 +72,12 @@ public sealed partial class LevelRouteBuilder
     /// <summary>Where a vehicle in the route's lane keeps, right of the centre line: across the bus's path.</summary>
     const float LaneOffset = 1.5f;
 
+    /// <summary>
+    /// The most vehicles a lane loop carries, however busy the roads: they all queue at the route's line in front of
+    /// the coach and turn off only on the route's green, a couple a green, so more would hold the coach for cycle after cycle.
+    /// </summary>
+    public const int MostInCoachLane = 2;
+
     /// <summary>How far before the stop line a lane vehicle's side road leaves the route, and where it joins the lane.</summary>
     const float SideRoadBack = 60f, JoinBack = 50f;
 
@@ -100,7 +106,7 @@ public sealed partial class LevelRouteBuilder
             RoadPiece("SideRoad", roads, a, b, overlap: 4f);
         var ring = new TrafficLoop(new() { turnIn, outEnd, backEnd, giveWay, joinAt });
 
-        var vehicles = FillLoop(ring, CopiesAt(k), kind, j => VehicleKinds[(level.Level + k + j) % 2], (j, kindJ, spot) =>
+        var vehicles = FillLoop(ring, Math.Min(CopiesAt(k), MostInCoachLane), kind, j => VehicleKinds[(level.Level + k + j) % 2], (j, kindJ, spot) =>
         {
             var loop = new List<Vector3> { turnIn, outEnd, backEnd, giveWay, joinAt };
             var name = j == 0 ? $"Lane{kind.Name}{k + 1}" : $"Lane{kindJ.Name}{k + 1}_{j + 1}";
