@@ -43,6 +43,20 @@ public sealed unsafe class SceneRenderer : IDisposable
     public ShadowMode Shadows { get; set; } = ShadowMode.Blob;
     public int Triangles => batch.Triangles;
 
+    /// <summary>
+    /// Called in the main view after each of its passes has gone to GL, with the pass's name (moving shapes,
+    /// cells, ground, shadows, backdrop, see-through): the benchmark counts the fragments of each.
+    /// </summary>
+    public Action<string>? PassDone { get; set; }
+
+    void Done(bool main, string pass)
+    {
+        if (!main || PassDone == null) return;
+        batch.Flush();
+        Rlgl.DrawRenderBatchActive();
+        PassDone(pass);
+    }
+
     /// <summary>Draws the frame's 3D views; the main one leaves out the rows at the bottom the interface covers with a solid box.</summary>
     public void Draw(Scene scene, int width, int height, int coveredRowsAtBottom = 0)
     {
@@ -265,17 +279,22 @@ public sealed unsafe class SceneRenderer : IDisposable
         // What moves first: the coach and the traffic stand nearest the camera, and whatever they cover of the
         // cells behind then fails the depth test instead of being shaded twice.
         foreach (var e in statics.Solids) DrawObject(e, view, shading);
+        Done(main, "moving shapes");
         DrawCells(view, lampLight, beyondLamps);
+        Done(main, "cells");
         // The ground and the sea go last of the solid shapes: where roads, buildings and vehicles already
         // stand, their pixels fail the depth test and cost no colour.
         foreach (var e in statics.Grounds) DrawObject(e, view, shading);
         batch.Flush();
+        Done(main, "ground");
         Rlgl.EnableColorBlend();
         if (main && Shadows != ShadowMode.Off) DrawShadows(view, shading);
+        Done(main, "shadows");
         if (backdropLast)
         {
             Raylib.EndMode3D();
             DrawBackdropBeyond(view, shading, onTheSky: true, lampLight, beyondLamps);
+            Done(main, "backdrop");
             Rlgl.SetClipPlanes(View.NearClip, view.Far);
             view.BeginMode3D();
         }
@@ -286,6 +305,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             foreach (var e in statics.SeeThrough)
                 if (!lampLight || !IsLampPool(e)) DrawObject(e, view, shading);
             batch.Flush();
+            Done(main, "see-through");
             Rlgl.EnableDepthMask();
         }
         batch.UseShader(null);
