@@ -36,6 +36,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Shapes standing baked in cells after the last frame's sorting, drawn or not.</summary>
     public int ShapesBaked { get; private set; }
     public int DrawCalls => batch.DrawCalls;
+    /// <summary>Bytes of the GL buffers the frame's passes of shapes drawn anew are written into.</summary>
+    public long BatchBytes => batch.BytesHeld;
 
     /// <summary>Where the "Shadows" setting is read each frame; without it <see cref="Shadows"/> stays as set.</summary>
     public Stopover.Engine.Services.Settings? Settings { get; set; }

@@ -98,6 +98,18 @@ public sealed class BakedCellsTests(RaylibStage stage) : IClassFixture<RaylibSta
     }
 
     [Fact]
+    public void The_passes_of_shapes_drawn_anew_keep_buffers_the_size_of_their_shapes_not_of_a_whole_chunk()
+    {
+        DisplayGate.Require();
+        // Drawn shape by shape on its first frame: the props, the ground, their shadows and the glass each go out
+        // in a pass of their own, a few thousand vertices in all.
+        stage.Draw(Street);
+        long chunk = MeshBatch.ChunkVertices * 16L + MeshBatch.ChunkIndices * 2L; // positions and colours, 16-bit indices
+        Assert.True(stage.BatchBytes > 0, "the street's shapes should have gone through the batch");
+        Assert.True(stage.BatchBytes < chunk / 4, $"the passes keep {stage.BatchBytes / 1024} kB of buffers; one whole chunk is {chunk / 1024} kB");
+    }
+
+    [Fact]
     public void Baked_shapes_take_the_new_light_when_the_sun_dims()
     {
         DisplayGate.Require();

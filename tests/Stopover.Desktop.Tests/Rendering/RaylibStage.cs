@@ -29,6 +29,8 @@ public sealed class RaylibStage : IDisposable
 
     /// <summary>Shapes the renderer held baked when the last picture was drawn.</summary>
     public int ShapesBaked { get; private set; }
+    /// <summary>Bytes of GL buffers the renderer kept for its passes of shapes drawn anew, after the last picture.</summary>
+    public long BatchBytes { get; private set; }
 
     public RaylibStage()
     {
@@ -93,6 +95,7 @@ public sealed class RaylibStage : IDisposable
                 if (cover != null) cover.Draw(scene, runtime.Time.timeScale <= 0f, space, w, h, 0, drawer, paint);
                 else drawer.Draw(scene, w, h, paint.CoveredRowsAtBottom(scene, space, w, h));
                 ShapesBaked = drawer.ShapesBaked;
+                BatchBytes = drawer.BatchBytes;
                 if (i < frames - 1)
                 {
                     Raylib.EndDrawing();
