@@ -322,7 +322,7 @@ public static class RenderBench
         Console.WriteLine(string.Format(inv, "      per level frame: step {0:0.00} ms, 3D {1:0.00} ms, UI {2:0.00} ms, GL finish and present {3:0.00} ms; allocated by 3D {4} B, by UI {5} B; {6} objects, {7} drawn in {8} draw calls, {9} triangles",
             step / frames, draw3D / frames, ui / frames, present / frames, drawBytes / frames, uiBytes / frames, played.Objects.Count, renderer.ObjectsDrawn, renderer.DrawCalls, renderer.Triangles));
         Console.WriteLine("      " + HudCoverage.Of(game.ActiveScene!, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())));
-        Console.WriteLine("      " + Fragments(game, renderer, painter, parts));
+        Console.WriteLine("      " + Fragments(game, renderer, painter, level, mirrors, parts));
         if (shots != null) Shot(shots, $"level{level}-{Raylib.GetScreenWidth()}", () => DrawFrame(renderer, painter, game.ActiveScene!, 0));
         if (!parts) return;
         // The same level going on, each time with a part of its frame left out: what is left shows what that part costs.
@@ -338,11 +338,23 @@ public static class RenderBench
     const int CountedFrames = 60;
 
     /// <summary>
-    /// The fragments the level's next frames shade, in its 3D views and in its interface, each with those that
-    /// passed the depth test, against the window's pixels. Counted apart from the timed frames: reading a count waits for the frame.
+    /// The fragments the level shades in its 3D views and in its interface, each with those that passed the depth
+    /// test, against the window's pixels: 60 frames from 10 s into a fresh drive, the same frames on every run, so
+    /// counts before and after a change compare exactly. Counted apart from the timed frames: reading a count waits for the frame.
     /// </summary>
-    static string Fragments(Runtime game, SceneRenderer renderer, UiPainter painter, bool byPass)
+    static string Fragments(Runtime game, SceneRenderer renderer, UiPainter painter, int level, bool mirrors, bool byPass)
     {
+        StartLevel(game, level);
+        if (mirrors) ShowMirrors(game);
+        for (int i = 0; i < 600; i++)
+        {
+            game.Step(Frame);
+            if (i < 480) continue;
+            // The last two seconds drawn, so the cells the view comes to are baked as in play.
+            Raylib.BeginDrawing();
+            DrawFrame(renderer, painter, game.ActiveScene!, game.Time.frameCount);
+            Raylib.EndDrawing();
+        }
         using var count = new FragmentCount();
         if (!count.Available) return "fragments: not counted (the GL driver keeps no pipeline statistics)";
         ulong shaded3D = 0, passed3D = 0, shadedUi = 0, passedUi = 0;
@@ -375,10 +387,12 @@ public static class RenderBench
             (shaded3D, passed3D, shadedUi, passedUi) = (shaded3D + s3, passed3D + p3, shadedUi + su, passedUi + pu);
         }
         renderer.PassDone = null;
+        int hiddenFaces = renderer.HiddenFaces;
         double M(ulong n) => n / (double)CountedFrames / 1e6;
         var text = string.Format(CultureInfo.InvariantCulture,
             "fragments a frame: 3D views {0:0.00} M shaded, {1:0.00} M of them passed the depth test; interface {2:0.00} M, {3:0.00} M; the window has {4:0.00} M pixels",
-            M(shaded3D), M(passed3D), M(shadedUi), M(passedUi), w * (double)h / 1e6);
+            M(shaded3D), M(passed3D), M(shadedUi), M(passedUi), w * (double)h / 1e6)
+            + $"; {hiddenFaces} faces of baked boxes left out, inside other boxes";
         foreach (var (name, s, p) in passes)
             text += string.Format(CultureInfo.InvariantCulture, "\n        main view, {0}: {1:0.000} M shaded, {2:0.000} M passed", name, M(s), M(p));
         return text;

@@ -150,10 +150,14 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     void Rebuild(StaticCell cell, in Shading light)
     {
+        bool membersChanged = cell.Dirty;
         cell.Dirty = cell.Unlit = false;
         if (!baked.TryGetValue(cell, out var meshes)) baked[cell] = meshes = new CellMeshes();
-        meshes.Build(cell, light, cellBuilder);
+        meshes.Build(cell, light, cellBuilder, membersChanged, statics.Around(cell));
     }
+
+    /// <summary>Faces of the baked boxes left out because they lie inside other boxes (the benchmark reports it).</summary>
+    public int HiddenFaces => baked.Values.Sum(m => m.HiddenFaceCount);
 
     static Rectangle CornerRect(EngineCamera cam, int width, int height)
     {

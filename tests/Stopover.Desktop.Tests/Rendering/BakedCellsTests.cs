@@ -97,6 +97,39 @@ public sealed class BakedCellsTests(RaylibStage stage) : IClassFixture<RaylibSta
         }
     }
 
+    /// <summary>Walls under a parapet, as the towns build a house, and a block buried in them (a frame inside a wall, say).</summary>
+    static void House(Scene scene)
+    {
+        scene.Render.skybox = new Material("Sky", new EngineColor(120, 170, 230));
+        scene.Create("Sun").AddComponent(new Light { intensity = 1f });
+        var cam = scene.Create("Camera");
+        cam.transform.position = new Vector3(-6, 9, -14);
+        cam.AddComponent(new Camera { fieldOfView = 60f, lookTarget = new Vector3(0, 3, 0) });
+        Add(scene, "Walls", Shape.Box, new Vector3(0, 3, 0), new Vector3(10, 6, 8), new EngineColor(200, 190, 170));
+        Add(scene, "Parapet", Shape.Box, new Vector3(0, 6.25f, 0), new Vector3(10.2f, 0.5f, 8.2f), new EngineColor(160, 150, 140));
+        Add(scene, "Buried", Shape.Box, new Vector3(-2, 3, 0), new Vector3(1.3f, 1.3f, 7.9f), new EngineColor(60, 80, 110));
+    }
+
+    [Fact]
+    public void Faces_inside_other_boxes_are_left_out_of_the_cells_and_the_picture_stays_the_same()
+    {
+        DisplayGate.Require();
+        var perFrame = stage.Draw(House);
+        int drawnPerFrame = stage.Triangles;
+        var baked = stage.Draw(House, Settled, null);
+        Assert.Equal(3, stage.ShapesBaked);
+        // The walls' top under the parapet, and all six faces of the buried block: two triangles each.
+        Assert.Equal(drawnPerFrame - 7 * 2, stage.Triangles);
+        int differ = 0;
+        for (int y = 0; y < H; y++)
+            for (int x = 0; x < W; x++)
+            {
+                var (a, b) = (perFrame[x, y], baked[x, y]);
+                if (Math.Abs(a.r - b.r) > 1 || Math.Abs(a.g - b.g) > 1 || Math.Abs(a.b - b.b) > 1) differ++;
+            }
+        Assert.Equal(0, differ);
+    }
+
     [Fact]
     public void The_passes_of_shapes_drawn_anew_keep_buffers_the_size_of_their_shapes_not_of_a_whole_chunk()
     {

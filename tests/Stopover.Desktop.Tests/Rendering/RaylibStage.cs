@@ -31,6 +31,8 @@ public sealed class RaylibStage : IDisposable
     public int ShapesBaked { get; private set; }
     /// <summary>Bytes of GL buffers the renderer kept for its passes of shapes drawn anew, after the last picture.</summary>
     public long BatchBytes { get; private set; }
+    /// <summary>Triangles the renderer sent to GL for the last picture, over all its passes.</summary>
+    public int Triangles { get; private set; }
 
     public RaylibStage()
     {
@@ -96,6 +98,7 @@ public sealed class RaylibStage : IDisposable
                 else drawer.Draw(scene, w, h, paint.CoveredRowsAtBottom(scene, space, w, h));
                 ShapesBaked = drawer.ShapesBaked;
                 BatchBytes = drawer.BatchBytes;
+                Triangles = drawer.Triangles;
                 if (i < frames - 1)
                 {
                     Raylib.EndDrawing();
