@@ -32,7 +32,9 @@ public sealed class CellMeshes : IDisposable
         if (membersChanged || members.Length != cell.Members.Count)
         {
             members = cell.Members.OrderByDescending(m => m.Radius).ToArray();
-            hidden = HiddenFaces.Of(members, around.SelectMany(c => c.Members));
+            var near = around.SelectMany(c => c.Members).ToList();
+            hidden = HiddenFaces.Of(members, near);
+            SunShadows.MarkShadowsInOthers(members, near);
         }
         builder.Begin(pieces);
         for (int i = 0; i < members.Length; i++)

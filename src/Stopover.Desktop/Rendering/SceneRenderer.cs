@@ -401,7 +401,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             float least = ShadowPixels / view.PixelsPerUnit(distance);
             var members = cell.Members;
             for (int i = 0; i < members.Count; i++) // by index: a foreach over the read-only list would allocate every frame
-                if (members[i].Radius >= least) CastShadow(members[i].Visual, members[i].Object.transform.localToWorld, travel, alpha, full);
+                if (members[i].Radius >= least && !members[i].ShadowInAnother) CastShadow(members[i].Visual, members[i].Object.transform.localToWorld, travel, alpha, full);
         }
         batch.Flush();
         if (stencil)

@@ -37,8 +37,13 @@ public sealed class StaticScene
         /// <summary>Its middle and reach when it was baked.</summary>
         public Vector3 Centre;
         public float Radius;
-        /// <summary>Some face of a baked box lies inside it and is left out: its cell's neighbours are built again when it leaves.</summary>
+        /// <summary>
+        /// Some face of a baked box lies inside it and is left out, or its shadow stands for a baked shape's: its
+        /// cell's neighbours are built again when it leaves.
+        /// </summary>
         public bool HidesFaces;
+        /// <summary>Its shadow falls within the shadow of a box it stands on or in (a roof's, a window's on its house's walls): it casts none of its own.</summary>
+        public bool ShadowInAnother;
     }
 
     readonly List<Entry> entries = new();
@@ -162,8 +167,8 @@ public sealed class StaticScene
     }
 
     /// <summary>
-    /// Takes the shape out of its cell. Where it hides faces of baked boxes (see <see cref="HiddenFaces"/>), the
-    /// cells round it are built again too, so that those faces show again now that it is gone.
+    /// Takes the shape out of its cell. Where it hides faces of baked boxes (see <see cref="HiddenFaces"/>) or casts
+    /// their shadow, the cells round it are built again too, so that those faces and shadows show again now that it is gone.
     /// </summary>
     void Unbake(Entry e)
     {

@@ -97,14 +97,18 @@ public sealed class BakedCellsTests(RaylibStage stage) : IClassFixture<RaylibSta
         }
     }
 
-    /// <summary>Walls under a parapet, as the towns build a house, and a block buried in them (a frame inside a wall, say).</summary>
-    static void House(Scene scene)
+    /// <summary>
+    /// Walls under a parapet, as the towns build a house, and a block buried in them (a frame inside a wall, say);
+    /// under a faint sun (no shadows) or a bright one.
+    /// </summary>
+    static void House(Scene scene, float sun)
     {
         scene.Render.skybox = new Material("Sky", new EngineColor(120, 170, 230));
-        scene.Create("Sun").AddComponent(new Light { intensity = 1f });
+        scene.Create("Sun").AddComponent(new Light { intensity = sun });
         var cam = scene.Create("Camera");
         cam.transform.position = new Vector3(-6, 9, -14);
         cam.AddComponent(new Camera { fieldOfView = 60f, lookTarget = new Vector3(0, 3, 0) });
+        Add(scene, "Ground", Shape.Plane, new Vector3(0, 0, 0), new Vector3(200, 0, 200), new EngineColor(70, 120, 60));
         Add(scene, "Walls", Shape.Box, new Vector3(0, 3, 0), new Vector3(10, 6, 8), new EngineColor(200, 190, 170));
         Add(scene, "Parapet", Shape.Box, new Vector3(0, 6.25f, 0), new Vector3(10.2f, 0.5f, 8.2f), new EngineColor(160, 150, 140));
         Add(scene, "Buried", Shape.Box, new Vector3(-2, 3, 0), new Vector3(1.3f, 1.3f, 7.9f), new EngineColor(60, 80, 110));
@@ -114,20 +118,41 @@ public sealed class BakedCellsTests(RaylibStage stage) : IClassFixture<RaylibSta
     public void Faces_inside_other_boxes_are_left_out_of_the_cells_and_the_picture_stays_the_same()
     {
         DisplayGate.Require();
-        var perFrame = stage.Draw(House);
+        // A faint sun throws no shadows: only the shapes' own triangles are drawn.
+        var perFrame = stage.Draw(scene => House(scene, 0.2f));
         int drawnPerFrame = stage.Triangles;
-        var baked = stage.Draw(House, Settled, null);
+        var baked = stage.Draw(scene => House(scene, 0.2f), Settled, null);
         Assert.Equal(3, stage.ShapesBaked);
         // The walls' top under the parapet, and all six faces of the buried block: two triangles each.
         Assert.Equal(drawnPerFrame - 7 * 2, stage.Triangles);
+        Assert.Equal(0, Differing(perFrame, baked));
+    }
+
+    [Fact]
+    public void A_house_throws_one_shadow_from_its_walls_for_all_its_parts()
+    {
+        DisplayGate.Require();
+        // Drawn anew, every part throws its own blob; baked, the walls' blob stands for the parapet's and the block's.
+        var perFrame = stage.Draw(scene => House(scene, 1f));
+        int drawnPerFrame = stage.Triangles;
+        var baked = stage.Draw(scene => House(scene, 1f), Settled, null);
+        const int BlobTriangles = 12, HiddenFaceTriangles = 7 * 2;
+        Assert.Equal(drawnPerFrame - HiddenFaceTriangles - 2 * BlobTriangles, stage.Triangles);
+        // The ground looks much as before: the parapet's blob lay almost wholly within the walls'.
+        int differ = Differing(perFrame, baked);
+        Assert.True(differ < W * H / 100, $"{differ} pixels changed, of {W * H}");
+    }
+
+    static int Differing(PngPixels one, PngPixels other)
+    {
         int differ = 0;
         for (int y = 0; y < H; y++)
             for (int x = 0; x < W; x++)
             {
-                var (a, b) = (perFrame[x, y], baked[x, y]);
+                var (a, b) = (one[x, y], other[x, y]);
                 if (Math.Abs(a.r - b.r) > 1 || Math.Abs(a.g - b.g) > 1 || Math.Abs(a.b - b.b) > 1) differ++;
             }
-        Assert.Equal(0, differ);
+        return differ;
     }
 
     [Fact]
