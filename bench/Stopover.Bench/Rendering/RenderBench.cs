@@ -387,12 +387,12 @@ public static class RenderBench
             (shaded3D, passed3D, shadedUi, passedUi) = (shaded3D + s3, passed3D + p3, shadedUi + su, passedUi + pu);
         }
         renderer.PassDone = null;
-        int hiddenFaces = renderer.HiddenFaces;
+        int hiddenFaces = renderer.HiddenFaces, tilesLeftOut = renderer.GroundTilesLeftOut;
         double M(ulong n) => n / (double)CountedFrames / 1e6;
         var text = string.Format(CultureInfo.InvariantCulture,
             "fragments a frame: 3D views {0:0.00} M shaded, {1:0.00} M of them passed the depth test; interface {2:0.00} M, {3:0.00} M; the window has {4:0.00} M pixels",
             M(shaded3D), M(passed3D), M(shadedUi), M(passedUi), w * (double)h / 1e6)
-            + $"; {hiddenFaces} faces of baked boxes left out, inside other boxes";
+            + $"; {hiddenFaces} faces of baked boxes left out, inside other boxes, and {tilesLeftOut} tiles of ground under them";
         foreach (var (name, s, p) in passes)
             text += string.Format(CultureInfo.InvariantCulture, "\n        main view, {0}: {1:0.000} M shaded, {2:0.000} M passed", name, M(s), M(p));
         return text;
@@ -424,15 +424,15 @@ public static class RenderBench
         void CappedReference() { ReferenceFrame(); pacer.Wait(); }
         var warm = Stopwatch.StartNew();
         while (warm.Elapsed.TotalSeconds < 2) { CappedFrame(); CappedReference(); }
-        var (levelCores, referenceCores, ratio) = SliceRatio.CoresAtCap(CappedReference, CappedFrame, rounds, CapSlice);
+        var (levelCores, referenceCores, ratio, levelMain, referenceMain) = SliceRatio.CoresAtCap(CappedReference, CappedFrame, rounds, CapSlice);
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "  {0}x{1} level {2} held to {3} fps: {4:0.00} of a core for the whole process, raster threads included; the shaded-once frame held so: {5:0.00}; level / shaded-once frame at the cap: {6:0.00} of its CPU (goal: at most 1), {7} rounds of {8:0} s",
-            Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), level, cap, levelCores, referenceCores, ratio, rounds, CapSlice));
+            "  {0}x{1} level {2} held to {3} fps: {4:0.00} of a core for the whole process, raster threads included ({9:0.00} its main thread); the shaded-once frame held so: {5:0.00} ({10:0.00}); level / shaded-once frame at the cap: {6:0.00} of its CPU (goal: at most 1), {7} rounds of {8:0} s",
+            Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), level, cap, levelCores, referenceCores, ratio, rounds, CapSlice, levelMain, referenceMain));
         if (!parts) return;
         foreach (var (no3D, noUi, what) in new[] { (false, true, "without its interface"), (true, false, "without its 3D views"), (true, true, "without either") })
         {
             (without3D, withoutUi) = (no3D, noUi);
-            var (partCores, partReference, partRatio) = SliceRatio.CoresAtCap(CappedReference, CappedFrame, rounds, CapSlice);
+            var (partCores, partReference, partRatio, _, _) = SliceRatio.CoresAtCap(CappedReference, CappedFrame, rounds, CapSlice);
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "      {0}: {1:0.00} of a core against {2:0.00}, {3:0.00} of its CPU", what, partCores, partReference, partRatio));
         }
     }

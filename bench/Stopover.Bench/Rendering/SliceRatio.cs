@@ -57,28 +57,59 @@ public sealed record SliceRatio(double[] Ratios, double LevelFps, double EmptyFp
     /// The share of a core the whole process takes while each frame is held to the cap, in alternating slices
     /// as above: the median of each over its slices, and the median of the level's share over the reference's, round by round.
     /// </summary>
-    public static (double Level, double Reference, double Ratio) CoresAtCap(Action reference, Action level, int rounds, double sliceSeconds)
+    public static (double Level, double Reference, double Ratio, double LevelMain, double ReferenceMain) CoresAtCap(Action reference, Action level, int rounds, double sliceSeconds)
     {
         var levelCores = new double[rounds];
         var referenceCores = new double[rounds];
+        var levelMain = new double[rounds];
+        var referenceMain = new double[rounds];
         var ratios = new double[rounds];
         for (int r = 0; r < rounds; r++)
         {
-            if (r % 2 == 0) { referenceCores[r] = Cores(reference, sliceSeconds); levelCores[r] = Cores(level, sliceSeconds); }
-            else { levelCores[r] = Cores(level, sliceSeconds); referenceCores[r] = Cores(reference, sliceSeconds); }
+            if (r % 2 == 0)
+            {
+                (referenceCores[r], referenceMain[r]) = Cores(reference, sliceSeconds);
+                (levelCores[r], levelMain[r]) = Cores(level, sliceSeconds);
+            }
+            else
+            {
+                (levelCores[r], levelMain[r]) = Cores(level, sliceSeconds);
+                (referenceCores[r], referenceMain[r]) = Cores(reference, sliceSeconds);
+            }
             ratios[r] = levelCores[r] / Math.Max(1e-6, referenceCores[r]);
         }
-        return (MedianOf(levelCores), MedianOf(referenceCores), MedianOf(ratios));
+        return (MedianOf(levelCores), MedianOf(referenceCores), MedianOf(ratios), MedianOf(levelMain), MedianOf(referenceMain));
     }
 
-    /// <summary>The process's processor time over the wall time of one slice of frames: raster threads and all.</summary>
-    static double Cores(Action frame, double seconds)
+    /// <summary>
+    /// The process's processor time over the wall time of one slice of frames, raster threads and all, and that of
+    /// the thread that runs the frames (the rest is the software GL's raster threads and the runtime's own).
+    /// </summary>
+    static (double Process, double Main) Cores(Action frame, double seconds)
     {
         using var self = Process.GetCurrentProcess();
         var before = self.TotalProcessorTime;
+        double mainBefore = ThreadSeconds();
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < seconds) frame();
         self.Refresh();
-        return (self.TotalProcessorTime - before).TotalSeconds / clock.Elapsed.TotalSeconds;
+        double wall = clock.Elapsed.TotalSeconds;
+        return ((self.TotalProcessorTime - before).TotalSeconds / wall, (ThreadSeconds() - mainBefore) / wall);
     }
+
+    /// <summary>The calling thread's own processor time in seconds, from the kernel's count (Linux; 0 elsewhere).</summary>
+    static double ThreadSeconds()
+    {
+        try
+        {
+            // Fields 14 and 15 (user and system time, in clock ticks) after the name in brackets, which may hold spaces.
+            var stat = File.ReadAllText("/proc/thread-self/stat");
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            return (double.Parse(fields[11], CultureInfo.InvariantCulture) + double.Parse(fields[12], CultureInfo.InvariantCulture)) / ClockTicks;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException) { return 0; }
+    }
+
+    /// <summary>The kernel's clock ticks a second for thread times (USER_HZ, 100 on Linux).</summary>
+    const double ClockTicks = 100;
 }

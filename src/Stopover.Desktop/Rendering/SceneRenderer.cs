@@ -23,6 +23,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly StaticScene statics = new();
     readonly CellBuilder cellBuilder = new();
     readonly Dictionary<StaticCell, CellMeshes> baked = new();
+    readonly Dictionary<Visual, GroundCut> cutGrounds = new();
+    /// <summary>Bumped whenever a cell's members change: the grounds are cut again round the boxes that stand in them.</summary>
+    int coversVersion;
     readonly List<(float distance, StaticCell cell)> visibleCells = new();
     int bakedEpoch, relightFrom;
     (Vector3 ambient, Vector3 sun, Vector3 toSun, Vector3 skyFill, bool lampsLit) bakedLight;
@@ -120,6 +123,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             foreach (var m in baked.Values) m.Dispose();
             baked.Clear();
+            foreach (var g in cutGrounds.Values) g.Dispose();
+            cutGrounds.Clear();
             bakedEpoch = statics.Epoch;
         }
         var key = (light.Ambient, light.Sun, light.ToSun, light.SkyFill, light.LampsLit);
@@ -151,6 +156,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     void Rebuild(StaticCell cell, in Shading light)
     {
         bool membersChanged = cell.Dirty;
+        if (membersChanged) coversVersion++;
         cell.Dirty = cell.Unlit = false;
         if (!baked.TryGetValue(cell, out var meshes)) baked[cell] = meshes = new CellMeshes();
         meshes.Build(cell, light, cellBuilder, membersChanged, statics.Around(cell));
@@ -290,7 +296,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         Done(main, "cells");
         // The ground and the sea go last of the solid shapes: where roads, buildings and vehicles already
         // stand, their pixels fail the depth test and cost no colour.
-        foreach (var e in statics.Grounds) DrawObject(e, view, shading);
+        foreach (var e in statics.Grounds)
+            if (!DrawCutGround(e, view, shading)) DrawObject(e, view, shading);
         batch.Flush();
         Done(main, "ground");
         Rlgl.EnableColorBlend();
@@ -457,6 +464,28 @@ public sealed unsafe class SceneRenderer : IDisposable
         return false;
     }
 
+    /// <summary>
+    /// A flat ground drawn from its pieces cut round the boxes that stand in it (see <see cref="GroundCut"/>), cut
+    /// again when those change or the light does. False where it cannot be: a ground turned or glowing, or a view
+    /// whose fog goes on per shape (the fog shader did not build), which takes the whole plane as before.
+    /// </summary>
+    bool DrawCutGround(StaticScene.Entry e, in View view, in Shading shading)
+    {
+        var v = e.Visual;
+        var world = e.Object.transform.localToWorld;
+        if (shading.Fog || !GroundCut.Cuttable(v, world)) return false;
+        var c = v.MainColor;
+        var lit = shading.Light(new Vector3(c.R, c.G, c.B) / 255f, Vector3.UnitY, 1f);
+        if (!cutGrounds.TryGetValue(v, out var cut)) cutGrounds[v] = cut = new GroundCut();
+        if (!cut.Fits(v, world, coversVersion, lit, statics.Cells)) cut.Build(v, world, statics.Cells, coversVersion, lit);
+        cut.Draw(batch, view);
+        ObjectsDrawn++;
+        return true;
+    }
+
+    /// <summary>Ground tiles left out under the boxes that stand in the grounds, at their last cut (the benchmark reports it).</summary>
+    public int GroundTilesLeftOut => cutGrounds.Values.Sum(g => g.TilesLeftOut);
+
     /// <summary>Far clipping distance of the backdrop pass: the hills stand well past any camera's own.</summary>
     const float BackdropFar = 4000f;
 
@@ -523,6 +552,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         lampShader.Dispose();
         foreach (var m in baked.Values) m.Dispose();
         baked.Clear();
+        foreach (var g in cutGrounds.Values) g.Dispose();
+        cutGrounds.Clear();
         cellBuilder.Dispose();
         foreach (var t in cornerTargets.Values) t.Dispose();
         cornerTargets.Clear();

@@ -108,7 +108,8 @@ public sealed class BakedCellsTests(RaylibStage stage) : IClassFixture<RaylibSta
         var cam = scene.Create("Camera");
         cam.transform.position = new Vector3(-6, 9, -14);
         cam.AddComponent(new Camera { fieldOfView = 60f, lookTarget = new Vector3(0, 3, 0) });
-        Add(scene, "Ground", Shape.Plane, new Vector3(0, 0, 0), new Vector3(200, 0, 200), new EngineColor(70, 120, 60));
+        // A hair under the walls' foot: they stand on the ground, not in it, so it is not cut round them here.
+        Add(scene, "Ground", Shape.Plane, new Vector3(0, -0.01f, 0), new Vector3(200, 0, 200), new EngineColor(70, 120, 60));
         Add(scene, "Walls", Shape.Box, new Vector3(0, 3, 0), new Vector3(10, 6, 8), new EngineColor(200, 190, 170));
         Add(scene, "Parapet", Shape.Box, new Vector3(0, 6.25f, 0), new Vector3(10.2f, 0.5f, 8.2f), new EngineColor(160, 150, 140));
         Add(scene, "Buried", Shape.Box, new Vector3(-2, 3, 0), new Vector3(1.3f, 1.3f, 7.9f), new EngineColor(60, 80, 110));
@@ -153,6 +154,34 @@ public sealed class BakedCellsTests(RaylibStage stage) : IClassFixture<RaylibSta
                 if (Math.Abs(a.r - b.r) > 1 || Math.Abs(a.g - b.g) > 1 || Math.Abs(a.b - b.b) > 1) differ++;
             }
         return differ;
+    }
+
+    /// <summary>A field crossed by a road whose slab reaches down through the ground, seen from a coach's height.</summary>
+    static void Field(Scene scene)
+    {
+        scene.Render.skybox = new Material("Sky", new EngineColor(120, 170, 230));
+        scene.Create("Sun").AddComponent(new Light { intensity = 0.2f });
+        var cam = scene.Create("Camera");
+        cam.transform.position = new Vector3(-20, 6, -30);
+        cam.AddComponent(new Camera { fieldOfView = 60f, lookTarget = new Vector3(0, 0, 10) });
+        Add(scene, "Ground", Shape.Plane, new Vector3(0, 0, 0), new Vector3(300, 0, 300), new EngineColor(70, 120, 60));
+        var road = Add(scene, "Road", Shape.Box, new Vector3(0, -0.1f, 0), new Vector3(9, 0.3f, 200), new EngineColor(60, 60, 64));
+        road.transform.localEulerAngles = new Vector3(0, 30, 0);
+        Add(scene, "Shed", Shape.Box, new Vector3(-15, 1.5f, 10), new Vector3(6, 3, 5), new EngineColor(150, 60, 50));
+    }
+
+    [Fact]
+    public void The_ground_is_cut_round_the_boxes_standing_in_it_and_looks_as_it_did()
+    {
+        DisplayGate.Require();
+        var perFrame = stage.Draw(Field);
+        var baked = stage.Draw(Field, Settled, null);
+        Assert.Equal(2, stage.ShapesBaked);
+        // The road's 9 m by 200 m and the shed's 6 m by 5 m hold some 400 tiles of 2 m wholly.
+        Assert.True(stage.GroundTilesLeftOut > 300, $"{stage.GroundTilesLeftOut} tiles left out under the road and the shed");
+        // No hole shows: at most a pixel here and there along the cut's edges rounds the other way.
+        int differ = Differing(perFrame, baked);
+        Assert.True(differ <= 10, $"{differ} pixels changed");
     }
 
     [Fact]

@@ -33,6 +33,8 @@ public sealed class RaylibStage : IDisposable
     public long BatchBytes { get; private set; }
     /// <summary>Triangles the renderer sent to GL for the last picture, over all its passes.</summary>
     public int Triangles { get; private set; }
+    /// <summary>Tiles of ground the renderer left out under boxes standing in it, at its last cut.</summary>
+    public int GroundTilesLeftOut { get; private set; }
 
     public RaylibStage()
     {
@@ -99,6 +101,7 @@ public sealed class RaylibStage : IDisposable
                 ShapesBaked = drawer.ShapesBaked;
                 BatchBytes = drawer.BatchBytes;
                 Triangles = drawer.Triangles;
+                GroundTilesLeftOut = drawer.GroundTilesLeftOut;
                 if (i < frames - 1)
                 {
                     Raylib.EndDrawing();
