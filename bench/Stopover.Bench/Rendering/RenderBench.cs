@@ -17,10 +17,12 @@ namespace Stopover.Bench.Rendering;
 /// <summary>
 /// The window's frame rate with the frame cap off: an empty window (clear and present only), then the
 /// 2,000-object scene stepped by the runtime and drawn by the renderer and UI painter; with --compare also
-/// the two draw strategies the renderer does not use. Then levels 1, 27 and the richest (or the --level
-/// ones) driven by the autopilot, each against the empty window in alternating slices, at 1280x720 and
-/// 1920x1080; then the first of them at 1280x720 held to the frame cap (--cap, 60 unless told), for the share of
-/// a core it costs; with --agents the first level's first frames again with and without its traffic and pedestrians;
+/// the two draw strategies the renderer does not use. Then levels 1, 25 and 27 (or the --level ones) driven by
+/// the autopilot, each against <see cref="ShadedOnceFrame"/> in alternating slices, at 1280x720 and 1920x1080;
+/// then the richest of them (the first --level one) at 1280x720 and the shaded-once frame, both held to the frame
+/// cap (--cap, 60 unless told), in alternating slices for the share of a core each costs; with --alone S only the
+/// shaded-once frame, held to the cap for S seconds, and its peak resident memory (tools/peak-memory.sh runs it
+/// beside the game); with --agents the first level's first frames again with and without its traffic and pedestrians;
 /// with --parts each level again without its interface, without its 3D views and without both, for where its frame goes,
 /// and the level held to the cap likewise. Each level also counts the fragments its 3D views and its interface shade.
 /// </summary>
@@ -33,6 +35,7 @@ public static class RenderBench
         double warmup = 3, measured = 5, slice = 0.5;
         int rounds = 10, cap = 60;
         bool compare = false, agents = false, mirrors = false, parts = false, coverage = false;
+        double alone = 0;
         var levels = new List<int>();
         var sizes = new List<(int W, int H)>();
         string? shots = null;
@@ -52,12 +55,13 @@ public static class RenderBench
                 case "--mirrors": mirrors = true; break;
                 case "--parts": parts = true; break;
                 case "--coverage": coverage = true; break;
+                case "--alone" when number: alone = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--level" when number: levels.Add(Math.Clamp(int.Parse(args[++i], CultureInfo.InvariantCulture), 1, 56)); break;
                 case "--size" when i + 1 < args.Length && WindowSize(args[i + 1]) is { } size: sizes.Add(size); i++; break;
                 case "--shots" when i + 1 < args.Length: shots = Path.GetFullPath(args[++i]); break;
                 case "--shadows" when i + 1 < args.Length && args[i + 1] is "off" or "blob" or "full": shadows = SunShadows.Parse(args[++i]); break;
                 default:
-                    Console.Error.WriteLine($"bench render: unexpected \"{args[i]}\" (options: --warmup S, --seconds S, --rounds N, --slice S, --cap FPS (0: none), --level N (repeats), --size WxH (repeats), --compare, --agents, --mirrors, --parts, --coverage, --shots DIR, --shadows off|blob|full)");
+                    Console.Error.WriteLine($"bench render: unexpected \"{args[i]}\" (options: --alone S, --warmup S, --seconds S, --rounds N, --slice S, --cap FPS (0: none), --level N (repeats), --size WxH (repeats), --compare, --agents, --mirrors, --parts, --coverage, --shots DIR, --shadows off|blob|full)");
                     return 2;
             }
         }
@@ -81,20 +85,24 @@ public static class RenderBench
             Raylib.SetTargetFPS(0);
             var inv = CultureInfo.InvariantCulture;
             if (coverage) return Coverage(sizes, levels, shots);
+            if (alone > 0) return Alone(alone, cap);
             Console.WriteLine(string.Format(inv, "render: frame cap off, GL {0}; load average {1}", GlRenderer(), LoadAverage()));
             using var renderer = new SceneRenderer { Shadows = shadows };
             Console.WriteLine("  shadows: " + shadows.ToString().ToLowerInvariant());
             using var fonts = new Fonts();
             using var painter = new UiPainter(fonts);
             ObjectScene(renderer, painter, warmup, measured, compare, shots);
+            ReferenceAgainstEmpty(warmup, rounds, slice, shots);
 
             var game = new Runtime(PrefStore.InMemory(), ServiceSet.InMemory(), new HeadlessAudio());
             Stopover.Game.GameApp.Register(game);
+            int capLevel = levels.Count > 0 ? levels[0] : 0;
             if (levels.Count == 0)
             {
                 var (richest, visuals) = Richest(game);
                 Console.WriteLine($"  the richest level is {richest}, with {visuals} drawn shapes");
-                levels.AddRange(new[] { 1, 27, richest }.Distinct());
+                levels.AddRange(new[] { 1, richest, 27 }.Distinct().Order());
+                capLevel = richest;
             }
             foreach (var (w, h) in sizes)
             {
@@ -104,7 +112,7 @@ public static class RenderBench
             if (cap > 0)
             {
                 Resize(sizes[0].W, sizes[0].H);
-                AtTheCap(game, renderer, painter, levels[0], cap, measured * 2, parts);
+                AtTheCap(game, renderer, painter, capLevel, cap, rounds, parts);
             }
             if (agents) Agents(game, renderer, painter, levels[0]);
             return 0;
@@ -159,6 +167,53 @@ public static class RenderBench
         Raylib.SetWindowSize(w, h);
         for (int i = 0; i < 10 && (Raylib.GetScreenWidth() != w || Raylib.GetScreenHeight() != h); i++) EmptyFrame();
         return Raylib.GetScreenWidth() == w && Raylib.GetScreenHeight() == h;
+    }
+
+    const string ShadedOnce = "shaded-once frame";
+
+    /// <summary>The reference every level is measured against: the floor of a driving game's frame on this GL.</summary>
+    static void ReferenceFrame()
+    {
+        Raylib.BeginDrawing();
+        ShadedOnceFrame.Draw();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The shaded-once frame against the empty window at each size asked for, so the reference itself is on record.</summary>
+    static void ReferenceAgainstEmpty(double warmup, int rounds, double slice, string? shots)
+    {
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed.TotalSeconds < warmup) { ReferenceFrame(); EmptyFrame(); }
+        var ratio = SliceRatio.Measure(EmptyFrame, ReferenceFrame, rounds, slice);
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0}x{1} shaded-once frame (a lit ground over the whole view, {2:0} % of it in blended panels): ",
+            Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ShadedOnceFrame.InterfaceShare * 100) + ratio.ToString().Replace("level /", "shaded-once frame /", StringComparison.Ordinal));
+        if (shots != null) Shot(shots, "shaded-once", ShadedOnceFrame.Draw);
+    }
+
+    /// <summary>Only the shaded-once frame, held to the cap for the seconds asked: its peak resident memory, for the game's to be set beside.</summary>
+    static int Alone(double seconds, int cap)
+    {
+        var pacer = new FramePacer();
+        pacer.Apply(cap, vsync: false);
+        var clock = Stopwatch.StartNew();
+        int frames = 0;
+        while (clock.Elapsed.TotalSeconds < seconds) { ReferenceFrame(); pacer.Wait(); frames++; }
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "shaded-once frame alone: {0} frames in {1:0.0} s, peak resident memory {2:0.0} MB",
+            frames, clock.Elapsed.TotalSeconds, PeakResidentKb() / 1024.0));
+        return 0;
+    }
+
+    /// <summary>The kernel's high-water mark of this process's resident memory (VmHWM), in kB; 0 where it does not say.</summary>
+    static long PeakResidentKb()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                    return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture);
+        }
+        catch (IOException) { }
+        return 0;
     }
 
     static void EmptyFrame()
@@ -257,24 +312,24 @@ public static class RenderBench
             frames++;
         }
         var warm = Stopwatch.StartNew();
-        while (warm.Elapsed.TotalSeconds < warmup) { LevelFrame(); EmptyFrame(); }
+        while (warm.Elapsed.TotalSeconds < warmup) { LevelFrame(); ReferenceFrame(); }
         step = draw3D = ui = present = frames = 0;
         drawBytes = uiBytes = 0;
-        var ratio = SliceRatio.Measure(EmptyFrame, LevelFrame, rounds, slice);
+        var ratio = SliceRatio.Measure(ReferenceFrame, LevelFrame, rounds, slice, ShadedOnce);
         Console.WriteLine(string.Format(inv, "  {0}x{1} level {2}{3}: ", Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), level, mirrors ? " with mirrors" : "") + ratio);
         if (Raylib.GetScreenWidth() >= 1920)
             Console.WriteLine(string.Format(inv, "      level {0} at {1}x{2}: {3:0} fps, the median of its slices (goal: 60)", level, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ratio.LevelFps));
         Console.WriteLine(string.Format(inv, "      per level frame: step {0:0.00} ms, 3D {1:0.00} ms, UI {2:0.00} ms, GL finish and present {3:0.00} ms; allocated by 3D {4} B, by UI {5} B; {6} objects, {7} drawn in {8} draw calls, {9} triangles",
             step / frames, draw3D / frames, ui / frames, present / frames, drawBytes / frames, uiBytes / frames, played.Objects.Count, renderer.ObjectsDrawn, renderer.DrawCalls, renderer.Triangles));
         Console.WriteLine("      " + HudCoverage.Of(game.ActiveScene!, UiSpace.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())));
-        Console.WriteLine("      " + Fragments(game, renderer, painter));
+        Console.WriteLine("      " + Fragments(game, renderer, painter, level, mirrors, parts));
         if (shots != null) Shot(shots, $"level{level}-{Raylib.GetScreenWidth()}", () => DrawFrame(renderer, painter, game.ActiveScene!, 0));
         if (!parts) return;
         // The same level going on, each time with a part of its frame left out: what is left shows what that part costs.
         foreach (var (no3D, noUi, what) in new[] { (false, true, "without its interface"), (true, false, "without its 3D views"), (true, true, "without either (the step and a clear)") })
         {
             (without3D, withoutUi) = (no3D, noUi);
-            var without = SliceRatio.Measure(EmptyFrame, LevelFrame, rounds, slice);
+            var without = SliceRatio.Measure(ReferenceFrame, LevelFrame, rounds, slice, ShadedOnce);
             Console.WriteLine(string.Format(inv, "      {0}: ", what) + without);
         }
         (without3D, withoutUi) = (false, false);
@@ -283,15 +338,40 @@ public static class RenderBench
     const int CountedFrames = 60;
 
     /// <summary>
-    /// The fragments the level's next frames shade, in its 3D views and in its interface, each with those that
-    /// passed the depth test, against the window's pixels. Counted apart from the timed frames: reading a count waits for the frame.
+    /// The fragments the level shades in its 3D views and in its interface, each with those that passed the depth
+    /// test, against the window's pixels: 60 frames from 10 s into a fresh drive, the same frames on every run, so
+    /// counts before and after a change compare exactly. Counted apart from the timed frames: reading a count waits for the frame.
     /// </summary>
-    static string Fragments(Runtime game, SceneRenderer renderer, UiPainter painter)
+    static string Fragments(Runtime game, SceneRenderer renderer, UiPainter painter, int level, bool mirrors, bool byPass)
     {
+        StartLevel(game, level);
+        if (mirrors) ShowMirrors(game);
+        for (int i = 0; i < 600; i++)
+        {
+            game.Step(Frame);
+            if (i < 480) continue;
+            // The last two seconds drawn, so the cells the view comes to are baked as in play.
+            Raylib.BeginDrawing();
+            DrawFrame(renderer, painter, game.ActiveScene!, game.Time.frameCount);
+            Raylib.EndDrawing();
+        }
         using var count = new FragmentCount();
         if (!count.Available) return "fragments: not counted (the GL driver keeps no pipeline statistics)";
         ulong shaded3D = 0, passed3D = 0, shadedUi = 0, passedUi = 0;
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        // With --parts, the main view's passes each counted apart; what is left of the 3D views is their clear and the other views.
+        var passes = new List<(string Name, ulong Shaded, ulong Passed)>();
+        if (byPass)
+            renderer.PassDone = name =>
+            {
+                var (s, p) = count.End();
+                int i = passes.FindIndex(x => x.Name == name);
+                if (i < 0) passes.Add((name, s, p));
+                else passes[i] = (name, passes[i].Shaded + s, passes[i].Passed + p);
+                shaded3D += s;
+                passed3D += p;
+                count.Begin();
+            };
         for (int i = 0; i < CountedFrames; i++)
         {
             game.Step(Frame);
@@ -306,19 +386,25 @@ public static class RenderBench
             Raylib.EndDrawing();
             (shaded3D, passed3D, shadedUi, passedUi) = (shaded3D + s3, passed3D + p3, shadedUi + su, passedUi + pu);
         }
+        renderer.PassDone = null;
+        int hiddenFaces = renderer.HiddenFaces, tilesLeftOut = renderer.GroundTilesLeftOut;
         double M(ulong n) => n / (double)CountedFrames / 1e6;
-        return string.Format(CultureInfo.InvariantCulture,
+        var text = string.Format(CultureInfo.InvariantCulture,
             "fragments a frame: 3D views {0:0.00} M shaded, {1:0.00} M of them passed the depth test; interface {2:0.00} M, {3:0.00} M; the window has {4:0.00} M pixels",
-            M(shaded3D), M(passed3D), M(shadedUi), M(passedUi), w * (double)h / 1e6);
+            M(shaded3D), M(passed3D), M(shadedUi), M(passedUi), w * (double)h / 1e6)
+            + $"; {hiddenFaces} faces of baked boxes left out, inside other boxes, and {tilesLeftOut} tiles of ground under them";
+        foreach (var (name, s, p) in passes)
+            text += string.Format(CultureInfo.InvariantCulture, "\n        main view, {0}: {1:0.000} M shaded, {2:0.000} M passed", name, M(s), M(p));
+        return text;
     }
 
     /// <summary>
-    /// The level held to the frame cap by the window's own pacer, driven by the autopilot: the frame rate it
-    /// holds and the share of a core the whole process takes meanwhile, the software GL's raster threads with it.
-    /// Its frame is the renderer's and the UI painter's without the window's input and sound, so the game's
-    /// own window reads somewhat higher (1.50 cores against 1.17 here, measured one after the other).
+    /// The level held to the frame cap by the window's own pacer, driven by the autopilot, and the shaded-once
+    /// frame held so too, in alternating slices of 2 s: the share of a core the whole process takes for each,
+    /// the software GL's raster threads with it. Its frame is the renderer's and the UI painter's without the
+    /// window's input and sound.
     /// </summary>
-    static void AtTheCap(Runtime game, SceneRenderer renderer, UiPainter painter, int level, int cap, double seconds, bool parts)
+    static void AtTheCap(Runtime game, SceneRenderer renderer, UiPainter painter, int level, int cap, int rounds, bool parts)
     {
         StartLevel(game, level);
         // 40 s down the road, unseen, as a window's script of `autopilot on` and `run 40` leaves its level: the
@@ -335,34 +421,24 @@ public static class RenderBench
             Raylib.EndDrawing();
             pacer.Wait();
         }
-        // The empty window held to the same cap first: what clearing and presenting alone cost, the floor under the level's figure.
-        var (emptyFps, emptyCores) = HeldToCap(() => { EmptyFrame(); pacer.Wait(); }, seconds);
-        var (fps, cores) = HeldToCap(CappedFrame, seconds);
+        void CappedReference() { ReferenceFrame(); pacer.Wait(); }
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed.TotalSeconds < 2) { CappedFrame(); CappedReference(); }
+        var (levelCores, referenceCores, ratio, levelMain, referenceMain) = SliceRatio.CoresAtCap(CappedReference, CappedFrame, rounds, CapSlice);
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "  {0}x{1} level {2} held to {3} fps: {4:0.0} fps over {5:0} s, {6:0.00} of a core for the whole process, raster threads included (goal: under 0.6); the empty window held so: {7:0.00} of a core at {8:0.0} fps",
-            Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), level, cap, fps, seconds, cores, emptyCores, emptyFps));
+            "  {0}x{1} level {2} held to {3} fps: {4:0.00} of a core for the whole process, raster threads included ({9:0.00} its main thread); the shaded-once frame held so: {5:0.00} ({10:0.00}); level / shaded-once frame at the cap: {6:0.00} of its CPU (goal: at most 1), {7} rounds of {8:0} s",
+            Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), level, cap, levelCores, referenceCores, ratio, rounds, CapSlice, levelMain, referenceMain));
         if (!parts) return;
         foreach (var (no3D, noUi, what) in new[] { (false, true, "without its interface"), (true, false, "without its 3D views"), (true, true, "without either") })
         {
             (without3D, withoutUi) = (no3D, noUi);
-            var (partFps, partCores) = HeldToCap(CappedFrame, seconds);
-            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "      {0}: {1:0.00} of a core at {2:0.0} fps", what, partCores, partFps));
+            var (partCores, partReference, partRatio, _, _) = SliceRatio.CoresAtCap(CappedReference, CappedFrame, rounds, CapSlice);
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "      {0}: {1:0.00} of a core against {2:0.00}, {3:0.00} of its CPU", what, partCores, partReference, partRatio));
         }
     }
 
-    /// <summary>Runs the frame for 2 s, then measures for the seconds asked: frames a second, and cores the whole process used.</summary>
-    static (double Fps, double Cores) HeldToCap(Action frame, double seconds)
-    {
-        var warm = Stopwatch.StartNew();
-        while (warm.Elapsed.TotalSeconds < 2) frame();
-        using var self = Process.GetCurrentProcess();
-        var cpuBefore = self.TotalProcessorTime;
-        var wall = Stopwatch.StartNew();
-        int frames = 0;
-        while (wall.Elapsed.TotalSeconds < seconds) { frame(); frames++; }
-        self.Refresh();
-        return (frames / wall.Elapsed.TotalSeconds, (self.TotalProcessorTime - cpuBefore).TotalSeconds / wall.Elapsed.TotalSeconds);
-    }
+    /// <summary>Seconds of each slice held to the cap: a hundred and twenty frames, long enough for the processor time to be read well.</summary>
+    const double CapSlice = 2;
 
     /// <summary>
     /// The level's first frames twice from a fresh start, once with its cars, vans, lorries and pedestrians

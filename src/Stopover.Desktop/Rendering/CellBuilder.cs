@@ -55,13 +55,13 @@ public sealed unsafe class CellBuilder : IDisposable
         Clear();
     }
 
-    public void Add(Visual v, in Matrix4x4 world, float radius, in Shading shading)
+    public void Add(Visual v, in Matrix4x4 world, float radius, in Shading shading, byte hiddenFaces = 0)
     {
         // Both lists go into one vertex array, so together they keep under the 16-bit limit.
         if (fine.VertexCount + coarse.VertexCount + 2 * ShapeEmitter.MostVertices > MeshBatch.ChunkVertices
             || fine.IndexCount + coarse.IndexCount + 2 * Section.MostIndices > MeshBatch.ChunkIndices) Finish();
-        ShapeEmitter.Write(fine, v, world, small: false, 1f, shading);
-        ShapeEmitter.Write(coarse, v, world, small: true, 1f, shading);
+        ShapeEmitter.Write(fine, v, world, small: false, 1f, shading, hiddenFaces);
+        ShapeEmitter.Write(coarse, v, world, small: true, 1f, shading, hiddenFaces);
         fine.Ends.Add(fine.IndexCount);
         coarse.Ends.Add(coarse.IndexCount);
         radii.Add(radius);

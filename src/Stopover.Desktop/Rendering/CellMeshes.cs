@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Stopover.Desktop.Rendering;
@@ -18,14 +19,31 @@ public sealed class CellMeshes : IDisposable
 
     readonly List<Piece> pieces = new();
 
-    public void Build(StaticCell cell, in Shading shading, CellBuilder builder)
+    StaticScene.Entry[] members = [];
+    byte[] hidden = [];
+
+    /// <summary>
+    /// Uploads the cell's shapes under this light. The faces no camera sees, inside the boxes of this cell or of
+    /// the cells round it (<paramref name="around"/>), are found again only when the members changed.
+    /// </summary>
+    public void Build(StaticCell cell, in Shading shading, CellBuilder builder, bool membersChanged, IEnumerable<StaticCell> around)
     {
         Unload();
-        var members = cell.Members.OrderByDescending(m => m.Radius).ToArray();
+        if (membersChanged || members.Length != cell.Members.Count)
+        {
+            members = cell.Members.OrderByDescending(m => m.Radius).ToArray();
+            var near = around.SelectMany(c => c.Members).ToList();
+            hidden = HiddenFaces.Of(members, near);
+            SunShadows.MarkShadowsInOthers(members, near);
+        }
         builder.Begin(pieces);
-        foreach (var m in members) builder.Add(m.Visual, m.Object.transform.localToWorld, m.Radius, shading);
+        for (int i = 0; i < members.Length; i++)
+            builder.Add(members[i].Visual, members[i].Object.transform.localToWorld, members[i].Radius, shading, hidden[i]);
         builder.End();
     }
+
+    /// <summary>Faces left out of the cell's boxes as no camera sees them, at the last build.</summary>
+    public int HiddenFaceCount => hidden.Sum(b => BitOperations.PopCount(b));
 
     /// <summary>Draws the shapes of at least <paramref name="minRadius"/>, those below <paramref name="smallRadius"/> coarse; returns how many.</summary>
     public int Draw(MeshBatch batch, float minRadius, float smallRadius)

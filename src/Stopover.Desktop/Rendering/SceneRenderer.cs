@@ -23,6 +23,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly StaticScene statics = new();
     readonly CellBuilder cellBuilder = new();
     readonly Dictionary<StaticCell, CellMeshes> baked = new();
+    readonly Dictionary<Visual, GroundCut> cutGrounds = new();
+    /// <summary>Bumped whenever a cell's members change: the grounds are cut again round the boxes that stand in them.</summary>
+    int coversVersion;
     readonly List<(float distance, StaticCell cell)> visibleCells = new();
     int bakedEpoch, relightFrom;
     (Vector3 ambient, Vector3 sun, Vector3 toSun, Vector3 skyFill, bool lampsLit) bakedLight;
@@ -42,6 +45,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Shapes standing baked in cells after the last frame's sorting, drawn or not.</summary>
     public int ShapesBaked { get; private set; }
     public int DrawCalls => batch.DrawCalls;
+    /// <summary>Bytes of the GL buffers the frame's passes of shapes drawn anew are written into.</summary>
+    public long BatchBytes => batch.BytesHeld;
 
     /// <summary>Where the "Shadows" setting is read each frame; without it <see cref="Shadows"/> stays as set.</summary>
     public Stopover.Engine.Services.Settings? Settings { get; set; }
@@ -55,6 +60,20 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (!fogShader.Ready || !fogShader.PlainReady) return;
         statics.Settle(scene);
         BakeChangedCells(new Shading(scene, statics.Sun, allowFog: true));
+    }
+
+    /// <summary>
+    /// Called in the main view after each of its passes has gone to GL, with the pass's name (moving shapes,
+    /// cells, ground, shadows, backdrop, see-through): the benchmark counts the fragments of each.
+    /// </summary>
+    public Action<string>? PassDone { get; set; }
+
+    void Done(bool main, string pass)
+    {
+        if (!main || PassDone == null) return;
+        batch.Flush();
+        Rlgl.DrawRenderBatchActive();
+        PassDone(pass);
     }
 
     /// <summary>Draws the frame's 3D views; the main one leaves out the rows at the bottom the interface covers with a solid box.</summary>
@@ -118,6 +137,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             foreach (var m in baked.Values) m.Dispose();
             baked.Clear();
+            foreach (var g in cutGrounds.Values) g.Dispose();
+            cutGrounds.Clear();
             bakedEpoch = statics.Epoch;
         }
         var key = (light.Ambient, light.Sun, light.ToSun, light.SkyFill, light.LampsLit);
@@ -149,10 +170,15 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     void Rebuild(StaticCell cell, in Shading light)
     {
+        bool membersChanged = cell.Dirty;
+        if (membersChanged) coversVersion++;
         cell.Dirty = cell.Unlit = false;
         if (!baked.TryGetValue(cell, out var meshes)) baked[cell] = meshes = new CellMeshes();
-        meshes.Build(cell, light, cellBuilder);
+        meshes.Build(cell, light, cellBuilder, membersChanged, statics.Around(cell));
     }
+
+    /// <summary>Faces of the baked boxes left out because they lie inside other boxes (the benchmark reports it).</summary>
+    public int HiddenFaces => baked.Values.Sum(m => m.HiddenFaceCount);
 
     static Rectangle CornerRect(EngineCamera cam, int width, int height)
     {
@@ -281,17 +307,23 @@ public sealed unsafe class SceneRenderer : IDisposable
         // cells behind then fails the depth test instead of being shaded twice.
         foreach (var e in statics.Solids)
             if (main || !e.Visual.mainViewOnly) DrawObject(e, view, shading);
+        Done(main, "moving shapes");
         DrawCells(view, lampLight, beyondLamps);
+        Done(main, "cells");
         // The ground and the sea go last of the solid shapes: where roads, buildings and vehicles already
         // stand, their pixels fail the depth test and cost no colour.
-        foreach (var e in statics.Grounds) DrawObject(e, view, shading);
+        foreach (var e in statics.Grounds)
+            if (!DrawCutGround(e, view, shading)) DrawObject(e, view, shading);
         batch.Flush();
+        Done(main, "ground");
         Rlgl.EnableColorBlend();
         if (main && Shadows != ShadowMode.Off) DrawShadows(view, shading);
+        Done(main, "shadows");
         if (backdropLast)
         {
             Raylib.EndMode3D();
             DrawBackdropBeyond(view, shading, onTheSky: true, lampLight, beyondLamps);
+            Done(main, "backdrop");
             Rlgl.SetClipPlanes(View.NearClip, view.Far);
             view.BeginMode3D();
         }
@@ -302,6 +334,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             foreach (var e in statics.SeeThrough)
                 if ((!lampLight || !IsLampPool(e)) && (main || !e.Visual.mainViewOnly)) DrawObject(e, view, shading);
             batch.Flush();
+            Done(main, "see-through");
             Rlgl.EnableDepthMask();
         }
         batch.UseShader(null);
@@ -393,7 +426,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             float least = ShadowPixels / view.PixelsPerUnit(distance);
             var members = cell.Members;
             for (int i = 0; i < members.Count; i++) // by index: a foreach over the read-only list would allocate every frame
-                if (members[i].Radius >= least) CastShadow(members[i].Visual, members[i].Object.transform.localToWorld, travel, alpha, full);
+                if (members[i].Radius >= least && !members[i].ShadowInAnother) CastShadow(members[i].Visual, members[i].Object.transform.localToWorld, travel, alpha, full);
         }
         batch.Flush();
         if (stencil)
@@ -448,6 +481,28 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (siblings[i].GetComponent<Light>() is { kind: LightKind.Spot }) return true;
         return false;
     }
+
+    /// <summary>
+    /// A flat ground drawn from its pieces cut round the boxes that stand in it (see <see cref="GroundCut"/>), cut
+    /// again when those change or the light does. False where it cannot be: a ground turned or glowing, or a view
+    /// whose fog goes on per shape (the fog shader did not build), which takes the whole plane as before.
+    /// </summary>
+    bool DrawCutGround(StaticScene.Entry e, in View view, in Shading shading)
+    {
+        var v = e.Visual;
+        var world = e.Object.transform.localToWorld;
+        if (shading.Fog || !GroundCut.Cuttable(v, world)) return false;
+        var c = v.MainColor;
+        var lit = shading.Light(new Vector3(c.R, c.G, c.B) / 255f, Vector3.UnitY, 1f);
+        if (!cutGrounds.TryGetValue(v, out var cut)) cutGrounds[v] = cut = new GroundCut();
+        if (!cut.Fits(v, world, coversVersion, lit, statics.Cells)) cut.Build(v, world, statics.Cells, coversVersion, lit);
+        cut.Draw(batch, view);
+        ObjectsDrawn++;
+        return true;
+    }
+
+    /// <summary>Ground tiles left out under the boxes that stand in the grounds, at their last cut (the benchmark reports it).</summary>
+    public int GroundTilesLeftOut => cutGrounds.Values.Sum(g => g.TilesLeftOut);
 
     /// <summary>Far clipping distance of the backdrop pass: the hills stand well past any camera's own.</summary>
     const float BackdropFar = 4000f;
@@ -516,6 +571,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         lampShader.Dispose();
         foreach (var m in baked.Values) m.Dispose();
         baked.Clear();
+        foreach (var g in cutGrounds.Values) g.Dispose();
+        cutGrounds.Clear();
         cellBuilder.Dispose();
         foreach (var t in cornerTargets.Values) t.Dispose();
         cornerTargets.Clear();

@@ -41,8 +41,11 @@ public static unsafe class ShapeEmitter
     /// </summary>
     public const byte GlowMark = 254;
 
-    /// <summary>Writes the shape; a small one takes the coarse mesh of its round parts.</summary>
-    public static void Write(IVertexSink sink, Visual v, in Matrix4x4 world, bool small, float fogKeep, in Shading shading)
+    /// <summary>
+    /// Writes the shape; a small one takes the coarse mesh of its round parts. A box leaves out the faces whose bits
+    /// are set in <paramref name="hiddenFaces"/> (see <see cref="HiddenFaces"/>).
+    /// </summary>
+    public static void Write(IVertexSink sink, Visual v, in Matrix4x4 world, bool small, float fogKeep, in Shading shading, byte hiddenFaces = 0)
     {
         var c = v.MainColor;
         var colour = new Vector3(c.R, c.G, c.B) / 255f;
@@ -54,7 +57,8 @@ public static unsafe class ShapeEmitter
                 Write(sink, mesh, Matrix4x4.CreateScale(partScale) * Matrix4x4.CreateTranslation(offset) * world, colour, c.A, fogKeep, glows, shading);
             return;
         }
-        Write(sink, ShapeGeometry.For(v.shape, small), Matrix4x4.CreateScale(Drawable(v.shape, v.size)) * world, colour, c.A, fogKeep, glows, shading);
+        Write(sink, ShapeGeometry.For(v.shape, small), Matrix4x4.CreateScale(Drawable(v.shape, v.size)) * world, colour, c.A, fogKeep, glows, shading,
+            v.shape == Shape.Box ? hiddenFaces : (byte)0);
     }
 
     /// <summary>
@@ -79,7 +83,7 @@ public static unsafe class ShapeEmitter
     };
 
     /// <summary>Transforms, lights and mirrors one mesh into the sink.</summary>
-    static void Write(IVertexSink sink, ShapeGeometry mesh, in Matrix4x4 m, Vector3 colour, byte alpha, float fogKeep, bool glows, in Shading shading)
+    static void Write(IVertexSink sink, ShapeGeometry mesh, in Matrix4x4 m, Vector3 colour, byte alpha, float fogKeep, bool glows, in Shading shading, byte hiddenFaces = 0)
     {
         // Normals go through the cofactor matrix (the inverse transpose up to scale), so stretched shapes light right.
         var r0 = new Vector3(m.M11, m.M12, m.M13);
@@ -103,7 +107,10 @@ public static unsafe class ShapeEmitter
             var lit = (glows ? shading.Glow(colour, fogKeep) : shading.Light(colour, n.X * k0 + n.Y * k1 + n.Z * k2, fogKeep)) * 255f;
             litColours[i] = (uint)lit.X | (uint)lit.Y << 8 | (uint)lit.Z << 16 | (uint)alpha << 24; // RGBA in memory order
         }
-        sink.Reserve(positions.Length, indices.Length, out var pos, out var col, out var idx, out int first);
+        // A box's faces are six indices each, in order: the hidden ones are left out of the indices.
+        int kept = indices.Length - BoxFaceIndices * BitOperations.PopCount(hiddenFaces);
+        if (kept <= 0) return;
+        sink.Reserve(positions.Length, kept, out var pos, out var col, out var idx, out int first);
         var colours = (uint*)col;
         for (int i = 0; i < positions.Length; i++)
         {
@@ -114,11 +121,15 @@ public static unsafe class ShapeEmitter
         }
         // Mirroring Z turns the winding round; a mirrored object (negative scale) turns it back.
         bool swap = det > 0;
-        for (int t = 0; t < indices.Length; t += 3)
+        for (int t = 0, o = 0; t < indices.Length; t += 3)
         {
-            idx[t] = (ushort)(first + indices[t]);
-            idx[t + 1] = (ushort)(first + indices[swap ? t + 2 : t + 1]);
-            idx[t + 2] = (ushort)(first + indices[swap ? t + 1 : t + 2]);
+            if (hiddenFaces != 0 && (hiddenFaces & (1 << (t / BoxFaceIndices))) != 0) continue;
+            idx[o] = (ushort)(first + indices[t]);
+            idx[o + 1] = (ushort)(first + indices[swap ? t + 2 : t + 1]);
+            idx[o + 2] = (ushort)(first + indices[swap ? t + 1 : t + 2]);
+            o += 3;
         }
     }
+
+    const int BoxFaceIndices = 6;
 }

@@ -37,6 +37,13 @@ public sealed class StaticScene
         /// <summary>Its middle and reach when it was baked.</summary>
         public Vector3 Centre;
         public float Radius;
+        /// <summary>
+        /// Some face of a baked box lies inside it and is left out, or its shadow stands for a baked shape's: its
+        /// cell's neighbours are built again when it leaves.
+        /// </summary>
+        public bool HidesFaces;
+        /// <summary>Its shadow falls within the shadow of a box it stands on or in (a roof's, a window's on its house's walls): it casts none of its own.</summary>
+        public bool ShadowInAnother;
     }
 
     readonly List<Entry> entries = new();
@@ -173,11 +180,28 @@ public sealed class StaticScene
         e.Cell = cell;
     }
 
-    static void Unbake(Entry e)
+    /// <summary>
+    /// Takes the shape out of its cell. Where it hides faces of baked boxes (see <see cref="HiddenFaces"/>) or casts
+    /// their shadow, the cells round it are built again too, so that those faces and shadows show again now that it is gone.
+    /// </summary>
+    void Unbake(Entry e)
     {
         if (e.Cell == null) return;
-        e.Cell.Remove(e);
+        var cell = e.Cell;
+        cell.Remove(e);
         e.Cell = null;
+        if (!e.HidesFaces) return;
+        e.HidesFaces = false;
+        foreach (var near in Around(cell)) near.Dirty = true;
+    }
+
+    /// <summary>The cells of the same square and the eight round it, of large shapes and small, the cell itself among them.</summary>
+    public IEnumerable<StaticCell> Around(StaticCell cell)
+    {
+        for (int dx = -1; dx <= 1; dx++)
+            for (int dz = -1; dz <= 1; dz++)
+                foreach (bool large in new[] { false, true })
+                    if (cellsByKey.TryGetValue((cell.X + dx, cell.Z + dz, large), out var near)) yield return near;
     }
 
     /// <summary>A destroyed shape leaves its cell and is followed no more.</summary>

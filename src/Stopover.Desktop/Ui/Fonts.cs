@@ -74,10 +74,9 @@ public sealed class Fonts : IDisposable
         if (!File.Exists(path)) return null;
         var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(font) || font.Texture.Id == 0) return null;
-        var tex = font.Texture;
-        Raylib.GenTextureMipmaps(ref tex);
-        font.Texture = tex;
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        // No mipmaps: text below the atlas's own size is drawn from glyphs made at its size (see SizedGlyphs), and
+        // this atlas only at its size or larger. Making them for the two atlases left 15 MB more resident under software GL.
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }
 

@@ -97,6 +97,105 @@ public sealed class BakedCellsTests(RaylibStage stage) : IClassFixture<RaylibSta
         }
     }
 
+    /// <summary>
+    /// Walls under a parapet, as the towns build a house, and a block buried in them (a frame inside a wall, say);
+    /// under a faint sun (no shadows) or a bright one.
+    /// </summary>
+    static void House(Scene scene, float sun)
+    {
+        scene.Render.skybox = new Material("Sky", new EngineColor(120, 170, 230));
+        scene.Create("Sun").AddComponent(new Light { intensity = sun });
+        var cam = scene.Create("Camera");
+        cam.transform.position = new Vector3(-6, 9, -14);
+        cam.AddComponent(new Camera { fieldOfView = 60f, lookTarget = new Vector3(0, 3, 0) });
+        // A hair under the walls' foot: they stand on the ground, not in it, so it is not cut round them here.
+        Add(scene, "Ground", Shape.Plane, new Vector3(0, -0.01f, 0), new Vector3(200, 0, 200), new EngineColor(70, 120, 60));
+        Add(scene, "Walls", Shape.Box, new Vector3(0, 3, 0), new Vector3(10, 6, 8), new EngineColor(200, 190, 170));
+        Add(scene, "Parapet", Shape.Box, new Vector3(0, 6.25f, 0), new Vector3(10.2f, 0.5f, 8.2f), new EngineColor(160, 150, 140));
+        Add(scene, "Buried", Shape.Box, new Vector3(-2, 3, 0), new Vector3(1.3f, 1.3f, 7.9f), new EngineColor(60, 80, 110));
+    }
+
+    [Fact]
+    public void Faces_inside_other_boxes_are_left_out_of_the_cells_and_the_picture_stays_the_same()
+    {
+        DisplayGate.Require();
+        // A faint sun throws no shadows: only the shapes' own triangles are drawn.
+        var perFrame = stage.Draw(scene => House(scene, 0.2f));
+        int drawnPerFrame = stage.Triangles;
+        var baked = stage.Draw(scene => House(scene, 0.2f), Settled, null);
+        Assert.Equal(3, stage.ShapesBaked);
+        // The walls' top under the parapet, and all six faces of the buried block: two triangles each.
+        Assert.Equal(drawnPerFrame - 7 * 2, stage.Triangles);
+        Assert.Equal(0, Differing(perFrame, baked));
+    }
+
+    [Fact]
+    public void A_house_throws_one_shadow_from_its_walls_for_all_its_parts()
+    {
+        DisplayGate.Require();
+        // Drawn anew, every part throws its own blob; baked, the walls' blob stands for the parapet's and the block's.
+        var perFrame = stage.Draw(scene => House(scene, 1f));
+        int drawnPerFrame = stage.Triangles;
+        var baked = stage.Draw(scene => House(scene, 1f), Settled, null);
+        const int BlobTriangles = 12, HiddenFaceTriangles = 7 * 2;
+        Assert.Equal(drawnPerFrame - HiddenFaceTriangles - 2 * BlobTriangles, stage.Triangles);
+        // The ground looks much as before: the parapet's blob lay almost wholly within the walls'.
+        int differ = Differing(perFrame, baked);
+        Assert.True(differ < W * H / 100, $"{differ} pixels changed, of {W * H}");
+    }
+
+    static int Differing(PngPixels one, PngPixels other)
+    {
+        int differ = 0;
+        for (int y = 0; y < H; y++)
+            for (int x = 0; x < W; x++)
+            {
+                var (a, b) = (one[x, y], other[x, y]);
+                if (Math.Abs(a.r - b.r) > 1 || Math.Abs(a.g - b.g) > 1 || Math.Abs(a.b - b.b) > 1) differ++;
+            }
+        return differ;
+    }
+
+    /// <summary>A field crossed by a road whose slab reaches down through the ground, seen from a coach's height.</summary>
+    static void Field(Scene scene)
+    {
+        scene.Render.skybox = new Material("Sky", new EngineColor(120, 170, 230));
+        scene.Create("Sun").AddComponent(new Light { intensity = 0.2f });
+        var cam = scene.Create("Camera");
+        cam.transform.position = new Vector3(-20, 6, -30);
+        cam.AddComponent(new Camera { fieldOfView = 60f, lookTarget = new Vector3(0, 0, 10) });
+        Add(scene, "Ground", Shape.Plane, new Vector3(0, 0, 0), new Vector3(300, 0, 300), new EngineColor(70, 120, 60));
+        var road = Add(scene, "Road", Shape.Box, new Vector3(0, -0.1f, 0), new Vector3(9, 0.3f, 200), new EngineColor(60, 60, 64));
+        road.transform.localEulerAngles = new Vector3(0, 30, 0);
+        Add(scene, "Shed", Shape.Box, new Vector3(-15, 1.5f, 10), new Vector3(6, 3, 5), new EngineColor(150, 60, 50));
+    }
+
+    [Fact]
+    public void The_ground_is_cut_round_the_boxes_standing_in_it_and_looks_as_it_did()
+    {
+        DisplayGate.Require();
+        var perFrame = stage.Draw(Field);
+        var baked = stage.Draw(Field, Settled, null);
+        Assert.Equal(2, stage.ShapesBaked);
+        // The road's 9 m by 200 m and the shed's 6 m by 5 m hold some 400 tiles of 2 m wholly.
+        Assert.True(stage.GroundTilesLeftOut > 300, $"{stage.GroundTilesLeftOut} tiles left out under the road and the shed");
+        // No hole shows: at most a pixel here and there along the cut's edges rounds the other way.
+        int differ = Differing(perFrame, baked);
+        Assert.True(differ <= 10, $"{differ} pixels changed");
+    }
+
+    [Fact]
+    public void The_passes_of_shapes_drawn_anew_keep_buffers_the_size_of_their_shapes_not_of_a_whole_chunk()
+    {
+        DisplayGate.Require();
+        // Drawn shape by shape on its first frame: the props, the ground, their shadows and the glass each go out
+        // in a pass of their own, a few thousand vertices in all.
+        stage.Draw(Street);
+        long chunk = MeshBatch.ChunkVertices * 16L + MeshBatch.ChunkIndices * 2L; // positions and colours, 16-bit indices
+        Assert.True(stage.BatchBytes > 0, "the street's shapes should have gone through the batch");
+        Assert.True(stage.BatchBytes < chunk / 4, $"the passes keep {stage.BatchBytes / 1024} kB of buffers; one whole chunk is {chunk / 1024} kB");
+    }
+
     [Fact]
     public void Baked_shapes_take_the_new_light_when_the_sun_dims()
     {

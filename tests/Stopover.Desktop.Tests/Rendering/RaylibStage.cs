@@ -29,6 +29,12 @@ public sealed class RaylibStage : IDisposable
 
     /// <summary>Shapes the renderer held baked when the last picture was drawn.</summary>
     public int ShapesBaked { get; private set; }
+    /// <summary>Bytes of GL buffers the renderer kept for its passes of shapes drawn anew, after the last picture.</summary>
+    public long BatchBytes { get; private set; }
+    /// <summary>Triangles the renderer sent to GL for the last picture, over all its passes.</summary>
+    public int Triangles { get; private set; }
+    /// <summary>Tiles of ground the renderer left out under boxes standing in it, at its last cut.</summary>
+    public int GroundTilesLeftOut { get; private set; }
 
     public RaylibStage()
     {
@@ -93,6 +99,9 @@ public sealed class RaylibStage : IDisposable
                 if (cover != null) cover.Draw(scene, runtime.Time.timeScale <= 0f, space, w, h, 0, drawer, paint);
                 else drawer.Draw(scene, w, h, paint.CoveredRowsAtBottom(scene, space, w, h));
                 ShapesBaked = drawer.ShapesBaked;
+                BatchBytes = drawer.BatchBytes;
+                Triangles = drawer.Triangles;
+                GroundTilesLeftOut = drawer.GroundTilesLeftOut;
                 if (i < frames - 1)
                 {
                     Raylib.EndDrawing();
