@@ -95,12 +95,12 @@ public sealed class BestRunTests
         s.Click("Levels");
         s.Click("Mode_One");
         s.Frames(1);
-        Assert.Equal("Best 3:12.4", CardPart(2, "Best_Time").GetComponent<Label>()!.text);
+        Assert.Equal("Fastest 3:12.4", CardPart(2, "Best_Time").GetComponent<Label>()!.text);
         Assert.Equal("", CardPart(3, "Best_Time").GetComponent<Label>()!.text);
         Assert.Equal("", CardPart(4, "Best_Time").GetComponent<Label>()!.text); // locked: its lock mark stands there
         AssertFits(s.Scene);
         s.Click("2");
-        Assert.Equal("Best 3:12.4", s.Text("Best_Time"));
+        Assert.Equal("Fastest 3:12.4", s.Text("Best_Time"));
         AssertFits(s.Scene);
         s.Click("Player_Back");
         s.Click("3");
