@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Net.Sockets;
 
 namespace Stopover.Desktop;
 
@@ -32,7 +31,7 @@ public static class DisplayCheck
     {
         if (LocalDisplayNumber(display) is not int number) return null;
         string path = "/tmp/.X11-unix/X" + number.ToString(CultureInfo.InvariantCulture);
-        return Connects(path) || Connects("\0" + path); // the file, or the same name in the abstract namespace
+        return UnixSocket.Answers(path) || UnixSocket.Answers("\0" + path); // the file, or the same name in the abstract namespace
     }
 
     /// <summary>The display number of a display on this machine, or null for any other form.</summary>
@@ -43,16 +42,5 @@ public static class DisplayCheck
         int dot = rest.IndexOf('.');
         if (dot >= 0) rest = rest[..dot];
         return int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : null;
-    }
-
-    static bool Connects(string path)
-    {
-        try
-        {
-            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-            socket.Connect(new UnixDomainSocketEndPoint(path));
-            return true;
-        }
-        catch (SocketException) { return false; }
     }
 }

@@ -1,5 +1,3 @@
-using System.Net.Sockets;
-
 namespace Stopover.Desktop.Audio;
 
 /// <summary>
@@ -21,14 +19,14 @@ public static class SoundDevice
         {
             // A list of servers, tried in turn; one on another machine is taken on trust.
             foreach (var entry in named.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-                if (SocketPath(entry) is not { } path || Answers(path)) return null;
+                if (SocketPath(entry) is not { } path || UnixSocket.Answers(path)) return null;
             server = $"no sound server answers at PULSE_SERVER={named}";
         }
         else
         {
             var runtimeDir = environment("XDG_RUNTIME_DIR");
             if (!string.IsNullOrEmpty(runtimeDir)
-                && (Answers(Path.Combine(runtimeDir, "pulse", "native")) || Answers(Path.Combine(runtimeDir, "pipewire-0"))))
+                && (UnixSocket.Answers(Path.Combine(runtimeDir, "pulse", "native")) || UnixSocket.Answers(Path.Combine(runtimeDir, "pipewire-0"))))
                 return null;
             server = "no PulseAudio or PipeWire server is running";
         }
@@ -44,17 +42,6 @@ public static class SoundDevice
         if (entry.StartsWith('{') && entry.IndexOf('}') is int close and > 0) entry = entry[(close + 1)..];
         if (entry.StartsWith("unix:", StringComparison.Ordinal)) return entry["unix:".Length..];
         return entry.StartsWith('/') ? entry : null;
-    }
-
-    static bool Answers(string socketPath)
-    {
-        try
-        {
-            using var s = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-            s.Connect(new UnixDomainSocketEndPoint(socketPath));
-            return true;
-        }
-        catch (Exception e) when (e is SocketException or ArgumentException) { return false; } // none there, or a path too long for a socket
     }
 
     static bool HasCard(string folder)

@@ -22,7 +22,7 @@ public static class Theme
     // Panels and boxes.
     public static readonly Color Panel = new(18, 24, 38, 225);
     /// <summary>A dialog's box: opaque, so the driving screen's buttons behind it never show through its rows.</summary>
-    public static readonly Color DialogPanel = new(18, 24, 38, 255);
+    public static readonly Color DialogPanel = Panel with { A = 255 };
     /// <summary>The see-through boxes behind the driving screen's readings.</summary>
     public static readonly Color Box = new(14, 18, 30, 200);
     /// <summary>

@@ -44,6 +44,7 @@ public sealed class Autopilot : Script
         if (route == null) return;
         corners = route.CornerDistances().ToArray();
         zones = route.SpeedZones().ToArray();
+        kerbStops = KerbStops().ToArray();
     }
 
     protected override void Update()
@@ -240,7 +241,6 @@ public sealed class Autopilot : Script
             return;
         }
         bool held = bus.GetComponent<Stopover.Engine.Physics.Rigidbody>() is { isKinematic: true };
-        kerbStops ??= KerbStops().ToArray();
         foreach (float stop in kerbStops)
         {
             if (held && MathF.Abs(along - stop) < 20f) pullingOut = true;
@@ -255,7 +255,7 @@ public sealed class Autopilot : Script
         indicatorPressed = true;
     }
 
-    float[]? kerbStops;
+    float[] kerbStops = [];
 
     /// <summary>The stops at the kerb, from which the bus pulls out into the road.</summary>
     IEnumerable<float> KerbStops() => (route!.Pick is float pick ? new[] { pick } : Array.Empty<float>()).Concat(route.RestStops);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Stopover.Engine.Core;
 using Stopover.Engine.UI;
 using Stopover.Game.Content;
@@ -7,21 +6,21 @@ using Stopover.Game.Progress;
 namespace Stopover.Game.MainMenu;
 
 /// <summary>
-/// A level's best driver's report in one line, read each time its card or the pre-play panel is shown: the
-/// card's level is its name, the panel's the level picked. Empty for a level no win has scored.
+/// A level's best driver's report in one line, read each time its card or the pre-play panel is shown; empty
+/// for a level no win has scored. A card says the scores alone, the panel names them.
 /// </summary>
 public sealed class BestReportLine : Script
 {
     [Wired] public Label? Line;
-    /// <summary>The card's narrow form: the scores alone, in the panel's order.</summary>
-    public bool Short;
+    /// <summary>The card's level; 0 on the pre-play panel, which shows the level picked.</summary>
+    public int Level;
 
     protected override void OnEnable()
     {
         if (Line == null) return;
-        int level = int.TryParse(gameObject.name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int named) ? named
-            : LevelCatalog.Playable(Prefs.GetInt(PrefKeys.Level_No));
-        bool open = Prefs.GetInt(PrefKeys.LevelUnlocked(level)) == 1 || !Short;
-        Line.text = !open ? "" : Short ? BestReport.ShortLine(Prefs, level) : BestReport.Line(Prefs, level);
+        bool card = Level > 0;
+        int level = card ? Level : LevelCatalog.Playable(Prefs.GetInt(PrefKeys.Level_No));
+        bool open = !card || Prefs.GetInt(PrefKeys.LevelUnlocked(level)) == 1;
+        Line.text = !open ? "" : card ? BestReport.ShortLine(Prefs, level) : BestReport.Line(Prefs, level);
     }
 }

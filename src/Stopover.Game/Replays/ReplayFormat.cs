@@ -37,8 +37,8 @@ public static class ReplayFormat
         yield return $"clock {Num(c.TimeScale)} {Num(c.Time)} {Num(c.UnscaledTime)} {c.FrameCount.ToString(Inv)} {Num(c.FixedOwed)}";
         yield return $"date {s.Date.ToString("o", Inv)}";
         yield return "prefs " + JsonSerializer.Serialize(new SortedDictionary<string, int>(s.Prefs.ToDictionary(), StringComparer.Ordinal));
-        yield return $"autopilot-manner {s.AutopilotManner.ToString().ToLowerInvariant()}";
-        yield return $"traffic {TrafficFactor.Write(s.Traffic)}";
+        yield return $"{MannerKey} {s.AutopilotManner.ToString().ToLowerInvariant()}";
+        yield return $"{TrafficKey} {TrafficFactor.Write(s.Traffic)}";
         yield return "begin";
     }
 
@@ -103,7 +103,7 @@ public static class ReplayFormat
             var line = lines[n].TrimEnd('\r');
             if (line == "begin") break;
             var (key, rest) = Split(line);
-            if (!HeaderKeys.Contains(key) && !OptionalHeaderKeys.Contains(key) && key != TrafficKey) throw new ReplayError(n + 1, $"unknown header line \"{key}\"");
+            if (!HeaderKeys.Contains(key) && !OptionalHeaderKeys.Contains(key)) throw new ReplayError(n + 1, $"unknown header line \"{key}\"");
             if (header.ContainsKey(key)) throw new ReplayError(n + 1, $"a second \"{key}\" line");
             header[key] = rest;
             lineOf[key] = n + 1;
@@ -150,12 +150,13 @@ public static class ReplayFormat
         return new Replay(start, frames, end, cutLine || end == null, track);
     }
 
+    const string MannerKey = "autopilot-manner";
     /// <summary>The traffic factor the level was built with; a recording from before it had one played at its own traffic.</summary>
     const string TrafficKey = "traffic";
 
     static readonly string[] HeaderKeys = { "level", "picked", "seed", "autopilot", "score", "audio-paused", "clock", "date", "prefs" };
-    /// <summary>Header lines a replay may go without: written since the autopilot's manner was added, absent before.</summary>
-    static readonly string[] OptionalHeaderKeys = { "autopilot-manner" };
+    /// <summary>Header lines a replay may go without: written since the autopilot's manner and the traffic factor were added, absent before.</summary>
+    static readonly string[] OptionalHeaderKeys = { MannerKey, TrafficKey };
 
     static (string key, string rest) Split(string line)
     {
@@ -182,7 +183,7 @@ public static class ReplayFormat
             Picked = IntOf("picked"),
             Seed = IntOf("seed"),
             Autopilot = BoolOf("autopilot"),
-            AutopilotManner = h.TryGetValue("autopilot-manner", out var manner) ? Manner(manner, lineOf["autopilot-manner"]) : Level.AutopilotManner.Brisk,
+            AutopilotManner = h.TryGetValue(MannerKey, out var manner) ? Manner(manner, lineOf[MannerKey]) : Level.AutopilotManner.Brisk,
             Score = IntOf("score"),
             AudioPaused = BoolOf("audio-paused"),
             Clock = new ClockState(Float(clock[0], clockLine), Double(clock[1], clockLine), Double(clock[2], clockLine), Int(clock[3], clockLine), Float(clock[4], clockLine)),

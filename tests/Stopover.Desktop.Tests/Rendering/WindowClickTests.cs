@@ -48,9 +48,9 @@ public sealed class WindowClickTests : IDisposable
             for (var line = game.StandardOutput.ReadLine(); line != null && listed.Count(l => l.StartsWith("Yes ", StringComparison.Ordinal)) == 0; line = game.StandardOutput.ReadLine())
                 listed.Add(line);
             _ = game.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken); // the rest is not read, but must not fill the pipe
-            var exit = Centre(listed, "Exit");
-            var yes = Centre(listed, "Yes");
-            var window = FindWindow(xdotool, game.Id);
+            var exit = GameWindowOnScreen.Centre(listed, "Exit");
+            var yes = GameWindowOnScreen.Centre(listed, "Yes");
+            var window = GameWindowOnScreen.FindWindow(xdotool, game.Id);
             Thread.Sleep(1000); // the first frames
 
             Click(xdotool, window, exit);
@@ -97,27 +97,6 @@ public sealed class WindowClickTests : IDisposable
         p.ErrorDataReceived += (_, _) => { };
         p.BeginErrorReadLine();
         return p;
-    }
-
-    /// <summary>The middle of a button from the first <c>buttons</c> line that names it: NAME caption="..." rect=x,y,w,h.</summary>
-    static (int X, int Y) Centre(List<string> listed, string name)
-    {
-        var line = listed.FirstOrDefault(l => l.StartsWith(name + " caption=", StringComparison.Ordinal));
-        Assert.True(line != null, $"no {name} button among: {string.Join(" | ", listed)}");
-        var r = line[(line.LastIndexOf(" rect=", StringComparison.Ordinal) + 6)..].Split(',').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray();
-        return (r[0] + r[2] / 2, r[1] + r[3] / 2);
-    }
-
-    static string FindWindow(string xdotool, int pid)
-    {
-        for (var until = DateTime.UtcNow.AddSeconds(30); DateTime.UtcNow < until; Thread.Sleep(200))
-        {
-            var (_, found, _) = GameProcess.RunCommand(xdotool, TimeSpan.FromSeconds(10), "search", "--onlyvisible", "--pid", pid.ToString(CultureInfo.InvariantCulture));
-            var id = found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
-            if (id != null) return id.Trim();
-        }
-        Assert.Fail("the game's window never showed");
-        return "";
     }
 
     static void Click(string xdotool, string window, (int X, int Y) at)

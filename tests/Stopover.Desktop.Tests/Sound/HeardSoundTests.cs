@@ -58,9 +58,9 @@ public sealed class HeardSoundTests : IDisposable
             }
             _ = game.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
             Assert.True(listed.Count > 0 && listed[^1].Contains("\"engine\":\"off\""), $"the script did not reach the level: {string.Join(" | ", listed)} {stderr}");
-            var player = new Player(xdotool, FindWindow(xdotool, game.Id));
-            var open = Centre(listed, "Settings_Open");
-            var (lower, raise, done) = (Centre(listed, "Settings_Prev_Volume.master"), Centre(listed, "Settings_Next_Volume.master"), Centre(listed, "Settings_Done"));
+            var player = new Player(xdotool, GameWindowOnScreen.FindWindow(xdotool, game.Id));
+            var open = GameWindowOnScreen.Centre(listed, "Settings_Open");
+            var (lower, raise, done) = (GameWindowOnScreen.Centre(listed, "Settings_Prev_Volume.master"), GameWindowOnScreen.Centre(listed, "Settings_Next_Volume.master"), GameWindowOnScreen.Centre(listed, "Settings_Done"));
             void Mark(string name) => marks[name] = recording.Now;
             void Volume((int, int) step)
             {
@@ -196,27 +196,6 @@ public sealed class HeardSoundTests : IDisposable
         p.ErrorDataReceived += (_, e) => { lock (stderr) stderr.AppendLine(e.Data); };
         p.BeginErrorReadLine();
         return p;
-    }
-
-    /// <summary>The middle of a button from the first <c>buttons</c> line that names it: NAME caption="..." rect=x,y,w,h.</summary>
-    static (int X, int Y) Centre(List<string> listed, string name)
-    {
-        var line = listed.FirstOrDefault(l => l.StartsWith(name + " caption=", StringComparison.Ordinal));
-        Assert.True(line != null, $"no {name} button among: {string.Join(" | ", listed)}");
-        var r = line[(line.LastIndexOf(" rect=", StringComparison.Ordinal) + 6)..].Split(',').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray();
-        return (r[0] + r[2] / 2, r[1] + r[3] / 2);
-    }
-
-    static string FindWindow(string xdotool, int pid)
-    {
-        for (var until = DateTime.UtcNow.AddSeconds(30); DateTime.UtcNow < until; Thread.Sleep(200))
-        {
-            var (_, found, _) = GameProcess.RunCommand(xdotool, TimeSpan.FromSeconds(10), "search", "--onlyvisible", "--pid", pid.ToString(CultureInfo.InvariantCulture));
-            var id = found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
-            if (id != null) return id.Trim();
-        }
-        Assert.Fail("the game's window never showed");
-        return "";
     }
 
     /// <summary>The keyboard and mouse of a player at the window. The keys reach the window under the pointer, as the X server has no window manager to focus one.</summary>

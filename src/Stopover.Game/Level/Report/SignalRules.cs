@@ -102,7 +102,7 @@ public sealed class SignalRules
         int now = lateral > SideOffset ? 1 : lateral < -SideOffset ? -1 : 0;
         if (now == 0) return;
         bool judged = !held && speedKmh >= LaneChangeKmh && pullingOut == null
-            && !NearCorner(along) && !NearStop(along, inclusive: true);
+            && ClearOfCornersAndStops(along);
         if (judged && now != side)
         {
             var way = now < 0 ? Signal.Left : Signal.Right;
@@ -112,20 +112,19 @@ public sealed class SignalRules
     }
 
     // Plain loops: a lambda capturing the distance would cost a heap object every frame these run.
-    bool NearStop(float along, bool inclusive = false)
+    bool NearStop(float along)
     {
         foreach (float stop in kerbStops)
-        {
-            float d = MathF.Abs(along - stop);
-            if (d < StopClear || (inclusive && d == StopClear)) return true;
-        }
+            if (MathF.Abs(along - stop) < StopClear) return true;
         return false;
     }
 
-    bool NearCorner(float along)
+    bool ClearOfCornersAndStops(float along)
     {
         foreach (var corner in corners)
-            if (MathF.Abs(along - corner.At) <= CornerClear) return true;
-        return false;
+            if (MathF.Abs(along - corner.At) <= CornerClear) return false;
+        foreach (float stop in kerbStops)
+            if (MathF.Abs(along - stop) <= StopClear) return false;
+        return true;
     }
 }

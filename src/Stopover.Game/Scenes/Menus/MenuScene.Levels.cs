@@ -62,7 +62,7 @@ public static partial class MenuScene
             card.AddComponent(new LevelCard { Best = best });
             BestTime(ui, card, level);
             var report = ui.Label(name + "_Report", card, Place.At(Anchor.Top, offset: (0, 188), size: (LevelButton.X - 12, 20)), "", 14, color: Theme.ButtonText);
-            card.AddComponent(new BestReportLine { Line = report, Short = true });
+            card.AddComponent(new BestReportLine { Line = report, Level = level });
             menu.LevelsArray![level - 1] = button.gameObject;
         }
 
